@@ -1,0 +1,6 @@
+namespace Tycoon.Benchmarks;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

@@ -1,0 +1,141 @@
+using System;
+using Tycoon.Platform;
+
+namespace Tycoon.Core;
+
+/// <summary>Buying units of a building, one, ten, a hundred or as many as the coins allow.</summary>
+public sealed partial class GameControllerD
+{
+    private const string MaxModeText = "Max";
+
+    /// <summary>The mode is Max exactly while the mode label says so.</summary>
+    private bool isMaxMode => string.Equals(buyAmountText.Text, MaxModeText, StringComparison.Ordinal);
+
+    /// <summary>The mode button: x1 → x10 → x100 → Max → x1.</summary>
+    public void changeBuyAmount()
+    {
+        soundAudioSource.PlayOneShot(sounds[0]);
+        switch (buyAmount)
+        {
+            case 1:
+                setFixedMode(10);
+                break;
+            case 10:
+                setFixedMode(100);
+                break;
+            case 100:
+                // Every building keeps 100 as its own amount while the mode is Max.
+                buyAmount = 2;
+                buyAmountText.SetText(MaxModeText);
+                break;
+            default:
+                setFixedMode(1);
+                break;
+        }
+    }
+
+    /// <summary>Shows how many units a press buys; in Max mode first finds how many the coins afford.</summary>
+    public void calculateAndDisplayBuyAmount(double currentCoins, BuildingD b, Label t)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(t);
+        if (!isMaxMode)
+        {
+            setAmountText(t, b.getBuyAmount());
+            return;
+        }
+
+        b.setMaxBuyAmount(UnitPrice.MaxAffordable(b.getCurrentStoreCost(), b.getDefaultCostMultiplier(), currentCoins));
+        setAmountText(t, Math.Max(b.getMaxBuyAmount(), 1));
+    }
+
+    /// <summary>Shows the price of what a press buys; for two or more units it is kept in the multi-unit price.</summary>
+    public void calculateAndDisplayStoreCost(double currentCoins, BuildingD b, Label t)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(t);
+        var units = unitsToBuy(b);
+        if (units >= 2)
+        {
+            b.setMaxBuyCost(UnitPrice.OfUnits(b.getCurrentStoreCost(), b.getDefaultCostMultiplier(), units));
+            setMoneyText(t, b.getMaxBuyCost());
+        }
+        else
+        {
+            setMoneyText(t, b.getCurrentStoreCost());
+        }
+    }
+
+    /// <summary>The buy button can be pressed exactly when its price is at most the coins.</summary>
+    public void setBuyButtonStates(BuildingD b, ActionButton buyButton, double currentCoins)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(buyButton);
+        buyButton.Interactable = priceToBuy(b) <= currentCoins;
+    }
+
+    /// <summary>
+    /// The buy button: pays the price the last frame worked out and adds the units. It does not
+    /// check the coins; the button's interactable flag from the last frame is the only guard.
+    /// </summary>
+    public void clickToBuy(BuildingD bu, Label t, int index)
+    {
+        ArgumentNullException.ThrowIfNull(bu);
+        ArgumentNullException.ThrowIfNull(t);
+        setLoyaltyButtonState(loyaltyButton);
+        soundAudioSource.PlayOneShot(sounds[0]);
+
+        var units = unitsToBuy(bu);
+        var old = bu.getStoreCount();
+        if (units >= 2)
+        {
+            currentCoins -= bu.getMaxBuyCost();
+            bu.setStoreCount(old + units);
+        }
+        else
+        {
+            currentCoins -= bu.getCurrentStoreCost();
+            bu.setStoreCount(old + 1);
+        }
+
+        setLevelText(t, bu.getStoreCount());
+        bu.setCurrentStoreCost();
+    }
+
+    private int unitsToBuy(BuildingD building) => isMaxMode ? building.getMaxBuyAmount() : building.getBuyAmount();
+
+    private double priceToBuy(BuildingD building) => unitsToBuy(building) >= 2 ? building.getMaxBuyCost() : building.getCurrentStoreCost();
+
+    private void setFixedMode(int units)
+    {
+        buyAmount = units;
+        setAmountText(buyAmountText, units);
+        for (var i = 0; i < b.Length; i++)
+        {
+            b[i].setBuyAmount(units);
+        }
+    }
+
+    private void setAmountText(Label label, int units)
+    {
+        var text = new SpanTextBuilder(textBuffer);
+        text.Append("x");
+        text.Append(units);
+        label.SetText(text.Text);
+    }
+
+    private void setLevelText(Label label, int units)
+    {
+        var text = new SpanTextBuilder(textBuffer);
+        text.Append("Level:");
+        text.Append(units);
+        label.SetText(text.Text);
+    }
+
+    private void setMoneyText(Label label, double amount)
+    {
+        var text = new SpanTextBuilder(textBuffer);
+        text.AppendMoney(amount, culture);
+        label.SetText(text.Text);
+    }
+}

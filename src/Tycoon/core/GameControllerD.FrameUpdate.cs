@@ -1,0 +1,72 @@
+using Tycoon.Presentation;
+
+namespace Tycoon.Core;
+
+/// <summary>The per-frame update: one fixed order that decides what every label shows in a frame.</summary>
+public sealed partial class GameControllerD
+{
+    private const string CameraControllerName = "CameraController";
+
+    /// <summary>Runs one frame with the frame time in seconds.</summary>
+    public void Update(float deltaTime)
+    {
+        setIntText(veltoText, Velto);
+
+        // The coin label comes before the buildings pay, so a payout shows one frame later.
+        setMoneyText(currentCoinstText, currentCoins);
+
+        if (menus.Length > 0)
+        {
+            setCameraPanning(!anyMenuShown());
+        }
+
+        for (var i = 0; i < b.Length; i++)
+        {
+            var building = b[i];
+            productionStep(i, deltaTime);
+            building.setCurrentStoreCost();
+            calculateAndDisplayBuyAmount(currentCoins, building, buyAmountOfStoreTexts[i]);
+            calculateAndDisplayStoreCost(currentCoins, building, storeCostText[i]);
+            setBuyButtonStates(building, clickToBuyButtons[i], currentCoins);
+            setManagerButtonStates(building, managerButtons[i], currentCoins, managerPanels[i], clickToStartProductionButtons[i]);
+            setLevelText(storeCountText[i], building.getStoreCount());
+            setMoneyText(incometText[i], building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount()));
+        }
+
+        // A building without units cannot be started, whatever the steps above made of its button.
+        for (var i = 0; i < clickToStartProductionButtons.Length; i++)
+        {
+            clickToStartProductionButtons[i].Interactable = b[i].getStoreCount() != 0;
+        }
+    }
+
+    private bool anyMenuShown()
+    {
+        for (var i = 0; i < menus.Length; i++)
+        {
+            if (menus[i].IsShown)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Switches the camera panning of the scene's camera controller, looked up by its name.</summary>
+    private void setCameraPanning(bool enabled)
+    {
+        var panning = scene.Find(CameraControllerName)?.GetBehaviour<CameraMovement>();
+        if (panning != null)
+        {
+            panning.Enabled = enabled;
+        }
+    }
+
+    private void setIntText(Platform.Label label, int value)
+    {
+        var text = new SpanTextBuilder(textBuffer);
+        text.Append(value);
+        label.SetText(text.Text);
+    }
+}

@@ -1,0 +1,189 @@
+using System;
+using System.Globalization;
+using Tycoon.Platform;
+using Tycoon.Presentation;
+
+namespace Tycoon.Core;
+
+/// <summary>
+/// The one controller of the game: all its state, the start-up step, the per-frame update and
+/// every player action. The scene fills in the view elements before <see cref="Start"/>; the
+/// controller writes their state and reads almost nothing back.
+/// </summary>
+public sealed partial class GameControllerD
+{
+    // The ten buildings, in catalogue order; every per-building array shares this index.
+    public BuildingD[] b;
+
+    public bool gameFirstStart;
+    public Panel welcomePanel = null!;
+    public Panel tut1 = null!;
+    public Panel tut2 = null!;
+    public Panel welcomeImage = null!;
+    public int nextButtonCount;
+    public Panel[] menus = [];
+    public ActionButton[] menuButtons = [];
+    public ActionButton[] clickToBuyButtons = null!;
+    public ActionButton[] clickToStartProductionButtons = null!;
+    public Label[] buyAmountOfStoreTexts = null!;
+    public Label[] storeCostText = null!;
+    public Label[] storeCountText = null!;
+    public Label[] incometText = null!;
+    public FillBar[] fillingBar = null!;
+    public float[] bTimers;
+    public bool[] bTimerStarts;
+    public Label[] timerText = null!;
+    public float[] timeCounts;
+    public FillBar[] levelFillingBar = null!;
+    public Panel[] upgradePanels = null!;
+    public ActionButton[] upgradeButtons = null!;
+    public Label[] upgradeTexts = null!;
+    public Label[] upgradeCostTexts = null!;
+    public Panel[] managerPanels = null!;
+    public ActionButton[] managerButtons = null!;
+    public Label[] managerTexts = null!;
+    public Label[] managerCostTexts = null!;
+    public Panel[] loyaltyPanels = null!;
+    public ActionButton[] loyaltyButtons = null!;
+    public Label[] loyaltyTexts = null!;
+    public Label[] loyaltyCostTexts = null!;
+    public ActionButton loyaltyButton = null!;
+    public ActionButton multipleBuyButton = null!;
+    public int buyAmount;
+    public Label buyAmountText = null!;
+    public Label currentCoinstText = null!;
+    public double allMultiplier;
+    public double currentCoins;
+    public double cumulativeCoins;
+    public Label earnedLoyaltyText = null!;
+    public Label totalLoyaltyText = null!;
+    public Label loyaltyInfoText = null!;
+    public double loyaltyToGet;
+    public double loyaltyBoost;
+    public double currentLoyalty;
+    public Panel offlineProfit = null!;
+    public Label timeAwayText = null!;
+    public Label offlineGainText = null!;
+    public Label offlineGainAdText = null!;
+    public double offlineGain;
+    public ActionButton prestigeButton = null!;
+    public int Velto;
+    public Label veltoText = null!;
+    public FillBar[] achievementsFillBar = null!;
+    public int[] oldAchievmentCount;
+    public int[] newAchievmentCount;
+    public int[] getAchievmentCount;
+    public ActionButton[] achievementButtons = null!;
+    public Label[] achivementText = null!;
+    public Label[] achievmentFillText = null!;
+    public Label[] timeWarpTexts = null!;
+    public double[] timeWarpGains;
+    public ActionButton[] timeWarpButtons = null!;
+    public Switch soundToggle = null!;
+    public Switch musicToggle = null!;
+    public SoundSource soundAudioSource = null!;
+    public SoundSource musicAudioSource = null!;
+    public SoundClip[] sounds = [];
+
+    private readonly Scene scene;
+    private readonly SaveStore store;
+    private readonly NumberFormatInfo culture;
+    private readonly UrlOpener urlOpener;
+    private readonly LinkAddresses links;
+
+    // One buffer for every label text a frame builds, so that building them allocates nothing.
+    private readonly char[] textBuffer = new char[ShortNumberFormat.MaxLength + 128];
+
+    public GameControllerD(GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        scene = services.Scene;
+        store = services.Store;
+        culture = services.Culture;
+        urlOpener = services.UrlOpener;
+        links = services.Links;
+
+        b = new BuildingD[BuildingCatalogue.Count];
+        bTimers = new float[10];
+        bTimerStarts = new bool[10];
+        timeCounts = new float[10];
+        oldAchievmentCount = new int[10];
+        newAchievmentCount = new int[10];
+        getAchievmentCount = new int[10];
+        timeWarpGains = new double[6];
+        allMultiplier = 1;
+    }
+
+    /// <summary>
+    /// Start-up, once, after the scene has filled in the view elements and before the first frame.
+    /// The order matters where a later step overwrites an earlier one.
+    /// </summary>
+    public void Start()
+    {
+        SceneRequirements.Check(this);
+
+        for (var i = 0; i < getAchievmentCount.Length; i++)
+        {
+            getAchievmentCount[i] = 0;
+            oldAchievmentCount[i] = 0;
+            newAchievmentCount[i] = 1;
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            var index = i;
+            achievementButtons[i].AddListener(() => getAchievement(index));
+        }
+
+        totalLoyaltyText.SetText("0");
+
+        for (var i = 0; i < 10; i++)
+        {
+            var index = i;
+            managerButtons[i].AddListener(() => buyManager(b[index], managerPanels[index], clickToStartProductionButtons[index], index));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            var index = i;
+            clickToBuyButtons[i].AddListener(() => clickToBuy(b[index], storeCountText[index], index));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            var index = i;
+            clickToStartProductionButtons[i].AddListener(() => clickToStartProduction(index, clickToStartProductionButtons[index]));
+        }
+
+        for (var i = 0; i < b.Length; i++)
+        {
+            b[i] = BuildingCatalogue.Create(i);
+        }
+
+        currentCoins = 5;
+        cumulativeCoins = 5;
+        buyAmount = 1;
+        currentLoyalty = 0;
+
+        for (var i = 0; i < b.Length; i++)
+        {
+            b[i].setBuyAmount(1);
+            b[i].setCurrentStoreCost();
+            timeCounts[i] = b[i].getTimerOfBuilding();
+            managerCostTexts[i].SetText(convertValue(b[i].getManagerCost()));
+        }
+
+        for (var i = 0; i < menuButtons.Length; i++)
+        {
+            menus[i].Hide();
+            menuButtons[i].AddListener(openMenu);
+        }
+
+        gameFirstStart = true;
+
+        welcomePanel.SetShown(gameFirstStart);
+    }
+
+    /// <summary>The short form of a money amount in the labels' culture.</summary>
+    public string convertValue(double input) => ShortNumberFormat.Format(input, culture);
+}

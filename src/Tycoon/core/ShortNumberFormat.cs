@@ -1,0 +1,173 @@
+using System;
+using System.Globalization;
+
+namespace Tycoon.Core;
+
+/// <summary>
+/// The short form of every money amount the game shows: whole numbers below a thousand, two
+/// decimals with K, M, B, T, Aa or Ab up to 10^21, and a mantissa with "e" and the exponent above.
+/// Writes into a caller's buffer so the per-frame labels need no allocation.
+/// </summary>
+public static class ShortNumberFormat
+{
+    /// <summary>Longest text the format can produce: every digit of the most negative amount, with its sign.</summary>
+    public const int MaxLength = 360;
+
+    public static string Format(double input, NumberFormatInfo culture)
+    {
+        Span<char> buffer = stackalloc char[MaxLength];
+        var written = Format(input, buffer, culture);
+        return new string(buffer[..written]);
+    }
+
+    /// <summary>Writes the short form of <paramref name="input"/> and returns the characters written.</summary>
+    public static int Format(double input, Span<char> destination, NumberFormatInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(culture);
+
+        // Below a thousand (negative amounts too) round up to a whole number; negative zero reads "0".
+        if (input < 1000)
+        {
+            var whole = Math.Ceiling(input);
+            if (whole == 0)
+            {
+                whole = 0;
+            }
+
+            whole.TryFormat(destination, out var n, "F0", culture);
+            return n;
+        }
+
+        double divisor;
+        string suffix;
+        if (input < 1e6)
+        {
+            (divisor, suffix) = (1e3, "K");
+        }
+        else if (input < 1e9)
+        {
+            (divisor, suffix) = (1e6, "M");
+        }
+        else if (input < 1e12)
+        {
+            (divisor, suffix) = (1e9, "B");
+        }
+        else if (input < 1e15)
+        {
+            (divisor, suffix) = (1e12, "T");
+        }
+        else if (input < 1e18)
+        {
+            (divisor, suffix) = (1e15, "Aa");
+        }
+        else if (input < 1e21)
+        {
+            (divisor, suffix) = (1e18, "Ab");
+        }
+        else
+        {
+            var exponent = Math.Floor(Math.Log10(Math.Abs(input)));
+            var written = FixedTwoDecimals(input / Math.Pow(10, exponent), destination, culture);
+            destination[written++] = 'e';
+            exponent.TryFormat(destination[written..], out var exponentLength, default, culture);
+            return written + exponentLength;
+        }
+
+        var length = FixedTwoDecimals(input / divisor, destination, culture);
+        suffix.CopyTo(destination[length..]);
+        return length + suffix.Length;
+    }
+
+    /// <summary>
+    /// Two decimals in two rounding steps: first to 15 significant digits (a 5 in the sixteenth
+    /// digit rounds up), then that decimal to two places, half away from zero. So 2.675, held as
+    /// 2.67499999999999982…, reads "2.68", where rounding the exact value once would give "2.67".
+    /// </summary>
+    internal static int FixedTwoDecimals(double value, Span<char> destination, NumberFormatInfo culture)
+    {
+        if (!double.IsFinite(value) || value < 0)
+        {
+            value.TryFormat(destination, out var n, "F2", culture);
+            return n;
+        }
+
+        var (digits, exponent) = FifteenSignificantDigits(value);
+
+        // value = digits × 10^(exponent − 14); hundredths = value × 100, rounded half up.
+        var shift = 12 - exponent;
+        long hundredths;
+        if (shift <= 0)
+        {
+            hundredths = digits * Pow10(-shift);
+        }
+        else if (shift > 16)
+        {
+            hundredths = 0;
+        }
+        else
+        {
+            hundredths = digits / Pow10(shift);
+            if (digits / Pow10(shift - 1) % 10 >= 5)
+            {
+                hundredths++;
+            }
+        }
+
+        (hundredths / 100).TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
+        var separator = culture.NumberDecimalSeparator;
+        separator.CopyTo(destination[written..]);
+        written += separator.Length;
+        var cents = (int)(hundredths % 100);
+        destination[written++] = (char)('0' + (cents / 10));
+        destination[written++] = (char)('0' + (cents % 10));
+        return written;
+    }
+
+    /// <summary>The value rounded to 15 significant digits, as those digits and the power of ten of the first.</summary>
+    private static (long Digits, int Exponent) FifteenSignificantDigits(double value)
+    {
+        // Seventeen correctly rounded digits decide the sixteenth, unless they end in exactly "50":
+        // then the exact expansion (which .NET writes in full) settles it.
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out var length, "E16", CultureInfo.InvariantCulture);
+        var sixteenth = text[16];
+        var seventeenth = text[17];
+        bool roundUp;
+        if (sixteenth == '5' && seventeenth == '0')
+        {
+            Span<char> exact = stackalloc char[80];
+            value.TryFormat(exact, out _, "E60", CultureInfo.InvariantCulture);
+            roundUp = exact[16] >= '5';
+        }
+        else
+        {
+            roundUp = sixteenth >= '5';
+        }
+
+        long digits = text[0] - '0';
+        for (var i = 2; i <= 15; i++)
+        {
+            digits = (digits * 10) + (text[i] - '0');
+        }
+
+        var exponent = int.Parse(text[19..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (roundUp && ++digits == 1_000_000_000_000_000)
+        {
+            digits = 100_000_000_000_000;
+            exponent++;
+        }
+
+        return (digits, exponent);
+    }
+
+    private static long Pow10(int power)
+    {
+        long result = 1;
+        for (var i = 0; i < power; i++)
+        {
+            result *= 10;
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Tycoon.Presentation;
+
+namespace Tycoon.Platform;
+
+/// <summary>The platform pieces a scene is built on; hosts choose real ones or headless ones.</summary>
+public sealed class GameSceneOptions
+{
+    public required SaveStore Store { get; init; }
+
+    public required IClock Clock { get; init; }
+
+    public required IDebugLog Log { get; init; }
+
+    public required IUrlLauncher UrlLauncher { get; init; }
+
+    public required ISoundOutput EffectsOutput { get; init; }
+
+    public required ISoundOutput MusicOutput { get; init; }
+
+    public required IPointer Pointer { get; init; }
+
+    public NumberFormatInfo Culture { get; init; } = NumberFormatInfo.InvariantInfo;
+
+    public LinkAddresses Links { get; init; } = LinkAddresses.Default;
+
+    /// <summary>Viewport size in pixels; the desktop host updates the camera when the window changes size.</summary>
+    public float ViewportWidth { get; init; } = 1280;
+
+    public float ViewportHeight { get; init; } = 720;
+}
