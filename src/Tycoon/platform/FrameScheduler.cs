@@ -43,6 +43,8 @@ public sealed class FrameScheduler
     {
         Now += Math.Max(0, deltaSeconds);
 
+        // Taken before any call runs, so that a delay arranged by a posted call waits as well.
+        var arrivedBefore = _sequence;
         var posted = _posted.Count;
         for (var i = 0; i < posted && _posted.TryDequeue(out var call); i++)
         {
@@ -54,7 +56,6 @@ public sealed class FrameScheduler
             return;
         }
 
-        var arrivedBefore = _sequence;
         while (TakeEarliestDue(arrivedBefore) is { } due)
         {
             due.Call();
