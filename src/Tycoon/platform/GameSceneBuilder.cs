@@ -51,8 +51,8 @@ public static class GameSceneBuilder
 
     private static void BuildMap(GameControllerD game)
     {
-        game.clickToBuyButtons = Make(10, i => new ActionButton($"clickToBuyButtons{i}"));
-        game.clickToStartProductionButtons = Make(10, i => new ActionButton($"clickToStartProductionButtons{i}"));
+        game.clickToBuyButtons = Make(10, i => FrameGuarded($"clickToBuyButtons{i}"));
+        game.clickToStartProductionButtons = Make(10, i => FrameGuarded($"clickToStartProductionButtons{i}"));
         game.buyAmountOfStoreTexts = Make(10, i => new Label($"buyAmountOfStoreTexts{i}", "x1"));
         game.storeCostText = Make(10, i => new Label($"storeCostText{i}"));
         game.storeCountText = Make(10, i => new Label($"storeCountText{i}", "Level:0"));
@@ -82,7 +82,7 @@ public static class GameSceneBuilder
         game.managerPanels = Make(10, i => managers.Add(new Panel($"managerPanels{i}")));
         game.managerTexts = Make(10, i => game.managerPanels[i].Add(new Label($"managerTexts{i}", ManagerDescription(i))));
         game.managerCostTexts = Make(10, i => game.managerPanels[i].Add(new Label($"managerCostTexts{i}")));
-        game.managerButtons = Make(10, i => game.managerPanels[i].Add(new ActionButton($"managerButtons{i}")));
+        game.managerButtons = Make(10, i => game.managerPanels[i].Add(FrameGuarded($"managerButtons{i}")));
 
         var settings = built.MenuPanel("Settings")!;
         game.soundToggle = settings.Add(new Switch("soundToggle"));
@@ -101,24 +101,24 @@ public static class GameSceneBuilder
         game.upgradePanels = Make(UpgradeCount, i => new Panel($"upgradePanels{i}"));
         game.upgradeTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeTexts{i}")));
         game.upgradeCostTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeCostTexts{i}")));
-        game.upgradeButtons = Make(UpgradeCount, i => game.upgradePanels[i].Add(new ActionButton($"upgradeButtons{i}")));
+        game.upgradeButtons = Make(UpgradeCount, i => game.upgradePanels[i].Add(FrameGuarded($"upgradeButtons{i}")));
 
         game.loyaltyPanels = Make(LoyaltyUpgradeCount, i => new Panel($"loyaltyPanels{i}"));
         game.loyaltyTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyTexts{i}")));
         game.loyaltyCostTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyCostTexts{i}")));
-        game.loyaltyButtons = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new ActionButton($"loyaltyButtons{i}")));
-        game.loyaltyButton = new ActionButton("loyaltyButton");
+        game.loyaltyButtons = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(FrameGuarded($"loyaltyButtons{i}")));
+        game.loyaltyButton = FrameGuarded("loyaltyButton");
         game.earnedLoyaltyText = new Label("earnedLoyaltyText", "0");
         game.loyaltyInfoText = new Label("loyaltyInfoText");
-        game.prestigeButton = new ActionButton("prestigeButton");
+        game.prestigeButton = FrameGuarded("prestigeButton");
 
         game.achievementsFillBar = Make(10, i => new FillBar($"achievementsFillBar{i}"));
         game.achivementText = Make(10, i => new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones"));
         game.achievmentFillText = Make(10, i => new Label($"achievmentFillText{i}"));
-        game.achievementButtons = Make(10, i => new ActionButton($"achievementButtons{i}"));
+        game.achievementButtons = Make(10, i => FrameGuarded($"achievementButtons{i}"));
 
         game.timeWarpTexts = Make(6, i => new Label($"timeWarpTexts{i}", "0"));
-        game.timeWarpButtons = Make(5, i => new ActionButton($"timeWarpButtons{i}"));
+        game.timeWarpButtons = Make(5, i => FrameGuarded($"timeWarpButtons{i}"));
     }
 
     private static void BuildWelcome(GameControllerD game, GameScene built)
@@ -152,6 +152,12 @@ public static class GameSceneBuilder
         game.musicAudioSource = new SoundSource("musicAudioSource", options.MusicOutput);
         game.sounds = [new SoundClip("click"), new SoundClip("start")];
     }
+
+    /// <summary>
+    /// A button whose interactable flag the game sets from coins, loyalty or Velto. It starts
+    /// disabled, so that nothing can be bought before the first frame has priced it.
+    /// </summary>
+    private static ActionButton FrameGuarded(string name) => new(name) { Interactable = false };
 
     private static ActionButton LinkButton(string name, Action open)
     {

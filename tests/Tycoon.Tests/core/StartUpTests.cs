@@ -169,6 +169,8 @@ public class StartUpTests
         game.getAchievmentCount[index] = 1;
         host.Step(0f);
 
+        // Enabled by hand: this is about which reward the button claims, not about when it may be pressed.
+        game.achievementButtons[index].Interactable = true;
         Assert.True(host.Press(game.achievementButtons[index]));
 
         Assert.Equal(2, game.Velto);
@@ -176,6 +178,21 @@ public class StartUpTests
         {
             Assert.Equal(0, game.getAchievmentCount[i]);
         }
+    }
+
+    [Fact]
+    public void Nothing_can_be_bought_before_the_first_frame_has_priced_it()
+    {
+        var host = HeadlessHost.Started();
+        var game = host.Game;
+
+        Assert.False(host.Press(game.clickToBuyButtons[1]));
+        Assert.False(host.Press(game.clickToStartProductionButtons[0]));
+        Assert.Equal(5, game.currentCoins);
+        Assert.Equal(0, game.b[1].getStoreCount());
+
+        host.Step(0f);
+        Assert.True(host.Press(game.clickToStartProductionButtons[0]));
     }
 
     public static TheoryData<int> BuildingIndices() => new(0, 1, 2, 3, 4, 5, 6, 7, 8, 9);
