@@ -1,6 +1,37 @@
+using System;
+using Tycoon.Desktop.Hosting;
+
 namespace Tycoon.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+
+        var problem = parsed.Error ?? StartupChecks.Check(parsed.Options!);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: {problem}");
+            Console.Error.WriteLine();
+            Console.Error.Write(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+
+        using var signals = new ShutdownSignals();
+        try
+        {
+            return DesktopGame.Run(parsed.Options!, signals);
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: the graphics library could not be loaded ({e.Message}). On Linux it needs libGL and the X11 libraries.");
+            return 1;
+        }
+    }
 }

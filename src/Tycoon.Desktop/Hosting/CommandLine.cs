@@ -1,0 +1,252 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text;
+using Tycoon.Core;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Hosting;
+
+/// <summary>
+/// Reads the command line into <see cref="DesktopOptions"/>. Nothing here touches the window or the
+/// disk, so every rule can be checked on its own; a bad argument becomes a message, never a crash.
+/// </summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int MaxWidth = 7680;
+    public const int MaxHeight = 4320;
+    public const float MaxFixedDeltaTime = 1f;
+
+    public static string Usage { get; } = BuildUsage();
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "-h" or "--help")
+            {
+                return CommandLineResult.Help();
+            }
+
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            {
+                return CommandLineResult.Fail($"unexpected argument '{arg}'");
+            }
+
+            var name = arg;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!IsKnown(name))
+            {
+                return CommandLineResult.Fail($"unknown option '{name}'");
+            }
+
+            if (!seen.Add(name))
+            {
+                return CommandLineResult.Fail($"{name} is given more than once");
+            }
+
+            if (name == "--skip-intro")
+            {
+                if (inlineValue != null)
+                {
+                    return CommandLineResult.Fail("--skip-intro takes no value");
+                }
+
+                options = options with { SkipIntroduction = true };
+                continue;
+            }
+
+            var value = inlineValue;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    return CommandLineResult.Fail($"{name} needs a value");
+                }
+
+                value = args[++i];
+            }
+
+            var error = Apply(name, value, ref options);
+            if (error != null)
+            {
+                return CommandLineResult.Fail(error);
+            }
+        }
+
+        return CommandLineResult.Run(options);
+    }
+
+    private static bool IsKnown(string name) => name is "--frames" or "--fixed-dt" or "--screenshot" or "--save-dir"
+        or "--size" or "--open-menu" or "--look-at" or "--skip-intro";
+
+    private static string? Apply(string name, string value, ref DesktopOptions options)
+    {
+        switch (name)
+        {
+            case "--frames":
+                if (!TryParseCount(value, out var frames) || frames < 1)
+                {
+                    return $"--frames needs a whole number of at least 1, not '{value}'";
+                }
+
+                options = options with { Frames = frames };
+                return null;
+
+            case "--fixed-dt":
+                if (!float.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var dt)
+                    || !float.IsFinite(dt) || dt <= 0 || dt > MaxFixedDeltaTime)
+                {
+                    return $"--fixed-dt needs seconds above 0 and at most {MaxFixedDeltaTime.ToString(CultureInfo.InvariantCulture)}, such as 0.016, not '{value}'";
+                }
+
+                options = options with { FixedDeltaTime = dt };
+                return null;
+
+            case "--screenshot":
+                if (!TryFullPath(value, out var shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    return $"--screenshot needs the path of a .png file, not '{value}'";
+                }
+
+                options = options with { ScreenshotPath = shot };
+                return null;
+
+            case "--save-dir":
+                if (!TryFullPath(value, out var folder))
+                {
+                    return $"--save-dir needs the path of a folder, not '{value}'";
+                }
+
+                options = options with { SaveDirectory = folder };
+                return null;
+
+            case "--size":
+                if (!TryParseSize(value, out var width, out var height))
+                {
+                    return $"--size needs WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, such as 1920x1080, not '{value}'";
+                }
+
+                options = options with { Width = width, Height = height };
+                return null;
+
+            case "--open-menu":
+                var key = MenuKey(value);
+                if (key == null)
+                {
+                    return $"--open-menu needs one of {MenuList()}, not '{value}'";
+                }
+
+                options = options with { OpenMenu = key };
+                return null;
+
+            default:
+                if (!TryParseCount(value, out var building) || building >= BuildingCatalogue.Count)
+                {
+                    return $"--look-at needs a building number from 0 to {BuildingCatalogue.Count - 1}, not '{value}'";
+                }
+
+                options = options with { LookAtBuilding = building };
+                return null;
+        }
+    }
+
+    private static bool TryParseCount(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static bool TryFullPath(string text, out string fullPath)
+    {
+        fullPath = "";
+        if (string.IsNullOrWhiteSpace(text) || text.Contains('\0', StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        try
+        {
+            fullPath = Path.GetFullPath(text);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && TryParseCount(text[..x], out width)
+            && TryParseCount(text[(x + 1)..], out height)
+            && width is >= MinWidth and <= MaxWidth
+            && height is >= MinHeight and <= MaxHeight;
+    }
+
+    /// <summary>The menu's key as the menu bar spells it, matched without regard to case.</summary>
+    private static string? MenuKey(string text)
+    {
+        foreach (var menu in GameSceneBuilder.MenuBar)
+        {
+            if (string.Equals(menu.Key, text, StringComparison.OrdinalIgnoreCase))
+            {
+                return menu.Key;
+            }
+        }
+
+        return null;
+    }
+
+    private static string MenuList()
+    {
+        var keys = new List<string>();
+        foreach (var menu in GameSceneBuilder.MenuBar)
+        {
+            keys.Add(menu.Key);
+        }
+
+        return string.Join(", ", keys);
+    }
+
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: Tycoon.Desktop [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        text.AppendLine("  --frames N           run N frames, then quit");
+        text.AppendLine("  --fixed-dt SECONDS   advance the game by SECONDS each frame instead of the measured");
+        text.AppendLine("                       frame time, and do not wait for the display (0.016 for 60 a second)");
+        text.AppendLine("  --screenshot FILE    write the last frame to FILE, a .png path");
+        text.AppendLine("  --save-dir DIR       the folder for the saved game");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  --size WxH           window size in pixels, such as 1920x1080 (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})");
+        text.AppendLine("  -h, --help           show this text");
+        text.AppendLine();
+        text.AppendLine("Developer options, for pictures of a state (they press nothing a player could not):");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  --open-menu NAME     press a menu button after start-up: {MenuList()}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  --look-at N          start with the camera on building N (0 {BuildingCatalogue.NameOf(0)} ... {BuildingCatalogue.Count - 1} {BuildingCatalogue.NameOf(BuildingCatalogue.Count - 1)})");
+        text.AppendLine("  --skip-intro         page through the welcome panel at start-up");
+        text.AppendLine();
+        text.AppendLine("Options take their value as the next argument or after '=' (--frames=120).");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Closing the window, Ctrl+C or SIGTERM ends the game; a bad argument exits with {UsageExitCode}.");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tycoon.Desktop.Hosting;
+
+/// <summary>What the command line came to: options to run with, a request for help, or an error to report.</summary>
+public sealed record CommandLineResult(DesktopOptions? Options, string? Error, bool HelpRequested)
+{
+    public bool IsError => Error != null;
+
+    public static CommandLineResult Run(DesktopOptions options) => new(options, null, false);
+
+    public static CommandLineResult Fail(string error) => new(null, error, false);
+
+    public static CommandLineResult Help() => new(null, null, true);
+}

@@ -1,0 +1,104 @@
+using System;
+using System.Globalization;
+using Raylib_cs;
+using Tycoon.Desktop.Audio;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Hosting;
+
+/// <summary>
+/// Opens the window and the audio device, builds the scene on desktop pieces with the same
+/// builder the headless host uses, starts the game and runs the frames; unloads everything in
+/// the reverse order on the way out.
+/// </summary>
+internal static class DesktopGame
+{
+    public const string Title = "Tycoon";
+
+    public static int Run(DesktopOptions options, ShutdownSignals signals)
+    {
+        var log = new ConsoleDebugLog();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.FixedDeltaTime == null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Tycoon.Desktop: could not open a window (is a display available?)");
+            return 1;
+        }
+
+        try
+        {
+            Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+            Raylib.SetExitKey(KeyboardKey.Null);
+
+            // A fixed frame time is for automated runs: they go as fast as the machine draws.
+            Raylib.SetTargetFPS(options.FixedDeltaTime == null ? 60 : 0);
+
+            using var audio = new DesktopAudio(log);
+            using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold());
+            if (!fonts.HasTrueType)
+            {
+                log.Log("No TrueType font found: text uses raylib's own font.");
+            }
+
+            var pointer = new DesktopPointer();
+            var scene = GameSceneBuilder.Build(new GameSceneOptions
+            {
+                Store = new SaveStore(),
+                Clock = new SystemClock(),
+                Log = log,
+                UrlLauncher = new SystemUrlLauncher(log),
+                EffectsOutput = audio.Effects,
+                MusicOutput = audio.Music,
+                Pointer = pointer,
+                Culture = NumberFormatInfo.CurrentInfo,
+                ViewportWidth = Raylib.GetScreenWidth(),
+                ViewportHeight = Raylib.GetScreenHeight(),
+            });
+            scene.Game.Start();
+            if (options.SaveDirectory is { } saves)
+            {
+                log.Log($"Save folder: {saves} (the game is kept in memory for now).");
+            }
+
+            ApplyDeveloperOptions(options, scene);
+            log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
+            return new FrameLoop(options, scene, pointer, audio, fonts, signals, log).Run();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Only presses a player could make, and where the camera starts; nothing of the game's state is set by hand.</summary>
+    private static void ApplyDeveloperOptions(DesktopOptions options, GameScene scene)
+    {
+        if (options.SkipIntroduction)
+        {
+            for (var page = 0; page < 3 && scene.Game.welcomePanel.IsVisible; page++)
+            {
+                scene.Scene.Press(scene.NextButton);
+            }
+        }
+
+        if (options.OpenMenu is { } key && scene.MenuButton(key) is { } button)
+        {
+            scene.Scene.Press(button);
+        }
+
+        if (options.LookAtBuilding is { } building)
+        {
+            CameraBounds.MoveTo(scene, Presentation.MapGeometry.PlotCentreX(building));
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Tycoon.Desktop.Hosting;
+
+/// <summary>How the window runs, as the command line asked for it. Null means "not asked for".</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Quit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Seconds of game time per frame instead of the measured frame time.</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    /// <summary>Full path of the PNG written from the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Full path of the folder that will hold the saved game.</summary>
+    public string? SaveDirectory { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Developer aid for pictures of a state: the menu whose button is pressed after start-up.</summary>
+    public string? OpenMenu { get; init; }
+
+    /// <summary>Developer aid: the building the camera starts centred on (kept within the map).</summary>
+    public int? LookAtBuilding { get; init; }
+
+    /// <summary>Developer aid: presses the introduction's next button until the welcome panel closes.</summary>
+    public bool SkipIntroduction { get; init; }
+}

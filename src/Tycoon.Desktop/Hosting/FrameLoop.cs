@@ -1,0 +1,154 @@
+using System;
+using Raylib_cs;
+using Tycoon.Desktop.Audio;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Hosting;
+
+/// <summary>
+/// One frame after another on the window's thread: input, handed-over calls, the game's update,
+/// camera panning, music, then drawing. Ends when the window is closed, a signal asks for it, or
+/// the requested number of frames has run; the last frame is the one a screenshot shows.
+/// </summary>
+internal sealed class FrameLoop
+{
+    // After the last change of window size, fonts wait this long before loading the new sizes.
+    private const double ResizeSettleSeconds = 0.25;
+
+    private readonly DesktopOptions _options;
+    private readonly GameScene _scene;
+    private readonly DesktopAudio _audio;
+    private readonly FontCache _fonts;
+    private readonly ShutdownSignals _signals;
+    private readonly IDebugLog _log;
+    // Where background services hand their reports over to the frame thread.
+    private readonly FrameScheduler _scheduler = new();
+    private readonly InputRouter _input;
+    private readonly Ui _ui;
+    private readonly SceneRenderer _renderer;
+    private HitList _shown = new();
+    private HitList _drawing = new();
+    private MouseCursor _cursor = MouseCursor.Default;
+    private int _width;
+    private int _height;
+    private double _lastResize = double.NegativeInfinity;
+
+    public FrameLoop(DesktopOptions options, GameScene scene, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log)
+    {
+        _options = options;
+        _scene = scene;
+        _audio = audio;
+        _fonts = fonts;
+        _signals = signals;
+        _log = log;
+        _input = new InputRouter(scene.Scene, pointer);
+        _ui = new Ui(fonts, _input);
+        _renderer = new SceneRenderer(scene);
+    }
+
+    /// <summary>Runs until the game ends; returns the process's exit code.</summary>
+    public int Run()
+    {
+        var exitCode = 0;
+        var gameTime = 0f;
+        for (long frame = 0; ; frame++)
+        {
+            var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames);
+            var dt = _options.FixedDeltaTime ?? Raylib.GetFrameTime();
+
+            FollowWindowSize();
+            var pressed = _input.Process(_shown, _ui.Scale);
+            if (!pressed && Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                CloseOpenMenu();
+            }
+
+            UpdateCursor();
+
+            _scheduler.RunFrame(dt);
+            _scene.Game.Update(dt);
+            _scene.CameraMovement.Update();
+            _audio.Update();
+            gameTime += dt;
+
+            Raylib.BeginDrawing();
+            _ui.BeginFrame(_drawing, _width, _height, gameTime);
+            _renderer.Draw(_ui);
+            if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
+            {
+                Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
+                exitCode = 1;
+            }
+
+            Raylib.EndDrawing();
+            _fonts.EndFrame();
+            (_shown, _drawing) = (_drawing, _shown);
+
+            if (last)
+            {
+                _log.Log($"Game ended after {frame + 1} frames.");
+                return exitCode;
+            }
+        }
+    }
+
+    /// <summary>The camera shows what the window shows; text waits for the size to settle before it is loaded anew.</summary>
+    private void FollowWindowSize()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width != _width || height != _height)
+        {
+            if (_width != 0)
+            {
+                _lastResize = Raylib.GetTime();
+            }
+
+            _width = width;
+            _height = height;
+            _scene.Camera.ViewportWidth = width;
+            _scene.Camera.ViewportHeight = height;
+
+            // A wider window could show past the map's edge until the next drag; it is kept inside at once.
+            CameraBounds.MoveTo(_scene, _scene.Camera.Position.X);
+        }
+
+        _fonts.Settling = Raylib.GetTime() - _lastResize < ResizeSettleSeconds;
+    }
+
+    /// <summary>Escape closes the open menu the way its button would.</summary>
+    private void CloseOpenMenu()
+    {
+        var game = _scene.Game;
+        for (var i = 0; i < game.menus.Length; i++)
+        {
+            if (game.menus[i].IsVisible && !game.welcomePanel.IsVisible)
+            {
+                _scene.Scene.Press(game.menuButtons[i]);
+                return;
+            }
+        }
+    }
+
+    private void UpdateCursor()
+    {
+        var wanted = _input.DraggingMap && _scene.CameraMovement.Enabled ? MouseCursor.ResizeEw
+            : CanPress(_input.Hovered) ? MouseCursor.PointingHand
+            : MouseCursor.Default;
+        if (wanted != _cursor)
+        {
+            _cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
+        }
+    }
+
+    private static bool CanPress(object? target) => target switch
+    {
+        ActionButton button => button.CanBePressed,
+        ButtonAlias alias => alias.Button.CanBePressed,
+        Switch toggle => toggle.IsVisible,
+        _ => false,
+    };
+}

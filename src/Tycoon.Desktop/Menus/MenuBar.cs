@@ -1,0 +1,82 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The bar along the bottom with one button per menu, laid out from the scene's menu list in its
+/// order. The button of the open menu is lit.
+/// </summary>
+internal sealed class MenuBar
+{
+    public const float Height = 68;
+    private const float ButtonWidth = 176;
+    private const float Gap = 12;
+
+    private static readonly Color ButtonColour = new(58, 74, 108, 255);
+
+    private readonly GameScene _scene;
+    private readonly IReadOnlyDictionary<string, IMenuView> _views;
+    private readonly TextBlock[] _captions;
+
+    public MenuBar(GameScene scene, IReadOnlyDictionary<string, IMenuView> views)
+    {
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _views = views ?? throw new ArgumentNullException(nameof(views));
+        _captions = new TextBlock[scene.Menus.Count];
+        for (var i = 0; i < _captions.Length; i++)
+        {
+            _captions[i] = new TextBlock(scene.Menus[i].Caption);
+        }
+    }
+
+    public void Draw(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        var height = MathF.Round(Height * s);
+        var bar = new Rectangle(0, ui.Height - height, ui.Width, height);
+        Raylib.DrawRectangleRec(bar, Palette.Bar);
+        Raylib.DrawRectangleRec(new Rectangle(0, bar.Y, ui.Width, MathF.Max(1, s)), Palette.BarEdge);
+        ui.Hit(bar, null);
+
+        var game = _scene.Game;
+        var count = _captions.Length;
+        var width = MathF.Min(ButtonWidth * s, (ui.Width - (Gap * s * (count + 1))) / Math.Max(1, count));
+        var x = (ui.Width - ((count * width) + ((count - 1) * Gap * s))) / 2;
+        var face = ui.Font(true, 18);
+        for (var i = 0; i < count; i++)
+        {
+            var button = game.menuButtons[i];
+            if (!button.IsVisible)
+            {
+                continue;
+            }
+
+            var open = game.menus[i].IsVisible;
+            var rect = Shapes.Snap(new Rectangle(x, bar.Y + (10 * s), width, 50 * s));
+            var look = Widgets.Button(ui, rect, button, button.Interactable, open ? Palette.Accent : ButtonColour, open ? Palette.BuyInk : Palette.BarInk, s);
+
+            var captionWidth = _captions[i].Measure(face).X;
+            var iconRadius = 11 * s;
+            var left = look.Face.X + ((look.Face.Width - captionWidth - (2 * iconRadius) - (10 * s)) / 2);
+            var middle = look.Face.Y + (look.Face.Height / 2);
+            var icon = new Vector2(left + iconRadius, middle);
+            if (_views.TryGetValue(_scene.Menus[i].Key, out var view))
+            {
+                view.DrawIcon(icon, iconRadius, look.Ink);
+            }
+            else
+            {
+                Icons.List(icon, iconRadius * 0.8f, look.Ink);
+            }
+
+            TextPainter.Middle(_captions[i], face, left + (2 * iconRadius) + (10 * s), middle, look.Ink);
+            x += width + (Gap * s);
+        }
+    }
+}

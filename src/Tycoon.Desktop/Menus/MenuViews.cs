@@ -1,0 +1,27 @@
+using System;
+using System.Collections.Generic;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>Every menu the window knows how to draw. A new menu on the bar needs its view listed here, nothing else.</summary>
+internal static class MenuViews
+{
+    public static Dictionary<string, IMenuView> For(GameScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        IMenuView[] views =
+        [
+            new ManagersMenuView(scene.Game),
+            new SettingsMenuView(scene),
+        ];
+
+        var byKey = new Dictionary<string, IMenuView>(StringComparer.Ordinal);
+        foreach (var view in views)
+        {
+            byKey.Add(view.Key, view);
+        }
+
+        return byKey;
+    }
+}

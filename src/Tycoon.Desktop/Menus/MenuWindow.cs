@@ -1,0 +1,122 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The open menu as a card over the map, between the two bars: the menu's title, a close cross
+/// that presses the menu's own button (so the game closes it as it closes any menu), and the
+/// content, clipped and scrollable by wheel or drag when it is taller than the card.
+/// </summary>
+internal sealed class MenuWindow
+{
+    private const float MaxWidth = 620;
+
+    private static readonly Color CloseColour = new(236, 228, 214, 255);
+
+    private readonly GameScene _scene;
+    private readonly IReadOnlyDictionary<string, IMenuView> _views;
+    private readonly TextBlock[] _titles;
+    private readonly ButtonAlias[] _closers;
+    private readonly ScrollArea[] _scrolls;
+
+    public MenuWindow(GameScene scene, IReadOnlyDictionary<string, IMenuView> views)
+    {
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _views = views ?? throw new ArgumentNullException(nameof(views));
+        var count = scene.Menus.Count;
+        _titles = new TextBlock[count];
+        _closers = new ButtonAlias[count];
+        _scrolls = new ScrollArea[count];
+        for (var i = 0; i < count; i++)
+        {
+            _titles[i] = new TextBlock(scene.Menus[i].Caption);
+            _closers[i] = new ButtonAlias(scene.Game.menuButtons[i]);
+            _scrolls[i] = new ScrollArea();
+        }
+    }
+
+    public void Draw(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        for (var i = 0; i < _titles.Length; i++)
+        {
+            if (_scene.Game.menus[i].IsVisible)
+            {
+                DrawMenu(ui, i);
+            }
+        }
+    }
+
+    private void DrawMenu(Ui ui, int i)
+    {
+        var s = ui.Scale;
+        var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
+        var top = MathF.Round((TopBar.Height + 14) * s);
+        var bottom = ui.Height - MathF.Round((MenuBar.Height + 14) * s);
+        _views.TryGetValue(_scene.Menus[i].Key, out var view);
+        var chrome = 96 * s;
+        var height = view == null ? chrome : MathF.Min(bottom - top, chrome + view.MeasureContent(ui));
+        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, MathF.Max(chrome, height)));
+        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        ui.Hit(card, null);
+
+        var titleMiddle = card.Y + (34 * s);
+        var iconCentre = new Vector2(card.X + (36 * s), titleMiddle);
+        Raylib.DrawCircleV(iconCentre, 17 * s, Palette.Bar);
+        if (view != null)
+        {
+            view.DrawIcon(iconCentre, 10 * s, Palette.BarInk);
+        }
+        else
+        {
+            Icons.List(iconCentre, 8 * s, Palette.BarInk);
+        }
+
+        TextPainter.Middle(_titles[i], ui.Font(true, 24), card.X + (62 * s), titleMiddle, Palette.Ink);
+        DrawClose(ui, i, new Rectangle(card.X + card.Width - (56 * s), titleMiddle - (20 * s), 40 * s, 40 * s));
+        Raylib.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
+
+        var area = Shapes.Snap(new Rectangle(card.X + (20 * s), card.Y + (80 * s), card.Width - (40 * s), card.Height - chrome));
+        if (view == null || area.Height <= 0)
+        {
+            return;
+        }
+
+        var scroll = _scrolls[i];
+        ui.Hit(area, scroll);
+        ui.BeginClip(area);
+        var contentHeight = view.DrawContent(ui, area, MathF.Round(scroll.Offset * s));
+        ui.EndClip();
+        scroll.SetOverflow((contentHeight - area.Height) / s);
+        if (scroll.MaxOffset > 0)
+        {
+            DrawScrollBar(ui, area, contentHeight, scroll);
+        }
+    }
+
+    private void DrawClose(Ui ui, int i, Rectangle rect)
+    {
+        var s = ui.Scale;
+        var closer = _closers[i];
+        var enabled = closer.Button.CanBePressed;
+        var look = Widgets.Button(ui, rect, closer, enabled, CloseColour, Palette.Ink, s);
+        Icons.Cross(new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), 7 * s, MathF.Max(2, 3 * s), look.Ink);
+    }
+
+    private static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollArea scroll)
+    {
+        var s = ui.Scale;
+        var track = new Rectangle(area.X + area.Width + (6 * s), area.Y, 5 * s, area.Height);
+        Shapes.RoundRect(track, track.Width / 2, Palette.Track);
+        var thumbHeight = MathF.Max(30 * s, area.Height * area.Height / contentHeight);
+        var travel = area.Height - thumbHeight;
+        var y = track.Y + (travel * (scroll.Offset / scroll.MaxOffset));
+        Shapes.RoundRect(new Rectangle(track.X, y, track.Width, thumbHeight), track.Width / 2, Palette.InkSoft);
+    }
+}

@@ -1,0 +1,106 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>The settings: the sound and music switches, and the four buttons to the studio's pages.</summary>
+internal sealed class SettingsMenuView : IMenuView
+{
+    private const float SwitchRow = 58;
+    private const float LinkRow = 54;
+    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + (2 * LinkRow) + 12;
+
+    private static readonly Color Row = new(246, 239, 226, 255);
+
+    private readonly GameScene _scene;
+    private readonly TextBlock _audio = new("Audio");
+    private readonly TextBlock _sound = new("Sound effects");
+    private readonly TextBlock _music = new("Music");
+    private readonly TextBlock _on = new("On");
+    private readonly TextBlock _off = new("Off");
+    private readonly TextBlock _follow = new("Follow the studio");
+    private readonly (ActionButton Button, TextBlock Caption, Color Colour)[] _links;
+
+    public SettingsMenuView(GameScene scene)
+    {
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _links =
+        [
+            (scene.DiscordButton, new TextBlock("Discord"), new Color(88, 101, 242, 255)),
+            (scene.TwitterButton, new TextBlock("Twitter"), new Color(29, 150, 230, 255)),
+            (scene.InstagramButton, new TextBlock("Instagram"), new Color(214, 48, 108, 255)),
+            (scene.FacebookButton, new TextBlock("Facebook"), new Color(24, 110, 230, 255)),
+        ];
+    }
+
+    public string Key => "Settings";
+
+    public void DrawIcon(Vector2 centre, float radius, Color color) => Icons.Gear(centre, radius, color);
+
+    public float MeasureContent(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return ContentHeight * ui.Scale;
+    }
+
+    public float DrawContent(Ui ui, Rectangle area, float scroll)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        var top = area.Y - scroll;
+        var y = top;
+        var heading = ui.Font(true, 15);
+
+        TextPainter.Draw(_audio, heading, area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+        y = SwitchLine(ui, _scene.Game.soundToggle, _sound, area, y);
+        y = SwitchLine(ui, _scene.Game.musicToggle, _music, area, y);
+
+        y += 14 * s;
+        TextPainter.Draw(_follow, heading, area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+        var gap = 12 * s;
+        var width = (area.Width - gap) / 2;
+        var face = ui.Font(true, 17);
+        for (var k = 0; k < _links.Length; k++)
+        {
+            var (button, caption, colour) = _links[k];
+            var rect = new Rectangle(area.X + ((k % 2) * (width + gap)), y + ((k / 2) * (LinkRow + 12) * s), width, LinkRow * s);
+            if (!button.IsVisible)
+            {
+                continue;
+            }
+
+            var look = Widgets.Button(ui, rect, button, button.Interactable, colour, Palette.White, s);
+            TextPainter.CentredAt(caption, face, new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
+        }
+
+        y += ((2 * LinkRow) + 12) * s;
+        return y - top;
+    }
+
+    /// <summary>A row with a caption and a switch; the whole row flips the switch, as a player expects.</summary>
+    private float SwitchLine(Ui ui, Switch toggle, TextBlock caption, Rectangle area, float y)
+    {
+        var s = ui.Scale;
+        if (!toggle.IsVisible)
+        {
+            return y;
+        }
+
+        var row = new Rectangle(area.X, y, area.Width, (SwitchRow - 8) * s);
+        var hovered = ui.IsHovered(toggle);
+        Shapes.RoundRect(row, 12 * s, hovered ? Shapes.Lighten(Row, 0.5f) : Row);
+        ui.Hit(row, toggle);
+        var middle = row.Y + (row.Height / 2);
+        TextPainter.Middle(caption, ui.Font(false, 18), row.X + (16 * s), middle, Palette.Ink);
+
+        var track = new Rectangle(row.X + row.Width - (16 * s) - (60 * s), middle - (16 * s), 60 * s, 32 * s);
+        TextPainter.Middle(toggle.IsOn ? _on : _off, ui.Font(true, 15), track.X - (12 * s), middle, toggle.IsOn ? Palette.Start : Palette.InkSoft, TextAlign.Right);
+        Widgets.Switch(track, toggle.IsOn, hovered, s);
+        return y + (SwitchRow * s);
+    }
+}

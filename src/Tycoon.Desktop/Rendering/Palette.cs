@@ -1,0 +1,57 @@
+using Raylib_cs;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>The game's colours in one place, so that the map, the bars and the cards agree.</summary>
+internal static class Palette
+{
+    public static readonly Color SkyTop = new(86, 160, 226, 255);
+    public static readonly Color SkyBottom = new(196, 229, 248, 255);
+    public static readonly Color Sun = new(255, 222, 110, 255);
+    public static readonly Color SunGlow = new(255, 236, 170, 90);
+    public static readonly Color Cloud = new(250, 252, 255, 255);
+    public static readonly Color HillFar = new(150, 200, 140, 255);
+    public static readonly Color HillNear = new(118, 182, 100, 255);
+    public static readonly Color Grass = new(104, 172, 80, 255);
+    public static readonly Color GrassDeep = new(84, 150, 66, 255);
+    public static readonly Color Road = new(214, 188, 136, 255);
+    public static readonly Color RoadEdge = new(186, 158, 108, 255);
+    public static readonly Color Water = new(74, 146, 206, 255);
+    public static readonly Color WaterLight = new(140, 196, 236, 255);
+
+    public static readonly Color Card = new(255, 250, 241, 255);
+    public static readonly Color CardEdge = new(226, 212, 188, 255);
+    public static readonly Color Shadow = new(20, 30, 40, 70);
+    public static readonly Color Ink = new(52, 43, 36, 255);
+    public static readonly Color InkSoft = new(118, 104, 92, 255);
+    public static readonly Color Track = new(230, 222, 208, 255);
+
+    public static readonly Color Start = new(67, 160, 71, 255);
+    public static readonly Color Buy = new(255, 181, 20, 255);
+    public static readonly Color BuyInk = new(70, 44, 0, 255);
+    public static readonly Color Hire = new(66, 133, 214, 255);
+    public static readonly Color Disabled = new(204, 202, 198, 255);
+    public static readonly Color DisabledInk = new(140, 136, 130, 255);
+    public static readonly Color White = new(255, 255, 255, 255);
+
+    public static readonly Color Progress = new(104, 190, 108, 255);
+    public static readonly Color Level = new(124, 104, 220, 255);
+
+    public static readonly Color Bar = new(30, 40, 62, 255);
+    public static readonly Color BarEdge = new(255, 255, 255, 28);
+    public static readonly Color BarInk = new(255, 255, 255, 255);
+    public static readonly Color BarCaption = new(170, 184, 210, 255);
+    public static readonly Color Pill = new(255, 255, 255, 22);
+    public static readonly Color Accent = new(255, 181, 20, 255);
+
+    public static readonly Color Coin = new(255, 196, 40, 255);
+    public static readonly Color CoinRim = new(212, 140, 12, 255);
+    public static readonly Color CoinShine = new(255, 232, 140, 255);
+    public static readonly Color Gem = new(120, 90, 250, 255);
+    public static readonly Color GemLight = new(186, 160, 255, 255);
+    public static readonly Color GemDark = new(80, 52, 200, 255);
+    public static readonly Color Heart = new(236, 78, 92, 255);
+    public static readonly Color HeartLight = new(255, 140, 150, 255);
+
+    public static readonly Color Dim = new(12, 20, 34, 150);
+}

@@ -1,0 +1,38 @@
+using System;
+using System.Collections.Generic;
+using Raylib_cs;
+using Tycoon.Desktop.Menus;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>Draws the whole scene from its elements' state, back to front: map, bars, open menu, welcome card.</summary>
+internal sealed class SceneRenderer
+{
+    private readonly MapView _map;
+    private readonly TopBar _topBar;
+    private readonly MenuBar _menuBar;
+    private readonly MenuWindow _menuWindow;
+    private readonly WelcomeCard _welcome;
+
+    public SceneRenderer(GameScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene);
+        _map = new MapView(scene);
+        _topBar = new TopBar(scene.Game);
+        _menuBar = new MenuBar(scene, views);
+        _menuWindow = new MenuWindow(scene, views);
+        _welcome = new WelcomeCard(scene);
+    }
+
+    public void Draw(Ui ui)
+    {
+        Raylib.ClearBackground(Palette.SkyBottom);
+        _map.Draw(ui);
+        _topBar.Draw(ui);
+        _menuBar.Draw(ui);
+        _menuWindow.Draw(ui);
+        _welcome.Draw(ui);
+    }
+}

@@ -1,0 +1,106 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Input;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>
+/// What every part of the drawing shares in one frame: the window size and the two scales, the
+/// fonts, what the pointer is over, the hit regions being laid down, and a clip for scrolled lists.
+/// Layout is written in pixels of a 1280x720 window and multiplied by the scale.
+/// </summary>
+internal sealed class Ui
+{
+    public const float ReferenceHeight = 720f;
+
+    // Below this width the bars and menus shrink with the width, so that nothing runs off the side.
+    private const float NarrowestFullWidth = 1000f;
+
+    private Rectangle? _clip;
+
+    public Ui(FontCache fonts, InputRouter input)
+    {
+        Fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
+        Input = input ?? throw new ArgumentNullException(nameof(input));
+    }
+
+    public FontCache Fonts { get; }
+
+    public InputRouter Input { get; }
+
+    /// <summary>The regions this frame lays down; the next frame's input reads them.</summary>
+    public HitList Hits { get; private set; } = new();
+
+    public float Width { get; private set; }
+
+    public float Height { get; private set; }
+
+    /// <summary>Scale of the bars, menus and cards on top of the map.</summary>
+    public float Scale { get; private set; } = 1;
+
+    /// <summary>Scale of what stands on the map; it follows the camera, which shows the map's full height.</summary>
+    public float MapScale { get; private set; } = 1;
+
+    /// <summary>Seconds of game time, for things that move by themselves (clouds, smoke).</summary>
+    public float Time { get; private set; }
+
+    public void BeginFrame(HitList hits, int width, int height, float time)
+    {
+        Hits = hits ?? throw new ArgumentNullException(nameof(hits));
+        Hits.Clear();
+        Width = width;
+        Height = height;
+        MapScale = height / ReferenceHeight;
+        Scale = MathF.Min(MapScale, width / NarrowestFullWidth);
+        Time = time;
+    }
+
+    public float S(float layout) => layout * Scale;
+
+    public FontFace Font(bool bold, float layoutSize) => Fonts.Get(bold, layoutSize * Scale);
+
+    public FontFace MapFont(bool bold, float layoutSize) => Fonts.Get(bold, layoutSize * MapScale);
+
+    /// <summary>Lays down a hit region, cut to the clip of a scrolled list when one is active.</summary>
+    public void Hit(Rectangle rect, object? target, bool onMap = false)
+    {
+        if (_clip is { } clip)
+        {
+            if (!Raylib.CheckCollisionRecs(rect, clip))
+            {
+                return;
+            }
+
+            rect = Raylib.GetCollisionRec(rect, clip);
+        }
+
+        Hits.Add(rect, target, onMap);
+    }
+
+    public void BeginClip(Rectangle area)
+    {
+        var snapped = Shapes.Snap(area);
+        _clip = snapped;
+        Raylib.BeginScissorMode((int)snapped.X, (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
+    }
+
+    public void EndClip()
+    {
+        _clip = null;
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>The face for a text at the given layout size, made smaller when the text would be wider than the room it has.</summary>
+    public FontFace Fit(TextBlock text, bool bold, float layoutSize, float maxWidth, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var face = Fonts.Get(bold, layoutSize * scale);
+        var width = text.Measure(face).X;
+        return width <= maxWidth || width <= 0 ? face : Fonts.Get(bold, MathF.Floor(face.Size * maxWidth / width));
+    }
+
+    public bool IsHovered(object target) => ReferenceEquals(Input.Hovered, target);
+
+    public bool IsPressed(object target) => ReferenceEquals(Input.Pressed, target) && IsHovered(target);
+}

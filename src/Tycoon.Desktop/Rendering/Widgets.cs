@@ -1,0 +1,66 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>The controls drawn by hand: raised buttons that sink when pressed, fill bars and on/off switches.</summary>
+internal static class Widgets
+{
+    /// <summary>
+    /// A raised button that takes the pointer. It lights up under the pointer, sinks while held,
+    /// and is grey and flat when it cannot be pressed. The caller draws the caption on the returned face.
+    /// </summary>
+    public static ButtonLook Button(Ui ui, Rectangle r, object target, bool enabled, Color color, Color ink, float scale, bool onMap = false)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ui.Hit(r, target, onMap);
+        var hovered = enabled && ui.IsHovered(target);
+        var pressed = enabled && ui.IsPressed(target);
+        var depth = MathF.Max(2, MathF.Round(4 * scale));
+        var radius = MathF.Min(10 * scale, r.Height / 2);
+        var fill = !enabled ? Palette.Disabled : hovered ? Shapes.Lighten(color, 0.14f) : color;
+        var sink = pressed ? MathF.Round(depth * 0.75f) : 0;
+
+        Shapes.RoundRect(new Rectangle(r.X, r.Y + depth, r.Width, r.Height - depth), radius, Shapes.Shade(fill, enabled ? 0.74f : 0.86f));
+        var face = new Rectangle(r.X, r.Y + sink, r.Width, r.Height - depth);
+        Shapes.RoundRect(face, radius, fill);
+        if (enabled && !pressed)
+        {
+            // A thin light edge along the top makes the face read as raised.
+            Shapes.RoundRect(new Rectangle(face.X + radius, face.Y + MathF.Max(1, scale), face.Width - (2 * radius), MathF.Max(1, MathF.Round(2 * scale))), scale, Shapes.WithAlpha(Palette.White, 70));
+        }
+
+        return new ButtonLook(face, enabled ? ink : Palette.DisabledInk, enabled, hovered);
+    }
+
+    /// <summary>A rounded track filled from the left by the share given; shares outside 0 to 1 are clamped.</summary>
+    public static void Bar(Rectangle r, float fill, Color track, Color color)
+    {
+        var radius = r.Height / 2;
+        Shapes.RoundRect(r, radius, track);
+        var share = float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) : 0f;
+        var width = r.Width * share;
+        if (width > 0.5f)
+        {
+            Shapes.RoundRect(new Rectangle(r.X, r.Y, width, r.Height), MathF.Min(radius, width / 2), color);
+        }
+    }
+
+    /// <summary>An on/off switch: a track and a knob that sits right when on.</summary>
+    public static void Switch(Rectangle track, bool on, bool hovered, float scale)
+    {
+        var color = on ? Palette.Start : Palette.Disabled;
+        if (hovered)
+        {
+            color = Shapes.Lighten(color, 0.12f);
+        }
+
+        Shapes.RoundRect(track, track.Height / 2, color);
+        var radius = (track.Height / 2) - MathF.Max(2, 3 * scale);
+        var x = on ? track.X + track.Width - (track.Height / 2) : track.X + (track.Height / 2);
+        var centre = new Vector2(x, track.Y + (track.Height / 2));
+        Raylib.DrawCircleV(centre + new Vector2(0, scale), radius, Palette.Shadow);
+        Raylib.DrawCircleV(centre, radius, Palette.White);
+    }
+}

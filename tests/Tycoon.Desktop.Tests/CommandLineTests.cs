@@ -1,0 +1,128 @@
+using System.IO;
+using Tycoon.Desktop.Hosting;
+using Xunit;
+
+namespace Tycoon.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], DesktopOptions> GoodArguments => new()
+    {
+        { [], new DesktopOptions() },
+        { ["--frames", "120"], new DesktopOptions { Frames = 120 } },
+        { ["--frames=1"], new DesktopOptions { Frames = 1 } },
+        { ["--fixed-dt", "0.016"], new DesktopOptions { FixedDeltaTime = 0.016f } },
+        { ["--fixed-dt=1"], new DesktopOptions { FixedDeltaTime = 1f } },
+        { ["--fixed-dt", "5e-3"], new DesktopOptions { FixedDeltaTime = 0.005f } },
+        { ["--screenshot", "/tmp/shots/last.png"], new DesktopOptions { ScreenshotPath = "/tmp/shots/last.png" } },
+        { ["--screenshot", "relative/Frame.PNG"], new DesktopOptions { ScreenshotPath = Path.GetFullPath("relative/Frame.PNG") } },
+        { ["--save-dir", "saves"], new DesktopOptions { SaveDirectory = Path.GetFullPath("saves") } },
+        { ["--size", "1920x1080"], new DesktopOptions { Width = 1920, Height = 1080 } },
+        { ["--size=640X360"], new DesktopOptions { Width = 640, Height = 360 } },
+        { ["--open-menu", "managers"], new DesktopOptions { OpenMenu = "Managers" } },
+        { ["--open-menu=Settings"], new DesktopOptions { OpenMenu = "Settings" } },
+        { ["--look-at", "0"], new DesktopOptions { LookAtBuilding = 0 } },
+        { ["--look-at", "9"], new DesktopOptions { LookAtBuilding = 9 } },
+        { ["--skip-intro"], new DesktopOptions { SkipIntroduction = true } },
+        {
+            ["--frames", "3", "--fixed-dt", "0.5", "--screenshot", "/a/b.png", "--save-dir", "/saves", "--size", "800x600", "--skip-intro"],
+            new DesktopOptions { Frames = 3, FixedDeltaTime = 0.5f, ScreenshotPath = "/a/b.png", SaveDirectory = "/saves", Width = 800, Height = 600, SkipIntroduction = true }
+        },
+    };
+
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "0"], "--frames needs a whole number" },
+        { ["--frames", "-3"], "--frames needs a whole number" },
+        { ["--frames", "1.5"], "--frames needs a whole number" },
+        { ["--frames", "ten"], "--frames needs a whole number" },
+        { ["--frames", " 5"], "--frames needs a whole number" },
+        { ["--frames", "99999999999"], "--frames needs a whole number" },
+        { ["--frames", "--fixed-dt"], "--frames needs a whole number" },
+        { ["--fixed-dt", "0"], "--fixed-dt needs seconds" },
+        { ["--fixed-dt", "-0.016"], "--fixed-dt needs seconds" },
+        { ["--fixed-dt", "1.5"], "--fixed-dt needs seconds" },
+        { ["--fixed-dt", "NaN"], "--fixed-dt needs seconds" },
+        { ["--fixed-dt", "Infinity"], "--fixed-dt needs seconds" },
+        { ["--fixed-dt", "0,016"], "--fixed-dt needs seconds" },
+        { ["--screenshot", "shot.jpg"], "--screenshot needs the path of a .png file" },
+        { ["--screenshot", ""], "--screenshot needs the path of a .png file" },
+        { ["--screenshot", "a\0b.png"], "--screenshot needs the path of a .png file" },
+        { ["--save-dir", "  "], "--save-dir needs the path of a folder" },
+        { ["--size", "1920"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "x1080"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "1920x"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "639x480"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "1920x359"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "7681x1080"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "-800x600"], "--size needs WIDTHxHEIGHT" },
+        { ["--open-menu", "Shop"], "--open-menu needs one of Managers, Settings" },
+        { ["--look-at", "10"], "--look-at needs a building number from 0 to 9" },
+        { ["--look-at", "-1"], "--look-at needs a building number from 0 to 9" },
+        { ["--skip-intro=yes"], "--skip-intro takes no value" },
+        { ["--bogus"], "unknown option '--bogus'" },
+        { ["--frames120"], "unknown option '--frames120'" },
+        { ["shot.png"], "unexpected argument 'shot.png'" },
+        { ["-f"], "unexpected argument '-f'" },
+        { ["--"], "unexpected argument '--'" },
+        { ["--frames", "1", "--frames", "2"], "--frames is given more than once" },
+        { ["--size=800x600", "--size", "800x600"], "--size is given more than once" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void Good_arguments_become_the_options_they_name(string[] args, DesktopOptions expected)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void Bad_arguments_give_a_message_that_names_the_problem(string[] args, string message)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.True(result.IsError);
+        Assert.Null(result.Options);
+        Assert.Contains(message, result.Error, System.StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for_even_among_other_arguments(string flag)
+    {
+        var result = CommandLine.Parse(["--frames", "5", flag, "--bogus"]);
+
+        Assert.True(result.HelpRequested);
+        Assert.False(result.IsError);
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task The_game_exits_with_2_and_shows_the_usage_on_a_bad_argument()
+    {
+        using var app = DesktopApp.Start(["--frames", "many"], underVirtualDisplay: false);
+
+        Assert.Equal(CommandLine.UsageExitCode, await app.ExitCodeAsync());
+        Assert.Contains("--frames needs a whole number of at least 1, not 'many'", app.Errors, System.StringComparison.Ordinal);
+        Assert.Contains("Usage:", app.Errors, System.StringComparison.Ordinal);
+        Assert.Equal("", app.Output);
+    }
+
+    [Theory]
+    [InlineData("--frames N")]
+    [InlineData("--fixed-dt SECONDS")]
+    [InlineData("--screenshot FILE")]
+    [InlineData("--save-dir DIR")]
+    [InlineData("--size WxH")]
+    [InlineData("--open-menu NAME")]
+    [InlineData("--look-at N")]
+    [InlineData("--skip-intro")]
+    [InlineData("--help")]
+    public void Usage_describes_every_option(string option) =>
+        Assert.Contains(option, CommandLine.Usage, System.StringComparison.Ordinal);
+}

@@ -1,0 +1,150 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Text;
+using System.Threading.Tasks;
+
+namespace Tycoon.Desktop.Tests;
+
+/// <summary>
+/// Starts the built desktop game as a child process, optionally under a virtual display, and
+/// collects what it prints. raylib never runs inside the test process itself.
+/// </summary>
+internal sealed class DesktopApp : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly StringBuilder _errors = new();
+    private readonly TaskCompletionSource<string> _firstLineWith = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly string? _waitingFor;
+
+    private DesktopApp(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor)
+    {
+        _waitingFor = waitFor;
+        var start = new ProcessStartInfo(underVirtualDisplay ? "xvfb-run" : DotnetHost)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (underVirtualDisplay)
+        {
+            // A screen larger than any window the tests ask for, in full colour.
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 2048x1280x24");
+            start.ArgumentList.Add(DotnetHost);
+        }
+
+        start.ArgumentList.Add(AppPath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => Collect(_output, e.Data, watch: true);
+        _process.ErrorDataReceived += (_, e) => Collect(_errors, e.Data, watch: false);
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>The game's assembly, copied next to the tests by the project reference.</summary>
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Tycoon.Desktop.dll");
+
+    public static bool VirtualDisplayAvailable => OnPath("xvfb-run");
+
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    public string Errors
+    {
+        get
+        {
+            lock (_errors)
+            {
+                return _errors.ToString();
+            }
+        }
+    }
+
+    /// <summary>The same host that runs these tests, so the game runs on the same runtime.</summary>
+    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    public static DesktopApp Start(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor = null) => new(args, underVirtualDisplay, waitFor);
+
+    /// <summary>Waits for the game to end; returns its exit code, or null if it is still running after <see cref="Patience"/>.</summary>
+    public async Task<int?> ExitCodeAsync()
+    {
+        var exited = _process.WaitForExitAsync();
+        if (await Task.WhenAny(exited, Task.Delay(Patience)) != exited)
+        {
+            return null;
+        }
+
+        await exited;
+        return _process.ExitCode;
+    }
+
+    /// <summary>Waits for the first line of output that holds the text given at start.</summary>
+    public async Task<string?> LineAsync()
+    {
+        var line = _firstLineWith.Task;
+        return await Task.WhenAny(line, _process.WaitForExitAsync(), Task.Delay(Patience)) == line ? await line : null;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    private void Collect(StringBuilder into, string? line, bool watch)
+    {
+        if (line == null)
+        {
+            return;
+        }
+
+        lock (into)
+        {
+            into.AppendLine(line);
+        }
+
+        if (watch && _waitingFor != null && line.Contains(_waitingFor, StringComparison.Ordinal))
+        {
+            _firstLineWith.TrySetResult(line);
+        }
+    }
+
+    private static bool OnPath(string program)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (File.Exists(Path.Combine(folder, program)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

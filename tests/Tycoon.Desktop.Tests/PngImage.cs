@@ -1,0 +1,134 @@
+using System;
+using System.Buffers.Binary;
+using System.Collections.Generic;
+using System.IO;
+using System.IO.Compression;
+
+namespace Tycoon.Desktop.Tests;
+
+/// <summary>
+/// Just enough of a PNG reader to look at a screenshot: 8-bit RGB or RGBA, not interlaced. The
+/// pixel rows are inflated and unfiltered here so the test needs no image library.
+/// </summary>
+internal sealed class PngImage
+{
+    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+
+    private readonly byte[] _pixels;
+    private readonly int _channels;
+
+    private PngImage(int width, int height, int channels, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _channels = channels;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static PngImage Read(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(Signature))
+        {
+            throw new InvalidDataException($"{path} is not a PNG file");
+        }
+
+        int width = 0, height = 0, channels = 0;
+        using var compressed = new MemoryStream();
+        for (var at = 8; at + 8 <= bytes.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
+            var type = System.Text.Encoding.ASCII.GetString(bytes, at + 4, 4);
+            var data = bytes.AsSpan(at + 8, length);
+            if (type == "IHDR")
+            {
+                width = BinaryPrimitives.ReadInt32BigEndian(data);
+                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
+                var (depth, colour, interlace) = (data[8], data[9], data[12]);
+                if (depth != 8 || interlace != 0 || (colour != 2 && colour != 6))
+                {
+                    throw new InvalidDataException($"unsupported PNG: depth {depth}, colour type {colour}, interlace {interlace}");
+                }
+
+                channels = colour == 6 ? 4 : 3;
+            }
+            else if (type == "IDAT")
+            {
+                compressed.Write(data);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
+
+            at += 12 + length;
+        }
+
+        compressed.Position = 0;
+        using var inflated = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionMode.Decompress))
+        {
+            zlib.CopyTo(inflated);
+        }
+
+        return new PngImage(width, height, channels, Unfilter(inflated.ToArray(), width, height, channels));
+    }
+
+    /// <summary>How many different colours (ignoring alpha) the picture holds.</summary>
+    public int DistinctColours()
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < _pixels.Length; i += _channels)
+        {
+            colours.Add((_pixels[i] << 16) | (_pixels[i + 1] << 8) | _pixels[i + 2]);
+        }
+
+        return colours.Count;
+    }
+
+    private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
+    {
+        var stride = width * channels;
+        if (raw.Length < height * (stride + 1))
+        {
+            throw new InvalidDataException("PNG pixel data is shorter than its size says");
+        }
+
+        var pixels = new byte[height * stride];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = raw[y * (stride + 1)];
+            var source = raw.AsSpan((y * (stride + 1)) + 1, stride);
+            var row = pixels.AsSpan(y * stride, stride);
+            var above = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : new byte[stride];
+            for (var x = 0; x < stride; x++)
+            {
+                var left = x >= channels ? row[x - channels] : 0;
+                var up = above[x];
+                var upLeft = x >= channels ? above[x - channels] : 0;
+                row[x] = (byte)(source[x] + filter switch
+                {
+                    0 => 0,
+                    1 => left,
+                    2 => up,
+                    3 => (left + up) / 2,
+                    4 => Paeth(left, up, upLeft),
+                    _ => throw new InvalidDataException($"unknown PNG filter {filter}"),
+                });
+            }
+        }
+
+        return pixels;
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        var (pa, pb, pc) = (Math.Abs(p - a), Math.Abs(p - b), Math.Abs(p - c));
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}
