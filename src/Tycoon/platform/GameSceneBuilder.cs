@@ -35,7 +35,8 @@ public static class GameSceneBuilder
         var camera = new OrthographicCamera(MapGeometry.CameraOrthographicSize, options.ViewportWidth, options.ViewportHeight);
         var map = new Sprite("Map", Vector3.Zero, new Vector2(MapGeometry.MapWidth, MapGeometry.MapHeight));
         var cameraMovement = new CameraMovement(camera, map, options.Pointer);
-        camera.Position = new Vector3(cameraMovement.mapMinX + (camera.OrthographicSize * camera.Aspect), 0, -10);
+        camera.Position = new Vector3(0, 0, -10);
+        cameraMovement.MoveCameraTo(map.Position.X);
         scene.AddObject("CameraController").Add(cameraMovement);
 
         var built = new GameScene(scene, game, cameraMovement, options.Store);

@@ -45,9 +45,7 @@ public sealed class CameraMovement : Behaviour
 
     public void panCamera()
     {
-        camWidth = cam.OrthographicSize * cam.Aspect;
-        minX = mapMinX + camWidth;
-        maxX = mapMaxX - camWidth;
+        updateLimits();
 
         if (pointer.WentDown)
         {
@@ -60,6 +58,24 @@ public sealed class CameraMovement : Behaviour
             var position = cam.Position;
             cam.Position = new Vector3(clampCamera(dragOrigin.X - p + position.X), position.Y, position.Z);
         }
+    }
+
+    /// <summary>
+    /// Moves the camera to the given x as a drag would, kept within the map's edges for the
+    /// camera's size now. Hosts call it when the view changes size or is moved by code.
+    /// </summary>
+    public void MoveCameraTo(float x)
+    {
+        updateLimits();
+        var position = cam.Position;
+        cam.Position = new Vector3(clampCamera(x), position.Y, position.Z);
+    }
+
+    private void updateLimits()
+    {
+        camWidth = cam.OrthographicSize * cam.Aspect;
+        minX = mapMinX + camWidth;
+        maxX = mapMaxX - camWidth;
     }
 
     private float clampCamera(float x)

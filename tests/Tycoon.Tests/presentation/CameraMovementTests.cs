@@ -52,6 +52,24 @@ public class CameraMovementTests
         Assert.Equal(new Vector3(expectedCameraX, 1, -10), camera.Position);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(30, 17.5)]
+    [InlineData(-30, -17.5)]
+    public void Moving_the_camera_by_code_keeps_it_inside_the_map_for_its_size_now(float wantedX, float expectedX)
+    {
+        var (movement, camera, _) = Pan(mapWidth: 40);
+
+        movement.MoveCameraTo(wantedX);
+
+        Assert.Equal(new Vector3(expectedX, 1, -10), camera.Position);
+
+        // A wider view leaves less room: the same wish lands further in.
+        camera.ViewportWidth = 2 * ViewportWidth;
+        movement.MoveCameraTo(wantedX);
+        Assert.Equal(wantedX == 0 ? 0 : System.MathF.Sign(wantedX) * 15f, camera.Position.X);
+    }
+
     [Fact]
     public void Holding_still_after_a_drag_leaves_the_camera_where_the_drag_put_it()
     {
