@@ -90,6 +90,32 @@ internal sealed class PngImage
         return colours.Count;
     }
 
+    /// <summary>How many pixels of the rows from <paramref name="top"/> up to <paramref name="bottom"/> differ in colour from the same pixels of a picture of the same size.</summary>
+    public int CountDifferences(PngImage other, int top, int bottom)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if ((other.Width, other.Height) != (Width, Height))
+        {
+            throw new ArgumentException($"the pictures differ in size: {Width}x{Height} and {other.Width}x{other.Height}", nameof(other));
+        }
+
+        var count = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var mine = ((y * Width) + x) * _channels;
+                var theirs = ((y * Width) + x) * other._channels;
+                if (_pixels[mine] != other._pixels[theirs] || _pixels[mine + 1] != other._pixels[theirs + 1] || _pixels[mine + 2] != other._pixels[theirs + 2])
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
     {
         var stride = width * channels;

@@ -22,6 +22,22 @@ public sealed partial class WindowSmokeTests : IDisposable
         { 1920, 1080, ["--skip-intro"] },
         { 1280, 720, ["--skip-intro", "--open-menu", "Managers", "--look-at", "9"] },
         { 800, 600, ["--skip-intro", "--open-menu", "Settings"] },
+        { 900, 700, ["--look-at", "0", "--open-menu", "Settings"] },
+    };
+
+    public static TheoryData<int, int> IntroductionSizes => new()
+    {
+        { 1280, 720 },
+        { 800, 600 },
+        { 960, 540 },
+    };
+
+    // Buildings of one column stand one above the other, so looking at either shows the same view.
+    public static TheoryData<int, int, bool> LookAtPairs => new()
+    {
+        { 0, 5, true },
+        { 4, 9, true },
+        { 0, 4, false },
     };
 
     [SkippableTheory]
@@ -29,18 +45,25 @@ public sealed partial class WindowSmokeTests : IDisposable
     public async Task The_window_draws_a_full_picture_and_ends_cleanly(int width, int height, string[] extra)
     {
         Skip.IfNot(DesktopApp.VirtualDisplayAvailable, NoDisplay);
-        var shot = Path.Combine(_folder, "frame.png");
-        string[] args = ["--frames", "20", "--fixed-dt", "0.016", "--screenshot", shot, "--size", $"{width}x{height}", .. extra];
-
-        using var app = DesktopApp.Start(args, underVirtualDisplay: true);
-        var exitCode = await app.ExitCodeAsync();
-
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
-        var picture = PngImage.Read(shot);
-        Assert.Equal((width, height), (picture.Width, picture.Height));
+        var picture = await TakePictureAsync(width, height, "frame.png", extra);
 
         // Sky gradients, shaded shapes and smoothed text make thousands of colours; a blank or broken frame has a handful.
         Assert.True(picture.DistinctColours() > 400, $"only {picture.DistinctColours()} colours in the frame");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(IntroductionSizes))]
+    public async Task The_introduction_shows_under_the_top_bar_and_hides_no_building(int width, int height)
+    {
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, NoDisplay);
+        var firstStart = await TakePictureAsync(width, height, "first-start.png", []);
+        var introductionSkipped = await TakePictureAsync(width, height, "skipped.png", ["--skip-intro"]);
+
+        // The map keeps the top sixth of the window (top bar and a strip of sky) free of buildings: the introduction docks there.
+        var sky = height / 6;
+        Assert.True(firstStart.CountDifferences(introductionSkipped, 0, sky) > 0, "the introduction does not show on a first start");
+        var covered = firstStart.CountDifferences(introductionSkipped, sky, height);
+        Assert.True(covered == 0, $"the introduction changes {covered} pixels of the map below the top sixth of the window");
     }
 
     [SkippableFact]
@@ -60,6 +83,31 @@ public sealed partial class WindowSmokeTests : IDisposable
         var exitCode = await app.ExitCodeAsync();
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
         Assert.Contains("Game ended", app.Output, StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(LookAtPairs))]
+    public async Task Looking_at_a_building_pans_to_its_column_on_a_narrow_window(int first, int second, bool sameView)
+    {
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, NoDisplay);
+        var one = await TakePictureAsync(900, 700, "first.png", ["--skip-intro", "--look-at", $"{first}"]);
+        var other = await TakePictureAsync(900, 700, "second.png", ["--skip-intro", "--look-at", $"{second}"]);
+
+        var differing = one.CountDifferences(other, 0, 700);
+        Assert.True(sameView == (differing == 0), $"{differing} pixels differ between looking at {first} and at {second}");
+    }
+
+    private async Task<PngImage> TakePictureAsync(int width, int height, string name, string[] extra)
+    {
+        var shot = Path.Combine(_folder, name);
+        string[] args = ["--frames", "20", "--fixed-dt", "0.016", "--screenshot", shot, "--size", $"{width}x{height}", .. extra];
+        using var app = DesktopApp.Start(args, underVirtualDisplay: true);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        var picture = PngImage.Read(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        return picture;
     }
 
     [GeneratedRegex(@"\(process (\d+)\)")]

@@ -98,7 +98,7 @@ internal static class DesktopGame
 
         if (options.LookAtBuilding is { } building)
         {
-            CameraBounds.MoveTo(scene, Presentation.MapGeometry.PlotCentreX(building));
+            scene.CameraMovement.MoveCameraTo(Presentation.MapGeometry.PlotCentreX(building));
         }
     }
 }

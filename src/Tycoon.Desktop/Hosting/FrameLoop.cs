@@ -112,7 +112,7 @@ internal sealed class FrameLoop
             _scene.Camera.ViewportHeight = height;
 
             // A wider window could show past the map's edge until the next drag; it is kept inside at once.
-            CameraBounds.MoveTo(_scene, _scene.Camera.Position.X);
+            _scene.CameraMovement.MoveCameraTo(_scene.Camera.Position.X);
         }
 
         _fonts.Settling = Raylib.GetTime() - _lastResize < ResizeSettleSeconds;
@@ -124,7 +124,7 @@ internal sealed class FrameLoop
         var game = _scene.Game;
         for (var i = 0; i < game.menus.Length; i++)
         {
-            if (game.menus[i].IsVisible && !game.welcomePanel.IsVisible)
+            if (game.menus[i].IsVisible)
             {
                 _scene.Scene.Press(game.menuButtons[i]);
                 return;

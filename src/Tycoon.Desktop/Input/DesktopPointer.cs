@@ -5,7 +5,7 @@ namespace Tycoon.Desktop.Input;
 
 /// <summary>
 /// The mouse as camera panning sees it: only a press that began on the map counts as held, so a
-/// press on a bar, a menu or the welcome card never drags the map along.
+/// press on a bar, a menu or the introduction's banner never drags the map along.
 /// </summary>
 internal sealed class DesktopPointer : IPointer
 {

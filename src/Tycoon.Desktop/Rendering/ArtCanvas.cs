@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Tycoon.Desktop.Rendering;
 
 /// <summary>
-/// A little drawing surface for the building pictures: art units with y upward from a ground
-/// point, one art unit being one world unit at the camera's scale. The same picture draws on the
-/// map and, smaller, on the welcome card.
+/// A little drawing surface for the building pictures and the scenery: art units with y upward from
+/// a ground point, one art unit being as many pixels as the caller gives (on the map a share of a
+/// world unit at the camera's scale). The same picture draws on the map and, smaller, in the
+/// introduction's banner.
 /// </summary>
 internal readonly struct ArtCanvas
 {

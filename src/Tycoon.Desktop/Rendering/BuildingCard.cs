@@ -6,15 +6,19 @@ using Tycoon.Core;
 namespace Tycoon.Desktop.Rendering;
 
 /// <summary>
-/// The sign in front of each building: its name, level and level bar, income per cycle, the
-/// running cycle's progress and countdown, the start button (gone once a manager runs the
-/// building) and the buy button with the amount and price of the next purchase.
+/// The sign below each building, compact enough for two rows: its name with the level and the level
+/// bar, income per cycle, the running cycle's progress with the countdown in it, and side by side the
+/// start button (or, once a manager runs the building, a badge saying so) and the buy button with
+/// the amount and price of the next purchase.
 /// </summary>
 internal sealed class BuildingCard
 {
-    public const float Width = 260;
-    public const float Height = 264;
-    private const float Pad = 14;
+    public const float Width = 236;
+    public const float Height = 148;
+    private const float Pad = 10;
+    private const float StartWidth = 80;
+    private const float ButtonGap = 8;
+    private const float ButtonHeight = 44;
 
     private readonly GameControllerD _game;
     private readonly TextBlock[] _names;
@@ -26,7 +30,7 @@ internal sealed class BuildingCard
     private readonly TextBlock _perCycle = new("per cycle");
     private readonly TextBlock _start = new("Start");
     private readonly TextBlock _buy = new("Buy");
-    private readonly TextBlock _managed = new("Manager at work");
+    private readonly TextBlock _managed = new("Manager\nat work");
 
     public BuildingCard(GameControllerD game)
     {
@@ -49,34 +53,39 @@ internal sealed class BuildingCard
     {
         var s = ui.MapScale;
         var card = Shapes.Snap(new Rectangle(topCentre.X - (Width * s / 2), topCentre.Y, Width * s, Height * s));
-        Shapes.Card(card, 14 * s, Palette.Card, 4 * s);
-        Shapes.RoundRectLines(card, 14 * s, MathF.Max(1, 1.5f * s), Palette.CardEdge);
+        Shapes.Card(card, 12 * s, Palette.Card, 4 * s);
+        Shapes.RoundRectLines(card, 12 * s, MathF.Max(1, 1.5f * s), Palette.CardEdge);
         ui.Hit(card, null, onMap: true);
 
         var left = card.X + (Pad * s);
         var inner = card.Width - (2 * Pad * s);
         var top = card.Y;
 
-        TextPainter.Draw(_names[i], ui.MapFont(true, 21), left, top + (12 * s), Palette.Ink);
+        var levelFace = ui.MapFont(false, 13);
+        var level = _levels[i].Block;
+        var levelWidth = level.Measure(levelFace).X;
+        var nameMiddle = top + (19 * s);
+        TextPainter.Middle(level, levelFace, left + inner, nameMiddle + s, Palette.InkSoft, TextAlign.Right);
+        var name = _names[i];
+        TextPainter.Middle(name, ui.MapFit(name, true, 17, inner - levelWidth - (8 * s)), left, nameMiddle, Palette.Ink);
+        Widgets.Bar(new Rectangle(left, top + (32 * s), inner, 6 * s), _game.levelFillingBar[i].FillAmount, Palette.Track, Palette.Level);
 
-        var level = ui.MapFont(false, 15);
-        TextPainter.Middle(_levels[i].Block, level, left, top + (52 * s), Palette.InkSoft);
-        var barLeft = left + (92 * s);
-        Widgets.Bar(new Rectangle(barLeft, top + (47 * s), left + inner - barLeft, 10 * s), _game.levelFillingBar[i].FillAmount, Palette.Track, Palette.Level);
-
-        var incomeY = top + (82 * s);
-        Icons.Coin(new Vector2(left + (9 * s), incomeY), 9 * s);
-        var incomeFace = ui.MapFont(true, 19);
+        var incomeY = top + (51 * s);
+        Icons.Coin(new Vector2(left + (8 * s), incomeY), 8 * s);
+        var incomeFace = ui.MapFont(true, 15);
         var income = _incomes[i].Block;
-        TextPainter.Middle(income, incomeFace, left + (24 * s), incomeY, Palette.Ink);
-        TextPainter.Middle(_perCycle, ui.MapFont(false, 14), left + (30 * s) + income.Measure(incomeFace).X, incomeY + s, Palette.InkSoft);
+        TextPainter.Middle(income, incomeFace, left + (21 * s), incomeY, Palette.Ink);
+        TextPainter.Middle(_perCycle, ui.MapFont(false, 12), left + (26 * s) + income.Measure(incomeFace).X, incomeY + s, Palette.InkSoft);
 
-        var progress = new Rectangle(left, top + (100 * s), inner, 26 * s);
+        var progress = new Rectangle(left, top + (63 * s), inner, 22 * s);
         Widgets.Bar(progress, _game.fillingBar[i].FillAmount, Palette.Track, Palette.Progress);
-        TextPainter.CentredAt(_timers[i].Block, ui.MapFont(true, 14), new Vector2(progress.X + (progress.Width / 2), progress.Y + (progress.Height / 2)), Palette.Ink);
+        TextPainter.CentredAt(_timers[i].Block, ui.MapFont(true, 13), Centre(progress), Palette.Ink);
 
-        DrawStart(ui, i, new Rectangle(left, top + (138 * s), inner, 46 * s));
-        DrawBuy(ui, i, new Rectangle(left, top + (194 * s), inner, 56 * s));
+        var buttonsTop = top + ((Height - Pad - ButtonHeight) * s);
+        var startWidth = StartWidth * s;
+        DrawStart(ui, i, new Rectangle(left, buttonsTop, startWidth, ButtonHeight * s));
+        var buyLeft = left + startWidth + (ButtonGap * s);
+        DrawBuy(ui, i, new Rectangle(buyLeft, buttonsTop, left + inner - buyLeft, ButtonHeight * s));
     }
 
     private void DrawStart(Ui ui, int i, Rectangle area)
@@ -85,19 +94,27 @@ internal sealed class BuildingCard
         var button = _game.clickToStartProductionButtons[i];
         if (button.IsVisible)
         {
+            // While the introduction's page about starting is open, the buttons it speaks of pulse.
+            if (button.Interactable && _game.welcomePanel.IsVisible && _game.tut1.IsVisible)
+            {
+                var pulse = (MathF.Sin(ui.Time * 5) + 1) / 2;
+                var glow = Shapes.Inset(area, -(2 + (2 * pulse)) * s);
+                Shapes.RoundRectLines(glow, 12 * s, MathF.Max(2, 2.5f * s), Shapes.WithAlpha(Palette.Accent, (byte)(150 + (105 * pulse))));
+            }
+
             var look = Widgets.Button(ui, area, button, button.Interactable, Palette.Start, Palette.White, s, onMap: true);
-            TextPainter.CentredAt(_start, ui.MapFont(true, 19), Centre(look.Face), look.Ink);
+            TextPainter.CentredAt(_start, ui.MapFont(true, 15), Centre(look.Face), look.Ink);
             return;
         }
 
         // With a manager hired the button is gone; the sign says who restarts the cycles now.
-        var badge = new Rectangle(area.X, area.Y, area.Width, area.Height - (4 * s));
+        var badge = new Rectangle(area.X, area.Y, area.Width, area.Height - MathF.Max(2, MathF.Round(4 * s)));
         Shapes.RoundRect(badge, 10 * s, new Color(226, 236, 250, 255));
-        var face = ui.MapFont(false, 15);
-        var width = _managed.Measure(face).X + (30 * s);
-        var x = badge.X + ((badge.Width - width) / 2);
-        Icons.Person(new Vector2(x + (10 * s), badge.Y + (badge.Height / 2)), 11 * s, Palette.Hire);
-        TextPainter.Middle(_managed, face, x + (30 * s), badge.Y + (badge.Height / 2), Palette.Hire);
+        var middle = badge.Y + (badge.Height / 2);
+        Icons.Person(new Vector2(badge.X + (13 * s), middle), 9 * s, Palette.Hire);
+        var textLeft = badge.X + (25 * s);
+        var face = ui.MapFit(_managed, false, 12, badge.X + badge.Width - (3 * s) - textLeft);
+        TextPainter.Middle(_managed, face, textLeft, middle, Palette.Hire);
     }
 
     private void DrawBuy(Ui ui, int i, Rectangle area)
@@ -110,18 +127,32 @@ internal sealed class BuildingCard
         }
 
         var look = Widgets.Button(ui, area, button, button.Interactable, Palette.Buy, Palette.BuyInk, s, onMap: true);
-        var middle = look.Face.Y + (look.Face.Height / 2);
-        var bold = ui.MapFont(true, 18);
-        var x = look.Face.X + (14 * s);
-        TextPainter.Middle(_buy, bold, x, middle, look.Ink);
-        TextPainter.Middle(_amounts[i].Block, bold, x + _buy.Measure(bold).X + (6 * s), middle, look.Ink);
+        var face = look.Face;
+        var centreX = face.X + (face.Width / 2);
 
+        var captionFace = ui.MapFont(true, 12);
+        var amount = _amounts[i].Block;
+        var buyWidth = _buy.Measure(captionFace).X;
+        var gap = captionFace.Size / 3;
+
+        // The price is what a player reads first: the largest text on the button, made to fit however long it grows.
         var price = _prices[i].Block;
-        var right = look.Face.X + look.Face.Width - (14 * s);
-        var priceFace = ui.Fit(price, true, 20, look.Face.Width * 0.5f, ui.MapScale);
-        var priceWidth = price.Measure(priceFace).X;
-        TextPainter.Middle(price, priceFace, right, middle, look.Ink, TextAlign.Right);
-        Icons.Coin(new Vector2(right - priceWidth - (13 * s), middle), 9 * s);
+        var coin = 7 * s;
+        var coinGap = 5 * s;
+        var priceFace = ui.MapFit(price, true, 15, face.Width - (12 * s) - (2 * coin) - coinGap);
+
+        // The two lines are stacked by their sizes, which on a small window stop shrinking before the button does.
+        var lineGap = 2 * s;
+        var captionMiddle = face.Y + ((face.Height - captionFace.Size - lineGap - priceFace.Size) / 2) + (captionFace.Size / 2);
+        var priceMiddle = captionMiddle + (captionFace.Size / 2) + lineGap + (priceFace.Size / 2);
+
+        var captionLeft = centreX - ((buyWidth + gap + amount.Measure(captionFace).X) / 2);
+        TextPainter.Middle(_buy, captionFace, captionLeft, captionMiddle, look.Ink);
+        TextPainter.Middle(amount, captionFace, captionLeft + buyWidth + gap, captionMiddle, look.Ink);
+
+        var groupLeft = centreX - (((2 * coin) + coinGap + price.Measure(priceFace).X) / 2);
+        Icons.Coin(new Vector2(groupLeft + coin, priceMiddle), coin);
+        TextPainter.Middle(price, priceFace, groupLeft + (2 * coin) + coinGap, priceMiddle, look.Ink);
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

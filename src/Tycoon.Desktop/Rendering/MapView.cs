@@ -9,92 +9,110 @@ namespace Tycoon.Desktop.Rendering;
 
 /// <summary>
 /// The wide map: sky, drifting clouds and hills that move slower than the ground as the camera
-/// pans, the road, trees between the plots, and each building with its sign, placed in the world
-/// and brought to the screen through the game's orthographic camera. Plots off screen are skipped.
+/// pans, then the two rows of plots, each with its road, the trees between the plots and the
+/// buildings, and the countryside in the margins; the cards come last so nothing covers them.
+/// Everything is placed in the world and brought to the screen through the game's camera; plots
+/// off screen are skipped.
 /// </summary>
 internal sealed class MapView
 {
-    /// <summary>World heights: buildings stand on the ground line; their signs hang below the road.</summary>
-    public const float GroundY = 1.15f;
-    public const float HorizonY = 1.65f;
-    public const float RoadBottomY = 0.9f;
-    public const float CardTopY = 0.72f;
-
-    private readonly GameControllerD _game;
-    private readonly OrthographicCamera _camera;
-    private readonly float _mapMinX;
-    private readonly float _mapMaxX;
+    private readonly MapProjection _view;
+    private readonly MapScenery _scenery;
     private readonly BuildingCard _card;
 
     public MapView(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        _game = scene.Game;
-        _camera = scene.Camera;
-        _mapMinX = scene.CameraMovement.mapMinX;
-        _mapMaxX = scene.CameraMovement.mapMaxX;
-        _card = new BuildingCard(_game);
+        _view = new MapProjection(scene.Camera);
+        _scenery = new MapScenery(_view, scene.CameraMovement.mapMinX, scene.CameraMovement.mapMaxX);
+        _card = new BuildingCard(scene.Game);
     }
 
     public void Draw(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var unit = _camera.PixelsPerUnit;
-        var horizon = ScreenY(HorizonY);
+        var unit = _view.Unit;
+        var horizon = _view.Y(MapLayout.HorizonY);
         DrawSky(ui, horizon, unit);
-        DrawHills(ui, horizon, unit, 0.45f, 5.6f, 3.4f, Palette.HillFar);
-        DrawHills(ui, horizon, unit, 0.7f, 4.1f, 2.3f, Palette.HillNear);
-
+        DrawHills(ui, horizon, unit, 0.45f, 4.6f, 2.4f, Palette.HillFar);
+        DrawHills(ui, horizon, unit, 0.7f, 3.3f, 1.6f, Palette.HillNear);
         Raylib.DrawRectangleGradientV(0, (int)horizon, (int)ui.Width, (int)(ui.Height - horizon) + 1, Palette.Grass, Palette.GrassDeep);
-        var roadTop = ScreenY(GroundY);
-        var roadBottom = ScreenY(RoadBottomY);
-        Raylib.DrawRectangleRec(new Rectangle(0, roadTop, ui.Width, roadBottom - roadTop), Palette.Road);
-        Raylib.DrawRectangleRec(new Rectangle(0, roadBottom - MathF.Max(1, unit * 0.03f), ui.Width, MathF.Max(1, unit * 0.03f)), Palette.RoadEdge);
+        _scenery.DrawWater(ui);
 
-        for (var k = 0; k <= BuildingCatalogue.Count; k++)
+        for (var row = 0; row < MapGeometry.Rows; row++)
         {
-            var x = _mapMinX + MapGeometry.Margin + (k * MapGeometry.PlotWidth);
-            Tree(ui, x, unit, k);
+            DrawRow(ui, row);
         }
-
-        Tree(ui, _mapMinX + 0.3f, unit, 11);
-        Tree(ui, _mapMaxX - 0.3f, unit, 12);
 
         for (var i = 0; i < BuildingCatalogue.Count; i++)
         {
             var centre = MapGeometry.PlotCentreX(i);
-            var left = ScreenX(centre - (MapGeometry.PlotWidth / 2));
-            var right = ScreenX(centre + (MapGeometry.PlotWidth / 2));
-            if (right < 0 || left > ui.Width)
+            if (_view.InView(centre, MapGeometry.PlotWidth / 2, ui.Width))
+            {
+                var top = _view.Y(MapLayout.CardTopY(MapGeometry.PlotRow(i)));
+                _card.Draw(ui, i, new Vector2(MathF.Round(_view.X(centre)), MathF.Round(top)));
+            }
+        }
+    }
+
+    private void DrawRow(Ui ui, int row)
+    {
+        var ground = MapLayout.GroundY(row);
+        for (var k = 0; k <= MapGeometry.Columns; k++)
+        {
+            _scenery.Tree(ui, MapLayout.PlotEdgeX(k), ground + 0.16f, 1f, k + (row * MapGeometry.Columns));
+        }
+
+        DrawRoad(ui, row, ground);
+        _scenery.DrawRowEnds(ui, row);
+
+        for (var column = 0; column < MapGeometry.Columns; column++)
+        {
+            var i = (row * MapGeometry.Columns) + column;
+            var centre = MapGeometry.PlotCentreX(i);
+            if (!_view.InView(centre, MapGeometry.PlotWidth / 2, ui.Width))
             {
                 continue;
             }
 
-            Flowers(ui, centre, unit, i);
-            BuildingArt.Draw(i, new ArtCanvas(new Vector2(ScreenX(centre), ScreenY(GroundY) + (unit * 0.06f)), unit, ui.Time));
-            _card.Draw(ui, i, new Vector2(MathF.Round(ScreenX(centre)), MathF.Round(ScreenY(CardTopY))));
+            Flowers(ui, centre, ground, i);
+            BuildingArt.Draw(i, _view.Canvas(centre, ground - 0.04f, MapLayout.ArtScale, ui.Time));
         }
     }
 
-    private float ScreenX(float worldX) => _camera.WorldToScreenPoint(new Vector3(worldX, 0, 0)).X;
+    /// <summary>Each row's own road, so the lower row stands on ground too; the lower one ends on the bay's beach.</summary>
+    private void DrawRoad(Ui ui, int row, float ground)
+    {
+        var unit = _view.Unit;
+        var top = _view.Y(ground);
+        var bottom = _view.Y(ground - MapLayout.RoadDepth);
+        var right = row == 0 ? ui.Width : MathF.Min(ui.Width, _view.X(_scenery.ShoreX));
+        if (right <= 0)
+        {
+            return;
+        }
 
-    private float ScreenY(float worldY) => _camera.WorldToScreenPoint(new Vector3(_camera.Position.X, worldY, 0)).Y;
+        var edge = MathF.Max(1, MathF.Round(unit * 0.03f));
+        Raylib.DrawRectangleRec(new Rectangle(0, top, right, bottom - top), Palette.Road);
+        Raylib.DrawRectangleRec(new Rectangle(0, top, right, edge), Shapes.Lighten(Palette.Road, 0.25f));
+        Raylib.DrawRectangleRec(new Rectangle(0, bottom - edge, right, edge), Palette.RoadEdge);
+    }
 
     private void DrawSky(Ui ui, float horizon, float unit)
     {
         Raylib.DrawRectangleGradientV(0, 0, (int)ui.Width, (int)horizon + 2, Palette.SkyTop, Palette.SkyBottom);
-        var sun = new Vector2((ui.Width * 0.8f) - (_camera.Position.X * unit * 0.04f), ScreenY(3.4f));
-        Raylib.DrawCircleV(sun, unit * 0.75f, Palette.SunGlow);
-        Raylib.DrawCircleV(sun, unit * 0.5f, Palette.Sun);
+        var sun = new Vector2((ui.Width * 0.9f) - (_view.CameraX * unit * 0.04f), _view.Y(3.75f));
+        Raylib.DrawCircleV(sun, unit * 0.62f, Palette.SunGlow);
+        Raylib.DrawCircleV(sun, unit * 0.42f, Palette.Sun);
 
         // Clouds drift right with time and pass at a third of the ground's speed, wrapping round the view.
         var span = ui.Width + (unit * 6);
         for (var k = 0; k < 6; k++)
         {
-            var travel = (k * unit * 4.3f) + (ui.Time * unit * 0.12f) - (_camera.Position.X * unit * 0.3f);
+            var travel = (k * unit * 4.3f) + (ui.Time * unit * 0.12f) - (_view.CameraX * unit * 0.3f);
             var x = (((travel % span) + span) % span) - (unit * 3);
-            var y = ScreenY(3.9f - (0.55f * (k % 3)));
-            Cloud(new Vector2(x, y), unit * (0.9f + (0.15f * (k % 2))));
+            var y = _view.Y(3.95f - (0.3f * (k % 3)));
+            Cloud(new Vector2(x, y), unit * (0.7f + (0.12f * (k % 2))));
         }
     }
 
@@ -110,7 +128,7 @@ internal sealed class MapView
     private void DrawHills(Ui ui, float horizon, float unit, float parallax, float spacing, float radius, Color color)
     {
         var r = radius * unit;
-        var shift = _camera.Position.X * parallax * unit;
+        var shift = _view.CameraX * parallax * unit;
         var first = (int)MathF.Floor((shift - (ui.Width / 2) - r) / (spacing * unit)) - 1;
         var last = (int)MathF.Ceiling((shift + (ui.Width / 2) + r) / (spacing * unit)) + 1;
         for (var k = first; k <= last; k++)
@@ -121,42 +139,23 @@ internal sealed class MapView
         }
     }
 
-    private void Tree(Ui ui, float worldX, float unit, int seed)
+    /// <summary>A few flowers in the grass behind the road, always the same for the same plot.</summary>
+    private void Flowers(Ui ui, float centre, float ground, int plot)
     {
-        var x = ScreenX(worldX);
-        if (x < -unit || x > ui.Width + unit)
-        {
-            return;
-        }
-
-        var c = new ArtCanvas(new Vector2(x, ScreenY(GroundY + 0.25f)), unit, ui.Time);
-        var height = 0.9f + (0.2f * (seed % 3));
-        c.Rect(-0.06f, 0, 0.12f, height * 0.55f, new Color(120, 84, 52, 255));
-        var leaf = seed % 2 == 0 ? new Color(62, 140, 72, 255) : new Color(76, 156, 80, 255);
-        c.Circle(0, height * 0.7f, 0.3f, leaf);
-        c.Circle(-0.18f, height * 0.55f, 0.22f, leaf);
-        c.Circle(0.18f, height * 0.55f, 0.22f, leaf);
-        c.Circle(0.08f, height * 0.82f, 0.16f, Shapes.Lighten(leaf, 0.15f));
-    }
-
-    /// <summary>A few flowers in the grass below a sign, always the same for the same plot.</summary>
-    private void Flowers(Ui ui, float centre, float unit, int plot)
-    {
-        var c = new ArtCanvas(new Vector2(ScreenX(centre), ScreenY(CardTopY)), unit, ui.Time);
-        var below = -((BuildingCard.Height * ui.MapScale / unit) + 0.35f);
-        for (var k = 0; k < 5; k++)
+        var c = _view.Canvas(centre, ground, 1f, ui.Time);
+        for (var k = 0; k < 6; k++)
         {
             var hash = (uint)((plot * 7919) + (k * 104729)) * 2654435761u;
-            var x = ((hash % 1000) / 1000f * 3.4f) - 1.7f;
-            var y = below - (((hash >> 10) % 100) / 100f * 0.5f);
+            var x = ((hash % 1000) / 1000f * 3.2f) - 1.6f;
+            var y = 0.06f + (((hash >> 10) % 100) / 100f * 0.22f);
             var petal = ((hash >> 20) % 3) switch
             {
                 0 => new Color(255, 240, 120, 255),
                 1 => new Color(255, 170, 190, 255),
                 _ => new Color(250, 250, 255, 255),
             };
-            c.Line(x, y, x, y - 0.12f, 0.02f, Palette.GrassDeep);
-            c.Circle(x, y, 0.05f, petal);
+            c.Line(x, y, x, y - 0.1f, 0.02f, Palette.GrassDeep);
+            c.Circle(x, y, 0.045f, petal);
         }
     }
 }

@@ -6,14 +6,14 @@ using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>Draws the whole scene from its elements' state, back to front: map, bars, open menu, welcome card.</summary>
+/// <summary>Draws the whole scene from its elements' state, back to front: map, bars, the introduction's banner, open menu.</summary>
 internal sealed class SceneRenderer
 {
     private readonly MapView _map;
     private readonly TopBar _topBar;
     private readonly MenuBar _menuBar;
     private readonly MenuWindow _menuWindow;
-    private readonly WelcomeCard _welcome;
+    private readonly WelcomeBanner _welcome;
 
     public SceneRenderer(GameScene scene)
     {
@@ -23,7 +23,7 @@ internal sealed class SceneRenderer
         _topBar = new TopBar(scene.Game);
         _menuBar = new MenuBar(scene, views);
         _menuWindow = new MenuWindow(scene, views);
-        _welcome = new WelcomeCard(scene);
+        _welcome = new WelcomeBanner(scene);
     }
 
     public void Draw(Ui ui)
@@ -32,7 +32,7 @@ internal sealed class SceneRenderer
         _map.Draw(ui);
         _topBar.Draw(ui);
         _menuBar.Draw(ui);
-        _menuWindow.Draw(ui);
         _welcome.Draw(ui);
+        _menuWindow.Draw(ui);
     }
 }

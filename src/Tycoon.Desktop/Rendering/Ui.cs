@@ -17,6 +17,9 @@ internal sealed class Ui
     // Below this width the bars and menus shrink with the width, so that nothing runs off the side.
     private const float NarrowestFullWidth = 1000f;
 
+    // The cards on the map shrink with a small window; their small print stops at a size still read without effort.
+    private const float SmallestMapText = 10f;
+
     private Rectangle? _clip;
 
     public Ui(FontCache fonts, InputRouter input)
@@ -60,7 +63,7 @@ internal sealed class Ui
 
     public FontFace Font(bool bold, float layoutSize) => Fonts.Get(bold, layoutSize * Scale);
 
-    public FontFace MapFont(bool bold, float layoutSize) => Fonts.Get(bold, layoutSize * MapScale);
+    public FontFace MapFont(bool bold, float layoutSize) => Fonts.Get(bold, MathF.Max(SmallestMapText, layoutSize * MapScale));
 
     /// <summary>Lays down a hit region, cut to the clip of a scrolled list when one is active.</summary>
     public void Hit(Rectangle rect, object? target, bool onMap = false)
@@ -92,10 +95,16 @@ internal sealed class Ui
     }
 
     /// <summary>The face for a text at the given layout size, made smaller when the text would be wider than the room it has.</summary>
-    public FontFace Fit(TextBlock text, bool bold, float layoutSize, float maxWidth, float scale)
+    public FontFace Fit(TextBlock text, bool bold, float layoutSize, float maxWidth, float scale) =>
+        Shrink(text, bold, Fonts.Get(bold, layoutSize * scale), maxWidth);
+
+    /// <summary>As <see cref="Fit"/> for text on the map: from the size <see cref="MapFont"/> gives, smaller only where the room asks for it.</summary>
+    public FontFace MapFit(TextBlock text, bool bold, float layoutSize, float maxWidth) =>
+        Shrink(text, bold, MapFont(bold, layoutSize), maxWidth);
+
+    private FontFace Shrink(TextBlock text, bool bold, FontFace face, float maxWidth)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var face = Fonts.Get(bold, layoutSize * scale);
         var width = text.Measure(face).X;
         return width <= maxWidth || width <= 0 ? face : Fonts.Get(bold, MathF.Floor(face.Size * maxWidth / width));
     }
