@@ -8,6 +8,7 @@ namespace Tycoon.Benchmarks;
 /// label text changes) must allocate nothing; a playing frame shows the cost with real frame time.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private HeadlessHost _x1 = null!;
