@@ -23,8 +23,6 @@ internal sealed class FrameLoop
     private readonly FontCache _fonts;
     private readonly ShutdownSignals _signals;
     private readonly IDebugLog _log;
-    // Where background services hand their reports over to the frame thread.
-    private readonly FrameScheduler _scheduler = new();
     private readonly InputRouter _input;
     private readonly Ui _ui;
     private readonly SceneRenderer _renderer;
@@ -67,7 +65,7 @@ internal sealed class FrameLoop
 
             UpdateCursor();
 
-            _scheduler.RunFrame(dt);
+            _scene.Scheduler.RunFrame(dt);
             _scene.Game.Update(dt);
             _scene.CameraMovement.Update();
             _audio.Update();

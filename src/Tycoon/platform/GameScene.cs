@@ -30,6 +30,9 @@ public sealed class GameScene
 
     public SaveStore Store { get; }
 
+    /// <summary>Where services hand their reports over to the frame thread and delayed calls wait; the host runs it each frame.</summary>
+    public FrameScheduler Scheduler { get; } = new();
+
     public IReadOnlyList<MenuDefinition> Menus { get; internal set; } = [];
 
     public ActionButton NextButton { get; internal set; } = null!;

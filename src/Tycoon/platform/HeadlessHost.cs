@@ -38,7 +38,7 @@ public sealed class HeadlessHost
 
     public ManualClock Clock { get; }
 
-    public FrameScheduler Scheduler { get; } = new();
+    public FrameScheduler Scheduler => Built.Scheduler;
 
     public RecordingDebugLog Log { get; } = new();
 
