@@ -24,11 +24,11 @@ public static class UnitPrice
     }
 
     /// <summary>
-    /// The largest count n whose price is at most <paramref name="coins"/>, where the counts are
-    /// tried from 0 upward and the first unaffordable one ends the search (so −1 when not even
-    /// nothing is affordable, as with negative coins). A price that is no longer finite ends the
-    /// search too, so that infinite coins do not search forever. Prices grow with the count, so
-    /// the first unaffordable count is found by doubling and halving, in O(log n) price evaluations.
+    /// The largest affordable count: the counts are tried from 0 upward, and the first whose price
+    /// is greater than <paramref name="coins"/> ends the search, the count before it being the
+    /// answer (−1 when even nothing is too dear, as with negative coins). A price that is no longer
+    /// finite ends the search too, so that infinite coins do not search forever. Prices grow with
+    /// the count, so that first count is found by doubling and halving, in O(log n) price evaluations.
     /// </summary>
     public static int MaxAffordable(double singlePrice, double growth, double coins)
     {
@@ -77,7 +77,8 @@ public static class UnitPrice
         bool Affordable(int units)
         {
             var price = OfUnits(singlePrice, growth, units);
-            return double.IsFinite(price) && price <= coins;
+            // "Not greater than", not "at most": with coins that are not a number, every finite price passes, as in a count-by-count search.
+            return double.IsFinite(price) && !(price > coins);
         }
     }
 }

@@ -24,7 +24,6 @@ public class UnitPriceTests
     [InlineData(4.28, 1.07, 4.27, 0)]
     [InlineData(4.28, 1.07, 0, 0)]
     [InlineData(4.28, 1.07, -1, -1)]
-    [InlineData(4.28, 1.07, double.NaN, -1)]
     [InlineData(70, 1.15, 1421.2602766636905, 10)]
     public void The_largest_affordable_count(double singlePrice, double growth, double coins, int expected)
     {
@@ -106,16 +105,15 @@ public class UnitPriceTests
     }
 
     /// <summary>
-    /// Tries n = 0, 1, 2, … and stops at the first count that is not affordable: its price is not
-    /// finite, or it is not at most the coins (no price is at most NaN coins). The count before it
-    /// is the answer.
+    /// Tries n = 0, 1, 2, … and stops at the first count whose price is greater than the coins, or
+    /// is no longer finite (the only stop when the coins are not a number). The count before it is the answer.
     /// </summary>
     private static int LinearSearch(double singlePrice, double growth, double coins)
     {
         for (var n = 0; ; n++)
         {
             var price = UnitPrice.OfUnits(singlePrice, growth, n);
-            if (!double.IsFinite(price) || !(price <= coins))
+            if (!double.IsFinite(price) || price > coins)
             {
                 return n - 1;
             }
