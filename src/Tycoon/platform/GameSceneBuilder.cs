@@ -30,7 +30,6 @@ public static class GameSceneBuilder
         var urlOpener = new UrlOpener(options.UrlLauncher, options.Log);
         var services = new GameServices(scene, options.Store, options.Clock, options.Log, urlOpener, options.Links, options.Culture);
         var game = new GameControllerD(services);
-        scene.AddObject("GameController");
 
         var camera = new OrthographicCamera(MapGeometry.CameraOrthographicSize, options.ViewportWidth, options.ViewportHeight);
         var map = new Sprite("Map", Vector3.Zero, new Vector2(MapGeometry.MapWidth, MapGeometry.MapHeight));
