@@ -113,7 +113,7 @@ internal sealed class ManagersMenuView : IMenuView
         TextPainter.Middle(_hire, ui.Font(false, 14), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
 
         var cost = _costs[i].Block;
-        var costFace = ui.Fit(cost, true, 17, look.Face.Width - (44 * s), s);
+        var costFace = ui.Fit(cost, true, 17, look.Face.Width - (44 * s));
         var costWidth = cost.Measure(costFace).X;
         var left = centreX - ((costWidth + (22 * s)) / 2);
         var costMiddle = look.Face.Y + (34 * s);

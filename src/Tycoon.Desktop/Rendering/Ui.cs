@@ -95,8 +95,8 @@ internal sealed class Ui
     }
 
     /// <summary>The face for a text at the given layout size, made smaller when the text would be wider than the room it has.</summary>
-    public FontFace Fit(TextBlock text, bool bold, float layoutSize, float maxWidth, float scale) =>
-        Shrink(text, bold, Fonts.Get(bold, layoutSize * scale), maxWidth);
+    public FontFace Fit(TextBlock text, bool bold, float layoutSize, float maxWidth) =>
+        Shrink(text, bold, Font(bold, layoutSize), maxWidth);
 
     /// <summary>As <see cref="Fit"/> for text on the map: from the size <see cref="MapFont"/> gives, smaller only where the room asks for it.</summary>
     public FontFace MapFit(TextBlock text, bool bold, float layoutSize, float maxWidth) =>

@@ -69,14 +69,14 @@ internal sealed class WelcomeBanner
         if (page == 0)
         {
             var text = _welcome.Block;
-            var heading = ui.Fit(text, true, 16, room, s);
-            var body = ui.Fit(text, false, 14, room, s);
+            var heading = ui.Fit(text, true, 16, room);
+            var body = ui.Fit(text, false, 14, room);
             TextPainter.Headed(text, heading, body, textLeft, middle - (TextPainter.HeadedHeight(text, heading, body) / 2), Palette.Ink, Palette.InkSoft);
         }
         else if (page > 0)
         {
             var text = (page == 1 ? _firstPage : _secondPage).Block;
-            TextPainter.Middle(text, ui.Fit(text, false, 15, room, s), textLeft, middle, Palette.Ink);
+            TextPainter.Middle(text, ui.Fit(text, false, 15, room), textLeft, middle, Palette.Ink);
         }
 
         if (_next.IsVisible)
