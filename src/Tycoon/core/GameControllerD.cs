@@ -14,6 +14,20 @@ public sealed partial class GameControllerD
 {
     // The ten buildings, in catalogue order; every per-building array shares this index.
     public BuildingD[] b;
+    public Upgrades[] u;
+    public LoyaltyUpgrades[] l;
+
+    // The milestones of building 0 to 9; the Ranch's list is the long one.
+    public MileStone[] m0;
+    public MileStone[] m1;
+    public MileStone[] m2;
+    public MileStone[] m3;
+    public MileStone[] m4;
+    public MileStone[] m5;
+    public MileStone[] m6;
+    public MileStone[] m7;
+    public MileStone[] m8;
+    public MileStone[] m9;
 
     public bool gameFirstStart;
     public Panel welcomePanel = null!;
@@ -87,6 +101,8 @@ public sealed partial class GameControllerD
 
     private readonly Scene scene;
     private readonly SaveStore store;
+    private readonly IClock clock;
+    private readonly IDebugLog log;
     private readonly NumberFormatInfo culture;
     private readonly UrlOpener urlOpener;
     private readonly LinkAddresses links;
@@ -99,11 +115,25 @@ public sealed partial class GameControllerD
         ArgumentNullException.ThrowIfNull(services);
         scene = services.Scene;
         store = services.Store;
+        clock = services.Clock;
+        log = services.Log;
         culture = services.Culture;
         urlOpener = services.UrlOpener;
         links = services.Links;
 
         b = new BuildingD[BuildingCatalogue.Count];
+        u = new Upgrades[121];
+        l = new LoyaltyUpgrades[46];
+        m0 = new MileStone[27];
+        m1 = new MileStone[50];
+        m2 = new MileStone[27];
+        m3 = new MileStone[27];
+        m4 = new MileStone[27];
+        m5 = new MileStone[27];
+        m6 = new MileStone[27];
+        m7 = new MileStone[27];
+        m8 = new MileStone[27];
+        m9 = new MileStone[27];
         bTimers = new float[10];
         bTimerStarts = new bool[10];
         timeCounts = new float[10];

@@ -8,10 +8,12 @@ namespace Tycoon.Core;
 /// <summary>What the controller needs from the platform, handed over once when it is built.</summary>
 public sealed class GameServices
 {
-    public GameServices(Scene scene, SaveStore store, UrlOpener urlOpener, LinkAddresses links, NumberFormatInfo culture)
+    public GameServices(Scene scene, SaveStore store, IClock clock, IDebugLog log, UrlOpener urlOpener, LinkAddresses links, NumberFormatInfo culture)
     {
         Scene = scene ?? throw new ArgumentNullException(nameof(scene));
         Store = store ?? throw new ArgumentNullException(nameof(store));
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        Log = log ?? throw new ArgumentNullException(nameof(log));
         UrlOpener = urlOpener ?? throw new ArgumentNullException(nameof(urlOpener));
         Links = links ?? throw new ArgumentNullException(nameof(links));
         Culture = culture ?? throw new ArgumentNullException(nameof(culture));
@@ -20,6 +22,11 @@ public sealed class GameServices
     public Scene Scene { get; }
 
     public SaveStore Store { get; }
+
+    /// <summary>The local clock: the moment of every save and the time away at start-up.</summary>
+    public IClock Clock { get; }
+
+    public IDebugLog Log { get; }
 
     public UrlOpener UrlOpener { get; }
 
