@@ -40,4 +40,28 @@ internal static class TestHosts
         Assert.NotNull(button);
         Assert.True(host.Press(button));
     }
+
+    /// <summary>
+    /// A player's press on a button that may sit inside a menu: opens the menu that holds it
+    /// first when it is closed, as a player would, then presses. True when the press reached it.
+    /// </summary>
+    public static bool PressInMenu(this HeadlessHost host, ActionButton button)
+    {
+        ViewElement root = button;
+        while (root.Parent != null)
+        {
+            root = root.Parent;
+        }
+
+        var menus = host.Game.menus;
+        for (var i = 0; i < menus.Length; i++)
+        {
+            if (ReferenceEquals(menus[i], root) && !root.IsShown)
+            {
+                Assert.True(host.Press(host.Game.menuButtons[i]));
+            }
+        }
+
+        return host.Press(button);
+    }
 }
