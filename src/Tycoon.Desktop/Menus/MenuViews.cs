@@ -13,6 +13,7 @@ internal static class MenuViews
         IMenuView[] views =
         [
             new ManagersMenuView(scene.Game),
+            new TimeWarpsMenuView(scene.Game),
             new SettingsMenuView(scene),
         ];
 

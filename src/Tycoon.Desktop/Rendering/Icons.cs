@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>Small pictures drawn from shapes: coin, gem, heart, a person, a gear, a cross.</summary>
+/// <summary>Small pictures drawn from shapes: coin, gem, heart, a person, a gear, an hourglass, a clock, a cross.</summary>
 internal static class Icons
 {
     public static void Coin(Vector2 c, float r)
@@ -59,6 +59,31 @@ internal static class Icons
         }
 
         Raylib.DrawRing(c, r * 0.3f, r * 0.72f, 0, 360, 24, color);
+    }
+
+    /// <summary>Sand running from the top bulb to the bottom one, for time warps.</summary>
+    public static void Hourglass(Vector2 c, float r, Color color)
+    {
+        var half = r * 0.62f;
+        var cap = MathF.Max(1, r * 0.2f);
+        Shapes.RoundRect(new Rectangle(c.X - (r * 0.78f), c.Y - r, r * 1.56f, cap), cap / 2, color);
+        Shapes.RoundRect(new Rectangle(c.X - (r * 0.78f), c.Y + r - cap, r * 1.56f, cap), cap / 2, color);
+        var top = c.Y - r + cap;
+        var bottom = c.Y + r - cap;
+        var waist = r * 0.1f;
+        Shapes.Triangle(new Vector2(c.X - half, top), new Vector2(c.X + half, top), new Vector2(c.X, c.Y - waist), color);
+        Shapes.Triangle(new Vector2(c.X - half, bottom), new Vector2(c.X + half, bottom), new Vector2(c.X, c.Y + waist), color);
+        Raylib.DrawLineEx(new Vector2(c.X, c.Y - waist), new Vector2(c.X, c.Y + (waist * 2)), MathF.Max(1, r * 0.16f), color);
+    }
+
+    /// <summary>A clock face with its hands at ten past ten.</summary>
+    public static void Clock(Vector2 c, float r, Color face, Color hands)
+    {
+        Raylib.DrawCircleV(c, r, face);
+        var thickness = MathF.Max(1.5f, r * 0.16f);
+        Raylib.DrawLineEx(c, c + new Vector2(-r * 0.42f, -r * 0.3f), thickness, hands);
+        Raylib.DrawLineEx(c, c + new Vector2(r * 0.5f, -r * 0.48f), thickness, hands);
+        Raylib.DrawCircleV(c, thickness * 0.8f, hands);
     }
 
     public static void Cross(Vector2 c, float r, float thickness, Color color)

@@ -6,7 +6,11 @@ using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>Draws the whole scene from its elements' state, back to front: map, bars, the introduction's banner, open menu.</summary>
+/// <summary>
+/// Draws the whole scene from its elements' state, back to front: map, bars, the introduction's
+/// banner, open menu, and last the offline card, which waits for its claim before anything else
+/// can be played, the introduction too when a player comes back before finishing it.
+/// </summary>
 internal sealed class SceneRenderer
 {
     private readonly MapView _map;
@@ -14,6 +18,7 @@ internal sealed class SceneRenderer
     private readonly MenuBar _menuBar;
     private readonly MenuWindow _menuWindow;
     private readonly WelcomeBanner _welcome;
+    private readonly OfflinePanelView _offline;
 
     public SceneRenderer(GameScene scene)
     {
@@ -24,6 +29,7 @@ internal sealed class SceneRenderer
         _menuBar = new MenuBar(scene, views);
         _menuWindow = new MenuWindow(scene, views);
         _welcome = new WelcomeBanner(scene);
+        _offline = new OfflinePanelView(scene);
     }
 
     public void Draw(Ui ui)
@@ -34,5 +40,6 @@ internal sealed class SceneRenderer
         _menuBar.Draw(ui);
         _welcome.Draw(ui);
         _menuWindow.Draw(ui);
+        _offline.Draw(ui);
     }
 }

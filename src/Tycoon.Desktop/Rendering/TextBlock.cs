@@ -6,15 +6,18 @@ using Raylib_cs;
 namespace Tycoon.Desktop.Rendering;
 
 /// <summary>
-/// A text ready for the renderer: UTF-8 bytes, one null-terminated run per line, with the line
-/// widths measured once per font. A line break in the text is a line break on screen. Setting a
-/// text reuses the buffers, so a steady frame allocates nothing.
+/// A text ready for the renderer: UTF-8 bytes, one null-terminated run per piece of a line in
+/// one colour, with the widths measured once per font. A line break in the text is a line break
+/// on screen, and colour tags (see <see cref="RichText"/>) colour their part of it and are not
+/// drawn. Setting a text reuses the buffers, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class TextBlock
 {
+    private readonly RichText _rich = new();
     private byte[] _bytes = new byte[16];
-    private int[] _lineStarts = new int[2];
-    private float[] _widths = new float[2];
+    private Run[] _runs = new Run[2];
+    private int[] _lineFirstRun = new int[3];
+    private float[] _lineWidths = new float[2];
     private uint _measuredTexture;
     private float _measuredSize = -1;
 
@@ -28,49 +31,54 @@ internal sealed unsafe class TextBlock
     public void Set(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var needed = Encoding.UTF8.GetByteCount(text) + 1 + CountBreaks(text);
+        _rich.Parse(text);
+        var runs = _rich.Runs;
+        var needed = Encoding.UTF8.GetByteCount(text) + runs.Count;
         if (_bytes.Length < needed)
         {
             _bytes = new byte[Math.Max(needed, _bytes.Length * 2)];
         }
 
-        var lines = 0;
-        var at = 0;
-        var rest = text.AsSpan();
-        while (true)
+        if (_runs.Length < runs.Count)
         {
-            var end = rest.IndexOf('\n');
-            var line = end < 0 ? rest : rest[..end];
-            if (line.Length > 0 && line[^1] == '\r')
-            {
-                line = line[..^1];
-            }
-
-            if (lines == _lineStarts.Length)
-            {
-                Array.Resize(ref _lineStarts, lines * 2);
-                Array.Resize(ref _widths, lines * 2);
-            }
-
-            _lineStarts[lines++] = at;
-            at += Encoding.UTF8.GetBytes(line, _bytes.AsSpan(at));
-            _bytes[at++] = 0;
-            if (end < 0)
-            {
-                break;
-            }
-
-            rest = rest[(end + 1)..];
+            _runs = new Run[Math.Max(runs.Count, _runs.Length * 2)];
         }
 
-        LineCount = lines;
+        LineCount = _rich.LineCount;
+        if (_lineWidths.Length < LineCount)
+        {
+            _lineWidths = new float[Math.Max(LineCount, _lineWidths.Length * 2)];
+            _lineFirstRun = new int[_lineWidths.Length + 1];
+        }
+
+        var at = 0;
+        var line = 0;
+        _lineFirstRun[0] = 0;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            while (line < run.Line)
+            {
+                _lineFirstRun[++line] = i;
+            }
+
+            _runs[i] = new Run(at, run.Colour);
+            at += Encoding.UTF8.GetBytes(_rich.TextOf(run), _bytes.AsSpan(at));
+            _bytes[at++] = 0;
+        }
+
+        while (line < LineCount)
+        {
+            _lineFirstRun[++line] = runs.Count;
+        }
+
         _measuredSize = -1;
     }
 
     public float LineWidth(FontFace face, int line)
     {
         EnsureMeasured(face);
-        return _widths[line];
+        return _lineWidths[line];
     }
 
     /// <summary>Width of the widest line and height of all lines.</summary>
@@ -80,7 +88,7 @@ internal sealed unsafe class TextBlock
         var widest = 0f;
         for (var i = 0; i < LineCount; i++)
         {
-            widest = MathF.Max(widest, _widths[i]);
+            widest = MathF.Max(widest, _lineWidths[i]);
         }
 
         return new Vector2(widest, Height(face));
@@ -88,11 +96,21 @@ internal sealed unsafe class TextBlock
 
     public float Height(FontFace face) => ((LineCount - 1) * face.LineHeight) + face.Size;
 
+    /// <summary>Draws one line from the position, its plain parts in the colour given and its coloured parts in their own, as see-through as the colour given.</summary>
     public void DrawLine(FontFace face, int line, Vector2 position, Color color)
     {
-        fixed (byte* text = &_bytes[_lineStarts[line]])
+        EnsureMeasured(face);
+        var x = position.X;
+        for (var i = _lineFirstRun[line]; i < _lineFirstRun[line + 1]; i++)
         {
-            Raylib.DrawTextEx(face.Font, (sbyte*)text, position, face.Size, face.Spacing, color);
+            var run = _runs[i];
+            var ink = run.Colour is { } own ? new Color(own.R, own.G, own.B, (byte)(own.A * color.A / 255)) : color;
+            fixed (byte* text = &_bytes[run.ByteStart])
+            {
+                Raylib.DrawTextEx(face.Font, (sbyte*)text, new Vector2(MathF.Round(x), position.Y), face.Size, face.Spacing, ink);
+            }
+
+            x += run.Width + face.Spacing;
         }
     }
 
@@ -103,29 +121,34 @@ internal sealed unsafe class TextBlock
             return;
         }
 
-        for (var i = 0; i < LineCount; i++)
+        for (var line = 0; line < LineCount; line++)
         {
-            fixed (byte* text = &_bytes[_lineStarts[i]])
+            var width = 0f;
+            for (var i = _lineFirstRun[line]; i < _lineFirstRun[line + 1]; i++)
             {
-                _widths[i] = Raylib.MeasureTextEx(face.Font, (sbyte*)text, face.Size, face.Spacing).X;
+                fixed (byte* text = &_bytes[_runs[i].ByteStart])
+                {
+                    _runs[i].Width = Raylib.MeasureTextEx(face.Font, (sbyte*)text, face.Size, face.Spacing).X;
+                }
+
+                // Drawn one after the other, two runs keep the spacing a glyph keeps from the next.
+                width += (i > _lineFirstRun[line] ? face.Spacing : 0) + _runs[i].Width;
             }
+
+            _lineWidths[line] = width;
         }
 
         _measuredTexture = face.Font.Texture.Id;
         _measuredSize = face.Size;
     }
 
-    private static int CountBreaks(string text)
+    /// <summary>Where a run's bytes start, its own colour if it has one, and its width in the last face measured.</summary>
+    private struct Run(int byteStart, Color? colour)
     {
-        var count = 0;
-        foreach (var c in text)
-        {
-            if (c == '\n')
-            {
-                count++;
-            }
-        }
+        public int ByteStart { get; } = byteStart;
 
-        return count;
+        public Color? Colour { get; } = colour;
+
+        public float Width { get; set; }
     }
 }

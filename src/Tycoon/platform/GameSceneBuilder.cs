@@ -19,6 +19,7 @@ public static class GameSceneBuilder
     public static readonly MenuDefinition[] MenuBar =
     [
         new("Managers", "Managers"),
+        new("TimeWarps", "Time Warps"),
         new("Settings", "Settings"),
     ];
 
@@ -42,7 +43,7 @@ public static class GameSceneBuilder
         BuildMap(game);
         BuildTopBar(game);
         BuildMenus(game, built);
-        BuildProgressionElements(game);
+        BuildProgressionElements(game, built);
         BuildWelcome(game, built);
         BuildOffline(game, built);
         BuildAudio(game, options);
@@ -95,8 +96,8 @@ public static class GameSceneBuilder
         built.FacebookButton = settings.Add(LinkButton("FacebookButton", game.toFaceBook));
     }
 
-    /// <summary>Upgrades, loyalty, achievements and time warps: the elements exist from the start; their menus join later.</summary>
-    private static void BuildProgressionElements(GameControllerD game)
+    /// <summary>Upgrades, loyalty, achievements and time warps: the elements exist from the start; the time warps sit in their menu, the others' menus join later.</summary>
+    private static void BuildProgressionElements(GameControllerD game, GameScene built)
     {
         game.upgradePanels = Make(UpgradeCount, i => new Panel($"upgradePanels{i}"));
         game.upgradeTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeTexts{i}")));
@@ -117,8 +118,9 @@ public static class GameSceneBuilder
         game.achievmentFillText = Make(10, i => new Label($"achievmentFillText{i}"));
         game.achievementButtons = Make(10, i => FrameGuarded($"achievementButtons{i}"));
 
-        game.timeWarpTexts = Make(6, i => new Label($"timeWarpTexts{i}", "0"));
-        game.timeWarpButtons = Make(5, i => FrameGuarded($"timeWarpButtons{i}"));
+        var timeWarps = built.MenuPanel("TimeWarps")!;
+        game.timeWarpTexts = Make(6, i => timeWarps.Add(new Label($"timeWarpTexts{i}", "0")));
+        game.timeWarpButtons = Make(5, i => timeWarps.Add(FrameGuarded($"timeWarpButtons{i}")));
     }
 
     private static void BuildWelcome(GameControllerD game, GameScene built)

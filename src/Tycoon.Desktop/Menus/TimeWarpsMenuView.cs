@@ -1,0 +1,126 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Desktop.Rendering;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The time warps, one row each: how long a warp runs the town, the coins it pays as the game
+/// worked them out when the menu was opened, and its price in Velto with the buy button. The
+/// first warp is paid by watching an advert, so its row says so instead of offering a button.
+/// </summary>
+internal sealed class TimeWarpsMenuView : IMenuView
+{
+    private const float IntroHeight = 46;
+    private const float RowHeight = 74;
+    private const float RowGap = 10;
+    private const float ButtonWidth = 146;
+
+    private static readonly Color Row = new(246, 239, 226, 255);
+    private static readonly Color Sand = new(236, 186, 92, 255);
+
+    private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
+
+    // What the game charges for warps 1 to 5; warp 0 costs an advert.
+    private static readonly string[] Prices = ["20", "40", "60", "100", "120"];
+
+    private readonly GameControllerD _game;
+    private readonly LabelText[] _gains;
+    private readonly TextBlock[] _spans;
+    private readonly TextBlock[] _prices;
+    private readonly TextBlock _intro = new("A time warp pays at once what your town makes in that time.");
+    private readonly TextBlock _buy = new("Buy");
+    private readonly TextBlock _byAdvert = new("Paid by watching\nan advert");
+
+    public TimeWarpsMenuView(GameControllerD game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _gains = LabelText.For(game.timeWarpTexts);
+        _spans = Array.ConvertAll(Spans, span => new TextBlock(span));
+        _prices = Array.ConvertAll(Prices, price => new TextBlock(price));
+    }
+
+    public string Key => "TimeWarps";
+
+    public void DrawIcon(Vector2 centre, float radius, Color color) => Icons.Hourglass(centre, radius, color);
+
+    public float MeasureContent(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return ContentHeight(ui.Scale);
+    }
+
+    public float DrawContent(Ui ui, Rectangle area, float scroll)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        var top = area.Y - scroll;
+        TextPainter.Middle(_intro, ui.Fit(_intro, false, 15, area.Width - (8 * s)), area.X + (4 * s), top + (IntroHeight * s / 2) - (4 * s), Palette.InkSoft);
+
+        var y = top + (IntroHeight * s);
+        for (var k = 0; k < _gains.Length; k++)
+        {
+            var row = new Rectangle(area.X, y, area.Width, RowHeight * s);
+            if (row.Y + row.Height >= area.Y && row.Y <= area.Y + area.Height)
+            {
+                DrawRow(ui, k, row);
+            }
+
+            y += (RowHeight + RowGap) * s;
+        }
+
+        return ContentHeight(s);
+    }
+
+    private float ContentHeight(float scale) =>
+        (IntroHeight + (_gains.Length * (RowHeight + RowGap)) - RowGap) * scale;
+
+    private void DrawRow(Ui ui, int k, Rectangle row)
+    {
+        var s = ui.Scale;
+        Shapes.RoundRect(row, 12 * s, Row);
+        var middle = row.Y + (row.Height / 2);
+        var badge = new Vector2(row.X + (38 * s), middle);
+        Raylib.DrawCircleV(badge, 25 * s, Palette.Bar);
+        Icons.Hourglass(badge, 14 * s, Sand);
+
+        var textLeft = row.X + (76 * s);
+        var room = row.Width - (76 * s) - (ButtonWidth * s) - (28 * s);
+        var spanFace = ui.Fit(_spans[k], true, 18, room);
+        TextPainter.Middle(_spans[k], spanFace, textLeft, middle - (13 * s), Palette.Ink);
+
+        var gain = _gains[k].Block;
+        var gainFace = ui.Fit(gain, true, 17, room - (24 * s));
+        var gainMiddle = middle + (14 * s);
+        Icons.Coin(new Vector2(textLeft + (9 * s), gainMiddle), 9 * s);
+        TextPainter.Middle(gain, gainFace, textLeft + (24 * s), gainMiddle, Palette.Ink);
+
+        var buttonRect = new Rectangle(row.X + row.Width - ((ButtonWidth + 14) * s), middle - (27 * s), ButtonWidth * s, 56 * s);
+        if (k == 0)
+        {
+            var note = ui.Fit(_byAdvert, false, 14, buttonRect.Width + (10 * s));
+            TextPainter.Middle(_byAdvert, note, buttonRect.X + (buttonRect.Width / 2), middle, Palette.InkSoft, TextAlign.Centre);
+            return;
+        }
+
+        var button = _game.timeWarpButtons[k - 1];
+        if (!button.IsVisible)
+        {
+            return;
+        }
+
+        var look = Widgets.Button(ui, buttonRect, button, button.Interactable, Palette.Gem, Palette.White, s);
+        var centreX = look.Face.X + (look.Face.Width / 2);
+        TextPainter.Middle(_buy, ui.Font(false, 14), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
+
+        var price = _prices[k - 1];
+        var priceFace = ui.Font(true, 17);
+        var priceWidth = price.Measure(priceFace).X;
+        var left = centreX - ((priceWidth + (24 * s)) / 2);
+        var priceMiddle = look.Face.Y + (34 * s);
+        Icons.Gem(new Vector2(left + (8 * s), priceMiddle), 9 * s);
+        TextPainter.Middle(price, priceFace, left + (24 * s), priceMiddle, look.Ink);
+    }
+}
