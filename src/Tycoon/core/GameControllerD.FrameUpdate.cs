@@ -10,6 +10,8 @@ public sealed partial class GameControllerD
     /// <summary>Runs one frame with the frame time in seconds.</summary>
     public void Update(float deltaTime)
     {
+        setTimeWarpStates();
+
         setIntText(veltoText, Velto);
 
         // The coin label comes before the buildings pay, so a payout shows one frame later.
@@ -38,6 +40,9 @@ public sealed partial class GameControllerD
         {
             clickToStartProductionButtons[i].Interactable = b[i].getStoreCount() != 0;
         }
+
+        // The store always holds the last finished frame, and the moment of it.
+        save();
     }
 
     private bool anyMenuShown()

@@ -211,6 +211,9 @@ public sealed partial class GameControllerD
 
         gameFirstStart = true;
 
+        load();
+        LoadOfflineProduction();
+
         welcomePanel.SetShown(gameFirstStart);
     }
 

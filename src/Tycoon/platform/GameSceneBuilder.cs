@@ -121,6 +121,17 @@ public static class GameSceneBuilder
         var timeWarps = built.MenuPanel("TimeWarps")!;
         game.timeWarpTexts = Make(6, i => timeWarps.Add(new Label($"timeWarpTexts{i}", "0")));
         game.timeWarpButtons = Make(5, i => timeWarps.Add(FrameGuarded($"timeWarpButtons{i}")));
+        BuildTimeWarps(game);
+    }
+
+    /// <summary>Time-warp button i buys warp i + 1.</summary>
+    private static void BuildTimeWarps(GameControllerD game)
+    {
+        Action[] warps = [game.timeWarp1, game.timeWarp2, game.timeWarp3, game.timeWarp4, game.timeWarp5];
+        for (var i = 0; i < warps.Length; i++)
+        {
+            game.timeWarpButtons[i].AddListener(warps[i]);
+        }
     }
 
     private static void BuildWelcome(GameControllerD game, GameScene built)
@@ -146,6 +157,7 @@ public static class GameSceneBuilder
         game.offlineGainText = game.offlineProfit.Add(new Label("offlineGainText"));
         game.offlineGainAdText = game.offlineProfit.Add(new Label("offlineGainAdText"));
         built.ClaimOfflineButton = game.offlineProfit.Add(new ActionButton("claimOfflineButton"));
+        built.ClaimOfflineButton.AddListener(game.claimOfflineProfit);
     }
 
     private static void BuildAudio(GameControllerD game, GameSceneOptions options)

@@ -74,6 +74,9 @@ public class MenuTests
         var game = host.Game;
         OnlyBuildingWithUnits(game, Farm, 3);
 
+        // Every frame saves the remaining times, so the settling frame has stored one already.
+        host.Store.DeleteKey(SaveKeys.TimeCounts[Farm]);
+
         host.PressMenuButton("Managers");
 
         Assert.Equal(2703, game.timeWarpGains[0]);
