@@ -100,6 +100,12 @@ public sealed partial class GameControllerD
 
         setLevelText(t, bu.getStoreCount());
         bu.setCurrentStoreCost();
+
+        var k = mileStoneIndexOf(bu.getNameOfBuilding());
+        if (k >= 0)
+        {
+            checkMileStones(bu, k, old, bu.getStoreCount(), units >= 2 ? MileStoneCheck.Crossing : MileStoneCheck.Exact);
+        }
     }
 
     private int unitsToBuy(BuildingD building) => isMaxMode ? building.getMaxBuyAmount() : building.getBuyAmount();

@@ -11,8 +11,11 @@ public sealed partial class GameControllerD
     public void Update(float deltaTime)
     {
         setTimeWarpStates();
+        setAchievementButtonStates();
 
         setIntText(veltoText, Velto);
+
+        showLoyalty();
 
         // The coin label comes before the buildings pay, so a payout shows one frame later.
         setMoneyText(currentCoinstText, currentCoins);
@@ -20,6 +23,16 @@ public sealed partial class GameControllerD
         if (menus.Length > 0)
         {
             setCameraPanning(!anyMenuShown());
+        }
+
+        for (var i = 0; i < u.Length; i++)
+        {
+            setUpgradeButtonStates(u[i], upgradeButtons[i], currentCoins, upgradePanels[i]);
+        }
+
+        for (var i = 0; i < l.Length; i++)
+        {
+            setLoyaltyButtonStates(l[i], loyaltyButtons[i], currentCoins);
         }
 
         for (var i = 0; i < b.Length; i++)

@@ -190,6 +190,54 @@ public sealed partial class GameControllerD
             b[i] = BuildingCatalogue.Create(i);
         }
 
+        for (var i = 0; i < u.Length; i++)
+        {
+            u[i] = UpgradeCatalogue.Create(i);
+        }
+
+        for (var i = 0; i < u.Length; i++)
+        {
+            var index = i;
+            upgradeButtons[i].AddListener(() => buyUpgrade(u[index], upgradePanels[index]));
+        }
+
+        for (var i = 0; i < u.Length; i++)
+        {
+            upgradePanels[i].SetShown(!u[i].getIsBought());
+            upgradeCostTexts[i].SetText(convertValue(u[i].getCost()));
+            setUpgradeDescription(upgradeTexts[i], u[i]);
+        }
+
+        for (var i = 0; i < l.Length; i++)
+        {
+            l[i] = LoyaltyUpgradeCatalogue.Create(i);
+        }
+
+        for (var i = 0; i < l.Length; i++)
+        {
+            var index = i;
+            loyaltyButtons[i].AddListener(() => buyLoyaltyUpgrade(l[index], loyaltyPanels[index]));
+        }
+
+        for (var k = 0; k < BuildingCatalogue.Count; k++)
+        {
+            var list = mileStonesOf(k);
+            for (var row = 0; row < list.Length; row++)
+            {
+                list[row] = MilestoneCatalogue.Create(k, row);
+            }
+        }
+
+        // The Farm starts with one unit of the 25 that reach its first milestone.
+        levelFillingBar[0].FillAmount = 0.1f;
+
+        for (var i = 0; i < l.Length; i++)
+        {
+            loyaltyPanels[i].SetShown(!l[i].getIsBought());
+            loyaltyCostTexts[i].SetText(convertValue(l[i].getCost()));
+            setLoyaltyUpgradeDescription(loyaltyTexts[i], l[i]);
+        }
+
         currentCoins = 5;
         cumulativeCoins = 5;
         buyAmount = 1;

@@ -112,6 +112,7 @@ public static class GameSceneBuilder
         game.earnedLoyaltyText = new Label("earnedLoyaltyText", "0");
         game.loyaltyInfoText = new Label("loyaltyInfoText");
         game.prestigeButton = FrameGuarded("prestigeButton");
+        game.prestigeButton.AddListener(game.prestige);
 
         game.achievementsFillBar = Make(10, i => new FillBar($"achievementsFillBar{i}"));
         game.achivementText = Make(10, i => new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones"));

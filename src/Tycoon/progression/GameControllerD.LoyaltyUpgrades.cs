@@ -1,0 +1,138 @@
+using System;
+using Tycoon.Platform;
+
+namespace Tycoon.Core;
+
+/// <summary>
+/// Loyalty upgrades, paid in loyalty: a profit factor ("multiplier"), extra units ("add"), a cheaper
+/// base price ("discount") or a factor that grows with the loyalty held ("percentage"). Their
+/// effects live in the building records, so a prestige wipes them and offers them again.
+/// </summary>
+public sealed partial class GameControllerD
+{
+    private const int EntertainmentIndex = 9;
+
+    /// <summary>
+    /// The buy button of a loyalty upgrade. It does not compare the price with the loyalty held:
+    /// the button's interactable flag is the only guard.
+    /// </summary>
+    public void buyLoyaltyUpgrade(LoyaltyUpgrades l, Panel loyaltyUpgradePanel)
+    {
+        ArgumentNullException.ThrowIfNull(l);
+        ArgumentNullException.ThrowIfNull(loyaltyUpgradePanel);
+        soundAudioSource.PlayOneShot(sounds[0]);
+        currentLoyalty -= l.getCost();
+
+        var name = l.getName();
+        var target = UpgradeNames.BuildingOf(name);
+        switch (l.getType())
+        {
+            case LoyaltyUpgradeCatalogue.Multiplier:
+                if (target >= 0)
+                {
+                    multiplyIncome(b[target], l.getMultiplier());
+                }
+                else if (string.Equals(name, UpgradeNames.Development, StringComparison.Ordinal))
+                {
+                    for (var i = 0; i < b.Length; i++)
+                    {
+                        multiplyIncome(b[i], l.getMultiplier());
+                    }
+                }
+
+                break;
+            case LoyaltyUpgradeCatalogue.Add:
+                if (target >= 0)
+                {
+                    grantLevels(target, (int)l.getMultiplier());
+                }
+
+                break;
+            case LoyaltyUpgradeCatalogue.Discount:
+                if (target >= 0)
+                {
+                    discount(target, l.getMultiplier());
+                }
+
+                break;
+            case LoyaltyUpgradeCatalogue.Percentage:
+                // The loyalty left after paying is folded in.
+                for (var i = 0; i < b.Length; i++)
+                {
+                    multiplyIncome(b[i], (currentLoyalty * ((l.getMultiplier() / 100) + 1)) + 1);
+                }
+
+                break;
+        }
+
+        loyaltyUpgradePanel.Hide();
+        l.setIsBought(true);
+    }
+
+    /// <summary>Each frame: a loyalty upgrade's button can be pressed while the loyalty held reaches its price.</summary>
+    public void setLoyaltyButtonStates(LoyaltyUpgrades l, ActionButton upgradeButton, double currentCoins)
+    {
+        ArgumentNullException.ThrowIfNull(l);
+        ArgumentNullException.ThrowIfNull(upgradeButton);
+        upgradeButton.Interactable = currentLoyalty >= l.getCost();
+    }
+
+    /// <summary>
+    /// Free units for building <paramref name="k"/>, checked against its milestones like a
+    /// multi-unit purchase. The unit price and the level label follow in the next frame.
+    /// </summary>
+    private void grantLevels(int k, int units)
+    {
+        var building = b[k];
+        var old = building.getStoreCount();
+        building.setStoreCount(old + units);
+        if (string.Equals(building.getNameOfBuilding(), BuildingCatalogue.NameOf(k), StringComparison.Ordinal))
+        {
+            checkMileStones(building, k, old, old + units, MileStoneCheck.Crossing);
+        }
+    }
+
+    /// <summary>
+    /// Cuts the base price of building <paramref name="k"/> by <paramref name="percent"/>. The
+    /// Entertainment district's new base price is cut from what its next unit costs now instead,
+    /// which equals its base price only while it owns no units.
+    /// </summary>
+    private void discount(int k, double percent)
+    {
+        var building = b[k];
+        var factor = (percent / -100) + 1;
+        var basis = k == EntertainmentIndex ? building.getCurrentStoreCost() : building.getDefaultStoreCost();
+        building.setDefaultStoreCost(basis * factor);
+    }
+
+    /// <summary>
+    /// "Art 1\n Entertainment Discount %90": name, level, what it does to which building, and the
+    /// amount. A record whose type and name have no description keeps the label the scene gave it.
+    /// </summary>
+    private void setLoyaltyUpgradeDescription(Label label, LoyaltyUpgrades l)
+    {
+        string suffix;
+        if (string.Equals(l.getType(), LoyaltyUpgradeCatalogue.Percentage, StringComparison.Ordinal))
+        {
+            suffix = LoyaltyBonusSuffix;
+        }
+        else if (UpgradeNames.DescribedTarget(l.getName()) is { } target && effectWording(l.getType()) is { } effect)
+        {
+            suffix = "\n " + target + effect;
+        }
+        else
+        {
+            return;
+        }
+
+        label.SetText(describe(l.getName(), l.getLevel(), suffix, l.getMultiplier()));
+    }
+
+    private static string? effectWording(string type) => type switch
+    {
+        LoyaltyUpgradeCatalogue.Multiplier => " Profit x",
+        LoyaltyUpgradeCatalogue.Add => " Level +",
+        LoyaltyUpgradeCatalogue.Discount => " Discount %",
+        _ => null,
+    };
+}

@@ -1,0 +1,89 @@
+using System;
+using Tycoon.Platform;
+
+namespace Tycoon.Core;
+
+/// <summary>
+/// Coin upgrades: one-off purchases that multiply the income of one building or of all ten.
+/// "Loyal Citizens" multiplies every building by a factor of the loyalty held when it is bought.
+/// </summary>
+public sealed partial class GameControllerD
+{
+    private const string LoyaltyBonusSuffix = "\n Bonus Income per Loyalty +%";
+
+    /// <summary>
+    /// The buy button of an upgrade. It does not check the coins: the button's interactable flag,
+    /// and the panel that hides it once bought, are the only guards.
+    /// </summary>
+    public void buyUpgrade(Upgrades u, Panel upgradePanel)
+    {
+        ArgumentNullException.ThrowIfNull(u);
+        ArgumentNullException.ThrowIfNull(upgradePanel);
+        soundAudioSource.PlayOneShot(sounds[0]);
+        currentCoins -= u.getCost();
+
+        var name = u.getName();
+        var target = UpgradeNames.BuildingOf(name);
+        if (target >= 0)
+        {
+            multiplyIncome(b[target], u.getMultiplier());
+        }
+        else if (string.Equals(name, UpgradeNames.Development, StringComparison.Ordinal))
+        {
+            for (var i = 0; i < b.Length; i++)
+            {
+                multiplyIncome(b[i], u.getMultiplier());
+            }
+        }
+        else if (string.Equals(name, UpgradeNames.LoyalCitizens, StringComparison.Ordinal))
+        {
+            // The loyalty held now is folded in; later changes of loyalty do not follow.
+            for (var i = 0; i < b.Length; i++)
+            {
+                multiplyIncome(b[i], (currentLoyalty * ((u.getMultiplier() / 100) + 1)) + 1);
+            }
+        }
+
+        upgradePanel.Hide();
+        u.setIsBought(true);
+    }
+
+    /// <summary>Each frame: an upgrade's button can be pressed while the coins reach its price.</summary>
+    public void setUpgradeButtonStates(Upgrades u, ActionButton upgradeButton, double currentCoins, Panel upgradePannel)
+    {
+        ArgumentNullException.ThrowIfNull(u);
+        ArgumentNullException.ThrowIfNull(upgradeButton);
+        upgradeButton.Interactable = currentCoins >= u.getCost();
+    }
+
+    /// <summary>
+    /// "Cultivation 1\n Farm Profit x3": name, level, what it acts on and the factor. An upgrade
+    /// whose name aims at nothing keeps the label the scene gave it.
+    /// </summary>
+    private void setUpgradeDescription(Label label, Upgrades u)
+    {
+        var name = u.getName();
+        string suffix;
+        if (string.Equals(name, UpgradeNames.LoyalCitizens, StringComparison.Ordinal))
+        {
+            suffix = LoyaltyBonusSuffix;
+        }
+        else if (UpgradeNames.DescribedTarget(name) is { } target)
+        {
+            suffix = "\n " + target + " Profit x";
+        }
+        else
+        {
+            return;
+        }
+
+        label.SetText(describe(name, u.getLevel(), suffix, u.getMultiplier()));
+    }
+
+    /// <summary>The description of a coin or loyalty upgrade: name, level, suffix and amount in the general number form.</summary>
+    private string describe(string name, int level, string suffix, double amount) =>
+        name + " " + level.ToString(culture) + suffix + amount.ToString(culture);
+
+    private static void multiplyIncome(BuildingD building, double factor) =>
+        building.setTotalMultiplier(building.getTotalMultiplier() * factor);
+}
