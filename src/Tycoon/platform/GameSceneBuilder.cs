@@ -19,6 +19,9 @@ public static class GameSceneBuilder
     public static readonly MenuDefinition[] MenuBar =
     [
         new("Managers", "Managers"),
+        new("Upgrades", "Upgrades"),
+        new("Loyalty", "Loyalty"),
+        new("Achievements", "Achievements"),
         new("Settings", "Settings"),
     ];
 
@@ -42,7 +45,7 @@ public static class GameSceneBuilder
         BuildMap(game);
         BuildTopBar(game);
         BuildMenus(game, built);
-        BuildProgressionElements(game);
+        BuildProgressionElements(game, built);
         BuildWelcome(game, built);
         BuildOffline(game, built);
         BuildAudio(game, options);
@@ -95,27 +98,34 @@ public static class GameSceneBuilder
         built.FacebookButton = settings.Add(LinkButton("FacebookButton", game.toFaceBook));
     }
 
-    /// <summary>Upgrades, loyalty, achievements and time warps: the elements exist from the start; their menus join later.</summary>
-    private static void BuildProgressionElements(GameControllerD game)
+    /// <summary>
+    /// Upgrades, loyalty and achievements, each in its menu; one panel per achievement keeps its
+    /// title, bar, progress and claim button together. The time warps' elements wait for their menu.
+    /// </summary>
+    private static void BuildProgressionElements(GameControllerD game, GameScene built)
     {
-        game.upgradePanels = Make(UpgradeCount, i => new Panel($"upgradePanels{i}"));
+        var upgrades = built.MenuPanel("Upgrades")!;
+        game.upgradePanels = Make(UpgradeCount, i => upgrades.Add(new Panel($"upgradePanels{i}")));
         game.upgradeTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeTexts{i}")));
         game.upgradeCostTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeCostTexts{i}")));
         game.upgradeButtons = Make(UpgradeCount, i => game.upgradePanels[i].Add(FrameGuarded($"upgradeButtons{i}")));
 
-        game.loyaltyPanels = Make(LoyaltyUpgradeCount, i => new Panel($"loyaltyPanels{i}"));
+        var loyalty = built.MenuPanel("Loyalty")!;
+        game.earnedLoyaltyText = loyalty.Add(new Label("earnedLoyaltyText", "0"));
+        game.loyaltyInfoText = loyalty.Add(new Label("loyaltyInfoText"));
+        game.prestigeButton = loyalty.Add(FrameGuarded("prestigeButton"));
+        game.loyaltyPanels = Make(LoyaltyUpgradeCount, i => loyalty.Add(new Panel($"loyaltyPanels{i}")));
         game.loyaltyTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyTexts{i}")));
         game.loyaltyCostTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyCostTexts{i}")));
         game.loyaltyButtons = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(FrameGuarded($"loyaltyButtons{i}")));
         game.loyaltyButton = FrameGuarded("loyaltyButton");
-        game.earnedLoyaltyText = new Label("earnedLoyaltyText", "0");
-        game.loyaltyInfoText = new Label("loyaltyInfoText");
-        game.prestigeButton = FrameGuarded("prestigeButton");
 
-        game.achievementsFillBar = Make(10, i => new FillBar($"achievementsFillBar{i}"));
-        game.achivementText = Make(10, i => new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones"));
-        game.achievmentFillText = Make(10, i => new Label($"achievmentFillText{i}"));
-        game.achievementButtons = Make(10, i => FrameGuarded($"achievementButtons{i}"));
+        var achievements = built.MenuPanel("Achievements")!;
+        var rows = Make(10, i => achievements.Add(new Panel($"achievementPanels{i}")));
+        game.achivementText = Make(10, i => rows[i].Add(new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones")));
+        game.achievementsFillBar = Make(10, i => rows[i].Add(new FillBar($"achievementsFillBar{i}")));
+        game.achievmentFillText = Make(10, i => rows[i].Add(new Label($"achievmentFillText{i}")));
+        game.achievementButtons = Make(10, i => rows[i].Add(FrameGuarded($"achievementButtons{i}")));
 
         game.timeWarpTexts = Make(6, i => new Label($"timeWarpTexts{i}", "0"));
         game.timeWarpButtons = Make(5, i => FrameGuarded($"timeWarpButtons{i}"));
