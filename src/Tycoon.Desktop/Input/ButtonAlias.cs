@@ -1,9 +1,26 @@
+using System;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Input;
 
-/// <summary>A second control for the same game button (a menu's close cross presses its menu button), told apart for hover and press.</summary>
-internal sealed class ButtonAlias(ActionButton button)
+/// <summary>
+/// A second control for the same game button (a menu's close cross presses its menu button), told
+/// apart for hover and press. <paramref name="afterPress"/> runs once the game has taken a press,
+/// for the window's own follow-up, such as closing the confirmation that led to it.
+/// </summary>
+public sealed class ButtonAlias(ActionButton button, Action? afterPress = null)
 {
     public ActionButton Button { get; } = button;
+
+    public bool Press(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!scene.Press(Button))
+        {
+            return false;
+        }
+
+        afterPress?.Invoke();
+        return true;
+    }
 }

@@ -14,7 +14,14 @@ internal sealed class HitList
 
     public int Count => _regions.Count;
 
-    public void Clear() => _regions.Clear();
+    /// <summary>What Escape does while a confirmation is shown: the confirmation's own cancel.</summary>
+    public WindowButton? Dismiss { get; set; }
+
+    public void Clear()
+    {
+        _regions.Clear();
+        Dismiss = null;
+    }
 
     public void Add(Rectangle rect, object? target, bool onMap = false)
     {
@@ -55,6 +62,11 @@ internal sealed class HitList
             if (region.Target is ScrollArea area)
             {
                 return area;
+            }
+
+            if (region.Target is ScrollBar bar)
+            {
+                return bar.Area;
             }
 
             if (region.Target == null)

@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using Raylib_cs;
 using Tycoon.Platform;
 
@@ -10,23 +9,16 @@ namespace Tycoon.Desktop.Input;
 /// drew. A press goes to the topmost control under the pointer when the button is released over
 /// that same control and the pointer has not wandered off into a drag. A press that begins on the
 /// map is handed to camera panning; one that begins in a list scrolls the list when dragged.
+/// Escape first cancels a confirmation the last frame showed.
 /// </summary>
 internal sealed class InputRouter
 {
-    // How far the pointer may move, in layout pixels, before a press becomes a drag.
-    private const float DragThreshold = 8f;
-    private const float WheelStep = 56f;
+    // One notch of the wheel moves a list by about one row.
+    private const float WheelStep = 80f;
 
     private readonly Scene _scene;
     private readonly DesktopPointer _pointer;
-
-    private bool _hasPress;
-    private object? _downTarget;
-    private bool _downOnMap;
-    private Vector2 _downAt;
-    private bool _dragging;
-    private ScrollArea? _scrollDrag;
-    private float _scrollDragStart;
+    private readonly PressGesture _press = new();
 
     public InputRouter(Scene scene, DesktopPointer pointer)
     {
@@ -38,11 +30,16 @@ internal sealed class InputRouter
     public object? Hovered { get; private set; }
 
     /// <summary>The control a press went down on and that would react if released now.</summary>
-    public object? Pressed => _hasPress && !_dragging ? _downTarget : null;
+    public object? Pressed => _press.Pressed;
 
-    public bool DraggingMap => _hasPress && _dragging && _downOnMap;
+    public bool DraggingMap => _press.IsActive && _press.IsDragging && _press.DownOnMap;
 
-    /// <summary>Reads this frame's mouse; returns whether a press was delivered to the game.</summary>
+    public bool DraggingBar(ScrollBar bar) => _press.Holds(bar);
+
+    /// <summary>
+    /// Reads this frame's mouse and keys; returns whether a press or Escape was taken here, so the
+    /// host does not use the same Escape again to close a menu.
+    /// </summary>
     public bool Process(HitList regions, float scale)
     {
         ArgumentNullException.ThrowIfNull(regions);
@@ -51,34 +48,23 @@ internal sealed class InputRouter
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         var top = regions.TopmostAt(at);
-        var over = top?.Target is ScrollArea ? null : top?.Target;
+        var over = top?.Target is ScrollArea or ScrollBar ? null : top?.Target;
         Hovered = over;
 
         if (wentDown)
         {
-            _hasPress = true;
-            _downTarget = over;
-            _downOnMap = top == null || top.Value.OnMap;
-            _downAt = at;
-            _dragging = false;
-            _scrollDrag = regions.ScrollAreaAt(at);
-            _scrollDragStart = _scrollDrag?.Offset ?? 0;
+            _press.Begin(at, top?.Target is ScrollBar bar ? bar : over, top == null || top.Value.OnMap, regions.ScrollAreaAt(at));
         }
 
-        if (_hasPress && held && !_dragging && Vector2.Distance(at, _downAt) > DragThreshold * scale)
+        if (_press.IsActive && held)
         {
-            _dragging = true;
+            _press.Move(at, scale);
         }
 
-        if (_hasPress && held && _dragging && _scrollDrag != null)
-        {
-            _scrollDrag.ScrollTo(_scrollDragStart - ((at.Y - _downAt.Y) / scale));
-        }
-
-        _pointer.Set(_hasPress && wentDown && _downOnMap, _hasPress && held && _downOnMap, at);
+        _pointer.Set(_press.IsActive && wentDown && _press.DownOnMap, _press.IsActive && held && _press.DownOnMap, at);
 
         // Nothing lights up under a pointer that is dragging the map or a list.
-        if (_hasPress && _dragging)
+        if (_press.IsActive && _press.IsDragging)
         {
             Hovered = null;
         }
@@ -90,16 +76,15 @@ internal sealed class InputRouter
         }
 
         var delivered = false;
-        if (_hasPress && (released || !held))
+        if (_press.IsActive && (released || !held))
         {
-            if (!_dragging && _downTarget != null && ReferenceEquals(over, _downTarget))
-            {
-                delivered = Deliver(_downTarget);
-            }
+            delivered = _press.End(over) is { } clicked && Deliver(clicked);
+        }
 
-            _hasPress = false;
-            _downTarget = null;
-            _scrollDrag = null;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && regions.Dismiss is { } dismiss)
+        {
+            dismiss.Press();
+            delivered = true;
         }
 
         return delivered;
@@ -108,7 +93,8 @@ internal sealed class InputRouter
     private bool Deliver(object target) => target switch
     {
         ActionButton button => _scene.Press(button),
-        ButtonAlias alias => _scene.Press(alias.Button),
+        ButtonAlias alias => alias.Press(_scene),
+        WindowButton own => own.Press(),
         Switch toggle => _scene.Toggle(toggle),
         _ => false,
     };

@@ -20,4 +20,12 @@ internal interface IMenuView
 
     /// <summary>Draws the content into the area, moved up by the scroll in pixels; returns the content's full height in pixels.</summary>
     float DrawContent(Ui ui, Rectangle area, float scroll);
+
+    /// <summary>
+    /// What the menu lays over everything else, such as a confirmation; most menus have nothing.
+    /// Called every frame after the open menu is drawn, whether this menu is open or not.
+    /// </summary>
+    void DrawOverlay(Ui ui)
+    {
+    }
 }

@@ -17,6 +17,9 @@ internal sealed class MenuBar
     private const float ButtonWidth = 176;
     private const float Gap = 12;
 
+    // Below this size a caption is no longer read at a glance; the buttons then show their pictures alone.
+    private const float SmallestCaption = 11;
+
     private static readonly Color ButtonColour = new(58, 74, 108, 255);
 
     private readonly GameScene _scene;
@@ -48,7 +51,9 @@ internal sealed class MenuBar
         var count = _captions.Length;
         var width = MathF.Min(ButtonWidth * s, (ui.Width - (Gap * s * (count + 1))) / Math.Max(1, count));
         var x = (ui.Width - ((count * width) + ((count - 1) * Gap * s))) / 2;
-        var face = ui.Font(true, 18);
+        var iconRadius = 11 * s;
+        var face = CaptionFace(ui, width - (2 * iconRadius) - (26 * s));
+        var withCaptions = face.Size >= SmallestCaption;
         for (var i = 0; i < count; i++)
         {
             var button = game.menuButtons[i];
@@ -61,9 +66,8 @@ internal sealed class MenuBar
             var rect = Shapes.Snap(new Rectangle(x, bar.Y + (10 * s), width, 50 * s));
             var look = Widgets.Button(ui, rect, button, button.Interactable, open ? Palette.Accent : ButtonColour, open ? Palette.BuyInk : Palette.BarInk, s);
 
-            var captionWidth = _captions[i].Measure(face).X;
-            var iconRadius = 11 * s;
-            var left = look.Face.X + ((look.Face.Width - captionWidth - (2 * iconRadius) - (10 * s)) / 2);
+            var captionWidth = withCaptions ? _captions[i].Measure(face).X + (10 * s) : 0;
+            var left = look.Face.X + ((look.Face.Width - captionWidth - (2 * iconRadius)) / 2);
             var middle = look.Face.Y + (look.Face.Height / 2);
             var icon = new Vector2(left + iconRadius, middle);
             if (_views.TryGetValue(_scene.Menus[i].Key, out var view))
@@ -75,8 +79,28 @@ internal sealed class MenuBar
                 Icons.List(icon, iconRadius * 0.8f, look.Ink);
             }
 
-            TextPainter.Middle(_captions[i], face, left + (2 * iconRadius) + (10 * s), middle, look.Ink);
+            if (withCaptions)
+            {
+                TextPainter.Middle(_captions[i], face, left + (2 * iconRadius) + (10 * s), middle, look.Ink);
+            }
+
             x += width + (Gap * s);
         }
+    }
+
+    /// <summary>One size for every caption, the largest at which the longest still fits its button.</summary>
+    private FontFace CaptionFace(Ui ui, float room)
+    {
+        var face = ui.Font(true, 18);
+        foreach (var caption in _captions)
+        {
+            var fitted = ui.Fit(caption, true, 18, room);
+            if (fitted.Size < face.Size)
+            {
+                face = fitted;
+            }
+        }
+
+        return face;
     }
 }

@@ -13,6 +13,9 @@ internal static class MenuViews
         IMenuView[] views =
         [
             new ManagersMenuView(scene.Game),
+            new UpgradesMenuView(scene.Game),
+            new LoyaltyMenuView(scene.Game),
+            new AchievementsMenuView(scene.Game),
             new TimeWarpsMenuView(scene.Game),
             new SettingsMenuView(scene),
         ];

@@ -11,7 +11,8 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>
 /// The open menu as a card over the map, between the two bars: the menu's title, a close cross
 /// that presses the menu's own button (so the game closes it as it closes any menu), and the
-/// content, clipped and scrollable by wheel or drag when it is taller than the card.
+/// content, clipped and scrollable by wheel, drag or its scroll bar when it is taller than the
+/// card. A menu keeps its place while it stays open and opens again at the top.
 /// </summary>
 internal sealed class MenuWindow
 {
@@ -24,20 +25,27 @@ internal sealed class MenuWindow
     private readonly TextBlock[] _titles;
     private readonly ButtonAlias[] _closers;
     private readonly ScrollArea[] _scrolls;
+    private readonly ScrollBar[] _bars;
+    private readonly bool[] _wasOpen;
+    private readonly IMenuView[] _allViews;
 
     public MenuWindow(GameScene scene, IReadOnlyDictionary<string, IMenuView> views)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
         _views = views ?? throw new ArgumentNullException(nameof(views));
+        _allViews = [.. views.Values];
         var count = scene.Menus.Count;
         _titles = new TextBlock[count];
         _closers = new ButtonAlias[count];
         _scrolls = new ScrollArea[count];
+        _bars = new ScrollBar[count];
+        _wasOpen = new bool[count];
         for (var i = 0; i < count; i++)
         {
             _titles[i] = new TextBlock(scene.Menus[i].Caption);
             _closers[i] = new ButtonAlias(scene.Game.menuButtons[i]);
             _scrolls[i] = new ScrollArea();
+            _bars[i] = new ScrollBar(_scrolls[i]);
         }
     }
 
@@ -46,10 +54,22 @@ internal sealed class MenuWindow
         ArgumentNullException.ThrowIfNull(ui);
         for (var i = 0; i < _titles.Length; i++)
         {
-            if (_scene.Game.menus[i].IsVisible)
+            var open = _scene.Game.menus[i].IsVisible;
+            if (open && !_wasOpen[i])
+            {
+                _scrolls[i].ScrollTo(0);
+            }
+
+            _wasOpen[i] = open;
+            if (open)
             {
                 DrawMenu(ui, i);
             }
+        }
+
+        foreach (var view in _allViews)
+        {
+            view.DrawOverlay(ui);
         }
     }
 
@@ -96,7 +116,7 @@ internal sealed class MenuWindow
         scroll.SetOverflow((contentHeight - area.Height) / s);
         if (scroll.MaxOffset > 0)
         {
-            DrawScrollBar(ui, area, contentHeight, scroll);
+            DrawScrollBar(ui, area, contentHeight, _bars[i]);
         }
     }
 
@@ -109,14 +129,16 @@ internal sealed class MenuWindow
         Icons.Cross(new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), 7 * s, MathF.Max(2, 3 * s), look.Ink);
     }
 
-    private static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollArea scroll)
+    /// <summary>A thin bar beside the list; it takes a press a little wider than it looks, as a thin bar is hard to hit.</summary>
+    private static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollBar bar)
     {
         var s = ui.Scale;
         var track = new Rectangle(area.X + area.Width + (6 * s), area.Y, 5 * s, area.Height);
+        bar.Layout(track.Y, track.Height, area.Height, contentHeight, 30 * s);
+        var grabbed = ui.Input.DraggingBar(bar);
         Shapes.RoundRect(track, track.Width / 2, Palette.Track);
-        var thumbHeight = MathF.Max(30 * s, area.Height * area.Height / contentHeight);
-        var travel = area.Height - thumbHeight;
-        var y = track.Y + (travel * (scroll.Offset / scroll.MaxOffset));
-        Shapes.RoundRect(new Rectangle(track.X, y, track.Width, thumbHeight), track.Width / 2, Palette.InkSoft);
+        var thumb = new Rectangle(track.X - (grabbed ? s : 0), bar.ThumbTop, track.Width + (grabbed ? 2 * s : 0), bar.ThumbLength);
+        Shapes.RoundRect(thumb, thumb.Width / 2, grabbed ? Palette.Ink : Palette.InkSoft);
+        ui.Hit(new Rectangle(area.X + area.Width + s, area.Y, 16 * s, area.Height), bar);
     }
 }

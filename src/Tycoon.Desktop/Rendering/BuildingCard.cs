@@ -20,6 +20,8 @@ internal sealed class BuildingCard
     private const float ButtonGap = 8;
     private const float ButtonHeight = 44;
 
+    private static readonly Color LevelTrack = new(226, 220, 246, 255);
+
     private readonly GameControllerD _game;
     private readonly TextBlock[] _names;
     private readonly LabelText[] _levels;
@@ -68,7 +70,7 @@ internal sealed class BuildingCard
         TextPainter.Middle(level, levelFace, left + inner, nameMiddle + s, Palette.InkSoft, TextAlign.Right);
         var name = _names[i];
         TextPainter.Middle(name, ui.MapFit(name, true, 17, inner - levelWidth - (8 * s)), left, nameMiddle, Palette.Ink);
-        Widgets.Bar(new Rectangle(left, top + (32 * s), inner, 6 * s), _game.levelFillingBar[i].FillAmount, Palette.Track, Palette.Level);
+        DrawLevelBar(ui, i, new Rectangle(left, top + (29 * s), inner, 12 * s));
 
         var incomeY = top + (51 * s);
         Icons.Coin(new Vector2(left + (8 * s), incomeY), 8 * s);
@@ -86,6 +88,20 @@ internal sealed class BuildingCard
         DrawStart(ui, i, new Rectangle(left, buttonsTop, startWidth, ButtonHeight * s));
         var buyLeft = left + startWidth + (ButtonGap * s);
         DrawBuy(ui, i, new Rectangle(buyLeft, buttonsTop, left + inner - buyLeft, ButtonHeight * s));
+    }
+
+    /// <summary>
+    /// The way to the next milestone: a thin bar in the level colour on a tinted track, so it is
+    /// not taken for the production bar below, ending in the star it runs toward.
+    /// </summary>
+    private void DrawLevelBar(Ui ui, int i, Rectangle area)
+    {
+        var s = ui.MapScale;
+        var star = area.Height * 0.55f;
+        var bar = new Rectangle(area.X, area.Y + (area.Height * 0.25f), area.Width - (2 * star) - (5 * s), area.Height * 0.5f);
+        var fill = _game.levelFillingBar[i].FillAmount;
+        Widgets.Bar(bar, fill, LevelTrack, Palette.Level);
+        Icons.Star(new Vector2(area.X + area.Width - star, area.Y + (area.Height / 2)), star, fill >= 1 ? Palette.Accent : Palette.Level);
     }
 
     private void DrawStart(Ui ui, int i, Rectangle area)

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>Small pictures drawn from shapes: coin, gem, heart, a person, a gear, an hourglass, a clock, a cross.</summary>
+/// <summary>Small pictures drawn from shapes: coin, gem, heart, a person, a gear, an hourglass, a clock, a cross, an upgrade arrow, a trophy, a star.</summary>
 internal static class Icons
 {
     public static void Coin(Vector2 c, float r)
@@ -40,6 +40,51 @@ internal static class Icons
         Raylib.DrawCircleV(new Vector2(c.X + (r * 0.47f), lobeY), lobe, Palette.Heart);
         Shapes.Triangle(new Vector2(c.X - (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X + (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X, c.Y + (r * 0.9f)), Palette.Heart);
         Raylib.DrawCircleV(new Vector2(c.X - (r * 0.55f), lobeY - (r * 0.12f)), r * 0.16f, Palette.HeartLight);
+    }
+
+    /// <summary>A heart in one colour, for the loyalty menu's button and title.</summary>
+    public static void Heart(Vector2 c, float r, Color color)
+    {
+        var lobe = r * 0.52f;
+        var lobeY = c.Y - (r * 0.28f);
+        Raylib.DrawCircleV(new Vector2(c.X - (r * 0.47f), lobeY), lobe, color);
+        Raylib.DrawCircleV(new Vector2(c.X + (r * 0.47f), lobeY), lobe, color);
+        Shapes.Triangle(new Vector2(c.X - (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X + (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X, c.Y + (r * 0.9f)), color);
+    }
+
+    /// <summary>A broad arrow pointing up over a short bar: something raised, for upgrades.</summary>
+    public static void Upgrade(Vector2 c, float r, Color color)
+    {
+        var tip = new Vector2(c.X, c.Y - r);
+        var shoulder = c.Y - (r * 0.05f);
+        Shapes.Triangle(tip, new Vector2(c.X - (r * 0.9f), shoulder), new Vector2(c.X + (r * 0.9f), shoulder), color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - (r * 0.38f), shoulder - 0.5f, r * 0.76f, r * 0.62f), color);
+        Shapes.RoundRect(new Rectangle(c.X - (r * 0.8f), c.Y + (r * 0.72f), r * 1.6f, r * 0.28f), r * 0.14f, color);
+    }
+
+    /// <summary>A cup with two handles on a stand, for achievements.</summary>
+    public static void Trophy(Vector2 c, float r, Color color)
+    {
+        var rim = c.Y - (r * 0.9f);
+        var thickness = MathF.Max(1.5f, r * 0.2f);
+        Raylib.DrawRing(new Vector2(c.X - (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, 90, 270, 12, color);
+        Raylib.DrawRing(new Vector2(c.X + (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, -90, 90, 12, color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - (r * 0.62f), rim, r * 1.24f, r * 0.5f), color);
+        Raylib.DrawCircleSector(new Vector2(c.X, rim + (r * 0.49f)), r * 0.62f, 0, 180, 16, color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - (r * 0.13f), c.Y + (r * 0.05f), r * 0.26f, r * 0.5f), color);
+        Shapes.RoundRect(new Rectangle(c.X - (r * 0.55f), c.Y + (r * 0.62f), r * 1.1f, r * 0.34f), r * 0.1f, color);
+    }
+
+    /// <summary>A five-pointed star, for the milestone a building's level bar runs toward.</summary>
+    public static void Star(Vector2 c, float r, Color color)
+    {
+        var previous = StarPoint(c, r, 0);
+        for (var k = 1; k <= 10; k++)
+        {
+            var next = StarPoint(c, r, k);
+            Shapes.Triangle(c, previous, next, color);
+            previous = next;
+        }
     }
 
     /// <summary>A head and shoulders, for managers.</summary>
@@ -99,5 +144,12 @@ internal static class Icons
         {
             Shapes.RoundRect(new Rectangle(c.X - r, c.Y + (k * r * 0.62f) - (r * 0.16f), 2 * r, r * 0.32f), r * 0.16f, color);
         }
+    }
+
+    private static Vector2 StarPoint(Vector2 c, float r, int k)
+    {
+        var angle = (k * MathF.PI / 5) - (MathF.PI / 2);
+        var reach = k % 2 == 0 ? r : r * 0.45f;
+        return new Vector2(c.X + (MathF.Cos(angle) * reach), c.Y + (MathF.Sin(angle) * reach));
     }
 }

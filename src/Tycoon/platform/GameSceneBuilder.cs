@@ -19,6 +19,9 @@ public static class GameSceneBuilder
     public static readonly MenuDefinition[] MenuBar =
     [
         new("Managers", "Managers"),
+        new("Upgrades", "Upgrades"),
+        new("Loyalty", "Loyalty"),
+        new("Achievements", "Achievements"),
         new("TimeWarps", "Time Warps"),
         new("Settings", "Settings"),
     ];
@@ -96,28 +99,35 @@ public static class GameSceneBuilder
         built.FacebookButton = settings.Add(LinkButton("FacebookButton", game.toFaceBook));
     }
 
-    /// <summary>Upgrades, loyalty, achievements and time warps: the elements exist from the start; the time warps sit in their menu, the others' menus join later.</summary>
+    /// <summary>
+    /// Upgrades, loyalty, achievements and time warps, each in its menu; one panel per achievement
+    /// keeps its title, bar, progress and claim button together.
+    /// </summary>
     private static void BuildProgressionElements(GameControllerD game, GameScene built)
     {
-        game.upgradePanels = Make(UpgradeCount, i => new Panel($"upgradePanels{i}"));
+        var upgrades = built.MenuPanel("Upgrades")!;
+        game.upgradePanels = Make(UpgradeCount, i => upgrades.Add(new Panel($"upgradePanels{i}")));
         game.upgradeTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeTexts{i}")));
         game.upgradeCostTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeCostTexts{i}")));
         game.upgradeButtons = Make(UpgradeCount, i => game.upgradePanels[i].Add(FrameGuarded($"upgradeButtons{i}")));
 
-        game.loyaltyPanels = Make(LoyaltyUpgradeCount, i => new Panel($"loyaltyPanels{i}"));
+        var loyalty = built.MenuPanel("Loyalty")!;
+        game.earnedLoyaltyText = loyalty.Add(new Label("earnedLoyaltyText", "0"));
+        game.loyaltyInfoText = loyalty.Add(new Label("loyaltyInfoText"));
+        game.prestigeButton = loyalty.Add(FrameGuarded("prestigeButton"));
+        game.loyaltyPanels = Make(LoyaltyUpgradeCount, i => loyalty.Add(new Panel($"loyaltyPanels{i}")));
         game.loyaltyTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyTexts{i}")));
         game.loyaltyCostTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyCostTexts{i}")));
         game.loyaltyButtons = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(FrameGuarded($"loyaltyButtons{i}")));
         game.loyaltyButton = FrameGuarded("loyaltyButton");
-        game.earnedLoyaltyText = new Label("earnedLoyaltyText", "0");
-        game.loyaltyInfoText = new Label("loyaltyInfoText");
-        game.prestigeButton = FrameGuarded("prestigeButton");
         game.prestigeButton.AddListener(game.prestige);
 
-        game.achievementsFillBar = Make(10, i => new FillBar($"achievementsFillBar{i}"));
-        game.achivementText = Make(10, i => new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones"));
-        game.achievmentFillText = Make(10, i => new Label($"achievmentFillText{i}"));
-        game.achievementButtons = Make(10, i => FrameGuarded($"achievementButtons{i}"));
+        var achievements = built.MenuPanel("Achievements")!;
+        var rows = Make(10, i => achievements.Add(new Panel($"achievementPanels{i}")));
+        game.achivementText = Make(10, i => rows[i].Add(new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones")));
+        game.achievementsFillBar = Make(10, i => rows[i].Add(new FillBar($"achievementsFillBar{i}")));
+        game.achievmentFillText = Make(10, i => rows[i].Add(new Label($"achievmentFillText{i}")));
+        game.achievementButtons = Make(10, i => rows[i].Add(FrameGuarded($"achievementButtons{i}")));
 
         var timeWarps = built.MenuPanel("TimeWarps")!;
         game.timeWarpTexts = Make(6, i => timeWarps.Add(new Label($"timeWarpTexts{i}", "0")));

@@ -171,7 +171,7 @@ public class StartUpTests
 
         // Enabled by hand: this is about which reward the button claims, not about when it may be pressed.
         game.achievementButtons[index].Interactable = true;
-        Assert.True(host.Press(game.achievementButtons[index]));
+        Assert.True(host.PressInMenu(game.achievementButtons[index]));
 
         Assert.Equal(2, game.Velto);
         for (var i = 0; i < game.getAchievmentCount.Length; i++)

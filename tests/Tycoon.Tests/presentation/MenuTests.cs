@@ -1,6 +1,7 @@
 using System;
 using Tycoon.Core;
 using Tycoon.Persistence;
+using Tycoon.Platform;
 using Xunit;
 
 namespace Tycoon.Tests.Presentation;
@@ -16,6 +17,9 @@ public class MenuTests
     [InlineData(new[] { 0, 1 }, 1, false)]
     [InlineData(new[] { 1, 0 }, 0, false)]
     [InlineData(new[] { 1, 1, 1 }, 1, false)]
+    [InlineData(new[] { 0, 2 }, 2, false)]
+    [InlineData(new[] { 4, 0, 3 }, 3, false)]
+    [InlineData(new[] { 3, 4, 4 }, -1, true)]
     public void A_menu_button_toggles_its_menu_and_closes_every_other(int[] presses, int shownMenu, bool panning)
     {
         var host = TestHosts.Settled();
@@ -32,6 +36,31 @@ public class MenuTests
         }
 
         Assert.Equal(panning, host.Built.CameraMovement.Enabled);
+    }
+
+    [Theory]
+    [InlineData("Upgrades", "upgrade rows")]
+    [InlineData("Loyalty", "prestige")]
+    [InlineData("Loyalty", "loyalty rows")]
+    [InlineData("Achievements", "achievement rows")]
+    public void A_progression_control_is_seen_only_while_its_menu_is_open(string menu, string controls)
+    {
+        var host = TestHosts.Settled();
+        var game = host.Game;
+        ViewElement[] elements = controls switch
+        {
+            "upgrade rows" => [.. game.upgradeTexts, .. game.upgradeCostTexts, .. game.upgradeButtons],
+            "prestige" => [game.earnedLoyaltyText, game.loyaltyInfoText, game.prestigeButton],
+            "loyalty rows" => [.. game.loyaltyTexts, .. game.loyaltyCostTexts, .. game.loyaltyButtons],
+            _ => [.. game.achivementText, .. game.achievementsFillBar, .. game.achievmentFillText, .. game.achievementButtons],
+        };
+        Assert.All(elements, element => Assert.False(element.IsVisible));
+
+        host.PressMenuButton(menu);
+
+        Assert.All(elements, element => Assert.True(element.IsVisible));
+        host.PressMenuButton("Settings");
+        Assert.All(elements, element => Assert.False(element.IsVisible));
     }
 
     [Theory]

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Tycoon.Desktop.Input;
+
+/// <summary>
+/// One press of the pointer from going down to coming up. It stays a click while the pointer
+/// moves less than <see cref="DragThreshold"/>; past that it is a drag, which scrolls the list
+/// it began in and never clicks, even when released back over the control. A press on a scroll
+/// bar drags the bar's thumb from the start.
+/// </summary>
+public sealed class PressGesture
+{
+    /// <summary>How far the pointer may move, in layout pixels, before a press becomes a drag.</summary>
+    public const float DragThreshold = 8f;
+
+    private Vector2 _downAt;
+    private float _scrollStart;
+    private float _hold;
+
+    public bool IsActive { get; private set; }
+
+    /// <summary>The control the press went down on; null on a surface, the map or a scroll bar.</summary>
+    public object? DownTarget { get; private set; }
+
+    public bool DownOnMap { get; private set; }
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>The control that would be clicked if the press ended now.</summary>
+    public object? Pressed => IsActive && !IsDragging ? DownTarget : null;
+
+    /// <summary>Whether this press holds the thumb of <paramref name="bar"/>.</summary>
+    public bool Holds(ScrollBar bar) => IsActive && ReferenceEquals(Bar, bar);
+
+    private ScrollArea? List { get; set; }
+
+    private ScrollBar? Bar { get; set; }
+
+    /// <summary>Starts a press at a point over <paramref name="target"/>; <paramref name="list"/> is the list a drag would scroll.</summary>
+    public void Begin(Vector2 at, object? target, bool onMap, ScrollArea? list)
+    {
+        IsActive = true;
+        _downAt = at;
+        DownOnMap = onMap;
+        if (target is ScrollBar bar)
+        {
+            Bar = bar;
+            List = null;
+            DownTarget = null;
+            IsDragging = true;
+            _hold = bar.Grab(at.Y);
+            return;
+        }
+
+        Bar = null;
+        List = list;
+        DownTarget = target;
+        IsDragging = false;
+        _scrollStart = list?.Offset ?? 0;
+    }
+
+    /// <summary>Follows the held pointer; <paramref name="scale"/> turns screen pixels into layout pixels.</summary>
+    public void Move(Vector2 at, float scale)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        if (Bar != null)
+        {
+            Bar.Drag(at.Y, _hold);
+            return;
+        }
+
+        if (!IsDragging && Vector2.Distance(at, _downAt) > DragThreshold * scale)
+        {
+            IsDragging = true;
+        }
+
+        if (IsDragging && List != null && scale > 0)
+        {
+            List.ScrollTo(_scrollStart - ((at.Y - _downAt.Y) / scale));
+        }
+    }
+
+    /// <summary>Ends the press over <paramref name="over"/>; returns the control it clicked, or null.</summary>
+    public object? End(object? over)
+    {
+        var clicked = Pressed is { } target && ReferenceEquals(over, target) ? target : null;
+        IsActive = false;
+        IsDragging = false;
+        DownTarget = null;
+        List = null;
+        Bar = null;
+        return clicked;
+    }
+}

@@ -1,0 +1,113 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Desktop.Rendering;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// One achievement per building: its title, how far the building has come toward its next
+/// milestone as a bar with the count over the target, and the button that claims a reward.
+/// </summary>
+internal sealed class AchievementsMenuView : IMenuView
+{
+    private const float RowHeight = 84;
+    private const float RowGap = 8;
+    private const float ClaimWidth = 124;
+
+    private static readonly Color BarTrack = new(228, 218, 200, 255);
+
+    private readonly GameControllerD _game;
+    private readonly LabelText[] _titles;
+    private readonly LabelText[] _progress;
+    private readonly TextBlock _claim = new("Claim");
+
+    public AchievementsMenuView(GameControllerD game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _titles = LabelText.For(game.achivementText);
+        _progress = LabelText.For(game.achievmentFillText);
+    }
+
+    public string Key => "Achievements";
+
+    public void DrawIcon(Vector2 centre, float radius, Color color) => Icons.Trophy(centre, radius, color);
+
+    public float MeasureContent(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return Rows(ui).Height(Shown());
+    }
+
+    public float DrawContent(Ui ui, Rectangle area, float scroll)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var rows = Rows(ui);
+        var slot = 0;
+        for (var i = 0; i < _titles.Length; i++)
+        {
+            if (!_game.achivementText[i].IsVisible)
+            {
+                continue;
+            }
+
+            if (rows.InView(slot, scroll, area.Height))
+            {
+                DrawRow(ui, i, new Rectangle(area.X, area.Y - scroll + rows.Top(slot), area.Width, rows.RowHeight));
+            }
+
+            slot++;
+        }
+
+        return rows.Height(slot);
+    }
+
+    private static RowList Rows(Ui ui) => new(RowHeight * ui.Scale, RowGap * ui.Scale);
+
+    private int Shown()
+    {
+        var shown = 0;
+        foreach (var title in _game.achivementText)
+        {
+            shown += title.IsVisible ? 1 : 0;
+        }
+
+        return shown;
+    }
+
+    private void DrawRow(Ui ui, int i, Rectangle row)
+    {
+        var s = ui.Scale;
+        var badge = OfferRow.Card(ui, row, Trades.Colour(i));
+        Icons.Trophy(badge, 14 * s, Palette.White);
+
+        var left = row.X + (80 * s);
+        var right = row.X + row.Width - ((ClaimWidth + 28) * s);
+        var progress = _progress[i].Block;
+        var progressFace = ui.Font(true, 15);
+        var progressWidth = progress.Measure(progressFace).X;
+        var titleMiddle = row.Y + (30 * s);
+        TextPainter.Middle(progress, progressFace, right, titleMiddle, Palette.InkSoft, TextAlign.Right);
+        var title = _titles[i].Block;
+        TextPainter.Middle(title, ui.Fit(title, true, 18, right - left - progressWidth - (12 * s)), left, titleMiddle, Palette.Ink);
+
+        // The achievement follows the building's milestones, so its bar wears the level bar's colour.
+        Widgets.Bar(new Rectangle(left, row.Y + (50 * s), right - left, 12 * s), _game.achievementsFillBar[i].FillAmount, BarTrack, Palette.Level);
+
+        var button = _game.achievementButtons[i];
+        if (!button.IsVisible)
+        {
+            return;
+        }
+
+        var rect = new Rectangle(row.X + row.Width - ((ClaimWidth + 14) * s), row.Y + ((row.Height - (52 * s)) / 2), ClaimWidth * s, 52 * s);
+        var look = Widgets.Button(ui, rect, button, button.Interactable, Palette.Start, Palette.White, s);
+        var caption = ui.Font(true, 17);
+        var width = (18 * s) + (8 * s) + _claim.Measure(caption).X;
+        var centreY = look.Face.Y + (look.Face.Height / 2);
+        var start = look.Face.X + ((look.Face.Width - width) / 2);
+        Icons.Gem(new Vector2(start + (9 * s), centreY), 9 * s);
+        TextPainter.Middle(_claim, caption, start + (26 * s), centreY, look.Ink);
+    }
+}

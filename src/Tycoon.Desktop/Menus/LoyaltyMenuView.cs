@@ -1,0 +1,147 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Desktop.Rendering;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// Loyalty: what is held and what a donation would give now, the game's sentence about it with
+/// the Donate button (which asks first), then the loyalty upgrades still for sale, one row each.
+/// The loyalty held is the top bar's label, shown here again beside the estimate it is weighed against.
+/// </summary>
+internal sealed class LoyaltyMenuView : IMenuView
+{
+    private const float TileHeight = 70;
+    private const float PrestigeHeight = 92;
+    private const float HeaderHeight = TileHeight + 10 + PrestigeHeight + 14 + 30;
+    private const float RowHeight = 72;
+    private const float RowGap = 8;
+    private const float DonateWidth = OfferRow.ButtonWidth;
+
+    private static readonly Color Tile = new(246, 239, 226, 255);
+    private static readonly Color PrestigeTile = new(253, 232, 232, 255);
+
+    private readonly GameControllerD _game;
+    private readonly PrestigeDialog _dialog;
+    private readonly LabelText _held;
+    private readonly LabelText _earned;
+    private readonly LabelText _info;
+    private readonly DescriptionText[] _descriptions;
+    private readonly LabelText[] _costs;
+    private readonly int[] _slots;
+    private readonly TextBlock _heldCaption = new("Loyalty held");
+    private readonly TextBlock _earnedCaption = new("A donation now gives");
+    private readonly TextBlock _donate = new("Donate");
+    private readonly TextBlock _upgrades = new("Loyalty upgrades");
+    private readonly TextBlock _buy = new("Buy");
+    private readonly TextBlock _allBought = new("Every loyalty upgrade is bought.");
+
+    public LoyaltyMenuView(GameControllerD game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _dialog = new PrestigeDialog(game);
+        _held = new LabelText(game.totalLoyaltyText);
+        _earned = new LabelText(game.earnedLoyaltyText);
+        _info = new LabelText(game.loyaltyInfoText);
+        _descriptions = DescriptionText.For(game.loyaltyTexts);
+        _costs = LabelText.For(game.loyaltyCostTexts);
+        _slots = new int[game.loyaltyPanels.Length];
+    }
+
+    public string Key => "Loyalty";
+
+    public void DrawIcon(Vector2 centre, float radius, Color color) => Icons.Heart(centre, radius, color);
+
+    public float MeasureContent(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var shown = RowList.Place(_game.loyaltyPanels, _slots);
+        return (HeaderHeight * ui.Scale) + (shown == 0 ? 60 * ui.Scale : Rows(ui).Height(shown));
+    }
+
+    public float DrawContent(Ui ui, Rectangle area, float scroll)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        var top = area.Y - scroll;
+        var header = HeaderHeight * s;
+        if (top + header > area.Y)
+        {
+            DrawHeader(ui, area, top);
+        }
+
+        var rows = Rows(ui);
+        var shown = RowList.Place(_game.loyaltyPanels, _slots);
+        if (shown == 0)
+        {
+            TextPainter.CentredAt(_allBought, ui.Font(false, 17), new Vector2(area.X + (area.Width / 2), top + header + (30 * s)), Palette.InkSoft);
+            return header + (60 * s);
+        }
+
+        for (var i = 0; i < _slots.Length; i++)
+        {
+            var slot = _slots[i];
+            if (rows.InView(slot, scroll - header, area.Height))
+            {
+                DrawRow(ui, i, new Rectangle(area.X, top + header + rows.Top(slot), area.Width, rows.RowHeight));
+            }
+        }
+
+        return header + rows.Height(shown);
+    }
+
+    public void DrawOverlay(Ui ui) => _dialog.Draw(ui);
+
+    private static RowList Rows(Ui ui) => new(RowHeight * ui.Scale, RowGap * ui.Scale);
+
+    private void DrawHeader(Ui ui, Rectangle area, float top)
+    {
+        var s = ui.Scale;
+        var gap = 10 * s;
+        var tileWidth = (area.Width - gap) / 2;
+        Amount(ui, new Rectangle(area.X, top, tileWidth, TileHeight * s), _heldCaption, _held.Block);
+        Amount(ui, new Rectangle(area.X + tileWidth + gap, top, tileWidth, TileHeight * s), _earnedCaption, _earned.Block);
+
+        var prestige = new Rectangle(area.X, top + ((TileHeight + 10) * s), area.Width, PrestigeHeight * s);
+        Shapes.RoundRect(prestige, 12 * s, PrestigeTile);
+        var middle = prestige.Y + (prestige.Height / 2);
+        var info = _info.Block;
+        var room = prestige.Width - ((DonateWidth + 46) * s);
+        var infoFace = ui.Fit(info, false, 16, room);
+        TextPainter.Middle(info, infoFace, prestige.X + (16 * s), middle, Palette.Ink);
+
+        var opener = _dialog.Opener;
+        var rect = new Rectangle(prestige.X + prestige.Width - ((DonateWidth + 14) * s), middle - (28 * s), DonateWidth * s, 56 * s);
+        var look = Widgets.Button(ui, rect, opener, opener.CanBePressed, Palette.Heart, Palette.White, s);
+        var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
+        var caption = ui.Font(true, 18);
+        var width = (20 * s) + (8 * s) + _donate.Measure(caption).X;
+        var left = centre.X - (width / 2);
+        Icons.Heart(new Vector2(left + (10 * s), centre.Y), 10 * s, look.Ink);
+        TextPainter.Middle(_donate, caption, left + (28 * s), centre.Y, look.Ink);
+
+        TextPainter.Middle(_upgrades, ui.Font(true, 15), area.X + (4 * s), top + ((HeaderHeight - 13) * s), Palette.InkSoft);
+    }
+
+    private static void Amount(Ui ui, Rectangle tile, TextBlock caption, TextBlock value)
+    {
+        var s = ui.Scale;
+        Shapes.RoundRect(tile, 12 * s, Tile);
+        var middle = tile.Y + (tile.Height / 2);
+        Icons.Heart(new Vector2(tile.X + (30 * s), middle), 15 * s);
+        var left = tile.X + (56 * s);
+        var room = tile.X + tile.Width - (12 * s) - left;
+        TextPainter.Draw(caption, ui.Fit(caption, false, 13, room), left, tile.Y + (12 * s), Palette.InkSoft);
+        TextPainter.Draw(value, ui.Fit(value, true, 24, room), left, tile.Y + (30 * s), Palette.Ink);
+    }
+
+    private void DrawRow(Ui ui, int i, Rectangle row)
+    {
+        var badge = OfferRow.Card(ui, row, Palette.Heart);
+        Icons.Heart(badge + new Vector2(0, ui.Scale), 14 * ui.Scale, Palette.White);
+        OfferRow.Description(ui, row, _descriptions[i].Block);
+        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.Heart, Palette.White);
+    }
+}

@@ -1,0 +1,85 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The parts every row of a shop list shares: the row's card with a round badge on the left, the
+/// description with its first line as the heading, and the buy button with its caption over the
+/// price, so upgrades, loyalty upgrades and managers read the same way.
+/// </summary>
+internal static class OfferRow
+{
+    public const float ButtonWidth = 146;
+    public const float ButtonHeight = 56;
+
+    public static readonly Color Background = new(246, 239, 226, 255);
+
+    /// <summary>Draws the card and its badge; returns the badge's centre for the caller's picture.</summary>
+    public static Vector2 Card(Ui ui, Rectangle row, Color badge)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        Shapes.RoundRect(row, 12 * s, Background);
+        var centre = new Vector2(row.X + (40 * s), row.Y + (row.Height / 2));
+        Raylib.DrawCircleV(centre, 25 * s, badge);
+        return centre;
+    }
+
+    /// <summary>The description between the badge and the button, centred on the row's height and kept within its width.</summary>
+    public static void Description(Ui ui, Rectangle row, TextBlock text)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(text);
+        var s = ui.Scale;
+        var left = row.X + (80 * s);
+        var room = row.Width - (80 * s) - ((ButtonWidth + 28) * s);
+        var heading = ui.Fit(text, true, 18, room);
+        var body = ui.Font(false, 14);
+        if (heading.Size < ui.Font(true, 18).Size)
+        {
+            body = ui.Fonts.Get(false, MathF.Min(body.Size, heading.Size * 14 / 18));
+        }
+
+        var top = row.Y + ((row.Height - TextPainter.HeadedHeight(text, heading, body)) / 2);
+        TextPainter.Headed(text, heading, body, left, top, Palette.Ink, Palette.InkSoft);
+    }
+
+    /// <summary>The row's buy button at its right end: caption above, price with its currency below; grey when it cannot be pressed.</summary>
+    public static void PriceButton(Ui ui, Rectangle row, ActionButton button, TextBlock caption, TextBlock price, Currency currency, Color colour, Color ink)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(price);
+        if (!button.IsVisible)
+        {
+            return;
+        }
+
+        var s = ui.Scale;
+        var rect = new Rectangle(row.X + row.Width - ((ButtonWidth + 14) * s), row.Y + ((row.Height - (ButtonHeight * s)) / 2), ButtonWidth * s, ButtonHeight * s);
+        var look = Widgets.Button(ui, rect, button, button.Interactable, colour, ink, s);
+        var centreX = look.Face.X + (look.Face.Width / 2);
+        TextPainter.Middle(caption, ui.Font(false, 14), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
+
+        var icon = 8 * s;
+        var gap = 6 * s;
+        var face = ui.Fit(price, true, 17, look.Face.Width - (16 * s) - (2 * icon) - gap);
+        var left = centreX - (((2 * icon) + gap + price.Measure(face).X) / 2);
+        var middle = look.Face.Y + (34 * s);
+        var at = new Vector2(left + icon, middle);
+        switch (currency)
+        {
+            case Currency.Coins: Icons.Coin(at, icon); break;
+            // A red heart would vanish on the red face of an enabled loyalty button.
+            case Currency.Loyalty when look.Enabled: Icons.Heart(at, icon, look.Ink); break;
+            case Currency.Loyalty: Icons.Heart(at, icon); break;
+            default: Icons.Gem(at, icon); break;
+        }
+
+        TextPainter.Middle(price, face, left + (2 * icon) + gap, middle, look.Ink);
+    }
+}

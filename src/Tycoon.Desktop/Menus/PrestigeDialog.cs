@@ -1,0 +1,107 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Rendering;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The question a donation asks first, drawn over everything else and taking every press while it
+/// is shown: what is given up and what is gained. Only its Donate button presses the game's
+/// prestige button; Cancel or Escape close it.
+/// </summary>
+internal sealed class PrestigeDialog
+{
+    private const float MaxWidth = 500;
+    private const float Height = 388;
+
+    private static readonly Color CancelColour = new(236, 228, 214, 255);
+
+    private readonly GameControllerD _game;
+    private readonly LabelText _earned;
+    private readonly Confirmation _question;
+    private readonly TextBlock _title = new("Donate everything?");
+    private readonly TextBlock _givenUp = new("You give up");
+    private readonly TextBlock[] _losses = [new("all your coins"), new("every building's units"), new("the managers and bought upgrades of this run")];
+    private readonly TextBlock _gained = new("You gain");
+    private readonly TextBlock _loyalty = new("Loyalty");
+    private readonly TextBlock _bonus = new("and every Loyalty you hold adds 1% to all income.");
+    private readonly TextBlock _cancelCaption = new("Cancel");
+    private readonly TextBlock _donateCaption = new("Donate");
+
+    public PrestigeDialog(GameControllerD game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _earned = new LabelText(game.earnedLoyaltyText);
+        _question = new Confirmation(game.prestigeButton);
+    }
+
+    /// <summary>The control that stands in the menu where the prestige button is: it asks before anything is given up.</summary>
+    public WindowButton Opener => _question.Opener;
+
+    public void Draw(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        if (!_question.StillOpen())
+        {
+            return;
+        }
+
+        var s = ui.Scale;
+        var screen = new Rectangle(0, 0, ui.Width, ui.Height);
+        Raylib.DrawRectangleRec(screen, Palette.Dim);
+        ui.Hit(screen, null);
+        ui.Hits.Dismiss = _question.Cancel;
+
+        var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
+        var height = MathF.Min(Height * s, ui.Height - (16 * s));
+        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, (ui.Height - height) / 2, width, height));
+        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        ui.Hit(card, null);
+
+        var left = card.X + (28 * s);
+        var y = card.Y + (24 * s);
+        var badge = new Vector2(left + (18 * s), y + (18 * s));
+        Raylib.DrawCircleV(badge, 18 * s, Palette.Heart);
+        Icons.Heart(badge + new Vector2(0, s), 10 * s, Palette.White);
+        TextPainter.Middle(_title, ui.Fit(_title, true, 24, card.X + card.Width - (28 * s) - (left + (48 * s))), left + (48 * s), badge.Y, Palette.Ink);
+        y += 56 * s;
+
+        var heading = ui.Font(true, 15);
+        var body = ui.Font(false, 17);
+        TextPainter.Draw(_givenUp, heading, left, y, Palette.InkSoft);
+        y += 26 * s;
+        foreach (var loss in _losses)
+        {
+            Raylib.DrawCircleV(new Vector2(left + (6 * s), y + (body.Size / 2)), 3 * s, Palette.InkSoft);
+            TextPainter.Draw(loss, ui.Fit(loss, false, 17, card.Width - (76 * s)), left + (20 * s), y, Palette.Ink);
+            y += 27 * s;
+        }
+
+        y += 12 * s;
+        TextPainter.Draw(_gained, heading, left, y, Palette.InkSoft);
+        y += 28 * s;
+        var amount = _earned.Block;
+        var amountFace = ui.Font(true, 24);
+        var middle = y + (amountFace.Size / 2);
+        Icons.Heart(new Vector2(left + (12 * s), middle), 12 * s);
+        TextPainter.Middle(amount, amountFace, left + (32 * s), middle, Palette.Ink);
+        TextPainter.Middle(_loyalty, ui.Font(false, 18), left + (40 * s) + amount.Measure(amountFace).X, middle + s, Palette.Ink);
+        y += 36 * s;
+        TextPainter.Draw(_bonus, ui.Fit(_bonus, false, 16, card.Width - (56 * s)), left, y, Palette.InkSoft);
+
+        var gap = 14 * s;
+        var buttonWidth = (card.Width - (56 * s) - gap) / 2;
+        var buttonTop = card.Y + card.Height - (24 * s) - (54 * s);
+        var caption = ui.Font(true, 18);
+        var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _question.Cancel, true, CancelColour, Palette.Ink, s);
+        TextPainter.CentredAt(_cancelCaption, caption, Centre(cancel.Face), cancel.Ink);
+        var prestige = _game.prestigeButton;
+        var donate = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _question.Confirm, prestige.CanBePressed, Palette.Heart, Palette.White, s);
+        TextPainter.CentredAt(_donateCaption, caption, Centre(donate.Face), donate.Ink);
+    }
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+}

@@ -1,0 +1,80 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Desktop.Rendering;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The upgrades for sale, one row per upgrade the game still shows (a bought one is hidden by the
+/// game and leaves no gap): what it raises, the price, and the buy button. Of the long list only
+/// the rows in view are drawn.
+/// </summary>
+internal sealed class UpgradesMenuView : IMenuView
+{
+    private const float RowHeight = 72;
+    private const float RowGap = 8;
+
+    private static readonly Color Badge = new(255, 181, 20, 255);
+
+    private readonly GameControllerD _game;
+    private readonly DescriptionText[] _descriptions;
+    private readonly LabelText[] _costs;
+    private readonly int[] _slots;
+    private readonly TextBlock _buy = new("Buy");
+    private readonly TextBlock _allBought = new("Every upgrade is bought.");
+
+    public UpgradesMenuView(GameControllerD game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _descriptions = DescriptionText.For(game.upgradeTexts);
+        _costs = LabelText.For(game.upgradeCostTexts);
+        _slots = new int[game.upgradePanels.Length];
+    }
+
+    public string Key => "Upgrades";
+
+    public void DrawIcon(Vector2 centre, float radius, Color color) => Icons.Upgrade(centre, radius, color);
+
+    public float MeasureContent(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var shown = RowList.Place(_game.upgradePanels, _slots);
+        return shown == 0 ? 80 * ui.Scale : Rows(ui).Height(shown);
+    }
+
+    public float DrawContent(Ui ui, Rectangle area, float scroll)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        var rows = Rows(ui);
+        var shown = RowList.Place(_game.upgradePanels, _slots);
+        if (shown == 0)
+        {
+            TextPainter.CentredAt(_allBought, ui.Font(false, 18), new Vector2(area.X + (area.Width / 2), area.Y + (40 * s)), Palette.InkSoft);
+            return 80 * s;
+        }
+
+        for (var i = 0; i < _slots.Length; i++)
+        {
+            var slot = _slots[i];
+            if (rows.InView(slot, scroll, area.Height))
+            {
+                DrawRow(ui, i, new Rectangle(area.X, area.Y - scroll + rows.Top(slot), area.Width, rows.RowHeight));
+            }
+        }
+
+        return rows.Height(shown);
+    }
+
+    private static RowList Rows(Ui ui) => new(RowHeight * ui.Scale, RowGap * ui.Scale);
+
+    private void DrawRow(Ui ui, int i, Rectangle row)
+    {
+        var badge = OfferRow.Card(ui, row, Badge);
+        Icons.Upgrade(badge, 15 * ui.Scale, Palette.White);
+        OfferRow.Description(ui, row, _descriptions[i].Block);
+        OfferRow.PriceButton(ui, row, _game.upgradeButtons[i], _buy, _costs[i].Block, Currency.Coins, Palette.Buy, Palette.BuyInk);
+    }
+}
