@@ -24,6 +24,10 @@ public sealed class CommandLineTests
         { ["--look-at", "0"], new DesktopOptions { LookAtBuilding = 0 } },
         { ["--look-at", "9"], new DesktopOptions { LookAtBuilding = 9 } },
         { ["--skip-intro"], new DesktopOptions { SkipIntroduction = true } },
+        { ["--new-game"], new DesktopOptions { NewGame = true } },
+        { ["--headless", "--log-flushes"], new DesktopOptions { Headless = true, LogFlushes = true } },
+        { ["--headless", "--frames", "10", "--save-dir", "/saves"], new DesktopOptions { Headless = true, Frames = 10, SaveDirectory = "/saves" } },
+        { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600 } },
         {
             ["--frames", "3", "--fixed-dt", "0.5", "--screenshot", "/a/b.png", "--save-dir", "/saves", "--size", "800x600", "--skip-intro"],
             new DesktopOptions { Frames = 3, FixedDeltaTime = 0.5f, ScreenshotPath = "/a/b.png", SaveDirectory = "/saves", Width = 800, Height = 600, SkipIntroduction = true }
@@ -61,6 +65,11 @@ public sealed class CommandLineTests
         { ["--look-at", "10"], "--look-at needs a building number from 0 to 9" },
         { ["--look-at", "-1"], "--look-at needs a building number from 0 to 9" },
         { ["--skip-intro=yes"], "--skip-intro takes no value" },
+        { ["--new-game=true"], "--new-game takes no value" },
+        { ["--headless=1"], "--headless takes no value" },
+        { ["--headless", "--headless"], "--headless is given more than once" },
+        { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window, so it cannot be used with --headless" },
+        { ["--size", "800x600", "--headless"], "--size needs the window, so it cannot be used with --headless" },
         { ["--bogus"], "unknown option '--bogus'" },
         { ["--frames120"], "unknown option '--frames120'" },
         { ["shot.png"], "unexpected argument 'shot.png'" },
@@ -122,6 +131,9 @@ public sealed class CommandLineTests
     [InlineData("--open-menu NAME")]
     [InlineData("--look-at N")]
     [InlineData("--skip-intro")]
+    [InlineData("--new-game")]
+    [InlineData("--headless")]
+    [InlineData("--log-flushes")]
     [InlineData("--help")]
     public void Usage_describes_every_option(string option) =>
         Assert.Contains(option, CommandLine.Usage, System.StringComparison.Ordinal);

@@ -15,6 +15,10 @@ namespace Tycoon.Desktop.Hosting;
 public static class CommandLine
 {
     public const int UsageExitCode = 2;
+
+    /// <summary>The exit code when another game is running with the same save folder.</summary>
+    public const int SaveFolderInUseExitCode = 3;
+
     public const int MinWidth = 640;
     public const int MinHeight = 360;
     public const int MaxWidth = 7680;
@@ -61,14 +65,14 @@ public static class CommandLine
                 return CommandLineResult.Fail($"{name} is given more than once");
             }
 
-            if (name == "--skip-intro")
+            if (IsFlag(name))
             {
                 if (inlineValue != null)
                 {
-                    return CommandLineResult.Fail("--skip-intro takes no value");
+                    return CommandLineResult.Fail($"{name} takes no value");
                 }
 
-                options = options with { SkipIntroduction = true };
+                options = WithFlag(name, options);
                 continue;
             }
 
@@ -90,11 +94,42 @@ public static class CommandLine
             }
         }
 
-        return CommandLineResult.Run(options);
+        return WindowOnly(seen, options) is { } windowOnly
+            ? CommandLineResult.Fail($"{windowOnly} needs the window, so it cannot be used with --headless")
+            : CommandLineResult.Run(options);
     }
 
-    private static bool IsKnown(string name) => name is "--frames" or "--fixed-dt" or "--screenshot" or "--save-dir"
-        or "--size" or "--open-menu" or "--look-at" or "--skip-intro";
+    private static bool IsKnown(string name) => IsFlag(name) || name is "--frames" or "--fixed-dt" or "--screenshot" or "--save-dir"
+        or "--size" or "--open-menu" or "--look-at";
+
+    private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes";
+
+    private static DesktopOptions WithFlag(string name, DesktopOptions options) => name switch
+    {
+        "--headless" => options with { Headless = true },
+        "--new-game" => options with { NewGame = true },
+        "--log-flushes" => options with { LogFlushes = true },
+        _ => options with { SkipIntroduction = true },
+    };
+
+    /// <summary>An option given with --headless that only a window can carry out, or null.</summary>
+    private static string? WindowOnly(HashSet<string> given, DesktopOptions options)
+    {
+        if (!options.Headless)
+        {
+            return null;
+        }
+
+        foreach (var name in (string[])["--screenshot", "--size"])
+        {
+            if (given.Contains(name))
+            {
+                return name;
+            }
+        }
+
+        return null;
+    }
 
     private static string? Apply(string name, string value, ref DesktopOptions options)
     {
@@ -236,7 +271,11 @@ public static class CommandLine
         text.AppendLine("  --fixed-dt SECONDS   advance the game by SECONDS each frame instead of the measured");
         text.AppendLine("                       frame time, and do not wait for the display (0.016 for 60 a second)");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE, a .png path");
-        text.AppendLine("  --save-dir DIR       the folder for the saved game");
+        text.AppendLine("  --save-dir DIR       the folder for the saved game (default: the user's data folder, Tycoon)");
+        text.AppendLine("  --new-game           start over: the current save is moved aside (renamed, never deleted)");
+        text.AppendLine("  --headless           run the game's frames without a window, at 60 a second unless --fixed-dt");
+        text.AppendLine("                       is given, and print the frames per second at the end");
+        text.AppendLine("  --log-flushes        print a line each time the save reaches the disk");
         text.AppendLine(CultureInfo.InvariantCulture, $"  --size WxH           window size in pixels, such as 1920x1080 (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})");
         text.AppendLine("  -h, --help           show this text");
         text.AppendLine();
@@ -246,7 +285,8 @@ public static class CommandLine
         text.AppendLine("  --skip-intro         page through the welcome panel at start-up");
         text.AppendLine();
         text.AppendLine("Options take their value as the next argument or after '=' (--frames=120).");
-        text.AppendLine(CultureInfo.InvariantCulture, $"Closing the window, Ctrl+C or SIGTERM ends the game; a bad argument exits with {UsageExitCode}.");
+        text.AppendLine("Closing the window, Ctrl+C or SIGTERM ends the game after a last save.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"A bad argument exits with {UsageExitCode}; a save folder another game is using, with {SaveFolderInUseExitCode}.");
         return text.ToString();
     }
 }

@@ -9,9 +9,10 @@ using Tycoon.Platform;
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// Opens the window and the audio device, builds the scene on desktop pieces with the same
-/// builder the headless host uses, starts the game and runs the frames; unloads everything in
-/// the reverse order on the way out.
+/// Opens the save, then the window and the audio device, builds the scene on desktop pieces with
+/// the same builder the headless host uses, starts the game on the loaded table and runs the
+/// frames; saves a last time and unloads everything in the reverse order on the way out. With
+/// --headless the same save runs under <see cref="HeadlessRun"/> instead of a window.
 /// </summary>
 internal static class DesktopGame
 {
@@ -20,6 +21,19 @@ internal static class DesktopGame
     public static int Run(DesktopOptions options, ShutdownSignals signals)
     {
         var log = new ConsoleDebugLog();
+
+        // The save is opened before any window: a second game on the same folder stops here, having touched nothing.
+        using var save = SaveSession.Open(options, log, out var exitCode);
+        if (save == null)
+        {
+            return exitCode;
+        }
+
+        if (options.Headless)
+        {
+            return HeadlessRun.Run(options, signals, save, log);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.FixedDeltaTime == null)
@@ -53,7 +67,7 @@ internal static class DesktopGame
             var pointer = new DesktopPointer();
             var scene = GameSceneBuilder.Build(new GameSceneOptions
             {
-                Store = new SaveStore(),
+                Store = save.Store,
                 Clock = new SystemClock(),
                 Log = log,
                 UrlLauncher = new SystemUrlLauncher(log),
@@ -65,14 +79,11 @@ internal static class DesktopGame
                 ViewportHeight = Raylib.GetScreenHeight(),
             });
             scene.Game.Start();
-            if (options.SaveDirectory is { } saves)
-            {
-                log.Log($"Save folder: {saves} (the game is kept in memory for now).");
-            }
-
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
-            return new FrameLoop(options, scene, pointer, audio, fonts, signals, log).Run();
+            var code = new FrameLoop(options, scene, pointer, audio, fonts, signals, log, save).Run();
+            var saved = save.Finish(offerTable: true);
+            return code != 0 ? code : saved ? 0 : SaveSession.SaveProblemExitCode;
         }
         finally
         {
@@ -81,7 +92,7 @@ internal static class DesktopGame
     }
 
     /// <summary>Only presses a player could make, and where the camera starts; nothing of the game's state is set by hand.</summary>
-    private static void ApplyDeveloperOptions(DesktopOptions options, GameScene scene)
+    public static void ApplyDeveloperOptions(DesktopOptions options, GameScene scene)
     {
         if (options.SkipIntroduction)
         {

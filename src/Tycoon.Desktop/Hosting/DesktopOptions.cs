@@ -15,7 +15,7 @@ public sealed record DesktopOptions
     /// <summary>Full path of the PNG written from the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Full path of the folder that will hold the saved game.</summary>
+    /// <summary>Full path of the folder that holds the saved game; null for the user's data folder.</summary>
     public string? SaveDirectory { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
@@ -30,4 +30,13 @@ public sealed record DesktopOptions
 
     /// <summary>Developer aid: presses the introduction's next button until the welcome panel closes.</summary>
     public bool SkipIntroduction { get; init; }
+
+    /// <summary>Moves the current save aside before loading, so the game starts over.</summary>
+    public bool NewGame { get; init; }
+
+    /// <summary>Runs the frames without a window (the same save folder, lock and writer).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Prints a line each time a generation of the save reaches the disk.</summary>
+    public bool LogFlushes { get; init; }
 }

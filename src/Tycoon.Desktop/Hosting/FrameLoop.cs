@@ -9,8 +9,9 @@ namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
 /// One frame after another on the window's thread: input, handed-over calls, the game's update,
-/// camera panning, music, then drawing. Ends when the window is closed, a signal asks for it, or
-/// the requested number of frames has run; the last frame is the one a screenshot shows.
+/// camera panning, music, drawing, then the frame's table handed to the save writer. Ends when
+/// the window is closed, a signal asks for it, or the requested number of frames has run; the last
+/// frame is the one a screenshot shows.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -26,6 +27,8 @@ internal sealed class FrameLoop
     private readonly InputRouter _input;
     private readonly Ui _ui;
     private readonly SceneRenderer _renderer;
+    private readonly SaveSession _save;
+    private readonly SaveStatusLine _saveStatus;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -33,8 +36,10 @@ internal sealed class FrameLoop
     private int _height;
     private double _lastResize = double.NegativeInfinity;
 
-    public FrameLoop(DesktopOptions options, GameScene scene, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log)
+    public FrameLoop(DesktopOptions options, GameScene scene, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save)
     {
+        _save = save;
+        _saveStatus = new SaveStatusLine(scene.Game, save.Loaded.Notice, save.Writer);
         _options = options;
         _scene = scene;
         _audio = audio;
@@ -74,6 +79,7 @@ internal sealed class FrameLoop
             Raylib.BeginDrawing();
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
             _renderer.Draw(_ui);
+            _saveStatus.Draw(_ui);
             if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
             {
                 Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
@@ -83,6 +89,7 @@ internal sealed class FrameLoop
             Raylib.EndDrawing();
             _fonts.EndFrame();
             (_shown, _drawing) = (_drawing, _shown);
+            _save.AfterFrame();
 
             if (last)
             {

@@ -12,14 +12,21 @@ namespace Tycoon.Platform;
 /// </summary>
 public sealed class HeadlessHost
 {
+    private readonly IClock _clock;
+
     public HeadlessHost(SaveStore? store = null, ManualClock? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null)
+        : this(store ?? new SaveStore(), (IClock)(clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero)), culture, links)
     {
-        Store = store ?? new SaveStore();
-        Clock = clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
+    }
+
+    private HeadlessHost(SaveStore store, IClock clock, NumberFormatInfo? culture, LinkAddresses? links)
+    {
+        Store = store;
+        _clock = clock;
         Built = GameSceneBuilder.Build(new GameSceneOptions
         {
             Store = Store,
-            Clock = Clock,
+            Clock = clock,
             Log = Log,
             UrlLauncher = Urls,
             EffectsOutput = Effects,
@@ -36,7 +43,8 @@ public sealed class HeadlessHost
 
     public SaveStore Store { get; }
 
-    public ManualClock Clock { get; }
+    /// <summary>The clock a test moves; a host on any other clock has none.</summary>
+    public ManualClock Clock => _clock as ManualClock ?? throw new InvalidOperationException("this host runs on a clock that is not moved by hand");
 
     public FrameScheduler Scheduler => Built.Scheduler;
 
@@ -60,12 +68,23 @@ public sealed class HeadlessHost
         return host;
     }
 
+    /// <summary>
+    /// A host on any clock, such as the machine's own for a run in real time. A <see cref="ManualClock"/>
+    /// is moved on by each frame's time, as in the other constructor; any other clock keeps its own time.
+    /// </summary>
+    public static HeadlessHost OnClock(SaveStore store, IClock clock, NumberFormatInfo? culture = null)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(clock);
+        return new HeadlessHost(store, clock, culture, null);
+    }
+
     public void Start() => Game.Start();
 
     /// <summary>One frame: handed-over calls first, then the game's update, then the other behaviours.</summary>
     public void Step(float deltaTime)
     {
-        Clock.Advance(TimeSpan.FromSeconds(deltaTime));
+        (_clock as ManualClock)?.Advance(TimeSpan.FromSeconds(deltaTime));
         Scheduler.RunFrame(deltaTime);
         Game.Update(deltaTime);
         Built.CameraMovement.Update();

@@ -67,6 +67,31 @@ public sealed class SaveStore
 
     public void DeleteAll() => _entries.Clear();
 
+    /// <summary>
+    /// Copies every entry into the snapshot, replacing what it held. Allocates nothing once the
+    /// snapshot has room for the table, so the frame can hand its save over every time.
+    /// </summary>
+    public void CopyTo(SaveSnapshot snapshot)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        snapshot.Clear();
+        foreach (var (key, e) in _entries)
+        {
+            switch (e.Kind)
+            {
+                case SaveValueKind.Integer:
+                    snapshot.AddInteger(key, e.Integer);
+                    break;
+                case SaveValueKind.Float:
+                    snapshot.AddFloat(key, e.Float);
+                    break;
+                default:
+                    snapshot.AddText(key, e.Text.AsSpan(0, e.TextLength));
+                    break;
+            }
+        }
+    }
+
     private Entry EntryFor(string key)
     {
         if (!_entries.TryGetValue(key, out var e))

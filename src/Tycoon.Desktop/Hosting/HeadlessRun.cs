@@ -1,0 +1,91 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using System.Threading;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Hosting;
+
+/// <summary>
+/// The game's frames without a window, for tools and for tests of the save: the same scene, save
+/// folder, lock and writer as the window. Without a fixed frame time it runs in real time, about
+/// 60 frames a second on the machine's clock; with one it runs as fast as it can on a clock that
+/// moves by the fixed time each frame. Ends on SIGINT, SIGTERM or the requested number of frames,
+/// with a last flush, and prints the frames per second.
+/// </summary>
+internal static class HeadlessRun
+{
+    private const double FramesPerSecond = 60;
+
+    public static int Run(DesktopOptions options, ShutdownSignals signals, SaveSession save, IDebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(signals);
+        ArgumentNullException.ThrowIfNull(save);
+        ArgumentNullException.ThrowIfNull(log);
+        var host = HeadlessHost.OnClock(save.Store, ClockFor(options), NumberFormatInfo.CurrentInfo);
+        host.Start();
+        DesktopGame.ApplyDeveloperOptions(options, host.Built);
+        log.Log($"Headless run started (process {Environment.ProcessId}).");
+
+        var watch = Stopwatch.StartNew();
+        var last = TimeSpan.Zero;
+        var due = TimeSpan.Zero;
+        long frames = 0;
+        while (!signals.Requested && (options.Frames is not { } limit || frames < limit))
+        {
+            float dt;
+            if (options.FixedDeltaTime is { } fixedDt)
+            {
+                dt = fixedDt;
+            }
+            else
+            {
+                due = WaitForFrame(watch, due);
+                var now = watch.Elapsed;
+                dt = (float)(now - last).TotalSeconds;
+                last = now;
+            }
+
+            host.Step(dt);
+            save.AfterFrame();
+            frames++;
+        }
+
+        var seconds = watch.Elapsed.TotalSeconds;
+        var rate = seconds > 0 ? frames / seconds : 0;
+        log.Log(string.Create(CultureInfo.InvariantCulture, $"Ran {frames} frames in {seconds:0.00} s: {rate:0.0} frames per second."));
+        return save.Finish(offerTable: true) ? 0 : SaveSession.SaveProblemExitCode;
+    }
+
+    /// <summary>A fixed frame time is a simulation: its clock moves with the frames, from the real moment it started.</summary>
+    private static IClock ClockFor(DesktopOptions options)
+    {
+        if (options.FixedDeltaTime == null)
+        {
+            return new SystemClock();
+        }
+
+        var now = DateTime.UtcNow;
+        return new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
+    }
+
+    /// <summary>
+    /// Sleeps until the frame is due on a 60-a-second beat; returns when the next one is due. A frame
+    /// that comes late runs at once and starts the beat anew, so a stall is not followed by a burst.
+    /// </summary>
+    private static TimeSpan WaitForFrame(Stopwatch watch, TimeSpan due)
+    {
+        var early = due - watch.Elapsed;
+        if (early > TimeSpan.Zero)
+        {
+            Thread.Sleep(early);
+        }
+        else
+        {
+            due = watch.Elapsed;
+        }
+
+        return due + TimeSpan.FromSeconds(1 / FramesPerSecond);
+    }
+}

@@ -1,0 +1,181 @@
+using System;
+using System.IO;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Hosting;
+
+/// <summary>
+/// The save of one run: the folder opened and locked, a new game's set-aside, the newest whole
+/// generation loaded into the table before start-up reads it, the background writer fed after
+/// every frame, and the last flush on the way out. The window and the headless run share it.
+/// </summary>
+internal sealed class SaveSession : IDisposable
+{
+    public const int SaveProblemExitCode = 1;
+
+    private static readonly TimeSpan LastFlushPatience = TimeSpan.FromSeconds(10);
+
+    private readonly SaveFolderLock _lock;
+    private bool _finished;
+
+    private SaveSession(SaveFolderLock folderLock, SaveWriter writer, SaveStore store, SaveLoadResult loaded)
+    {
+        _lock = folderLock;
+        Writer = writer;
+        Store = store;
+        Loaded = loaded;
+    }
+
+    public SaveStore Store { get; }
+
+    public SaveLoadResult Loaded { get; }
+
+    public SaveWriter Writer { get; }
+
+    /// <summary>The folder for saves when the command line names none: the user's data folder, then Tycoon.</summary>
+    public static string? DefaultFolder()
+    {
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(data) ? null : Path.Combine(data, "Tycoon");
+    }
+
+    /// <summary>
+    /// Opens the save for a run, or explains on stderr why it cannot and gives the exit code. A
+    /// folder another game holds is left exactly as it is.
+    /// </summary>
+    public static SaveSession? Open(DesktopOptions options, IDebugLog log, out int exitCode)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        exitCode = 0;
+        var path = options.SaveDirectory ?? DefaultFolder();
+        if (path == null)
+        {
+            return Fail("there is no user data folder to keep the save in; name one with --save-dir", SaveProblemExitCode, out exitCode);
+        }
+
+        SaveFolder folder;
+        try
+        {
+            folder = SaveFolder.Open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"the save folder '{path}' cannot be used: {e.Message}", SaveProblemExitCode, out exitCode);
+        }
+
+        var folderLock = SaveFolderLock.TryAcquire(folder.Path);
+        if (folderLock.HeldByAnother)
+        {
+            folderLock.Dispose();
+            return Fail($"{folderLock.Problem}. Close that game first, or give this one another --save-dir.", CommandLine.SaveFolderInUseExitCode, out exitCode);
+        }
+
+        if (!folderLock.IsHeld)
+        {
+            // Most likely a read-only folder: play goes on, and the writer warns while saving fails.
+            Console.Error.WriteLine($"Tycoon.Desktop: {folderLock.Problem}; playing on without the lock.");
+        }
+
+        try
+        {
+            return Load(options, log, folder, folderLock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderLock.Dispose();
+            return Fail($"the save folder '{folder.Path}' cannot be read: {e.Message}", SaveProblemExitCode, out exitCode);
+        }
+    }
+
+    /// <summary>Hands this frame's table to the writer; cheap, and never waits for the disk.</summary>
+    public void AfterFrame() => Writer.Offer(Store);
+
+    /// <summary>
+    /// The last flush: the table of the last finished frame when <paramref name="offerTable"/> is
+    /// true (a clean end), else only what was handed over already (after a failure mid-frame).
+    /// True when everything reached the disk.
+    /// </summary>
+    public bool Finish(bool offerTable)
+    {
+        if (_finished)
+        {
+            return true;
+        }
+
+        _finished = true;
+        if (offerTable)
+        {
+            Writer.Offer(Store);
+        }
+
+        var flushed = Writer.FlushAndStop(LastFlushPatience);
+        if (!flushed)
+        {
+            var reason = Writer.Status.Error ?? "the disk did not answer in time";
+            Console.Error.WriteLine($"Tycoon.Desktop: the last progress could not be saved: {reason}. The save from before is kept.");
+        }
+
+        return flushed;
+    }
+
+    public void Dispose()
+    {
+        Finish(offerTable: false);
+        _lock.Dispose();
+    }
+
+    private static SaveSession Load(DesktopOptions options, IDebugLog log, SaveFolder folder, SaveFolderLock folderLock)
+    {
+        if (options.NewGame)
+        {
+            var kept = folder.SetAsideForNewGame();
+            log.Log(kept.Count == 0
+                ? "New game: there was no save to move aside."
+                : $"New game: the previous save was moved aside, as {string.Join(", ", kept)}.");
+        }
+
+        var snapshot = new SaveSnapshot();
+        var loaded = folder.LoadNewest(snapshot);
+        var store = new SaveStore();
+        snapshot.CopyTo(store);
+        log.Log(loaded.Outcome == SaveLoadOutcome.Fresh
+            ? $"Save folder: {folder.Path} (no save loaded, a new game starts)."
+            : $"Save folder: {folder.Path} (loaded generation {loaded.Generation}).");
+        if (loaded.Notice is { } notice)
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: {notice}");
+        }
+
+        var wasFailing = false;
+        var writer = new SaveWriter(folder, SaveWriter.DefaultInterval, status =>
+        {
+            Report(status, options.LogFlushes, log);
+            if (status.IsFailing != wasFailing)
+            {
+                wasFailing = status.IsFailing;
+                Console.Error.WriteLine(wasFailing ? $"Tycoon.Desktop: {status.Warning}" : "Tycoon.Desktop: the game is being saved again.");
+            }
+        });
+        return new SaveSession(folderLock, writer, store, loaded);
+    }
+
+    private static void Report(SaveWriterStatus status, bool logFlushes, IDebugLog log)
+    {
+        if (logFlushes && !status.IsFailing && status.LastWrittenUtc is { } at)
+        {
+            log.Log($"Saved generation {status.LastGeneration} at {at.Ticks}");
+        }
+        else if (logFlushes && status.IsFailing)
+        {
+            log.Log($"Save failed: {status.Error}");
+        }
+    }
+
+    private static SaveSession? Fail(string message, int code, out int exitCode)
+    {
+        Console.Error.WriteLine($"Tycoon.Desktop: {message}");
+        exitCode = code;
+        return null;
+    }
+}

@@ -1,0 +1,76 @@
+using System;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>
+/// One small line over the sky under the top bar (and under the introduction's banner while it
+/// shows) when the save needs the player's attention: a warning for as long as saving fails, and
+/// for the first minute of play the notice that an older save had to be used. It takes no presses.
+/// </summary>
+internal sealed class SaveStatusLine
+{
+    private const float NoticeSeconds = 60;
+    private const float Height = 28;
+
+    private static readonly Color NoticeFill = new(30, 40, 62, 225);
+    private static readonly Color WarningFill = new(255, 196, 60, 240);
+    private static readonly Color WarningInk = new(70, 36, 0, 255);
+
+    private readonly GameControllerD _game;
+    private readonly SaveWriter _writer;
+    private readonly TextBlock? _notice;
+    private readonly TextBlock _warning = new();
+    private SaveWriterStatus? _warningFor;
+
+    public SaveStatusLine(GameControllerD game, string? notice, SaveWriter writer)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _writer = writer ?? throw new ArgumentNullException(nameof(writer));
+        _notice = notice == null ? null : new TextBlock(notice);
+    }
+
+    public void Draw(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var status = _writer.Status;
+        TextBlock text;
+        bool warning;
+        if (status.IsFailing)
+        {
+            // The status is a new object only after a write; the text is made and encoded then alone.
+            if (!ReferenceEquals(status, _warningFor))
+            {
+                _warning.Set(status.Warning!);
+                _warningFor = status;
+            }
+
+            (text, warning) = (_warning, true);
+        }
+        else if (_notice != null && ui.Time < NoticeSeconds)
+        {
+            (text, warning) = (_notice, false);
+        }
+        else
+        {
+            return;
+        }
+
+        var s = ui.Scale;
+        var top = MathF.Round(TopBar.Height * s) + MathF.Round(6 * s);
+        if (_game.welcomePanel.IsVisible)
+        {
+            top += MathF.Round((WelcomeBanner.Height + 4) * s);
+        }
+
+        var padding = 14 * s;
+        var room = ui.Width - (24 * s) - (2 * padding);
+        var face = ui.Fit(text, false, 14, room);
+        var width = MathF.Min(text.Measure(face).X, room) + (2 * padding);
+        var pill = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, Height * s));
+        Shapes.RoundRect(pill, pill.Height / 2, warning ? WarningFill : NoticeFill);
+        TextPainter.Middle(text, face, pill.X + padding, pill.Y + (pill.Height / 2), warning ? WarningInk : Palette.BarInk);
+    }
+}

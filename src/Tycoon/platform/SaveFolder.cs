@@ -1,0 +1,281 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+
+namespace Tycoon.Platform;
+
+/// <summary>
+/// The save folder on disk: numbered generations "save-0000000001.dat", "save-0000000002.dat", …,
+/// the highest number the newest. A new generation is written to a temporary file, flushed to the
+/// disk and renamed to the next number, then the folder is flushed; only after that are generations
+/// beyond the newest five removed, so a failed write never costs a good one. A damaged file is
+/// renamed aside and never deleted. Not thread-safe: one thread (the save writer) uses it at a time.
+/// </summary>
+public sealed class SaveFolder
+{
+    public const int KeptGenerations = 5;
+    public const string TempFileName = "save.tmp";
+
+    private const string Prefix = "save-";
+    private const string Suffix = ".dat";
+    private const int Digits = 10;
+
+    private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // Damaged files that could not be renamed keep a generation's name: they must never be pruned.
+    private readonly HashSet<string> _neverRemove = new(StringComparer.Ordinal);
+    private byte[] _buffer = new byte[16 * 1024];
+    private long _lastNumber;
+
+    private SaveFolder(string path)
+    {
+        Path = path;
+        _lastNumber = HighestNumberInUse();
+    }
+
+    public string Path { get; }
+
+    /// <summary>The number of the newest generation written or found; 0 before the first.</summary>
+    public long LastGeneration => _lastNumber;
+
+    /// <summary>
+    /// Opens the folder, creating it (and any missing parents) readable by the owner only. A folder
+    /// that already exists keeps its permissions: it may be one the player chose for other things too.
+    /// </summary>
+    public static SaveFolder Open(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var full = System.IO.Path.GetFullPath(path);
+        if (File.Exists(full))
+        {
+            throw new IOException($"'{full}' is a file, not a folder");
+        }
+
+        if (!Directory.Exists(full))
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(full);
+            }
+            else
+            {
+                Directory.CreateDirectory(full, OwnerOnlyFolder);
+            }
+        }
+
+        return new SaveFolder(full);
+    }
+
+    public static string GenerationFileName(long number) => Prefix + number.ToString("D" + Digits, CultureInfo.InvariantCulture) + Suffix;
+
+    /// <summary>The generations on disk, newest first.</summary>
+    public IReadOnlyList<long> Generations()
+    {
+        var numbers = new List<long>();
+        foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*" + Suffix))
+        {
+            if (TryParseGeneration(System.IO.Path.GetFileName(file), out var number))
+            {
+                numbers.Add(number);
+            }
+        }
+
+        numbers.Sort((a, b) => b.CompareTo(a));
+        return numbers;
+    }
+
+    /// <summary>
+    /// Loads the newest whole generation into the snapshot. Each damaged one met on the way is
+    /// renamed to "&lt;name&gt;.damaged-&lt;UTC time&gt;" and listed in the result. Never throws for a bad file.
+    /// </summary>
+    public SaveLoadResult LoadNewest(SaveSnapshot into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var damaged = new List<DamagedSave>();
+        var newest = true;
+        foreach (var number in Generations())
+        {
+            var name = GenerationFileName(number);
+            var problem = Read(System.IO.Path.Combine(Path, name), into);
+            if (problem == SaveFileProblem.None)
+            {
+                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged);
+            }
+
+            newest = false;
+            var keptAs = TrySetAside(name, "damaged");
+            if (keptAs == null)
+            {
+                _neverRemove.Add(name);
+            }
+
+            damaged.Add(new DamagedSave(name, problem, keptAs));
+        }
+
+        into.Clear();
+        return SaveLoadResult.Fresh(damaged);
+    }
+
+    /// <summary>
+    /// Writes the snapshot as the next generation; returns its number. On any failure the temporary
+    /// file is removed, every earlier generation is as it was, and the exception is passed on.
+    /// </summary>
+    public long WriteGeneration(SaveSnapshot snapshot)
+    {
+        var length = SaveFileFormat.MeasureBytes(snapshot);
+        if (_buffer.Length < length)
+        {
+            _buffer = new byte[Math.Max(length, 2 * _buffer.Length)];
+        }
+
+        SaveFileFormat.Encode(snapshot, _buffer);
+        var number = _lastNumber + 1;
+        while (File.Exists(System.IO.Path.Combine(Path, GenerationFileName(number))))
+        {
+            number++;
+        }
+
+        var temp = System.IO.Path.Combine(Path, TempFileName);
+        try
+        {
+            using (var stream = new FileStream(temp, CreateOptions()))
+            {
+                stream.Write(_buffer, 0, length);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, System.IO.Path.Combine(Path, GenerationFileName(number)), overwrite: false);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        _lastNumber = number;
+        DirectoryFlush.Flush(Path);
+        RemoveBeyondKept();
+        return number;
+    }
+
+    /// <summary>
+    /// For a new game: renames every generation to "&lt;name&gt;.before-new-game-&lt;UTC time&gt;", so
+    /// nothing loads from them and nothing is lost. Returns the new names.
+    /// </summary>
+    public IReadOnlyList<string> SetAsideForNewGame()
+    {
+        var kept = new List<string>();
+        foreach (var number in Generations())
+        {
+            var name = GenerationFileName(number);
+            kept.Add(TrySetAside(name, "before-new-game") ?? throw new IOException($"'{name}' could not be moved aside"));
+        }
+
+        DirectoryFlush.Flush(Path);
+        return kept;
+    }
+
+    private static SaveFileProblem Read(string file, SaveSnapshot into)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > SaveFileFormat.MaxFileBytes)
+            {
+                return SaveFileProblem.NotASave;
+            }
+
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return SaveFileFormat.Decode(bytes, into);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveFileProblem.Unreadable;
+        }
+    }
+
+    private static FileStreamOptions CreateOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnlyFile;
+        }
+
+        return options;
+    }
+
+    private string? TrySetAside(string name, string why)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{name}.{why}-{stamp}";
+        for (var n = 2; File.Exists(System.IO.Path.Combine(Path, target)) || Directory.Exists(System.IO.Path.Combine(Path, target)); n++)
+        {
+            target = $"{name}.{why}-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(System.IO.Path.Combine(Path, name), System.IO.Path.Combine(Path, target), overwrite: false);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void RemoveBeyondKept()
+    {
+        var generations = Generations();
+        for (var i = KeptGenerations; i < generations.Count; i++)
+        {
+            var name = GenerationFileName(generations[i]);
+            if (!_neverRemove.Contains(name))
+            {
+                TryDelete(System.IO.Path.Combine(Path, name));
+            }
+        }
+    }
+
+    /// <summary>The highest generation number any file carries, set aside or not, so no new file takes an old name.</summary>
+    private long HighestNumberInUse()
+    {
+        long highest = 0;
+        foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*"))
+        {
+            var name = System.IO.Path.GetFileName(file);
+            if (name.Length >= Prefix.Length + Digits
+                && long.TryParse(name.AsSpan(Prefix.Length, Digits), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            {
+                highest = Math.Max(highest, number);
+            }
+        }
+
+        return highest;
+    }
+
+    private static bool TryParseGeneration(string name, out long number)
+    {
+        number = 0;
+        return name.Length == Prefix.Length + Digits + Suffix.Length
+            && name.StartsWith(Prefix, StringComparison.Ordinal)
+            && name.EndsWith(Suffix, StringComparison.Ordinal)
+            && long.TryParse(name.AsSpan(Prefix.Length, Digits), NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be removed now is overwritten or removed by a later write.
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System;
+
+namespace Tycoon.Platform;
+
+/// <summary>
+/// A copy of the whole save table at one moment, in flat arrays that are reused from one copy to
+/// the next, so taking a snapshot on the frame thread allocates nothing once the arrays have grown
+/// to the table's size. The keys are shared with the table: strings never change.
+/// </summary>
+public sealed class SaveSnapshot
+{
+    private string[] _keys = new string[16];
+    private SaveValueKind[] _kinds = new SaveValueKind[16];
+
+    // An integer, or the bits of a float; for a text, where its characters start in _text.
+    private int[] _values = new int[16];
+    private int[] _textLengths = new int[16];
+    private char[] _text = new char[256];
+    private int _textUsed;
+
+    public int Count { get; private set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        _textUsed = 0;
+    }
+
+    public string KeyAt(int index) => _keys[Checked(index)];
+
+    public SaveValueKind KindAt(int index) => _kinds[Checked(index)];
+
+    public int IntegerAt(int index) => _kinds[Checked(index)] == SaveValueKind.Integer ? _values[index] : throw WrongKind(index);
+
+    public float FloatAt(int index) => _kinds[Checked(index)] == SaveValueKind.Float ? BitConverter.Int32BitsToSingle(_values[index]) : throw WrongKind(index);
+
+    public ReadOnlySpan<char> TextAt(int index) =>
+        _kinds[Checked(index)] == SaveValueKind.Text ? _text.AsSpan(_values[index], _textLengths[index]) : throw WrongKind(index);
+
+    public void AddInteger(string key, int value) => Add(key, SaveValueKind.Integer, value, 0);
+
+    public void AddFloat(string key, float value) => Add(key, SaveValueKind.Float, BitConverter.SingleToInt32Bits(value), 0);
+
+    public void AddText(string key, ReadOnlySpan<char> value)
+    {
+        if (_text.Length - _textUsed < value.Length)
+        {
+            Array.Resize(ref _text, Math.Max(_textUsed + value.Length, 2 * _text.Length));
+        }
+
+        value.CopyTo(_text.AsSpan(_textUsed));
+        Add(key, SaveValueKind.Text, _textUsed, value.Length);
+        _textUsed += value.Length;
+    }
+
+    /// <summary>Makes the table hold exactly what this snapshot holds.</summary>
+    public void CopyTo(SaveStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.DeleteAll();
+        for (var i = 0; i < Count; i++)
+        {
+            switch (_kinds[i])
+            {
+                case SaveValueKind.Integer:
+                    store.SetInt(_keys[i], _values[i]);
+                    break;
+                case SaveValueKind.Float:
+                    store.SetFloat(_keys[i], BitConverter.Int32BitsToSingle(_values[i]));
+                    break;
+                default:
+                    store.SetString(_keys[i], _text.AsSpan(_values[i], _textLengths[i]));
+                    break;
+            }
+        }
+    }
+
+    private void Add(string key, SaveValueKind kind, int value, int textLength)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (Count == _keys.Length)
+        {
+            var size = 2 * Count;
+            Array.Resize(ref _keys, size);
+            Array.Resize(ref _kinds, size);
+            Array.Resize(ref _values, size);
+            Array.Resize(ref _textLengths, size);
+        }
+
+        _keys[Count] = key;
+        _kinds[Count] = kind;
+        _values[Count] = value;
+        _textLengths[Count] = textLength;
+        Count++;
+    }
+
+    private int Checked(int index) => (uint)index < (uint)Count ? index : throw new ArgumentOutOfRangeException(nameof(index));
+
+    private InvalidOperationException WrongKind(int index) => new($"the entry '{_keys[index]}' holds a {_kinds[index]} value");
+}

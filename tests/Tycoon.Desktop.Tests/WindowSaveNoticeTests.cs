@@ -1,0 +1,56 @@
+using System;
+using System.IO;
+using System.Threading.Tasks;
+using Tycoon.Platform;
+using Xunit;
+
+namespace Tycoon.Desktop.Tests;
+
+[Collection(WindowTests.Name)]
+public sealed class WindowSaveNoticeTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    // The top bar is 64 pixels high at this size; the notice sits in the strip of sky under it.
+    private const int TopBarBottom = 64;
+    private const int StripBottom = 110;
+
+    private readonly string _root = Directory.CreateTempSubdirectory("tycoon-notice-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [SkippableFact]
+    public async Task An_older_save_is_announced_in_one_line_under_the_top_bar_and_nowhere_else()
+    {
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, "xvfb-run is not on PATH: there is no virtual display to open the window on");
+        var whole = Path.Combine(_root, "whole");
+        var damaged = Path.Combine(_root, "damaged");
+        foreach (var folder in (string[])[whole, damaged])
+        {
+            var saves = SaveFolder.Open(folder);
+            saves.WriteGeneration(new SaveSnapshot());
+            saves.WriteGeneration(new SaveSnapshot());
+        }
+
+        File.WriteAllBytes(Path.Combine(damaged, SaveFolder.GenerationFileName(2)), [1, 2, 3]);
+
+        var plain = await TakePictureAsync(whole, "whole.png");
+        var noticed = await TakePictureAsync(damaged, "damaged.png");
+
+        Assert.Equal(0, plain.CountDifferences(noticed, 0, TopBarBottom));
+        Assert.True(plain.CountDifferences(noticed, TopBarBottom, StripBottom) > 500, "no notice under the top bar");
+        Assert.Equal(0, plain.CountDifferences(noticed, StripBottom, Height));
+    }
+
+    private async Task<PngImage> TakePictureAsync(string folder, string name)
+    {
+        var shot = Path.Combine(_root, name);
+        string[] args = ["--frames", "10", "--fixed-dt", "0.016", "--skip-intro", "--screenshot", shot, "--size", $"{Width}x{Height}", "--save-dir", folder];
+        using var app = DesktopApp.Start(args, underVirtualDisplay: true);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        return PngImage.Read(shot);
+    }
+}
