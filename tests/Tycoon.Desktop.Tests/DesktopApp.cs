@@ -21,6 +21,9 @@ internal sealed class DesktopApp : IDisposable
     private readonly TaskCompletionSource<string> _firstLineWith = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly string? _waitingFor;
 
+    // Each game gets a data folder of its own, so no run plays on the tester's save or waits on another run's lock.
+    private readonly string _dataHome = Directory.CreateTempSubdirectory("tycoon-data-").FullName;
+
     private DesktopApp(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor)
     {
         _waitingFor = waitFor;
@@ -30,6 +33,7 @@ internal sealed class DesktopApp : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.Environment["XDG_DATA_HOME"] = _dataHome;
         if (underVirtualDisplay)
         {
             // A screen larger than any window the tests ask for, in full colour.
@@ -114,6 +118,7 @@ internal sealed class DesktopApp : IDisposable
         }
 
         _process.Dispose();
+        Directory.Delete(_dataHome, recursive: true);
     }
 
     private void Collect(StringBuilder into, string? line, bool watch)
