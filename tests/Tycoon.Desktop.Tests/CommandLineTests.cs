@@ -26,6 +26,7 @@ public sealed class CommandLineTests
         { ["--skip-intro"], new DesktopOptions { SkipIntroduction = true } },
         { ["--new-game"], new DesktopOptions { NewGame = true } },
         { ["--headless", "--log-flushes"], new DesktopOptions { Headless = true, LogFlushes = true } },
+        { ["--autoplay", "--headless"], new DesktopOptions { Headless = true, AutoPlay = true } },
         { ["--headless", "--frames", "10", "--save-dir", "/saves"], new DesktopOptions { Headless = true, Frames = 10, SaveDirectory = "/saves" } },
         { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600 } },
         {
@@ -67,6 +68,7 @@ public sealed class CommandLineTests
         { ["--skip-intro=yes"], "--skip-intro takes no value" },
         { ["--new-game=true"], "--new-game takes no value" },
         { ["--headless=1"], "--headless takes no value" },
+        { ["--autoplay"], "--autoplay plays without a window, so it needs --headless" },
         { ["--headless", "--headless"], "--headless is given more than once" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window, so it cannot be used with --headless" },
         { ["--size", "800x600", "--headless"], "--size needs the window, so it cannot be used with --headless" },
@@ -134,6 +136,7 @@ public sealed class CommandLineTests
     [InlineData("--new-game")]
     [InlineData("--headless")]
     [InlineData("--log-flushes")]
+    [InlineData("--autoplay")]
     [InlineData("--help")]
     public void Usage_describes_every_option(string option) =>
         Assert.Contains(option, CommandLine.Usage, System.StringComparison.Ordinal);

@@ -109,6 +109,13 @@ internal sealed class DesktopApp : IDisposable
         return await Task.WhenAny(line, _process.WaitForExitAsync(), Task.Delay(Patience)) == line ? await line : null;
     }
 
+    /// <summary>Ends the game at once with SIGKILL: no handler of its own runs, as when the machine kills it.</summary>
+    public void KillAbruptly()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)

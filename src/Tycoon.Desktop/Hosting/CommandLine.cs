@@ -94,21 +94,27 @@ public static class CommandLine
             }
         }
 
-        return WindowOnly(seen, options) is { } windowOnly
-            ? CommandLineResult.Fail($"{windowOnly} needs the window, so it cannot be used with --headless")
+        if (WindowOnly(seen, options) is { } windowOnly)
+        {
+            return CommandLineResult.Fail($"{windowOnly} needs the window, so it cannot be used with --headless");
+        }
+
+        return options.AutoPlay && !options.Headless
+            ? CommandLineResult.Fail("--autoplay plays without a window, so it needs --headless")
             : CommandLineResult.Run(options);
     }
 
     private static bool IsKnown(string name) => IsFlag(name) || name is "--frames" or "--fixed-dt" or "--screenshot" or "--save-dir"
         or "--size" or "--open-menu" or "--look-at";
 
-    private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes";
+    private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes" or "--autoplay";
 
     private static DesktopOptions WithFlag(string name, DesktopOptions options) => name switch
     {
         "--headless" => options with { Headless = true },
         "--new-game" => options with { NewGame = true },
         "--log-flushes" => options with { LogFlushes = true },
+        "--autoplay" => options with { AutoPlay = true },
         _ => options with { SkipIntroduction = true },
     };
 
@@ -276,6 +282,7 @@ public static class CommandLine
         text.AppendLine("  --headless           run the game's frames without a window, at 60 a second unless --fixed-dt");
         text.AppendLine("                       is given, and print the frames per second at the end");
         text.AppendLine("  --log-flushes        print a line each time the save reaches the disk");
+        text.AppendLine("  --autoplay           with --headless: a simple player presses between frames (start, hire, buy)");
         text.AppendLine(CultureInfo.InvariantCulture, $"  --size WxH           window size in pixels, such as 1920x1080 (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})");
         text.AppendLine("  -h, --help           show this text");
         text.AppendLine();

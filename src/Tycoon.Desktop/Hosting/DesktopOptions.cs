@@ -39,4 +39,7 @@ public sealed record DesktopOptions
 
     /// <summary>Prints a line each time a generation of the save reaches the disk.</summary>
     public bool LogFlushes { get; init; }
+
+    /// <summary>With --headless: a simple player presses between frames, so a long run really plays.</summary>
+    public bool AutoPlay { get; init; }
 }

@@ -26,6 +26,7 @@ internal static class HeadlessRun
         var host = HeadlessHost.OnClock(save.Store, ClockFor(options), NumberFormatInfo.CurrentInfo);
         host.Start();
         DesktopGame.ApplyDeveloperOptions(options, host.Built);
+        var player = options.AutoPlay ? new AutoPlayer(host.Built) : null;
         log.Log($"Headless run started (process {Environment.ProcessId}).");
 
         var watch = Stopwatch.StartNew();
@@ -49,6 +50,7 @@ internal static class HeadlessRun
 
             host.Step(dt);
             save.AfterFrame();
+            player?.Play();
             frames++;
         }
 
