@@ -289,7 +289,7 @@ public static class CommandLine
         text.AppendLine("Developer options, for pictures of a state (they press nothing a player could not):");
         text.AppendLine(CultureInfo.InvariantCulture, $"  --open-menu NAME     press a menu button after start-up: {MenuList()}");
         text.AppendLine(CultureInfo.InvariantCulture, $"  --look-at N          start with the camera on building N (0 {BuildingCatalogue.NameOf(0)} ... {BuildingCatalogue.Count - 1} {BuildingCatalogue.NameOf(BuildingCatalogue.Count - 1)})");
-        text.AppendLine("  --skip-intro         page through the welcome panel at start-up");
+        text.AppendLine("  --skip-intro         page through the welcome panel and claim the offline gain at start-up");
         text.AppendLine();
         text.AppendLine("Options take their value as the next argument or after '=' (--frames=120).");
         text.AppendLine("Closing the window, Ctrl+C or SIGTERM ends the game after a last save.");

@@ -100,6 +100,9 @@ internal static class DesktopGame
             {
                 scene.Scene.Press(scene.NextButton);
             }
+
+            // The offline card waits for its claim over everything else; a picture of the map wants it gone.
+            scene.Scene.Press(scene.ClaimOfflineButton);
         }
 
         if (options.OpenMenu is { } key && scene.MenuButton(key) is { } button)

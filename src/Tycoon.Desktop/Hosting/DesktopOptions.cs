@@ -28,7 +28,7 @@ public sealed record DesktopOptions
     /// <summary>Developer aid: the building the camera starts centred on (kept within the map).</summary>
     public int? LookAtBuilding { get; init; }
 
-    /// <summary>Developer aid: presses the introduction's next button until the welcome panel closes.</summary>
+    /// <summary>Developer aid: presses the introduction's next button until the welcome panel closes, and the offline card's claim.</summary>
     public bool SkipIntroduction { get; init; }
 
     /// <summary>Moves the current save aside before loading, so the game starts over.</summary>
