@@ -153,6 +153,7 @@ internal sealed class FrameLoop
     {
         ActionButton button => button.CanBePressed,
         ButtonAlias alias => alias.Button.CanBePressed,
+        WindowButton own => own.CanBePressed,
         Switch toggle => toggle.IsVisible,
         _ => false,
     };
