@@ -12,8 +12,10 @@ namespace Tycoon.Desktop.Tests;
 /// <summary>
 /// A playing game killed with SIGKILL at random moments, again and again on the same save folder:
 /// after every kill the save must load whole, and the play it holds must reach to within one flush
-/// interval of the kill.
+/// interval of the kill. It runs alone, after the other tests, so that their load on the machine
+/// cannot hold up the writer and blur what is measured.
 /// </summary>
+[Collection(AloneTests.Name)]
 public sealed class SaveKillLoopTests : IDisposable
 {
     private const int Kills = 30;
