@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Core;
@@ -23,9 +24,6 @@ internal sealed class TimeWarpsMenuView : IMenuView
 
     private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
 
-    // What the game charges for warps 1 to 5; warp 0 costs an advert.
-    private static readonly string[] Prices = ["20", "40", "60", "100", "120"];
-
     private readonly GameControllerD _game;
     private readonly LabelText[] _gains;
     private readonly TextBlock[] _spans;
@@ -39,7 +37,12 @@ internal sealed class TimeWarpsMenuView : IMenuView
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _gains = LabelText.For(game.timeWarpTexts);
         _spans = Array.ConvertAll(Spans, span => new TextBlock(span));
-        _prices = Array.ConvertAll(Prices, price => new TextBlock(price));
+        // Warps 1 to 5 are sold for Velto at the game's own prices; warp 0 is paid by an advert.
+        _prices = new TextBlock[GameControllerD.TimeWarpPrices.Length - 1];
+        for (var k = 0; k < _prices.Length; k++)
+        {
+            _prices[k] = new TextBlock(GameControllerD.TimeWarpPrices[k + 1].ToString(CultureInfo.CurrentCulture));
+        }
     }
 
     public string Key => "TimeWarps";
