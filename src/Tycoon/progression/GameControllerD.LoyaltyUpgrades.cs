@@ -34,10 +34,7 @@ public sealed partial class GameControllerD
                 }
                 else if (string.Equals(name, UpgradeNames.Development, StringComparison.Ordinal))
                 {
-                    for (var i = 0; i < b.Length; i++)
-                    {
-                        multiplyIncome(b[i], l.getMultiplier());
-                    }
+                    multiplyEveryIncome(l.getMultiplier());
                 }
 
                 break;
@@ -57,10 +54,7 @@ public sealed partial class GameControllerD
                 break;
             case LoyaltyUpgradeCatalogue.Percentage:
                 // The loyalty left after paying is folded in.
-                for (var i = 0; i < b.Length; i++)
-                {
-                    multiplyIncome(b[i], (currentLoyalty * ((l.getMultiplier() / 100) + 1)) + 1);
-                }
+                multiplyEveryIncome(loyaltyBonus(l.getMultiplier()));
 
                 break;
         }

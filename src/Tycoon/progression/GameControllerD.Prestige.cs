@@ -41,10 +41,7 @@ public sealed partial class GameControllerD
             managerPanels[i].Show();
         }
 
-        for (var i = 0; i < b.Length; i++)
-        {
-            b[i].setTotalMultiplier(b[i].getTotalMultiplier() * ((currentLoyalty * IncomePerLoyalty) + 1));
-        }
+        multiplyEveryIncome((currentLoyalty * IncomePerLoyalty) + 1);
 
         for (var i = 0; i < b.Length; i++)
         {

@@ -30,18 +30,12 @@ public sealed partial class GameControllerD
         }
         else if (string.Equals(name, UpgradeNames.Development, StringComparison.Ordinal))
         {
-            for (var i = 0; i < b.Length; i++)
-            {
-                multiplyIncome(b[i], u.getMultiplier());
-            }
+            multiplyEveryIncome(u.getMultiplier());
         }
         else if (string.Equals(name, UpgradeNames.LoyalCitizens, StringComparison.Ordinal))
         {
             // The loyalty held now is folded in; later changes of loyalty do not follow.
-            for (var i = 0; i < b.Length; i++)
-            {
-                multiplyIncome(b[i], (currentLoyalty * ((u.getMultiplier() / 100) + 1)) + 1);
-            }
+            multiplyEveryIncome(loyaltyBonus(u.getMultiplier()));
         }
 
         upgradePanel.Hide();
@@ -86,4 +80,15 @@ public sealed partial class GameControllerD
 
     private static void multiplyIncome(BuildingD building, double factor) =>
         building.setTotalMultiplier(building.getTotalMultiplier() * factor);
+
+    private void multiplyEveryIncome(double factor)
+    {
+        for (var i = 0; i < b.Length; i++)
+        {
+            multiplyIncome(b[i], factor);
+        }
+    }
+
+    /// <summary>The factor of a loyalty bonus of <paramref name="percentage"/>, by the loyalty held now.</summary>
+    private double loyaltyBonus(double percentage) => (currentLoyalty * ((percentage / 100) + 1)) + 1;
 }
