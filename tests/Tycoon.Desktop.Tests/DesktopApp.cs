@@ -4,6 +4,7 @@ using System.Diagnostics;
 using System.IO;
 using System.Text;
 using System.Threading.Tasks;
+using Xunit;
 
 namespace Tycoon.Desktop.Tests;
 
@@ -13,6 +14,8 @@ namespace Tycoon.Desktop.Tests;
 /// </summary>
 internal sealed class DesktopApp : IDisposable
 {
+    public const string NoDisplay = "xvfb-run is not on PATH: there is no virtual display to open the window on";
+
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly Process _process;
@@ -88,6 +91,22 @@ internal sealed class DesktopApp : IDisposable
     private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     public static DesktopApp Start(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor = null) => new(args, underVirtualDisplay, waitFor);
+
+    /// <summary>
+    /// Runs the game in a window of the given size under the virtual display for a few fixed-time
+    /// frames and returns the last one, written to <paramref name="shot"/>.
+    /// </summary>
+    public static async Task<PngImage> PictureAsync(string shot, int width, int height, int frames, params string[] extra)
+    {
+        string[] args = ["--frames", $"{frames}", "--fixed-dt", "0.016", "--screenshot", shot, "--size", $"{width}x{height}", .. extra];
+        using var app = Start(args, underVirtualDisplay: true);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        var picture = PngImage.Read(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        return picture;
+    }
 
     /// <summary>Waits for the game to end; returns its exit code, or null if it is still running after <see cref="Patience"/>.</summary>
     public async Task<int?> ExitCodeAsync()

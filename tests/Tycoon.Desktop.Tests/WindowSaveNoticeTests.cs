@@ -23,7 +23,7 @@ public sealed class WindowSaveNoticeTests : IDisposable
     [SkippableFact]
     public async Task An_older_save_is_announced_in_one_line_under_the_top_bar_and_nowhere_else()
     {
-        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, "xvfb-run is not on PATH: there is no virtual display to open the window on");
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
         var whole = Path.Combine(_root, "whole");
         var damaged = Path.Combine(_root, "damaged");
         foreach (var folder in (string[])[whole, damaged])
@@ -35,22 +35,11 @@ public sealed class WindowSaveNoticeTests : IDisposable
 
         File.WriteAllBytes(Path.Combine(damaged, SaveFolder.GenerationFileName(2)), [1, 2, 3]);
 
-        var plain = await TakePictureAsync(whole, "whole.png");
-        var noticed = await TakePictureAsync(damaged, "damaged.png");
+        var plain = await DesktopApp.PictureAsync(Path.Combine(_root, "whole.png"), Width, Height, 10, "--skip-intro", "--save-dir", whole);
+        var noticed = await DesktopApp.PictureAsync(Path.Combine(_root, "damaged.png"), Width, Height, 10, "--skip-intro", "--save-dir", damaged);
 
         Assert.Equal(0, plain.CountDifferences(noticed, 0, TopBarBottom));
         Assert.True(plain.CountDifferences(noticed, TopBarBottom, StripBottom) > 500, "no notice under the top bar");
         Assert.Equal(0, plain.CountDifferences(noticed, StripBottom, Height));
-    }
-
-    private async Task<PngImage> TakePictureAsync(string folder, string name)
-    {
-        var shot = Path.Combine(_root, name);
-        string[] args = ["--frames", "10", "--fixed-dt", "0.016", "--skip-intro", "--screenshot", shot, "--size", $"{Width}x{Height}", "--save-dir", folder];
-        using var app = DesktopApp.Start(args, underVirtualDisplay: true);
-        var exitCode = await app.ExitCodeAsync();
-
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
-        return PngImage.Read(shot);
     }
 }

@@ -10,8 +10,6 @@ namespace Tycoon.Desktop.Tests;
 [Collection(WindowTests.Name)]
 public sealed partial class WindowSmokeTests : IDisposable
 {
-    private const string NoDisplay = "xvfb-run is not on PATH: there is no virtual display to open the window on";
-
     private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -44,8 +42,8 @@ public sealed partial class WindowSmokeTests : IDisposable
     [MemberData(nameof(Pictures))]
     public async Task The_window_draws_a_full_picture_and_ends_cleanly(int width, int height, string[] extra)
     {
-        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, NoDisplay);
-        var picture = await TakePictureAsync(width, height, "frame.png", extra);
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
+        var picture = await DesktopApp.PictureAsync(Path.Combine(_folder, "frame.png"), width, height, 20, extra);
 
         // Sky gradients, shaded shapes and smoothed text make thousands of colours; a blank or broken frame has a handful.
         Assert.True(picture.DistinctColours() > 400, $"only {picture.DistinctColours()} colours in the frame");
@@ -55,9 +53,9 @@ public sealed partial class WindowSmokeTests : IDisposable
     [MemberData(nameof(IntroductionSizes))]
     public async Task The_introduction_shows_under_the_top_bar_and_hides_no_building(int width, int height)
     {
-        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, NoDisplay);
-        var firstStart = await TakePictureAsync(width, height, "first-start.png", []);
-        var introductionSkipped = await TakePictureAsync(width, height, "skipped.png", ["--skip-intro"]);
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
+        var firstStart = await DesktopApp.PictureAsync(Path.Combine(_folder, "first-start.png"), width, height, 20);
+        var introductionSkipped = await DesktopApp.PictureAsync(Path.Combine(_folder, "skipped.png"), width, height, 20, "--skip-intro");
 
         // The map keeps the top sixth of the window (top bar and a strip of sky) free of buildings: the introduction docks there.
         var sky = height / 6;
@@ -69,7 +67,7 @@ public sealed partial class WindowSmokeTests : IDisposable
     [SkippableFact]
     public async Task A_termination_signal_ends_the_game_like_closing_the_window()
     {
-        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, NoDisplay);
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
         using var app = DesktopApp.Start([], underVirtualDisplay: true, waitFor: "Window open");
         var line = await app.LineAsync();
         Assert.True(line != null, $"the window did not open\n{app.Output}\n{app.Errors}");
@@ -89,25 +87,12 @@ public sealed partial class WindowSmokeTests : IDisposable
     [MemberData(nameof(LookAtPairs))]
     public async Task Looking_at_a_building_pans_to_its_column_on_a_narrow_window(int first, int second, bool sameView)
     {
-        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, NoDisplay);
-        var one = await TakePictureAsync(900, 700, "first.png", ["--skip-intro", "--look-at", $"{first}"]);
-        var other = await TakePictureAsync(900, 700, "second.png", ["--skip-intro", "--look-at", $"{second}"]);
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
+        var one = await DesktopApp.PictureAsync(Path.Combine(_folder, "first.png"), 900, 700, 20, "--skip-intro", "--look-at", $"{first}");
+        var other = await DesktopApp.PictureAsync(Path.Combine(_folder, "second.png"), 900, 700, 20, "--skip-intro", "--look-at", $"{second}");
 
         var differing = one.CountDifferences(other, 0, 700);
         Assert.True(sameView == (differing == 0), $"{differing} pixels differ between looking at {first} and at {second}");
-    }
-
-    private async Task<PngImage> TakePictureAsync(int width, int height, string name, string[] extra)
-    {
-        var shot = Path.Combine(_folder, name);
-        string[] args = ["--frames", "20", "--fixed-dt", "0.016", "--screenshot", shot, "--size", $"{width}x{height}", .. extra];
-        using var app = DesktopApp.Start(args, underVirtualDisplay: true);
-        var exitCode = await app.ExitCodeAsync();
-
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
-        var picture = PngImage.Read(shot);
-        Assert.Equal((width, height), (picture.Width, picture.Height));
-        return picture;
     }
 
     [GeneratedRegex(@"\(process (\d+)\)")]
