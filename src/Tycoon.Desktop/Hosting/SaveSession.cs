@@ -88,8 +88,17 @@ internal sealed class SaveSession : IDisposable
         }
     }
 
-    /// <summary>Hands this frame's table to the writer; cheap, and never waits for the disk.</summary>
-    public void AfterFrame() => Writer.Offer(Store);
+    /// <summary>
+    /// Hands this frame's table to the writer when a write is due; most frames only ask. Never
+    /// waits for the disk.
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (Writer.WantsSnapshot)
+        {
+            Writer.Offer(Store);
+        }
+    }
 
     /// <summary>
     /// The last flush: the table of the last finished frame when <paramref name="offerTable"/> is

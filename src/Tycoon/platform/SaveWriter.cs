@@ -28,6 +28,7 @@ public sealed class SaveWriter : IDisposable
     private SaveSnapshot? _pending;
     private long _nextWriteAt;
     private bool _stopping;
+    private bool _writing;
     private bool _lastFinalWriteFailed;
     private volatile SaveWriterStatus _status;
 
@@ -47,6 +48,22 @@ public sealed class SaveWriter : IDisposable
     }
 
     public SaveWriterStatus Status => _status;
+
+    /// <summary>
+    /// True when a snapshot offered now would be written at once: the interval since the last
+    /// write has passed and no write is under way. A frame can ask this first and copy the table
+    /// only then, instead of every frame for a write every two seconds.
+    /// </summary>
+    public bool WantsSnapshot
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return !_stopping && !_writing && Stopwatch.GetTimestamp() >= _nextWriteAt;
+            }
+        }
+    }
 
     /// <summary>
     /// Takes a snapshot of the table for the writer. Call from the frame thread only, after the
@@ -103,6 +120,7 @@ public sealed class SaveWriter : IDisposable
             var written = Write(work);
             lock (_gate)
             {
+                _writing = false;
                 _nextWriteAt = Stopwatch.GetTimestamp() + _intervalTicks;
                 if (!written && _stopping)
                 {
@@ -136,6 +154,7 @@ public sealed class SaveWriter : IDisposable
                 {
                     var work = _pending;
                     _pending = null;
+                    _writing = true;
                     return work;
                 }
 

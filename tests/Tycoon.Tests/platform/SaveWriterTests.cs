@@ -39,6 +39,20 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_snapshot_is_wanted_only_once_the_interval_has_passed_and_never_after_stopping()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        using var waiting = new SaveWriter(folder, Never);
+        using var due = new SaveWriter(SaveFolder.Open(_temp.Path), TimeSpan.Zero);
+
+        Assert.False(waiting.WantsSnapshot);
+        Assert.True(due.WantsSnapshot);
+
+        Assert.True(due.FlushAndStop(Patience));
+        Assert.False(due.WantsSnapshot);
+    }
+
+    [Fact]
     public void Stopping_with_nothing_offered_writes_nothing()
     {
         var folder = SaveFolder.Open(_temp.Path);
