@@ -74,11 +74,13 @@ internal static class DesktopGame
                 EffectsOutput = audio.Effects,
                 MusicOutput = audio.Music,
                 Pointer = pointer,
+                Advertising = new HeadlessAdvertising(),
+                Purchasing = new HeadlessStore(),
                 Culture = NumberFormatInfo.CurrentInfo,
                 ViewportWidth = Raylib.GetScreenWidth(),
                 ViewportHeight = Raylib.GetScreenHeight(),
             });
-            scene.Game.Start();
+            scene.Start();
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
             var code = new FrameLoop(options, scene, pointer, audio, fonts, signals, log, save).Run();

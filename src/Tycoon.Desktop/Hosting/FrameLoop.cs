@@ -72,7 +72,7 @@ internal sealed class FrameLoop
 
             _scene.Scheduler.RunFrame(dt);
             _scene.Game.Update(dt);
-            _scene.CameraMovement.Update();
+            _scene.UpdateBehaviours();
             _audio.Update();
             gameTime += dt;
 

@@ -4,4 +4,7 @@ namespace Tycoon.Platform;
 public abstract class Behaviour
 {
     public bool Enabled { get; set; } = true;
+
+    /// <summary>The scene object that carries this behaviour; null until it is added to one.</summary>
+    public SceneObject? Owner { get; internal set; }
 }

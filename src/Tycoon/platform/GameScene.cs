@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Tycoon.Core;
+using Tycoon.Monetisation;
 using Tycoon.Presentation;
 
 namespace Tycoon.Platform;
@@ -33,6 +34,25 @@ public sealed class GameScene
     /// <summary>Where services hand their reports over to the frame thread and delayed calls wait; the host runs it each frame.</summary>
     public FrameScheduler Scheduler { get; } = new();
 
+    /// <summary>The premium-currency advert in the shop.</summary>
+    public AdController VeltoAdvert { get; internal set; } = null!;
+
+    /// <summary>The 30-minute time-warp advert in the time-warp menu.</summary>
+    public AdController2 TimeWarpAdvert { get; internal set; } = null!;
+
+    /// <summary>The offline-bonus advert on the offline panel.</summary>
+    public AdController3 OfflineAdvert { get; internal set; } = null!;
+
+    public IAPManager PurchaseManager { get; internal set; } = null!;
+
+    /// <summary>What every purchase manager of this game shares: the live one and the store's handles.</summary>
+    public PurchaseManagerHandles PurchaseHandles { get; } = new();
+
+    /// <summary>The six pack buttons of the shop, cheapest first, and the behaviour each carries.</summary>
+    public IReadOnlyList<ActionButton> ShopButtons { get; internal set; } = [];
+
+    public IReadOnlyList<PurchaseButtons> PurchaseButtons { get; internal set; } = [];
+
     public IReadOnlyList<MenuDefinition> Menus { get; internal set; } = [];
 
     public ActionButton NextButton { get; internal set; } = null!;
@@ -53,6 +73,25 @@ public sealed class GameScene
     public Label FirstPageText { get; internal set; } = null!;
 
     public Label SecondPageText { get; internal set; } = null!;
+
+    /// <summary>Start-up: the game first, then the advert places and the purchase manager, each on its own.</summary>
+    public void Start()
+    {
+        Game.Start();
+        VeltoAdvert.Start();
+        TimeWarpAdvert.Start();
+        OfflineAdvert.Start();
+        PurchaseManager.Start();
+    }
+
+    /// <summary>The behaviours' own steps after the game's update: camera panning, then each advert place.</summary>
+    public void UpdateBehaviours()
+    {
+        CameraMovement.Update();
+        VeltoAdvert.Update();
+        TimeWarpAdvert.Update();
+        OfflineAdvert.Update();
+    }
 
     /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>
     public Panel? MenuPanel(string key)

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Tycoon.Core;
+using Tycoon.Monetisation;
 using Tycoon.Presentation;
 
 namespace Tycoon.Platform;
@@ -23,6 +24,7 @@ public static class GameSceneBuilder
         new("Loyalty", "Loyalty"),
         new("Achievements", "Achievements"),
         new("TimeWarps", "Time Warps"),
+        new("Shop", "Shop"),
         new("Settings", "Settings"),
     ];
 
@@ -50,6 +52,7 @@ public static class GameSceneBuilder
         BuildWelcome(game, built);
         BuildOffline(game, built);
         BuildAudio(game, options);
+        BuildMonetisation(game, built, options);
         return built;
     }
 
@@ -169,6 +172,41 @@ public static class GameSceneBuilder
         game.offlineGainAdText = game.offlineProfit.Add(new Label("offlineGainAdText"));
         built.ClaimOfflineButton = game.offlineProfit.Add(new ActionButton("claimOfflineButton"));
         built.ClaimOfflineButton.AddListener(game.claimOfflineProfit);
+    }
+
+    /// <summary>
+    /// The three advert places with their buttons (the shop, the 30-minute warp, the offline panel),
+    /// the purchase manager, and the six pack buttons of the shop, each carrying its pack.
+    /// </summary>
+    private static void BuildMonetisation(GameControllerD game, GameScene built, GameSceneOptions options)
+    {
+        var services = new MonetisationServices(options.Advertising, options.Purchasing, built.Scheduler, options.Log, options.AdvertisingSettings, options.Platform);
+        var shop = built.MenuPanel("Shop")!;
+
+        built.VeltoAdvert = built.Scene.AddObject("VeltoAdvert").Add(new AdController(game, services, shop.Add(FrameGuarded("watchVeltoAd"))));
+        built.TimeWarpAdvert = built.Scene.AddObject("TimeWarpAdvert").Add(new AdController2(game, services, built.MenuPanel("TimeWarps")!.Add(FrameGuarded("watchTimeWarpAd"))));
+        built.OfflineAdvert = built.Scene.AddObject("OfflineAdvert").Add(new AdController3(game, services, game.offlineProfit.Add(FrameGuarded("watchOfflineAd"))));
+        RewardedAdCycle[] adverts = [built.VeltoAdvert, built.TimeWarpAdvert, built.OfflineAdvert];
+        foreach (var advert in adverts)
+        {
+            advert.Button.AddListener(advert.WatchAd);
+        }
+
+        built.PurchaseManager = built.Scene.AddObject("IAPManager").Add(new IAPManager(game, services, built.PurchaseHandles));
+        built.PurchaseManager.TestSingleton();
+
+        var packs = Enum.GetValues<PurchaseButtons.PurchaseType>();
+        var buttons = new ActionButton[packs.Length];
+        var behaviours = new PurchaseButtons[packs.Length];
+        for (var i = 0; i < packs.Length; i++)
+        {
+            buttons[i] = shop.Add(new ActionButton($"shopButtons{i}"));
+            behaviours[i] = built.Scene.AddObject($"shopButtons{i}").Add(new PurchaseButtons(built.PurchaseHandles, packs[i]));
+            buttons[i].AddListener(behaviours[i].ClickPurchase);
+        }
+
+        built.ShopButtons = buttons;
+        built.PurchaseButtons = behaviours;
     }
 
     private static void BuildAudio(GameControllerD game, GameSceneOptions options)

@@ -1,4 +1,6 @@
+using System;
 using System.Globalization;
+using Tycoon.Monetisation;
 using Tycoon.Presentation;
 
 namespace Tycoon.Platform;
@@ -20,6 +22,15 @@ public sealed class GameSceneOptions
 
     public required IPointer Pointer { get; init; }
 
+    public required IAdvertisingService Advertising { get; init; }
+
+    public required IPurchaseService Purchasing { get; init; }
+
+    public AdvertisingSettings AdvertisingSettings { get; init; } = AdvertisingSettings.Default;
+
+    /// <summary>The machine the game runs on; restoring purchases depends on it.</summary>
+    public PlayerPlatform Platform { get; init; } = ThisMachine();
+
     public NumberFormatInfo Culture { get; init; } = NumberFormatInfo.InvariantInfo;
 
     public LinkAddresses Links { get; init; } = LinkAddresses.Default;
@@ -28,4 +39,11 @@ public sealed class GameSceneOptions
     public float ViewportWidth { get; init; } = 1280;
 
     public float ViewportHeight { get; init; } = 720;
+
+    private static PlayerPlatform ThisMachine() =>
+        OperatingSystem.IsLinux() ? PlayerPlatform.Linux
+        : OperatingSystem.IsWindows() ? PlayerPlatform.Windows
+        : OperatingSystem.IsMacOS() ? PlayerPlatform.MacOS
+        : OperatingSystem.IsIOS() ? PlayerPlatform.IPhone
+        : PlayerPlatform.Other;
 }

@@ -32,6 +32,8 @@ public sealed class HeadlessHost
             EffectsOutput = Effects,
             MusicOutput = Music,
             Pointer = Pointer,
+            Advertising = Adverts,
+            Purchasing = Purchases,
             Culture = culture ?? NumberFormatInfo.InvariantInfo,
             Links = links ?? LinkAddresses.Default,
         });
@@ -58,6 +60,12 @@ public sealed class HeadlessHost
 
     public ManualPointer Pointer { get; } = new();
 
+    /// <summary>The advertising network; a test decides what each advert does.</summary>
+    public HeadlessAdvertising Adverts { get; } = new();
+
+    /// <summary>The store; a test reports set-up, deliveries and failures.</summary>
+    public HeadlessStore Purchases { get; } = new();
+
     public long FramesRun { get; private set; }
 
     /// <summary>Builds a host and runs start-up, ready for the first frame.</summary>
@@ -79,7 +87,7 @@ public sealed class HeadlessHost
         return new HeadlessHost(store, clock, culture, null);
     }
 
-    public void Start() => Game.Start();
+    public void Start() => Built.Start();
 
     /// <summary>One frame: handed-over calls first, then the game's update, then the other behaviours.</summary>
     public void Step(float deltaTime)
@@ -87,7 +95,7 @@ public sealed class HeadlessHost
         (_clock as ManualClock)?.Advance(TimeSpan.FromSeconds(deltaTime));
         Scheduler.RunFrame(deltaTime);
         Game.Update(deltaTime);
-        Built.CameraMovement.Update();
+        Built.UpdateBehaviours();
         FramesRun++;
     }
 

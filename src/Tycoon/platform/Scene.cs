@@ -17,9 +17,17 @@ public sealed class Scene
 
     public SceneObject AddObject(string name)
     {
-        var created = new SceneObject(name);
+        var created = new SceneObject(name, this);
         _objects.Add(name, created);
         return created;
+    }
+
+    internal void Remove(SceneObject removed)
+    {
+        if (_objects.TryGetValue(removed.Name, out var found) && ReferenceEquals(found, removed))
+        {
+            _objects.Remove(removed.Name);
+        }
     }
 
     /// <summary>Finds an object by its exact name, or null.</summary>

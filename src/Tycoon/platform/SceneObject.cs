@@ -8,12 +8,18 @@ public sealed class SceneObject
 {
     private readonly List<Behaviour> _behaviours = [];
 
-    public SceneObject(string name)
+    private readonly Scene _scene;
+
+    internal SceneObject(string name, Scene scene)
     {
         Name = name;
+        _scene = scene;
     }
 
     public string Name { get; }
+
+    /// <summary>True once the object has taken itself out of the scene.</summary>
+    public bool IsDestroyed { get; private set; }
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
@@ -22,7 +28,19 @@ public sealed class SceneObject
     {
         ArgumentNullException.ThrowIfNull(behaviour);
         _behaviours.Add(behaviour);
+        behaviour.Owner = this;
         return behaviour;
+    }
+
+    /// <summary>Takes the object out of its scene: it can no longer be found, and its behaviours are switched off.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        _scene.Remove(this);
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            _behaviours[i].Enabled = false;
+        }
     }
 
     /// <summary>The first behaviour of the given kind, or null when the object has none.</summary>
