@@ -1,4 +1,6 @@
+using System;
 using System.Globalization;
+using System.Threading;
 using Tycoon.Platform;
 using Xunit;
 
@@ -63,5 +65,13 @@ internal static class TestHosts
         }
 
         return host.Press(button);
+    }
+
+    /// <summary>Runs a report the way a service makes one from a thread of its own, and waits until it is made.</summary>
+    public static void OnAnotherThread(Action report)
+    {
+        var thread = new Thread(() => report());
+        thread.Start();
+        thread.Join();
     }
 }

@@ -10,4 +10,6 @@ public sealed class RecordingDebugLog : IDebugLog
     public IReadOnlyList<string> Lines => _lines;
 
     public void Log(string line) => _lines.Add(line);
+
+    public void Clear() => _lines.Clear();
 }

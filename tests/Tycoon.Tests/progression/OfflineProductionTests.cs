@@ -170,7 +170,7 @@ public class OfflineProductionTests
     };
 
     /// <summary>A game saved at new year 2024 in a zone of UTC+1, then started again after the given time.</summary>
-    private static HeadlessHost ReturnAfter(double awaySeconds, Action<GameControllerD> lastSession)
+    internal static HeadlessHost ReturnAfter(double awaySeconds, Action<GameControllerD> lastSession)
     {
         var clock = new ManualClock(LastPlayed, TimeSpan.FromHours(1));
         var first = HeadlessHost.Started(clock: clock);
@@ -180,7 +180,7 @@ public class OfflineProductionTests
         return HeadlessHost.Started(first.Store, clock);
     }
 
-    private static void OnlyBuildingWithUnits(GameControllerD game, int building, int units)
+    internal static void OnlyBuildingWithUnits(GameControllerD game, int building, int units)
     {
         for (var i = 0; i < game.b.Length; i++)
         {
