@@ -27,6 +27,9 @@ public sealed class CommandLineTests
         { ["--new-game"], new DesktopOptions { NewGame = true } },
         { ["--headless", "--log-flushes"], new DesktopOptions { Headless = true, LogFlushes = true } },
         { ["--autoplay", "--headless"], new DesktopOptions { Headless = true, AutoPlay = true } },
+        { ["--verbose"], new DesktopOptions { Verbose = true } },
+        { ["--settings", "/etc/mine.json"], new DesktopOptions { SettingsPath = "/etc/mine.json" } },
+        { ["--settings=mine.json", "--headless", "--verbose"], new DesktopOptions { SettingsPath = Path.GetFullPath("mine.json"), Headless = true, Verbose = true } },
         { ["--headless", "--frames", "10", "--save-dir", "/saves"], new DesktopOptions { Headless = true, Frames = 10, SaveDirectory = "/saves" } },
         { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600 } },
         {
@@ -55,6 +58,10 @@ public sealed class CommandLineTests
         { ["--screenshot", ""], "--screenshot needs the path of a .png file" },
         { ["--screenshot", "a\0b.png"], "--screenshot needs the path of a .png file" },
         { ["--save-dir", "  "], "--save-dir needs the path of a folder" },
+        { ["--settings", ""], "--settings needs the path of a file, not ''" },
+        { ["--settings"], "--settings needs a value" },
+        { ["--verbose=yes"], "--verbose takes no value" },
+        { ["--verbose", "--verbose"], "--verbose is given more than once" },
         { ["--size", "1920"], "--size needs WIDTHxHEIGHT" },
         { ["--size", "x1080"], "--size needs WIDTHxHEIGHT" },
         { ["--size", "1920x"], "--size needs WIDTHxHEIGHT" },
@@ -62,7 +69,7 @@ public sealed class CommandLineTests
         { ["--size", "1920x359"], "--size needs WIDTHxHEIGHT" },
         { ["--size", "7681x1080"], "--size needs WIDTHxHEIGHT" },
         { ["--size", "-800x600"], "--size needs WIDTHxHEIGHT" },
-        { ["--open-menu", "Shop"], "--open-menu needs one of Managers, Upgrades, Loyalty, Achievements, TimeWarps, Settings" },
+        { ["--open-menu", "Bank"], "--open-menu needs one of Managers, Upgrades, Loyalty, Achievements, TimeWarps, Shop, Settings, not 'Bank'" },
         { ["--look-at", "10"], "--look-at needs a building number from 0 to 9" },
         { ["--look-at", "-1"], "--look-at needs a building number from 0 to 9" },
         { ["--skip-intro=yes"], "--skip-intro takes no value" },
@@ -137,6 +144,8 @@ public sealed class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--log-flushes")]
     [InlineData("--autoplay")]
+    [InlineData("--settings FILE")]
+    [InlineData("--verbose")]
     [InlineData("--help")]
     public void Usage_describes_every_option(string option) =>
         Assert.Contains(option, CommandLine.Usage, System.StringComparison.Ordinal);

@@ -24,10 +24,11 @@ internal sealed class DesktopApp : IDisposable
     private readonly TaskCompletionSource<string> _firstLineWith = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly string? _waitingFor;
 
-    // Each game gets a data folder of its own, so no run plays on the tester's save or waits on another run's lock.
+    // Each game gets a data folder of its own, so no run plays on the tester's save or waits on another run's lock,
+    // and config and state folders of its own, so none reads the tester's settings or writes to the tester's log.
     private readonly string _dataHome = Directory.CreateTempSubdirectory("tycoon-data-").FullName;
 
-    private DesktopApp(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor)
+    private DesktopApp(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor, bool verbose, string? settings)
     {
         _waitingFor = waitFor;
         var start = new ProcessStartInfo(underVirtualDisplay ? "xvfb-run" : DotnetHost)
@@ -37,6 +38,14 @@ internal sealed class DesktopApp : IDisposable
             RedirectStandardError = true,
         };
         start.Environment["XDG_DATA_HOME"] = _dataHome;
+        start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
+        start.Environment["XDG_STATE_HOME"] = StateHome;
+        if (settings != null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+            File.WriteAllText(SettingsPath, settings);
+        }
+
         if (underVirtualDisplay)
         {
             // A screen larger than any window the tests ask for, in full colour.
@@ -47,6 +56,13 @@ internal sealed class DesktopApp : IDisposable
         }
 
         start.ArgumentList.Add(AppPath);
+
+        // The lines the tests wait for are the debug log's: --verbose prints them as well.
+        if (verbose)
+        {
+            start.ArgumentList.Add("--verbose");
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -64,6 +80,17 @@ internal sealed class DesktopApp : IDisposable
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Tycoon.Desktop.dll");
 
     public static bool VirtualDisplayAvailable => OnPath("xvfb-run");
+
+    /// <summary>This game's XDG_CONFIG_HOME.</summary>
+    public string ConfigHome { get; } = Directory.CreateTempSubdirectory("tycoon-config-").FullName;
+
+    /// <summary>This game's XDG_STATE_HOME.</summary>
+    public string StateHome { get; } = Directory.CreateTempSubdirectory("tycoon-state-").FullName;
+
+    /// <summary>Where the game looks for its settings when --settings names no other file.</summary>
+    public string SettingsPath => Path.Combine(ConfigHome, "Tycoon", "settings.json");
+
+    public string LogPath => Path.Combine(StateHome, "Tycoon", "log.txt");
 
     public string Output
     {
@@ -90,7 +117,12 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>The same host that runs these tests, so the game runs on the same runtime.</summary>
     private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    public static DesktopApp Start(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor = null) => new(args, underVirtualDisplay, waitFor);
+    /// <summary>
+    /// Starts the game with --verbose unless <paramref name="verbose"/> is false, and with
+    /// <paramref name="settings"/> as the text of its usual settings file when given.
+    /// </summary>
+    public static DesktopApp Start(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor = null, bool verbose = true, string? settings = null) =>
+        new(args, underVirtualDisplay, waitFor, verbose, settings);
 
     /// <summary>
     /// Runs the game in a window of the given size under the virtual display for a few fixed-time
@@ -145,6 +177,8 @@ internal sealed class DesktopApp : IDisposable
 
         _process.Dispose();
         Directory.Delete(_dataHome, recursive: true);
+        Directory.Delete(ConfigHome, recursive: true);
+        Directory.Delete(StateHome, recursive: true);
     }
 
     private void Collect(StringBuilder into, string? line, bool watch)

@@ -105,9 +105,9 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) => IsFlag(name) || name is "--frames" or "--fixed-dt" or "--screenshot" or "--save-dir"
-        or "--size" or "--open-menu" or "--look-at";
+        or "--size" or "--open-menu" or "--look-at" or "--settings";
 
-    private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes" or "--autoplay";
+    private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes" or "--autoplay" or "--verbose";
 
     private static DesktopOptions WithFlag(string name, DesktopOptions options) => name switch
     {
@@ -115,6 +115,7 @@ public static class CommandLine
         "--new-game" => options with { NewGame = true },
         "--log-flushes" => options with { LogFlushes = true },
         "--autoplay" => options with { AutoPlay = true },
+        "--verbose" => options with { Verbose = true },
         _ => options with { SkipIntroduction = true },
     };
 
@@ -176,6 +177,15 @@ public static class CommandLine
                 }
 
                 options = options with { SaveDirectory = folder };
+                return null;
+
+            case "--settings":
+                if (!TryFullPath(value, out var settings))
+                {
+                    return $"--settings needs the path of a file, not '{value}'";
+                }
+
+                options = options with { SettingsPath = settings };
                 return null;
 
             case "--size":
@@ -278,10 +288,14 @@ public static class CommandLine
         text.AppendLine("                       frame time, and do not wait for the display (0.016 for 60 a second)");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE, a .png path");
         text.AppendLine("  --save-dir DIR       the folder for the saved game (default: the user's data folder, Tycoon)");
+        text.AppendLine("  --settings FILE      read the settings from FILE instead of the user's config folder");
+        text.AppendLine("                       (Tycoon/settings.json there)");
         text.AppendLine("  --new-game           start over: the current save is moved aside (renamed, never deleted)");
         text.AppendLine("  --headless           run the game's frames without a window, at 60 a second unless --fixed-dt");
-        text.AppendLine("                       is given, and print the frames per second at the end");
-        text.AppendLine("  --log-flushes        print a line each time the save reaches the disk");
+        text.AppendLine("                       is given, and log the frames per second at the end");
+        text.AppendLine("  --verbose            print the debug log's lines as well as writing them to its file");
+        text.AppendLine("                       (the user's state folder, Tycoon/log.txt)");
+        text.AppendLine("  --log-flushes        log a line each time the save reaches the disk");
         text.AppendLine("  --autoplay           with --headless: a simple player presses between frames (start, hire, buy)");
         text.AppendLine(CultureInfo.InvariantCulture, $"  --size WxH           window size in pixels, such as 1920x1080 (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})");
         text.AppendLine("  -h, --help           show this text");

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Hosting;
@@ -20,7 +21,9 @@ internal static class DesktopGame
 
     public static int Run(DesktopOptions options, ShutdownSignals signals)
     {
-        var log = new ConsoleDebugLog();
+        // The log first, so that what the settings file gets wrong is in it.
+        using var log = FileDebugLog.Open(options.Verbose);
+        var settings = SettingsFile.Load(options.SettingsPath, log, Console.Error);
 
         // The save is opened before any window: a second game on the same folder stops here, having touched nothing.
         using var save = SaveSession.Open(options, log, out var exitCode);
@@ -79,6 +82,8 @@ internal static class DesktopGame
                 Culture = NumberFormatInfo.CurrentInfo,
                 ViewportWidth = Raylib.GetScreenWidth(),
                 ViewportHeight = Raylib.GetScreenHeight(),
+                Links = settings.Links,
+                AdvertisingSettings = settings.Advertising,
             });
             scene.Start();
             ApplyDeveloperOptions(options, scene);

@@ -18,6 +18,12 @@ public sealed record DesktopOptions
     /// <summary>Full path of the folder that holds the saved game; null for the user's data folder.</summary>
     public string? SaveDirectory { get; init; }
 
+    /// <summary>Full path of the settings file; null for settings.json in the user's config folder.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Prints each line of the debug log as well as writing it to the log file.</summary>
+    public bool Verbose { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

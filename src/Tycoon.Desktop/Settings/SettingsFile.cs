@@ -1,0 +1,141 @@
+using System;
+using System.IO;
+using System.Text.Json;
+using System.Text.Unicode;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Settings;
+
+/// <summary>
+/// The player's settings file, settings.json in the user's config folder. Every part of it is
+/// optional and anything it gets wrong costs only that part: the file is never trusted to be
+/// whole, and nothing in it can stop the game from starting. Each problem is one line, written to
+/// the debug log and to standard error, so a player who edited the file can see why an edit was not taken.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>A settings file is a few kilobytes; anything far larger is not one, and is not read into memory.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        // People edit this file by hand: a comment or a trailing comma is no reason to drop their settings.
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>$XDG_CONFIG_HOME/Tycoon/settings.json, else the user's application data folder (~/.config on Linux); null when there is neither.</summary>
+    public static string? DefaultPath()
+    {
+        var folder = UserFolders.FromEnvironment("XDG_CONFIG_HOME")
+            ?? UserFolders.Special(Environment.SpecialFolder.ApplicationData);
+        return folder == null ? null : Path.Combine(folder, "Tycoon", FileName);
+    }
+
+    /// <summary>
+    /// Loads the settings for a run, from the file the player named with --settings or else the
+    /// usual one, and reports each problem to the log and to standard error. A named file that does
+    /// not exist is reported; the usual file may simply not be there.
+    /// </summary>
+    public static GameSettings Load(string? namedPath, IDebugLog log, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(errors);
+        var path = namedPath ?? DefaultPath();
+        var loaded = path == null ? SettingsLoad.Defaults : Read(path, named: namedPath != null);
+        foreach (var problem in loaded.Problems)
+        {
+            log.Log(problem);
+            errors.WriteLine($"Tycoon.Desktop: {problem}");
+        }
+
+        return loaded.Settings;
+    }
+
+    public static SettingsLoad Read(string path, bool named)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        byte[] content;
+        try
+        {
+            if (!File.Exists(path) && !Directory.Exists(path))
+            {
+                return named ? Refused(path, "does not exist") : SettingsLoad.Defaults;
+            }
+
+            content = ReadAtMost(path, MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return Refused(path, $"cannot be read ({e.Message})");
+        }
+
+        return content.Length > MaxBytes
+            ? Refused(path, $"is larger than {MaxBytes / 1024 / 1024} MiB, too large to be a settings file")
+            : Parse(content, path);
+    }
+
+    /// <summary>The settings in a file's bytes; <paramref name="path"/> only names the file in the lines.</summary>
+    public static SettingsLoad Parse(ReadOnlySpan<byte> content, string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
+        if (content.StartsWith(byteOrderMark))
+        {
+            content = content[byteOrderMark.Length..];
+        }
+
+        if (!Utf8.IsValid(content))
+        {
+            return Refused(path, "is not UTF-8 text");
+        }
+
+        if (content.Trim(" \t\r\n"u8).IsEmpty)
+        {
+            return Refused(path, "is empty");
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(content.ToArray(), ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            return Refused(path, $"is not valid JSON (line {(e.LineNumber ?? 0) + 1})");
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return Refused(path, $"holds {SettingsReader.KindName(root.ValueKind)} where an object of settings belongs");
+            }
+
+            var reader = new SettingsReader(path);
+            var settings = reader.ReadGameSettings(root);
+            return new SettingsLoad(settings, reader.Problems);
+        }
+    }
+
+    private static SettingsLoad Refused(string path, string problem) =>
+        new(GameSettings.Default, [$"Settings file '{path}' {problem}: the built-in settings are used."]);
+
+    /// <summary>Reads up to one byte past the limit, so a file that is too large (or endless, like a device) is known without reading it all.</summary>
+    private static byte[] ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var content = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while (content.Length <= limit && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit + 1 - content.Length))) > 0)
+        {
+            content.Write(chunk, 0, read);
+        }
+
+        return content.ToArray();
+    }
+}
