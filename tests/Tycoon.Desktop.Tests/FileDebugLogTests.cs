@@ -150,7 +150,7 @@ public sealed class FileDebugLogTests : IDisposable
     }
 
     [Fact]
-    public async Task Without_verbose_the_game_writes_its_lines_to_the_log_file_only()
+    public async Task Without_verbose_the_game_writes_its_lines_to_the_log_file_and_prints_only_the_runs_result()
     {
         using var app = DesktopApp.Start(["--headless", "--frames", "3", "--fixed-dt", "0.016"], underVirtualDisplay: false, verbose: false);
 
@@ -158,8 +158,9 @@ public sealed class FileDebugLogTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
         Assert.Contains(File.ReadAllLines(app.LogPath), line => line.StartsWith("Headless run started", StringComparison.Ordinal));
-        Assert.Contains(File.ReadAllLines(app.LogPath), line => line.StartsWith("Ran 3 frames", StringComparison.Ordinal));
-        Assert.Equal("", app.Output);
+        Assert.DoesNotContain(File.ReadAllLines(app.LogPath), line => line.StartsWith("Ran 3 frames", StringComparison.Ordinal));
+        Assert.StartsWith("Ran 3 frames", app.Output, StringComparison.Ordinal);
+        Assert.Single(app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("", app.Errors);
     }
 

@@ -34,7 +34,7 @@ internal static class DesktopGame
 
         if (options.Headless)
         {
-            return HeadlessRun.Run(options, signals, save, log);
+            return HeadlessRun.Run(options, signals, save, log, settings);
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using System.Globalization;
 using System.Threading;
+using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Hosting;
@@ -17,13 +18,14 @@ internal static class HeadlessRun
 {
     private const double FramesPerSecond = 60;
 
-    public static int Run(DesktopOptions options, ShutdownSignals signals, SaveSession save, IDebugLog log)
+    public static int Run(DesktopOptions options, ShutdownSignals signals, SaveSession save, IDebugLog log, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(signals);
         ArgumentNullException.ThrowIfNull(save);
         ArgumentNullException.ThrowIfNull(log);
-        var host = HeadlessHost.OnClock(save.Store, ClockFor(options), NumberFormatInfo.CurrentInfo);
+        ArgumentNullException.ThrowIfNull(settings);
+        var host = HeadlessHost.OnClock(save.Store, ClockFor(options), NumberFormatInfo.CurrentInfo, log, settings.Links, settings.Advertising);
         host.Start();
         DesktopGame.ApplyDeveloperOptions(options, host.Built);
         var player = options.AutoPlay ? new AutoPlayer(host.Built) : null;
@@ -56,7 +58,8 @@ internal static class HeadlessRun
 
         var seconds = watch.Elapsed.TotalSeconds;
         var rate = seconds > 0 ? frames / seconds : 0;
-        log.Log(string.Create(CultureInfo.InvariantCulture, $"Ran {frames} frames in {seconds:0.00} s: {rate:0.0} frames per second."));
+        // The run's result, printed for whoever started it, not a line of the debug log.
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {frames} frames in {seconds:0.00} s: {rate:0.0} frames per second."));
         return save.Finish(offerTable: true) ? 0 : SaveSession.SaveProblemExitCode;
     }
 

@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using Tycoon.Core;
+using Tycoon.Monetisation;
 using Tycoon.Presentation;
 
 namespace Tycoon.Platform;
@@ -13,21 +14,23 @@ namespace Tycoon.Platform;
 public sealed class HeadlessHost
 {
     private readonly IClock _clock;
+    private readonly IDebugLog _log;
 
     public HeadlessHost(SaveStore? store = null, ManualClock? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null)
-        : this(store ?? new SaveStore(), (IClock)(clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero)), culture, links)
+        : this(store ?? new SaveStore(), (IClock)(clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero)), culture, new RecordingDebugLog(), links, null)
     {
     }
 
-    private HeadlessHost(SaveStore store, IClock clock, NumberFormatInfo? culture, LinkAddresses? links)
+    private HeadlessHost(SaveStore store, IClock clock, NumberFormatInfo? culture, IDebugLog log, LinkAddresses? links, AdvertisingSettings? advertising)
     {
         Store = store;
         _clock = clock;
+        _log = log;
         Built = GameSceneBuilder.Build(new GameSceneOptions
         {
             Store = Store,
             Clock = clock,
-            Log = Log,
+            Log = log,
             UrlLauncher = Urls,
             EffectsOutput = Effects,
             MusicOutput = Music,
@@ -36,6 +39,7 @@ public sealed class HeadlessHost
             Purchasing = Purchases,
             Culture = culture ?? NumberFormatInfo.InvariantInfo,
             Links = links ?? LinkAddresses.Default,
+            AdvertisingSettings = advertising ?? AdvertisingSettings.Default,
         });
     }
 
@@ -50,7 +54,8 @@ public sealed class HeadlessHost
 
     public FrameScheduler Scheduler => Built.Scheduler;
 
-    public RecordingDebugLog Log { get; } = new();
+    /// <summary>The lines the game logged; a host that logs elsewhere keeps none.</summary>
+    public RecordingDebugLog Log => _log as RecordingDebugLog ?? throw new InvalidOperationException("this host logs to a log of its own");
 
     public RecordingUrlLauncher Urls { get; } = new();
 
@@ -77,14 +82,15 @@ public sealed class HeadlessHost
     }
 
     /// <summary>
-    /// A host on any clock, such as the machine's own for a run in real time. A <see cref="ManualClock"/>
-    /// is moved on by each frame's time, as in the other constructor; any other clock keeps its own time.
+    /// A host on any clock, such as the machine's own for a run in real time, logging where the
+    /// caller says and with the caller's settings. A <see cref="ManualClock"/> is moved on by each
+    /// frame's time, as in the other constructor; any other clock keeps its own time.
     /// </summary>
-    public static HeadlessHost OnClock(SaveStore store, IClock clock, NumberFormatInfo? culture = null)
+    public static HeadlessHost OnClock(SaveStore store, IClock clock, NumberFormatInfo? culture = null, IDebugLog? log = null, LinkAddresses? links = null, AdvertisingSettings? advertising = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(clock);
-        return new HeadlessHost(store, clock, culture, null);
+        return new HeadlessHost(store, clock, culture, log ?? new RecordingDebugLog(), links, advertising);
     }
 
     public void Start() => Built.Start();
