@@ -93,6 +93,9 @@ public sealed partial class HeadlessSaveTests : IDisposable
         var after = SaveFiles();
         Assert.Equal(before.Select(f => f.Name), after.Select(f => f.Name));
         Assert.All(before.Zip(after), pair => Assert.Equal(pair.First.Bytes, pair.Second.Bytes));
+
+        // Not even the log is touched: the running game's log file stays where it is.
+        Assert.False(Directory.Exists(Path.Combine(app.StateHome, "Tycoon")));
     }
 
     [Fact]

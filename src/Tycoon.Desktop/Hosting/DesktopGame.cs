@@ -21,16 +21,18 @@ internal static class DesktopGame
 
     public static int Run(DesktopOptions options, ShutdownSignals signals)
     {
-        // The log first, so that what the settings file gets wrong is in it.
-        using var log = FileDebugLog.Open(options.Verbose);
-        var settings = SettingsFile.Load(options.SettingsPath, log, Console.Error);
-
-        // The save is opened before any window: a second game on the same folder stops here, having touched nothing.
+        // The save is opened before anything else: a second game on the same folder stops here,
+        // having touched nothing, not even the log. What the save said waits for the log file.
+        var log = new HeldDebugLog();
         using var save = SaveSession.Open(options, log, out var exitCode);
         if (save == null)
         {
             return exitCode;
         }
+
+        using var logFile = FileDebugLog.Open(options.Verbose);
+        log.ForwardTo(logFile);
+        var settings = SettingsFile.Load(options.SettingsPath, log, Console.Error);
 
         if (options.Headless)
         {
