@@ -4,6 +4,8 @@ using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Settings;
+using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Hosting;
@@ -65,6 +67,8 @@ internal static class DesktopGame
             }
 
             var pointer = new DesktopPointer();
+            var settings = GameSettings.Default;
+            var standIns = StandInServices.From(settings);
             var scene = GameSceneBuilder.Build(new GameSceneOptions
             {
                 Store = save.Store,
@@ -74,8 +78,9 @@ internal static class DesktopGame
                 EffectsOutput = audio.Effects,
                 MusicOutput = audio.Music,
                 Pointer = pointer,
-                Advertising = new HeadlessAdvertising(),
-                Purchasing = new HeadlessStore(),
+                Advertising = standIns.Adverts,
+                Purchasing = standIns.Store,
+                AdvertisingSettings = settings.Advertising,
                 Culture = NumberFormatInfo.CurrentInfo,
                 ViewportWidth = Raylib.GetScreenWidth(),
                 ViewportHeight = Raylib.GetScreenHeight(),
@@ -83,7 +88,7 @@ internal static class DesktopGame
             scene.Start();
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
-            var code = new FrameLoop(options, scene, pointer, audio, fonts, signals, log, save).Run();
+            var code = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save).Run();
             var saved = save.Finish(offerTable: true);
             return code != 0 ? code : saved ? 0 : SaveSession.SaveProblemExitCode;
         }
