@@ -5,6 +5,7 @@ using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.Settings;
+using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Hosting;
@@ -70,6 +71,7 @@ internal static class DesktopGame
             }
 
             var pointer = new DesktopPointer();
+            var standIns = StandInServices.From(settings);
             var scene = GameSceneBuilder.Build(new GameSceneOptions
             {
                 Store = save.Store,
@@ -79,8 +81,8 @@ internal static class DesktopGame
                 EffectsOutput = audio.Effects,
                 MusicOutput = audio.Music,
                 Pointer = pointer,
-                Advertising = new HeadlessAdvertising(),
-                Purchasing = new HeadlessStore(),
+                Advertising = standIns.Adverts,
+                Purchasing = standIns.Store,
                 Culture = NumberFormatInfo.CurrentInfo,
                 ViewportWidth = Raylib.GetScreenWidth(),
                 ViewportHeight = Raylib.GetScreenHeight(),
@@ -90,7 +92,7 @@ internal static class DesktopGame
             scene.Start();
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
-            var code = new FrameLoop(options, scene, pointer, audio, fonts, signals, log, save).Run();
+            var code = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save).Run();
             var saved = save.Finish(offerTable: true);
             return code != 0 ? code : saved ? 0 : SaveSession.SaveProblemExitCode;
         }

@@ -3,13 +3,15 @@ using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// One frame after another on the window's thread: input, handed-over calls, the game's update,
-/// camera panning, music, drawing, then the frame's table handed to the save writer. Ends when
+/// One frame after another on the window's thread: input, the stand-in network and store, handed-over
+/// calls, the game's update, camera panning, music, drawing (an advert or a purchase dialog over
+/// everything), then the frame's table handed to the save writer. Ends when
 /// the window is closed, a signal asks for it, or the requested number of frames has run; the last
 /// frame is the one a screenshot shows.
 /// </summary>
@@ -20,6 +22,7 @@ internal sealed class FrameLoop
 
     private readonly DesktopOptions _options;
     private readonly GameScene _scene;
+    private readonly StandInServices _standIns;
     private readonly DesktopAudio _audio;
     private readonly FontCache _fonts;
     private readonly ShutdownSignals _signals;
@@ -29,6 +32,8 @@ internal sealed class FrameLoop
     private readonly SceneRenderer _renderer;
     private readonly SaveSession _save;
     private readonly SaveStatusLine _saveStatus;
+    private readonly PurchaseDialogView _purchaseDialog;
+    private readonly AdvertOverlayView _advertOverlay;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -36,19 +41,22 @@ internal sealed class FrameLoop
     private int _height;
     private double _lastResize = double.NegativeInfinity;
 
-    public FrameLoop(DesktopOptions options, GameScene scene, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save)
+    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save)
     {
         _save = save;
         _saveStatus = new SaveStatusLine(scene.Game, save.Loaded.Notice, save.Writer);
         _options = options;
         _scene = scene;
+        _standIns = standIns;
         _audio = audio;
         _fonts = fonts;
         _signals = signals;
         _log = log;
         _input = new InputRouter(scene.Scene, pointer);
         _ui = new Ui(fonts, _input);
-        _renderer = new SceneRenderer(scene);
+        _renderer = new SceneRenderer(scene, standIns.Settings);
+        _purchaseDialog = new PurchaseDialogView(standIns.Store);
+        _advertOverlay = new AdvertOverlayView(standIns.Adverts);
     }
 
     /// <summary>Runs until the game ends; returns the process's exit code.</summary>
@@ -70,6 +78,8 @@ internal sealed class FrameLoop
 
             UpdateCursor();
 
+            // What the stand-ins report from their worker threads this frame is handed over the next.
+            _standIns.Update(dt);
             _scene.Scheduler.RunFrame(dt);
             _scene.Game.Update(dt);
             _scene.UpdateBehaviours();
@@ -80,6 +90,8 @@ internal sealed class FrameLoop
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
             _renderer.Draw(_ui);
             _saveStatus.Draw(_ui);
+            _purchaseDialog.Draw(_ui);
+            _advertOverlay.Draw(_ui);
             if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
             {
                 Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");

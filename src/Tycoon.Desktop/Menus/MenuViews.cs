@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Menus;
@@ -7,16 +8,18 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>Every menu the window knows how to draw. A new menu on the bar needs its view listed here, nothing else.</summary>
 internal static class MenuViews
 {
-    public static Dictionary<string, IMenuView> For(GameScene scene)
+    public static Dictionary<string, IMenuView> For(GameScene scene, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(settings);
         IMenuView[] views =
         [
             new ManagersMenuView(scene.Game),
             new UpgradesMenuView(scene.Game),
             new LoyaltyMenuView(scene.Game),
             new AchievementsMenuView(scene.Game),
-            new TimeWarpsMenuView(scene.Game),
+            new TimeWarpsMenuView(scene),
+            new ShopMenuView(scene, settings.SimulatedAdverts.VeltoReward),
             new SettingsMenuView(scene),
         ];
 

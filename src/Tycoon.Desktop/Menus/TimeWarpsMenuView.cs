@@ -4,13 +4,14 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Core;
 using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Menus;
 
 /// <summary>
 /// The time warps, one row each: how long a warp runs the town, the coins it pays as the game
 /// worked them out when the menu was opened, and its price in Velto with the buy button. The
-/// first warp is paid by watching an advert, so its row says so instead of offering a button.
+/// first warp is paid by watching an advert, so its row offers the advert instead.
 /// </summary>
 internal sealed class TimeWarpsMenuView : IMenuView
 {
@@ -25,16 +26,21 @@ internal sealed class TimeWarpsMenuView : IMenuView
     private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
 
     private readonly GameControllerD _game;
+    private readonly ActionButton _watchAdvert;
     private readonly LabelText[] _gains;
     private readonly TextBlock[] _spans;
     private readonly TextBlock[] _prices;
     private readonly TextBlock _intro = new("A time warp pays at once what your town makes in that time.");
     private readonly TextBlock _buy = new("Buy");
-    private readonly TextBlock _byAdvert = new("Paid by watching\nan advert");
+    private readonly TextBlock _watch = new("Watch advert");
+    private readonly TextBlock _loading = new("Loading…");
 
-    public TimeWarpsMenuView(GameControllerD game)
+    public TimeWarpsMenuView(GameScene scene)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        ArgumentNullException.ThrowIfNull(scene);
+        var game = scene.Game;
+        _game = game;
+        _watchAdvert = scene.TimeWarpAdvert.watchTimeWarpAd;
         _gains = LabelText.For(game.timeWarpTexts);
         _spans = Array.ConvertAll(Spans, span => new TextBlock(span));
         // Warps 1 to 5 are sold for Velto at the game's own prices; warp 0 is paid by an advert.
@@ -103,8 +109,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
         var buttonRect = new Rectangle(row.X + row.Width - ((ButtonWidth + 14) * s), middle - (27 * s), ButtonWidth * s, 56 * s);
         if (k == 0)
         {
-            var note = ui.Fit(_byAdvert, false, 14, buttonRect.Width + (10 * s));
-            TextPainter.Middle(_byAdvert, note, buttonRect.X + (buttonRect.Width / 2), middle, Palette.InkSoft, TextAlign.Centre);
+            DrawAdvertButton(ui, buttonRect);
             return;
         }
 
@@ -125,5 +130,19 @@ internal sealed class TimeWarpsMenuView : IMenuView
         var priceMiddle = look.Face.Y + (34 * s);
         Icons.Gem(new Vector2(left + (8 * s), priceMiddle), 9 * s);
         TextPainter.Middle(price, priceFace, left + (24 * s), priceMiddle, look.Ink);
+    }
+
+    private void DrawAdvertButton(Ui ui, Rectangle rect)
+    {
+        if (!_watchAdvert.IsVisible)
+        {
+            return;
+        }
+
+        var s = ui.Scale;
+        var look = Widgets.Button(ui, rect, _watchAdvert, _watchAdvert.Interactable, Palette.Hire, Palette.White, s);
+        var caption = _watchAdvert.Interactable ? _watch : _loading;
+        var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
+        TextPainter.CentredAt(caption, ui.Fit(caption, true, 17, look.Face.Width - (16 * s)), centre, look.Ink);
     }
 }

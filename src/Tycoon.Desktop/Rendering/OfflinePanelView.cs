@@ -9,20 +9,21 @@ namespace Tycoon.Desktop.Rendering;
 /// <summary>
 /// What the town made while the player was away, as a card in the middle of a dimmed window:
 /// the time away as the game writes it (its coloured part in its colour, on a dark header where a
-/// light colour reads well), the coins waiting, the bonus an advert would add, and the claim
-/// button. It is drawn over everything else and takes every press that is not on its button, so
+/// light colour reads well), the coins waiting, the bonus an advert would add with the button that
+/// shows the advert, and the claim button. It is drawn over everything else and takes every press that is not on its button, so
 /// nothing behind it can be played until the coins are claimed.
 /// </summary>
 internal sealed class OfflinePanelView
 {
     private const float MaxWidth = 440;
     private const float HeaderHeight = 136;
-    private const float BodyHeight = 210;
+    private const float BodyHeight = 270;
 
     private static readonly Color HeaderInk = new(206, 216, 236, 255);
 
     private readonly GameControllerD _game;
     private readonly ActionButton _claim;
+    private readonly ActionButton _watchAdvert;
     private readonly LabelText _timeAway;
     private readonly LabelText _gain;
     private readonly LabelText _advertBonus;
@@ -30,12 +31,15 @@ internal sealed class OfflinePanelView
     private readonly TextBlock _earned = new("Your town earned while you were away");
     private readonly TextBlock _withAdvert = new("Bonus with an advert");
     private readonly TextBlock _claimCaption = new("Claim");
+    private readonly TextBlock _watchCaption = new("Watch advert");
+    private readonly TextBlock _loadingCaption = new("Advert loading…");
 
     public OfflinePanelView(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         _game = scene.Game;
         _claim = scene.ClaimOfflineButton;
+        _watchAdvert = scene.OfflineAdvert.watchVeltoAd;
         _timeAway = new LabelText(scene.Game.timeAwayText);
         _gain = new LabelText(scene.Game.offlineGainText);
         _advertBonus = new LabelText(scene.Game.offlineGainAdText);
@@ -105,6 +109,7 @@ internal sealed class OfflinePanelView
         TextPainter.Middle(_withAdvert, captionFace, lineLeft, bonusMiddle, Palette.InkSoft);
         Icons.Coin(new Vector2(lineLeft + captionWidth + gap + (8 * s), bonusMiddle), 8 * s);
         TextPainter.Middle(bonus, bonusFace, lineLeft + captionWidth + gap + (20 * s), bonusMiddle, Palette.Start);
+        DrawAdvertButton(ui, new Rectangle(centreX - (120 * s), body.Y + (120 * s), 240 * s, 48 * s));
 
         if (!_claim.IsVisible)
         {
@@ -114,6 +119,20 @@ internal sealed class OfflinePanelView
         var buttonRect = new Rectangle(body.X + (30 * s), body.Y + body.Height - (86 * s), body.Width - (60 * s), 62 * s);
         var look = Widgets.Button(ui, buttonRect, _claim, _claim.Interactable, Palette.Start, Palette.White, s);
         TextPainter.CentredAt(_claimCaption, ui.Font(true, 22), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
+    }
+
+    private void DrawAdvertButton(Ui ui, Rectangle rect)
+    {
+        if (!_watchAdvert.IsVisible)
+        {
+            return;
+        }
+
+        var s = ui.Scale;
+        var look = Widgets.Button(ui, rect, _watchAdvert, _watchAdvert.Interactable, Palette.Hire, Palette.White, s);
+        var caption = _watchAdvert.Interactable ? _watchCaption : _loadingCaption;
+        var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
+        TextPainter.CentredAt(caption, ui.Fit(caption, true, 17, look.Face.Width - (16 * s)), centre, look.Ink);
     }
 
     /// <summary>A coin and an amount beside it, the pair centred on x.</summary>

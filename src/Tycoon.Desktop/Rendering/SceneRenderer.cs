@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Raylib_cs;
 using Tycoon.Desktop.Menus;
+using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Rendering;
@@ -20,10 +21,10 @@ internal sealed class SceneRenderer
     private readonly WelcomeBanner _welcome;
     private readonly OfflinePanelView _offline;
 
-    public SceneRenderer(GameScene scene)
+    public SceneRenderer(GameScene scene, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene);
+        IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene, settings);
         _map = new MapView(scene);
         _topBar = new TopBar(scene.Game);
         _menuBar = new MenuBar(scene, views);

@@ -1,0 +1,158 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Monetisation;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The shop: first the advert that pays Velto, then the six Velto packs, cheapest first. A pack
+/// shows the title and price the store lists once the store has reported, and "…" until then; a
+/// pack the store lists as not on sale says so where its price would be.
+/// Every button is the game's own and follows its interactable flag.
+/// </summary>
+internal sealed class ShopMenuView : IMenuView
+{
+    private const float RowHeight = 74;
+    private const float RowGap = 10;
+
+    private readonly GameScene _scene;
+    private readonly TextBlock _advert;
+    private readonly TextBlock _watch = new("Watch");
+    private readonly TextBlock _loading = new("Loading…");
+    private readonly TextBlock _buy = new("Buy");
+    private readonly TextBlock _waiting = new("…");
+    private readonly string[] _productIds;
+    private readonly string[] _amounts;
+    private readonly TextBlock[] _descriptions;
+    private readonly TextBlock[] _prices;
+    private readonly StoreProduct?[] _shown;
+
+    /// <param name="veltoReward">What the advert pays, as the advertising network is set to pay it.</param>
+    public ShopMenuView(GameScene scene, double veltoReward)
+    {
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+
+        // The game credits the whole part of the reward, so that is what the row promises.
+        var credited = double.IsFinite(veltoReward) ? Math.Truncate(veltoReward) : 0;
+        _advert = new TextBlock("Watch an advert\n+" + credited.ToString("N0", CultureInfo.CurrentCulture) + " Velto");
+
+        var count = scene.PurchaseButtons.Count;
+        _productIds = new string[count];
+        _amounts = new string[count];
+        _descriptions = new TextBlock[count];
+        _prices = new TextBlock[count];
+        _shown = new StoreProduct?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var pack = scene.PurchaseButtons[i].purchaseType;
+            _productIds[i] = ProductId(scene.PurchaseManager, pack);
+            _amounts[i] = "+" + VeltoIn(pack).ToString("N0", CultureInfo.CurrentCulture) + " Velto";
+            _descriptions[i] = new TextBlock("…\n" + _amounts[i]);
+            _prices[i] = new TextBlock("…");
+        }
+    }
+
+    public string Key => "Shop";
+
+    public void DrawIcon(Vector2 centre, float radius, Color color) => Icons.Gem(centre, radius);
+
+    public float MeasureContent(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return ContentHeight(ui.Scale);
+    }
+
+    public float DrawContent(Ui ui, Rectangle area, float scroll)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        var y = area.Y - scroll;
+        for (var row = 0; row <= _productIds.Length; row++)
+        {
+            var rect = new Rectangle(area.X, y, area.Width, RowHeight * s);
+            if (rect.Y + rect.Height >= area.Y && rect.Y <= area.Y + area.Height)
+            {
+                if (row == 0)
+                {
+                    DrawAdvert(ui, rect);
+                }
+                else
+                {
+                    DrawPack(ui, rect, row - 1);
+                }
+            }
+
+            y += (RowHeight + RowGap) * s;
+        }
+
+        return ContentHeight(s);
+    }
+
+    private float ContentHeight(float scale) => ((((_productIds.Length + 1) * (RowHeight + RowGap)) - RowGap) * scale);
+
+    private void DrawAdvert(Ui ui, Rectangle row)
+    {
+        var s = ui.Scale;
+        var badge = OfferRow.Card(ui, row, Palette.Hire);
+        var r = 11 * s;
+        Shapes.Triangle(new Vector2(badge.X - (r * 0.6f), badge.Y - r), new Vector2(badge.X - (r * 0.6f), badge.Y + r), new Vector2(badge.X + r, badge.Y), Palette.White);
+        OfferRow.Description(ui, row, _advert);
+
+        var button = _scene.VeltoAdvert.watchVeltoAd;
+        var look = Widgets.Button(ui, ButtonRect(row, s), button, button.Interactable, Palette.Hire, Palette.White, s);
+        var caption = button.Interactable ? _watch : _loading;
+        TextPainter.CentredAt(caption, ui.Fit(caption, true, 18, look.Face.Width - (16 * s)), Centre(look.Face), look.Ink);
+    }
+
+    private void DrawPack(Ui ui, Rectangle row, int i)
+    {
+        var s = ui.Scale;
+        var badge = OfferRow.Card(ui, row, Palette.Bar);
+        Icons.Gem(badge, 14 * s);
+
+        var product = _scene.PurchaseHandles.m_StoreController?.FindProduct(_productIds[i]);
+        if (!ReferenceEquals(product, _shown[i]))
+        {
+            _shown[i] = product;
+            _descriptions[i].Set((product?.Title ?? "…") + "\n" + _amounts[i]);
+            _prices[i].Set(product == null ? "…" : product.AvailableToPurchase ? product.Price : "Not on sale");
+        }
+
+        OfferRow.Description(ui, row, _descriptions[i]);
+
+        var button = _scene.ShopButtons[i];
+        if (!button.IsVisible)
+        {
+            return;
+        }
+
+        var look = Widgets.Button(ui, ButtonRect(row, s), button, button.Interactable, Palette.Start, Palette.White, s);
+        var centreX = look.Face.X + (look.Face.Width / 2);
+        TextPainter.Middle(_buy, ui.Font(false, 14), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
+        var price = product == null ? _waiting : _prices[i];
+        TextPainter.Middle(price, ui.Fit(price, true, 17, look.Face.Width - (16 * s)), centreX, look.Face.Y + (34 * s), look.Ink, TextAlign.Centre);
+    }
+
+    private static Rectangle ButtonRect(Rectangle row, float s) =>
+        new(row.X + row.Width - ((OfferRow.ButtonWidth + 14) * s), row.Y + ((row.Height - (OfferRow.ButtonHeight * s)) / 2), OfferRow.ButtonWidth * s, OfferRow.ButtonHeight * s);
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+
+    private static string ProductId(IAPManager manager, PurchaseButtons.PurchaseType pack) => pack switch
+    {
+        PurchaseButtons.PurchaseType.velto100 => manager.velto100,
+        PurchaseButtons.PurchaseType.velto550 => manager.velto550,
+        PurchaseButtons.PurchaseType.velto1200 => manager.velto1200,
+        PurchaseButtons.PurchaseType.velto2500 => manager.velto2500,
+        PurchaseButtons.PurchaseType.velto5500 => manager.velto5500,
+        _ => manager.velto12000,
+    };
+
+    // Each pack is named after the Velto it holds: velto1200 holds 1200.
+    private static int VeltoIn(PurchaseButtons.PurchaseType pack) =>
+        int.Parse(pack.ToString().AsSpan("velto".Length), NumberStyles.None, CultureInfo.InvariantCulture);
+}
