@@ -70,7 +70,10 @@ internal sealed class PlayedWindow : IDisposable
         await File.WriteAllTextAsync(scriptPath, _script.ToString());
 
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        // Its own data, config and state folders: the run neither reads the tester's settings nor writes to the tester's log.
         start.Environment["XDG_DATA_HOME"] = _folder;
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(_folder, "state");
         foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", scriptPath })
         {
             start.ArgumentList.Add(arg);
