@@ -1,12 +1,14 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Threading.Tasks;
 using Tycoon.Persistence;
+using Tycoon.Platform;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;
 
-/// <summary>The shop in the window, with the desktop's simulated advertising network and store behind it.</summary>
+/// <summary>The shop and the adverts in the window, with the desktop's simulated advertising network and store behind it.</summary>
 [Collection(WindowTests.Name)]
 public sealed class ShopWindowTests : IDisposable
 {
@@ -19,6 +21,7 @@ public sealed class ShopWindowTests : IDisposable
     private const int DialogButtonsY = 430;
     private const int DialogCancelX = 530;
     private const int DialogBuyX = 749;
+    private const int TimeWarpWatchY = 240;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-shop-").FullName;
 
@@ -56,6 +59,32 @@ public sealed class ShopWindowTests : IDisposable
         var save = await window.EndAndReadSaveAsync();
 
         Assert.True(velto == save.GetInt(SaveKeys.Velto), $"{play}: {save.GetInt(SaveKeys.Velto)} Velto instead of {velto}\n{window.Log}");
+    }
+
+    [SkippableFact]
+    public async Task The_time_warp_advert_watched_to_its_end_pays_the_30_minute_preview_in_coins()
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+
+        // What a new town's 30-minute preview holds when the menu opens right after start-up, as --open-menu opens it.
+        var reference = HeadlessHost.Started();
+        var coins = reference.Game.currentCoins;
+        Assert.True(reference.Press(reference.Built.MenuButton("TimeWarps")!));
+        var preview = reference.Game.timeWarpGains[0];
+        Assert.True(preview > 0);
+
+        using var window = new PlayedWindow("--skip-intro", "--open-menu", "TimeWarps");
+        window.PressAfter(1.8, ButtonX, TimeWarpWatchY);
+        for (var i = 0; i < 5; i++)
+        {
+            window.PressAfter(0.4, ButtonX, TimeWarpWatchY);
+        }
+
+        window.Wait(6.5);
+        var save = await window.EndAndReadSaveAsync();
+
+        var saved = double.Parse(save.GetString(SaveKeys.CurrentCoins, "0"), CultureInfo.InvariantCulture);
+        Assert.True(coins + preview == saved, $"{saved} coins instead of {coins} + {preview}\n{window.Log}");
     }
 
     private static void Play(string play, PlayedWindow window)
