@@ -49,8 +49,8 @@ internal sealed class ShopMenuView : IMenuView
         for (var i = 0; i < count; i++)
         {
             var pack = scene.PurchaseButtons[i].purchaseType;
-            _productIds[i] = ProductId(scene.PurchaseManager, pack);
-            _amounts[i] = "+" + VeltoIn(pack).ToString("N0", CultureInfo.CurrentCulture) + " Velto";
+            _productIds[i] = scene.PurchaseManager.ProductIdOf(pack);
+            _amounts[i] = "+" + IAPManager.PackVelto[(int)pack].ToString("N0", CultureInfo.CurrentCulture) + " Velto";
             _descriptions[i] = new TextBlock("…\n" + _amounts[i]);
             _prices[i] = new TextBlock("…");
         }
@@ -141,18 +141,4 @@ internal sealed class ShopMenuView : IMenuView
         new(row.X + row.Width - ((OfferRow.ButtonWidth + 14) * s), row.Y + ((row.Height - (OfferRow.ButtonHeight * s)) / 2), OfferRow.ButtonWidth * s, OfferRow.ButtonHeight * s);
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
-
-    private static string ProductId(IAPManager manager, PurchaseButtons.PurchaseType pack) => pack switch
-    {
-        PurchaseButtons.PurchaseType.velto100 => manager.velto100,
-        PurchaseButtons.PurchaseType.velto550 => manager.velto550,
-        PurchaseButtons.PurchaseType.velto1200 => manager.velto1200,
-        PurchaseButtons.PurchaseType.velto2500 => manager.velto2500,
-        PurchaseButtons.PurchaseType.velto5500 => manager.velto5500,
-        _ => manager.velto12000,
-    };
-
-    // Each pack is named after the Velto it holds: velto1200 holds 1200.
-    private static int VeltoIn(PurchaseButtons.PurchaseType pack) =>
-        int.Parse(pack.ToString().AsSpan("velto".Length), NumberStyles.None, CultureInfo.InvariantCulture);
 }

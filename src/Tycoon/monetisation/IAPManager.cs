@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Platform;
 
@@ -21,6 +22,9 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
     public string velto2500 = "velto_2500";
     public string velto5500 = "velto_5500";
     public string velto12000 = "velto_12000";
+
+    /// <summary>The Velto each pack holds, cheapest first, by the pack's number; the identifiers follow the same order.</summary>
+    public static readonly int[] PackVelto = [100, 550, 1200, 2500, 5500, 12000];
 
     public GameControllerD game;
 
@@ -71,13 +75,12 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
             return;
         }
 
-        var configuration = ProductConfiguration.ForStandardStore()
-            .AddProduct(velto100, ProductKind.Consumable)
-            .AddProduct(velto550, ProductKind.Consumable)
-            .AddProduct(velto1200, ProductKind.Consumable)
-            .AddProduct(velto2500, ProductKind.Consumable)
-            .AddProduct(velto5500, ProductKind.Consumable)
-            .AddProduct(velto12000, ProductKind.Consumable);
+        var configuration = ProductConfiguration.ForStandardStore();
+        for (var pack = 0; pack < PackVelto.Length; pack++)
+        {
+            configuration.AddProduct(ProductIdOf((PurchaseButtons.PurchaseType)pack), ProductKind.Consumable);
+        }
+
         _services.Purchasing.Initialize(configuration, this);
     }
 
@@ -128,38 +131,32 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
     public PurchaseCompletion ProcessPurchase(StoreProduct product)
     {
         ArgumentNullException.ThrowIfNull(product);
-        var id = product.Id;
-        if (string.Equals(id, velto100, StringComparison.Ordinal))
+        for (var pack = 0; pack < PackVelto.Length; pack++)
         {
-            Credit("100", 100);
-        }
-        else if (string.Equals(id, velto550, StringComparison.Ordinal))
-        {
-            Credit("550", 550);
-        }
-        else if (string.Equals(id, velto1200, StringComparison.Ordinal))
-        {
-            Credit("1200", 1200);
-        }
-        else if (string.Equals(id, velto2500, StringComparison.Ordinal))
-        {
-            Credit("2500", 2500);
-        }
-        else if (string.Equals(id, velto5500, StringComparison.Ordinal))
-        {
-            Credit("5500", 5500);
-        }
-        else if (string.Equals(id, velto12000, StringComparison.Ordinal))
-        {
-            Credit("12000", 12000);
-        }
-        else
-        {
-            log.Log("Purchase Failed");
+            if (string.Equals(product.Id, ProductIdOf((PurchaseButtons.PurchaseType)pack), StringComparison.Ordinal))
+            {
+                var velto = PackVelto[pack];
+                log.Log(velto.ToString(CultureInfo.InvariantCulture));
+                game.Velto += velto;
+                return PurchaseCompletion.Complete;
+            }
         }
 
+        log.Log("Purchase Failed");
         return PurchaseCompletion.Complete;
     }
+
+    /// <summary>This manager's product identifier of a pack.</summary>
+    public string ProductIdOf(PurchaseButtons.PurchaseType pack) => pack switch
+    {
+        PurchaseButtons.PurchaseType.velto100 => velto100,
+        PurchaseButtons.PurchaseType.velto550 => velto550,
+        PurchaseButtons.PurchaseType.velto1200 => velto1200,
+        PurchaseButtons.PurchaseType.velto2500 => velto2500,
+        PurchaseButtons.PurchaseType.velto5500 => velto5500,
+        PurchaseButtons.PurchaseType.velto12000 => velto12000,
+        _ => throw new ArgumentOutOfRangeException(nameof(pack), pack, "there are six packs"),
+    };
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
     {
@@ -184,12 +181,6 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
         }
 
         log.Log("RestorePurchases FAIL. Not supported on this platform. Current = " + _services.Platform.ToString());
-    }
-
-    private void Credit(string line, int amount)
-    {
-        log.Log(line);
-        game.Velto += amount;
     }
 
     // The store's reports arrive here, on whatever thread the store uses; each is handed over to
