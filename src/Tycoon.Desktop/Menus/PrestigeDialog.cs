@@ -50,15 +50,7 @@ internal sealed class PrestigeDialog
         }
 
         var s = ui.Scale;
-        var screen = new Rectangle(0, 0, ui.Width, ui.Height);
-        Raylib.DrawRectangleRec(screen, Palette.Dim);
-        ui.Hit(screen, null);
-        ui.Hits.Dismiss = _question.Cancel;
-
-        var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
-        var height = MathF.Min(Height * s, ui.Height - (16 * s));
-        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, (ui.Height - height) / 2, width, height));
-        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        var card = Widgets.ModalCard(ui, MaxWidth, Height, Palette.Dim, _question.Cancel);
         ui.Hit(card, null);
 
         var left = card.X + (28 * s);

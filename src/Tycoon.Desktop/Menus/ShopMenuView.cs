@@ -21,8 +21,7 @@ internal sealed class ShopMenuView : IMenuView
 
     private readonly GameScene _scene;
     private readonly TextBlock _advert;
-    private readonly TextBlock _watch = new("Watch");
-    private readonly TextBlock _loading = new("Loading…");
+    private readonly AdvertButton _watch;
     private readonly TextBlock _buy = new("Buy");
     private readonly TextBlock _waiting = new("…");
     private readonly string[] _productIds;
@@ -35,6 +34,7 @@ internal sealed class ShopMenuView : IMenuView
     public ShopMenuView(GameScene scene, double veltoReward)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _watch = new AdvertButton(scene.VeltoAdvert.watchVeltoAd, "Watch", "Loading…");
 
         // The game credits the whole part of the reward, so that is what the row promises.
         var credited = double.IsFinite(veltoReward) ? Math.Truncate(veltoReward) : 0;
@@ -102,10 +102,7 @@ internal sealed class ShopMenuView : IMenuView
         Shapes.Triangle(new Vector2(badge.X - (r * 0.6f), badge.Y - r), new Vector2(badge.X - (r * 0.6f), badge.Y + r), new Vector2(badge.X + r, badge.Y), Palette.White);
         OfferRow.Description(ui, row, _advert);
 
-        var button = _scene.VeltoAdvert.watchVeltoAd;
-        var look = Widgets.Button(ui, ButtonRect(row, s), button, button.Interactable, Palette.Hire, Palette.White, s);
-        var caption = button.Interactable ? _watch : _loading;
-        TextPainter.CentredAt(caption, ui.Fit(caption, true, 18, look.Face.Width - (16 * s)), Centre(look.Face), look.Ink);
+        _watch.Draw(ui, ButtonRect(row, s), 18);
     }
 
     private void DrawPack(Ui ui, Rectangle row, int i)
@@ -139,6 +136,4 @@ internal sealed class ShopMenuView : IMenuView
 
     private static Rectangle ButtonRect(Rectangle row, float s) =>
         new(row.X + row.Width - ((OfferRow.ButtonWidth + 14) * s), row.Y + ((row.Height - (OfferRow.ButtonHeight * s)) / 2), OfferRow.ButtonWidth * s, OfferRow.ButtonHeight * s);
-
-    private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
 }

@@ -26,21 +26,19 @@ internal sealed class TimeWarpsMenuView : IMenuView
     private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
 
     private readonly GameControllerD _game;
-    private readonly ActionButton _watchAdvert;
+    private readonly AdvertButton _watchAdvert;
     private readonly LabelText[] _gains;
     private readonly TextBlock[] _spans;
     private readonly TextBlock[] _prices;
     private readonly TextBlock _intro = new("A time warp pays at once what your town makes in that time.");
     private readonly TextBlock _buy = new("Buy");
-    private readonly TextBlock _watch = new("Watch advert");
-    private readonly TextBlock _loading = new("Loading…");
 
     public TimeWarpsMenuView(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = scene.Game;
         _game = game;
-        _watchAdvert = scene.TimeWarpAdvert.watchTimeWarpAd;
+        _watchAdvert = new AdvertButton(scene.TimeWarpAdvert.watchTimeWarpAd, "Watch advert", "Loading…");
         _gains = LabelText.For(game.timeWarpTexts);
         _spans = Array.ConvertAll(Spans, span => new TextBlock(span));
         // Warps 1 to 5 are sold for Velto at the game's own prices; warp 0 is paid by an advert.
@@ -109,7 +107,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
         var buttonRect = new Rectangle(row.X + row.Width - ((ButtonWidth + 14) * s), middle - (27 * s), ButtonWidth * s, 56 * s);
         if (k == 0)
         {
-            DrawAdvertButton(ui, buttonRect);
+            _watchAdvert.Draw(ui, buttonRect, 17);
             return;
         }
 
@@ -130,19 +128,5 @@ internal sealed class TimeWarpsMenuView : IMenuView
         var priceMiddle = look.Face.Y + (34 * s);
         Icons.Gem(new Vector2(left + (8 * s), priceMiddle), 9 * s);
         TextPainter.Middle(price, priceFace, left + (24 * s), priceMiddle, look.Ink);
-    }
-
-    private void DrawAdvertButton(Ui ui, Rectangle rect)
-    {
-        if (!_watchAdvert.IsVisible)
-        {
-            return;
-        }
-
-        var s = ui.Scale;
-        var look = Widgets.Button(ui, rect, _watchAdvert, _watchAdvert.Interactable, Palette.Hire, Palette.White, s);
-        var caption = _watchAdvert.Interactable ? _watch : _loading;
-        var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
-        TextPainter.CentredAt(caption, ui.Fit(caption, true, 17, look.Face.Width - (16 * s)), centre, look.Ink);
     }
 }

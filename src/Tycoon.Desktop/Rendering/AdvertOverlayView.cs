@@ -44,16 +44,8 @@ internal sealed class AdvertOverlayView
             return;
         }
 
-        var whole = new Rectangle(0, 0, ui.Width, ui.Height);
-        Raylib.DrawRectangleRec(whole, Backdrop);
-        ui.Hit(whole, null);
-        ui.Hits.Dismiss = _close;
-
         var s = ui.Scale;
-        var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
-        var height = MathF.Min(Height * s, ui.Height - (16 * s));
-        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, (ui.Height - height) / 2, width, height));
-        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        var card = Widgets.ModalCard(ui, MaxWidth, Height, Backdrop, _close);
 
         var inner = card.Width - (48 * s);
         var screen = new Rectangle(card.X + (24 * s), card.Y + (24 * s), inner, 150 * s);

@@ -23,7 +23,7 @@ internal sealed class OfflinePanelView
 
     private readonly GameControllerD _game;
     private readonly ActionButton _claim;
-    private readonly ActionButton _watchAdvert;
+    private readonly AdvertButton _watchAdvert;
     private readonly LabelText _timeAway;
     private readonly LabelText _gain;
     private readonly LabelText _advertBonus;
@@ -31,15 +31,13 @@ internal sealed class OfflinePanelView
     private readonly TextBlock _earned = new("Your town earned while you were away");
     private readonly TextBlock _withAdvert = new("Bonus with an advert");
     private readonly TextBlock _claimCaption = new("Claim");
-    private readonly TextBlock _watchCaption = new("Watch advert");
-    private readonly TextBlock _loadingCaption = new("Advert loading…");
 
     public OfflinePanelView(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         _game = scene.Game;
         _claim = scene.ClaimOfflineButton;
-        _watchAdvert = scene.OfflineAdvert.watchVeltoAd;
+        _watchAdvert = new AdvertButton(scene.OfflineAdvert.watchVeltoAd, "Watch advert", "Advert loading…");
         _timeAway = new LabelText(scene.Game.timeAwayText);
         _gain = new LabelText(scene.Game.offlineGainText);
         _advertBonus = new LabelText(scene.Game.offlineGainAdText);
@@ -109,7 +107,7 @@ internal sealed class OfflinePanelView
         TextPainter.Middle(_withAdvert, captionFace, lineLeft, bonusMiddle, Palette.InkSoft);
         Icons.Coin(new Vector2(lineLeft + captionWidth + gap + (8 * s), bonusMiddle), 8 * s);
         TextPainter.Middle(bonus, bonusFace, lineLeft + captionWidth + gap + (20 * s), bonusMiddle, Palette.Start);
-        DrawAdvertButton(ui, new Rectangle(centreX - (120 * s), body.Y + (120 * s), 240 * s, 48 * s));
+        _watchAdvert.Draw(ui, new Rectangle(centreX - (120 * s), body.Y + (120 * s), 240 * s, 48 * s), 17);
 
         if (!_claim.IsVisible)
         {
@@ -119,20 +117,6 @@ internal sealed class OfflinePanelView
         var buttonRect = new Rectangle(body.X + (30 * s), body.Y + body.Height - (86 * s), body.Width - (60 * s), 62 * s);
         var look = Widgets.Button(ui, buttonRect, _claim, _claim.Interactable, Palette.Start, Palette.White, s);
         TextPainter.CentredAt(_claimCaption, ui.Font(true, 22), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
-    }
-
-    private void DrawAdvertButton(Ui ui, Rectangle rect)
-    {
-        if (!_watchAdvert.IsVisible)
-        {
-            return;
-        }
-
-        var s = ui.Scale;
-        var look = Widgets.Button(ui, rect, _watchAdvert, _watchAdvert.Interactable, Palette.Hire, Palette.White, s);
-        var caption = _watchAdvert.Interactable ? _watchCaption : _loadingCaption;
-        var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
-        TextPainter.CentredAt(caption, ui.Fit(caption, true, 17, look.Face.Width - (16 * s)), centre, look.Ink);
     }
 
     /// <summary>A coin and an amount beside it, the pair centred on x.</summary>

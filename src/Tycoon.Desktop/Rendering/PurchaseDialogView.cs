@@ -50,15 +50,7 @@ internal sealed class PurchaseDialogView
         }
 
         var s = ui.Scale;
-        var whole = new Rectangle(0, 0, ui.Width, ui.Height);
-        Raylib.DrawRectangleRec(whole, Palette.Dim);
-        ui.Hit(whole, null);
-        ui.Hits.Dismiss = _cancel;
-
-        var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
-        var height = MathF.Min(Height * s, ui.Height - (16 * s));
-        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, (ui.Height - height) / 2, width, height));
-        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        var card = Widgets.ModalCard(ui, MaxWidth, Height, Palette.Dim, _cancel);
 
         var left = card.X + (28 * s);
         var inner = card.Width - (56 * s);

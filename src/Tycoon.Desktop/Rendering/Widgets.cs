@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Desktop.Input;
 
 namespace Tycoon.Desktop.Rendering;
 
@@ -32,6 +33,27 @@ internal static class Widgets
         }
 
         return new ButtonLook(face, enabled ? ink : Palette.DisabledInk, enabled, hovered);
+    }
+
+    /// <summary>
+    /// A dialog's card in the middle of the window, at most the size given and never wider or taller
+    /// than the window leaves room for, over a backdrop that takes every press behind it. Escape
+    /// presses <paramref name="dismiss"/>. Returns where the card is, for its contents.
+    /// </summary>
+    public static Rectangle ModalCard(Ui ui, float maxWidth, float maxHeight, Color backdrop, WindowButton dismiss)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var whole = new Rectangle(0, 0, ui.Width, ui.Height);
+        Raylib.DrawRectangleRec(whole, backdrop);
+        ui.Hit(whole, null);
+        ui.Hits.Dismiss = dismiss;
+
+        var s = ui.Scale;
+        var width = MathF.Min(maxWidth * s, ui.Width - (32 * s));
+        var height = MathF.Min(maxHeight * s, ui.Height - (16 * s));
+        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, (ui.Height - height) / 2, width, height));
+        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        return card;
     }
 
     /// <summary>A rounded track filled from the left by the share given; shares outside 0 to 1 are clamped.</summary>
