@@ -10,10 +10,10 @@ namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
 /// One frame after another on the window's thread: input, the stand-in network and store, handed-over
-/// calls, the game's update, camera panning, music, drawing (an advert or a purchase dialog over
-/// everything), then the frame's table handed to the save writer. Ends when
-/// the window is closed, a signal asks for it, or the requested number of frames has run; the last
-/// frame is the one a screenshot shows.
+/// calls, the game's update, the behaviours' steps, music, drawing (an advert or a purchase dialog
+/// over everything), then the frame's table handed to the save writer. Ends when the window is
+/// closed, a signal asks for it, or the requested number of frames has run; the last frame is the
+/// one a screenshot shows.
 /// </summary>
 internal sealed class FrameLoop
 {

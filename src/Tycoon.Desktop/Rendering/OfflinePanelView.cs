@@ -10,8 +10,8 @@ namespace Tycoon.Desktop.Rendering;
 /// What the town made while the player was away, as a card in the middle of a dimmed window:
 /// the time away as the game writes it (its coloured part in its colour, on a dark header where a
 /// light colour reads well), the coins waiting, the bonus an advert would add with the button that
-/// shows the advert, and the claim button. It is drawn over everything else and takes every press that is not on its button, so
-/// nothing behind it can be played until the coins are claimed.
+/// shows the advert, and the claim button. It is drawn over everything else and takes every press
+/// that is not on one of its buttons, so nothing behind it can be played until the coins are claimed.
 /// </summary>
 internal sealed class OfflinePanelView
 {
