@@ -138,10 +138,17 @@ public sealed partial class GameControllerD
         label.SetText(text.Text);
     }
 
+    /// <summary>Shows an amount in the short money form; an amount the label already shows is not formatted again.</summary>
     private void setMoneyText(Label label, double amount)
     {
+        if (shownAmounts.Shows(label, amount))
+        {
+            return;
+        }
+
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMoney(amount, culture);
         label.SetText(text.Text);
+        shownAmounts.Remember(label, amount);
     }
 }

@@ -10,7 +10,7 @@ namespace Tycoon.Platform;
 /// </summary>
 public sealed class SaveStore
 {
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SaveSlot> _entries = new(StringComparer.Ordinal);
 
     public int Count => _entries.Count;
 
@@ -20,19 +20,19 @@ public sealed class SaveStore
 
     public IEnumerable<string> Keys => _entries.Keys;
 
-    public void SetInt(string key, int value)
+    /// <summary>
+    /// The slot of a key, for a caller that writes it again and again. Taking a slot stores
+    /// nothing: an absent key stays absent until the slot's first write.
+    /// </summary>
+    public SaveSlot Slot(string key)
     {
-        var e = EntryFor(key);
-        e.Kind = SaveValueKind.Integer;
-        e.Integer = value;
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.TryGetValue(key, out var e) ? e : new SaveSlot(this, key);
     }
 
-    public void SetFloat(string key, float value)
-    {
-        var e = EntryFor(key);
-        e.Kind = SaveValueKind.Float;
-        e.Float = value;
-    }
+    public void SetInt(string key, int value) => Slot(key).SetInt(value);
+
+    public void SetFloat(string key, float value) => Slot(key).SetFloat(value);
 
     public void SetString(string key, string value)
     {
@@ -40,18 +40,7 @@ public sealed class SaveStore
         SetString(key, value.AsSpan());
     }
 
-    public void SetString(string key, ReadOnlySpan<char> value)
-    {
-        var e = EntryFor(key);
-        e.Kind = SaveValueKind.Text;
-        if (e.Text.Length < value.Length)
-        {
-            e.Text = new char[Math.Max(value.Length, 2 * e.Text.Length)];
-        }
-
-        value.CopyTo(e.Text);
-        e.TextLength = value.Length;
-    }
+    public void SetString(string key, ReadOnlySpan<char> value) => Slot(key).SetString(value);
 
     /// <summary>The integer under the key, or the default when the key is absent or holds another kind.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -61,11 +50,25 @@ public sealed class SaveStore
         _entries.TryGetValue(key, out var e) && e.Kind == SaveValueKind.Float ? e.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _entries.TryGetValue(key, out var e) && e.Kind == SaveValueKind.Text ? new string(e.Text, 0, e.TextLength) : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == SaveValueKind.Text ? new string(e.Text) : defaultValue;
 
-    public void DeleteKey(string key) => _entries.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key, out var e))
+        {
+            e.InTable = false;
+        }
+    }
 
-    public void DeleteAll() => _entries.Clear();
+    public void DeleteAll()
+    {
+        foreach (var e in _entries.Values)
+        {
+            e.InTable = false;
+        }
+
+        _entries.Clear();
+    }
 
     /// <summary>
     /// Copies every entry into the snapshot, replacing what it held. Allocates nothing once the
@@ -75,41 +78,33 @@ public sealed class SaveStore
     {
         ArgumentNullException.ThrowIfNull(snapshot);
         snapshot.Clear();
-        foreach (var (key, e) in _entries)
+        foreach (var e in _entries.Values)
         {
             switch (e.Kind)
             {
                 case SaveValueKind.Integer:
-                    snapshot.AddInteger(key, e.Integer);
+                    snapshot.AddInteger(e.Key, e.Integer);
                     break;
                 case SaveValueKind.Float:
-                    snapshot.AddFloat(key, e.Float);
+                    snapshot.AddFloat(e.Key, e.Float);
                     break;
                 default:
-                    snapshot.AddText(key, e.Text.AsSpan(0, e.TextLength));
+                    snapshot.AddText(e.Key, e.Text);
                     break;
             }
         }
     }
 
-    private Entry EntryFor(string key)
+    /// <summary>A slot written after its key was deleted takes its key's place again, over any newer entry.</summary>
+    internal void PutBack(SaveSlot slot)
     {
-        if (!_entries.TryGetValue(key, out var e))
+        if (_entries.Remove(slot.Key, out var newer))
         {
-            e = new Entry();
-            _entries.Add(key, e);
+            newer.InTable = false;
         }
 
-        return e;
-    }
-
-    private sealed class Entry
-    {
-        public SaveValueKind Kind;
-        public int Integer;
-        public float Float;
-        public char[] Text = [];
-        public int TextLength;
+        _entries.Add(slot.Key, slot);
+        slot.InTable = true;
     }
 }
 

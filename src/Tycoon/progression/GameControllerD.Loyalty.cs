@@ -32,11 +32,15 @@ public sealed partial class GameControllerD
         setMoneyText(totalLoyaltyText, currentLoyalty);
         setMoneyText(earnedLoyaltyText, loyaltyToGet);
 
-        var text = new SpanTextBuilder(textBuffer);
-        text.Append("You will receive ");
-        text.AppendMoney(loyaltyToGet, culture);
-        text.Append("\nLoyalty by donating all your \ncoins and building levels.");
-        loyaltyInfoText.SetText(text.Text);
+        if (!shownAmounts.Shows(loyaltyInfoText, loyaltyToGet))
+        {
+            var text = new SpanTextBuilder(textBuffer);
+            text.Append("You will receive ");
+            text.AppendMoney(loyaltyToGet, culture);
+            text.Append("\nLoyalty by donating all your \ncoins and building levels.");
+            loyaltyInfoText.SetText(text.Text);
+            shownAmounts.Remember(loyaltyInfoText, loyaltyToGet);
+        }
 
         prestigeButton.Interactable = loyaltyToGet >= currentLoyalty;
     }
