@@ -4,8 +4,9 @@ using Tycoon.Platform;
 namespace Tycoon.Benchmarks;
 
 /// <summary>
-/// The controller's per-frame update on a mid-game state. A steady frame (no time passes, so no
-/// label text changes) must allocate nothing; a playing frame shows the cost with real frame time.
+/// The controller's per-frame update on a mid-game state, next to the literal reference frame on
+/// a game of its own in the same state. A steady frame (no time passes, so no label text changes)
+/// must allocate nothing; a playing frame shows the cost with real frame time.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -13,12 +14,16 @@ public class FrameBenchmarks
 {
     private HeadlessHost _x1 = null!;
     private HeadlessHost _max = null!;
+    private LiteralFrame _literalX1 = null!;
+    private LiteralFrame _literalMax = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _x1 = MidGame.Create(coins: 1e12, maxMode: false);
         _max = MidGame.Create(coins: 1e300, maxMode: true);
+        _literalX1 = MidGame.LiteralOf(MidGame.Create(coins: 1e12, maxMode: false));
+        _literalMax = MidGame.LiteralOf(MidGame.Create(coins: 1e300, maxMode: true));
     }
 
     [Benchmark(Baseline = true)]
@@ -29,4 +34,13 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void PlayingFrameX1() => _x1.Game.Update(1f / 60f);
+
+    [Benchmark]
+    public void LiteralSteadyFrameX1() => _literalX1.Update(0f);
+
+    [Benchmark]
+    public void LiteralSteadyFrameMax() => _literalMax.Update(0f);
+
+    [Benchmark]
+    public void LiteralPlayingFrameX1() => _literalX1.Update(1f / 60f);
 }

@@ -2,12 +2,14 @@ using Tycoon.Platform;
 
 namespace Tycoon.Benchmarks;
 
-/// <summary>A game some hours in: every building owned and managed, every cycle running.</summary>
-internal static class MidGame
+/// <summary>A game some hours in: every building owned and managed, every cycle running, the cheapest upgrades bought.</summary>
+public static class MidGame
 {
-    public static HeadlessHost Create(double coins, bool maxMode)
+    public const int UpgradesBought = 30;
+
+    public static HeadlessHost Create(double coins, bool maxMode, SaveStore? store = null)
     {
-        var host = HeadlessHost.Started();
+        var host = HeadlessHost.Started(store);
         var game = host.Game;
         for (var i = 0; i < game.b.Length; i++)
         {
@@ -16,7 +18,14 @@ internal static class MidGame
             game.bTimerStarts[i] = true;
         }
 
+        game.currentCoins = double.MaxValue;
+        for (var j = 0; j < UpgradesBought; j++)
+        {
+            game.buyUpgrade(game.u[j], game.upgradePanels[j]);
+        }
+
         game.currentCoins = coins;
+        game.cumulativeCoins = 9.87654321e17;
         if (maxMode)
         {
             // x1 → x10 → x100 → Max
@@ -30,4 +39,7 @@ internal static class MidGame
         host.Step(0f);
         return host;
     }
+
+    /// <summary>The literal reference frame over the same game.</summary>
+    public static LiteralFrame LiteralOf(HeadlessHost host) => new(host.Built, host.Clock);
 }

@@ -32,23 +32,44 @@ public sealed class SaveSlot
 
     internal int TextLength { get; private set; }
 
+    /// <summary>How long a text the slot holds without growing; a snapshot keeps as much room for it.</summary>
+    internal int TextCapacity => _text.Length;
+
+    /// <summary>Grows by one each time the value really changes, so a snapshot can copy only what changed since its last copy.</summary>
+    internal int Version { get; private set; }
+
     public void SetInt(int value)
     {
         EnsureInTable();
-        Kind = SaveValueKind.Integer;
-        Integer = value;
+        if (Kind != SaveValueKind.Integer || Integer != value)
+        {
+            Kind = SaveValueKind.Integer;
+            Integer = value;
+            Version++;
+        }
     }
 
     public void SetFloat(float value)
     {
         EnsureInTable();
-        Kind = SaveValueKind.Float;
-        Float = value;
+
+        // Bit for bit, so that a change between 0 and −0, or between two NaNs, is kept too.
+        if (Kind != SaveValueKind.Float || BitConverter.SingleToInt32Bits(Float) != BitConverter.SingleToInt32Bits(value))
+        {
+            Kind = SaveValueKind.Float;
+            Float = value;
+            Version++;
+        }
     }
 
     public void SetString(ReadOnlySpan<char> value)
     {
         EnsureInTable();
+        if (Kind == SaveValueKind.Text && value.SequenceEqual(Text))
+        {
+            return;
+        }
+
         Kind = SaveValueKind.Text;
         if (_text.Length < value.Length)
         {
@@ -57,6 +78,7 @@ public sealed class SaveSlot
 
         value.CopyTo(_text);
         TextLength = value.Length;
+        Version++;
     }
 
     private void EnsureInTable()

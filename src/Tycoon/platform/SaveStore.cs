@@ -12,6 +12,11 @@ public sealed class SaveStore
 {
     private readonly Dictionary<string, SaveSlot> _entries = new(StringComparer.Ordinal);
 
+    // The same entries in the order they joined the table, and a count of the changes to that
+    // order: a snapshot taken again from an unchanged order copies only the values that changed.
+    private readonly List<SaveSlot> _order = [];
+    private int _layout;
+
     public int Count => _entries.Count;
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
@@ -57,6 +62,8 @@ public sealed class SaveStore
         if (_entries.Remove(key, out var e))
         {
             e.InTable = false;
+            _order.Remove(e);
+            _layout++;
         }
     }
 
@@ -68,31 +75,19 @@ public sealed class SaveStore
         }
 
         _entries.Clear();
+        _order.Clear();
+        _layout++;
     }
 
     /// <summary>
     /// Copies every entry into the snapshot, replacing what it held. Allocates nothing once the
-    /// snapshot has room for the table, so the frame can hand its save over every time.
+    /// snapshot has room for the table, so the frame can hand its save over every time; a snapshot
+    /// last taken from this table, with no key added or deleted since, copies only what changed.
     /// </summary>
     public void CopyTo(SaveSnapshot snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
-        snapshot.Clear();
-        foreach (var e in _entries.Values)
-        {
-            switch (e.Kind)
-            {
-                case SaveValueKind.Integer:
-                    snapshot.AddInteger(e.Key, e.Integer);
-                    break;
-                case SaveValueKind.Float:
-                    snapshot.AddFloat(e.Key, e.Float);
-                    break;
-                default:
-                    snapshot.AddText(e.Key, e.Text);
-                    break;
-            }
-        }
+        snapshot.CopyFrom(this, _layout, _order);
     }
 
     /// <summary>A slot written after its key was deleted takes its key's place again, over any newer entry.</summary>
@@ -101,10 +96,16 @@ public sealed class SaveStore
         if (_entries.Remove(slot.Key, out var newer))
         {
             newer.InTable = false;
+            _order[_order.IndexOf(newer)] = slot;
+        }
+        else
+        {
+            _order.Add(slot);
         }
 
         _entries.Add(slot.Key, slot);
         slot.InTable = true;
+        _layout++;
     }
 }
 
