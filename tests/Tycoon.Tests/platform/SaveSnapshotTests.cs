@@ -43,4 +43,68 @@ public class SaveSnapshotTests
 
         Assert.Equal("100", snapshot.TextAt(0).ToString());
     }
+
+    [Fact]
+    public void Snapshots_taken_again_and_again_hold_what_a_fresh_snapshot_of_the_table_holds()
+    {
+        // Three snapshots taken in turn, as the save writer does, while the table changes in every
+        // way it can: values, kinds, texts that outgrow their place, keys deleted and written anew.
+        var random = new System.Random(20261223);
+        var store = new SaveStore();
+        var slots = new[] { store.Slot("slot0"), store.Slot("slot1"), store.Slot("slot2") };
+        var turns = new[] { new SaveSnapshot(), new SaveSnapshot(), new SaveSnapshot() };
+        for (var step = 0; step < 4000; step++)
+        {
+            var key = "key" + random.Next(12);
+            switch (random.Next(9))
+            {
+                case 0:
+                    store.SetInt(key, random.Next(-3, 3));
+                    break;
+                case 1:
+                    store.SetFloat(key, random.Next(3) == 0 ? -0f : random.Next(-3, 3) / 2f);
+                    break;
+                case 2:
+                    store.SetString(key, new string((char)('a' + random.Next(3)), random.Next(0, 40)));
+                    break;
+                case 3 when random.Next(20) == 0:
+                    store.DeleteAll();
+                    break;
+                case 4:
+                    store.DeleteKey(key);
+                    break;
+                case 5:
+                    slots[random.Next(3)].SetString(random.Next(2) == 0 ? "True" : "False");
+                    break;
+                case 6:
+                    slots[random.Next(3)].SetInt(random.Next(-2, 2));
+                    break;
+                default:
+                    var snapshot = turns[step % 3];
+                    store.CopyTo(snapshot);
+                    var fresh = new SaveSnapshot();
+                    store.CopyTo(fresh);
+                    Assert.Equal(Entries(fresh), Entries(snapshot));
+                    break;
+            }
+        }
+    }
+
+    private static string[] Entries(SaveSnapshot snapshot)
+    {
+        var entries = new string[snapshot.Count];
+        for (var i = 0; i < snapshot.Count; i++)
+        {
+            var value = snapshot.KindAt(i) switch
+            {
+                SaveValueKind.Integer => snapshot.IntegerAt(i).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                SaveValueKind.Float => System.BitConverter.SingleToInt32Bits(snapshot.FloatAt(i)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                _ => snapshot.TextAt(i).ToString(),
+            };
+            entries[i] = $"{snapshot.KeyAt(i)} {snapshot.KindAt(i)} {value}";
+        }
+
+        System.Array.Sort(entries, System.StringComparer.Ordinal);
+        return entries;
+    }
 }

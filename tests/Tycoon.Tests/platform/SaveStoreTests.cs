@@ -81,6 +81,58 @@ public class SaveStoreTests
         Assert.Null(store.KindOf("timeCounts10"));
     }
 
+    [Fact]
+    public void A_slot_stores_nothing_until_it_is_written_and_then_reads_like_its_key()
+    {
+        var store = new SaveStore();
+        var slot = store.Slot("storeCount3");
+
+        Assert.False(store.HasKey("storeCount3"));
+        Assert.Equal(0, store.Count);
+
+        slot.SetInt(17);
+        Assert.Equal(17, store.GetInt("storeCount3"));
+
+        store.SetInt("storeCount3", 18);
+        Assert.Same(slot, store.Slot("storeCount3"));
+        slot.SetString("eighteen");
+        Assert.Equal("eighteen", store.GetString("storeCount3"));
+        Assert.Equal(1, store.Count);
+    }
+
+    [Theory]
+    [InlineData("the key deleted")]
+    [InlineData("every key deleted")]
+    [InlineData("the key deleted and written anew")]
+    public void A_slot_written_after_its_key_was_deleted_puts_the_key_back(string change)
+    {
+        var store = new SaveStore();
+        var slot = store.Slot("currentCoins");
+        slot.SetString("100");
+        store.SetInt("Velto", 3);
+
+        if (change == "every key deleted")
+        {
+            store.DeleteAll();
+        }
+        else
+        {
+            store.DeleteKey("currentCoins");
+        }
+
+        Assert.False(store.HasKey("currentCoins"));
+        if (change == "the key deleted and written anew")
+        {
+            store.SetInt("currentCoins", 5);
+        }
+
+        slot.SetString("250");
+
+        Assert.Equal("250", store.GetString("currentCoins"));
+        Assert.Equal(SaveValueKind.Text, store.KindOf("currentCoins"));
+        Assert.Equal(change == "every key deleted" ? 1 : 2, store.Count);
+    }
+
     private static SaveStore Filled(string stored)
     {
         var store = new SaveStore();
