@@ -31,6 +31,8 @@ public sealed class CommandLineTests
         { ["--settings", "/etc/mine.json"], new DesktopOptions { SettingsPath = "/etc/mine.json" } },
         { ["--settings=mine.json", "--headless", "--verbose"], new DesktopOptions { SettingsPath = Path.GetFullPath("mine.json"), Headless = true, Verbose = true } },
         { ["--headless", "--frames", "10", "--save-dir", "/saves"], new DesktopOptions { Headless = true, Frames = 10, SaveDirectory = "/saves" } },
+        { ["--bench", "--frames", "600", "--fixed-dt", "0.016"], new DesktopOptions { Bench = true, Frames = 600, FixedDeltaTime = 0.016f, SkipIntroduction = true, OpenMenu = "Upgrades" } },
+        { ["--bench", "--frames=60", "--open-menu", "shop"], new DesktopOptions { Bench = true, Frames = 60, SkipIntroduction = true, OpenMenu = "Shop" } },
         { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600 } },
         {
             ["--frames", "3", "--fixed-dt", "0.5", "--screenshot", "/a/b.png", "--save-dir", "/saves", "--size", "800x600", "--skip-intro"],
@@ -76,6 +78,8 @@ public sealed class CommandLineTests
         { ["--new-game=true"], "--new-game takes no value" },
         { ["--headless=1"], "--headless takes no value" },
         { ["--autoplay"], "--autoplay plays without a window, so it needs --headless" },
+        { ["--bench"], "--bench measures a number of frames, so it needs --frames" },
+        { ["--bench", "--frames", "60", "--headless"], "--bench needs the window, so it cannot be used with --headless" },
         { ["--headless", "--headless"], "--headless is given more than once" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window, so it cannot be used with --headless" },
         { ["--size", "800x600", "--headless"], "--size needs the window, so it cannot be used with --headless" },

@@ -95,6 +95,24 @@ public sealed partial class WindowSmokeTests : IDisposable
         Assert.True(sameView == (differing == 0), $"{differing} pixels differ between looking at {first} and at {second}");
     }
 
+    [SkippableFact]
+    public async Task A_bench_run_prints_the_median_and_99th_percentile_of_its_frames_with_the_Upgrades_menu_open()
+    {
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
+        using var app = DesktopApp.Start(["--bench", "--frames", "40", "--fixed-dt", "0.016"], underVirtualDisplay: true, verbose: false);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        var result = BenchLine().Match(app.Output);
+        Assert.True(result.Success, $"no bench line in\n{app.Output}");
+        var median = double.Parse(result.Groups["median"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var slowest = double.Parse(result.Groups["p99"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(median > 0 && median <= slowest, $"median {median} ms and 99th percentile {slowest} ms");
+    }
+
+    [GeneratedRegex(@"Bench: 40 frames at 1280x720 with the Upgrades menu open: update and drawing median (?<median>[0-9.]+) ms, 99th percentile (?<p99>[0-9.]+) ms; first frame drawn [0-9.]+ s after start\.")]
+    private static partial Regex BenchLine();
+
     [GeneratedRegex(@"\(process (\d+)\)")]
     private static partial Regex ProcessNumber();
 }

@@ -99,15 +99,27 @@ public static class CommandLine
             return CommandLineResult.Fail($"{windowOnly} needs the window, so it cannot be used with --headless");
         }
 
-        return options.AutoPlay && !options.Headless
-            ? CommandLineResult.Fail("--autoplay plays without a window, so it needs --headless")
-            : CommandLineResult.Run(options);
+        if (options.AutoPlay && !options.Headless)
+        {
+            return CommandLineResult.Fail("--autoplay plays without a window, so it needs --headless");
+        }
+
+        if (options.Bench && options.Frames == null)
+        {
+            return CommandLineResult.Fail("--bench measures a number of frames, so it needs --frames");
+        }
+
+        return CommandLineResult.Run(options.Bench ? WithBenchScene(options) : options);
     }
 
     private static bool IsKnown(string name) => IsFlag(name) || name is "--frames" or "--fixed-dt" or "--screenshot" or "--save-dir"
         or "--size" or "--open-menu" or "--look-at" or "--settings";
 
-    private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes" or "--autoplay" or "--verbose";
+    private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes" or "--autoplay" or "--verbose" or "--bench";
+
+    /// <summary>A measured run looks at the busiest screen, the Upgrades menu over the map, unless another menu is asked for.</summary>
+    private static DesktopOptions WithBenchScene(DesktopOptions options) =>
+        options with { SkipIntroduction = true, OpenMenu = options.OpenMenu ?? "Upgrades" };
 
     private static DesktopOptions WithFlag(string name, DesktopOptions options) => name switch
     {
@@ -116,6 +128,7 @@ public static class CommandLine
         "--log-flushes" => options with { LogFlushes = true },
         "--autoplay" => options with { AutoPlay = true },
         "--verbose" => options with { Verbose = true },
+        "--bench" => options with { Bench = true },
         _ => options with { SkipIntroduction = true },
     };
 
@@ -127,7 +140,7 @@ public static class CommandLine
             return null;
         }
 
-        foreach (var name in (string[])["--screenshot", "--size"])
+        foreach (var name in (string[])["--screenshot", "--size", "--bench"])
         {
             if (given.Contains(name))
             {
@@ -297,6 +310,9 @@ public static class CommandLine
         text.AppendLine("                       (the user's state folder, Tycoon/log.txt)");
         text.AppendLine("  --log-flushes        log a line each time the save reaches the disk");
         text.AppendLine("  --autoplay           with --headless: a simple player presses between frames (start, hire, buy)");
+        text.AppendLine("  --bench              with --frames: print the median and 99th percentile of the time each");
+        text.AppendLine("                       frame spends in update and drawing, with the Upgrades menu open");
+        text.AppendLine("                       (or --open-menu's), and the time from start to the first drawn frame");
         text.AppendLine(CultureInfo.InvariantCulture, $"  --size WxH           window size in pixels, such as 1920x1080 (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})");
         text.AppendLine("  -h, --help           show this text");
         text.AppendLine();

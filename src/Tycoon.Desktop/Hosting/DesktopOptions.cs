@@ -46,6 +46,9 @@ public sealed record DesktopOptions
     /// <summary>Prints a line each time a generation of the save reaches the disk.</summary>
     public bool LogFlushes { get; init; }
 
+    /// <summary>Times each frame's update and drawing and prints the median and 99th percentile at the end.</summary>
+    public bool Bench { get; init; }
+
     /// <summary>With --headless: a simple player presses between frames, so a long run really plays.</summary>
     public bool AutoPlay { get; init; }
 }

@@ -34,6 +34,7 @@ internal sealed class FrameLoop
     private readonly SaveStatusLine _saveStatus;
     private readonly PurchaseDialogView _purchaseDialog;
     private readonly AdvertOverlayView _advertOverlay;
+    private readonly FrameTimings? _timings;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -57,6 +58,7 @@ internal sealed class FrameLoop
         _renderer = new SceneRenderer(scene, standIns.Settings);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
+        _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
     }
 
     /// <summary>Runs until the game ends; returns the process's exit code.</summary>
@@ -69,6 +71,7 @@ internal sealed class FrameLoop
             var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames);
             var dt = _options.FixedDeltaTime ?? Raylib.GetFrameTime();
 
+            _timings?.FrameStarts();
             FollowWindowSize();
             var pressed = _input.Process(_shown, _ui.Scale);
             if (!pressed && Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -100,11 +103,18 @@ internal sealed class FrameLoop
 
             Raylib.EndDrawing();
             _fonts.EndFrame();
+            _timings?.FrameDrawn();
             (_shown, _drawing) = (_drawing, _shown);
             _save.AfterFrame();
 
             if (last)
             {
+                if (_timings != null)
+                {
+                    // The run's result, printed for whoever started it, not a line of the debug log.
+                    Console.Out.WriteLine(_timings.Summary(_width, _height, _options.OpenMenu));
+                }
+
                 _log.Log($"Game ended after {frame + 1} frames.");
                 return exitCode;
             }
