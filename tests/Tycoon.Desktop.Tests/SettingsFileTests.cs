@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Runtime.Versioning;
 using System.Text;
 using System.Threading.Tasks;
 using Tycoon.Desktop.Settings;
@@ -260,7 +261,59 @@ public sealed class SettingsFileTests : IDisposable
         Assert.DoesNotContain(app.SettingsPath, app.Errors, StringComparison.Ordinal);
     }
 
+    [SkippableTheory]
+    [InlineData("600", "700", null)]
+    [InlineData("644", "755", null)]
+    [InlineData("620", "700", "the file")]
+    [InlineData("602", "700", "the file")]
+    [InlineData("600", "770", "its folder")]
+    [InlineData("600", "703", "its folder")]
+    [UnsupportedOSPlatform("windows")]
+    public void Links_are_taken_only_from_a_file_that_no_one_but_its_owner_can_change(string fileMode, string folderMode, string? openTo)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes only");
+        var folder = Directory.CreateDirectory(System.IO.Path.Combine(_folder, "Tycoon")).FullName;
+        var path = System.IO.Path.Combine(folder, SettingsFile.FileName);
+        File.WriteAllText(path, """{ "links": { "discord": "https://discord.example/mine" }, "simulatedStore": { "replySeconds": 2 } }""");
+        File.SetUnixFileMode(path, Mode(fileMode));
+        File.SetUnixFileMode(folder, Mode(folderMode));
+
+        var loaded = SettingsFile.Read(path, named: false);
+
+        Assert.Equal(2, loaded.Settings.SimulatedStore.ReplySeconds);
+        if (openTo == null)
+        {
+            Assert.Equal("https://discord.example/mine", loaded.Settings.Links.Discord);
+            Assert.Empty(loaded.Problems);
+        }
+        else
+        {
+            Assert.Equal(LinkAddresses.Default, loaded.Settings.Links);
+            Assert.Equal(
+                $"Settings file '{path}': {openTo} can be written by other users, so its links are not used; the built-in links are. Make it writable by its owner alone (chmod go-w) to use them.",
+                Assert.Single(loaded.Problems));
+        }
+    }
+
+    [SkippableFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_file_others_can_change_that_names_no_links_is_taken_without_a_word()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes only");
+        var path = System.IO.Path.Combine(_folder, SettingsFile.FileName);
+        File.WriteAllText(path, """{ "simulatedStore": { "replySeconds": 2 } }""");
+        File.SetUnixFileMode(path, Mode("666"));
+
+        var loaded = SettingsFile.Read(path, named: true);
+
+        Assert.Empty(loaded.Problems);
+        Assert.Equal(2, loaded.Settings.SimulatedStore.ReplySeconds);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [UnsupportedOSPlatform("windows")]
+    private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
 
     private static void AssertSettings(GameSettings expected, GameSettings actual)
     {

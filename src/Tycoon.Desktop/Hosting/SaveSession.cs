@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Hosting;
@@ -15,15 +16,23 @@ internal sealed class SaveSession : IDisposable
 
     private static readonly TimeSpan LastFlushPatience = TimeSpan.FromSeconds(10);
 
-    private readonly SaveFolderLock _lock;
+    private readonly Lock _lockGate = new();
+    private readonly string _folder;
+    private readonly bool _logFlushes;
+    private readonly IDebugLog _log;
+    private SaveFolderLock _lock;
+    private bool _wasFailing;
     private bool _finished;
 
-    private SaveSession(SaveFolderLock folderLock, SaveWriter writer, SaveStore store, SaveLoadResult loaded)
+    private SaveSession(SaveFolderLock folderLock, SaveFolder folder, DesktopOptions options, IDebugLog log, SaveStore store, SaveLoadResult loaded)
     {
         _lock = folderLock;
-        Writer = writer;
+        _folder = folder.Path;
+        _logFlushes = options.LogFlushes;
+        _log = log;
         Store = store;
         Loaded = loaded;
+        Writer = new SaveWriter(folder, SaveWriter.DefaultInterval, AfterWrite);
     }
 
     public SaveStore Store { get; }
@@ -131,7 +140,10 @@ internal sealed class SaveSession : IDisposable
     public void Dispose()
     {
         Finish(offerTable: false);
-        _lock.Dispose();
+        lock (_lockGate)
+        {
+            _lock.Dispose();
+        }
     }
 
     private static SaveSession Load(DesktopOptions options, IDebugLog log, SaveFolder folder, SaveFolderLock folderLock)
@@ -156,29 +168,55 @@ internal sealed class SaveSession : IDisposable
             Console.Error.WriteLine($"Tycoon.Desktop: {notice}");
         }
 
-        var wasFailing = false;
-        var writer = new SaveWriter(folder, SaveWriter.DefaultInterval, status =>
-        {
-            Report(status, options.LogFlushes, log);
-            if (status.IsFailing != wasFailing)
-            {
-                wasFailing = status.IsFailing;
-                Console.Error.WriteLine(wasFailing ? $"Tycoon.Desktop: {status.Warning}" : "Tycoon.Desktop: the game is being saved again.");
-            }
-        });
-        return new SaveSession(folderLock, writer, store, loaded);
+        return new SaveSession(folderLock, folder, options, log, store, loaded);
     }
 
-    private static void Report(SaveWriterStatus status, bool logFlushes, IDebugLog log)
+    /// <summary>On the writer's thread, after every attempt: the player hears when saving stops and starts again.</summary>
+    private void AfterWrite(SaveWriterStatus status)
     {
-        if (logFlushes && !status.IsFailing && status.LastWrittenUtc is { } at)
+        if (_logFlushes && !status.IsFailing && status.LastWrittenUtc is { } at)
         {
-            log.Log($"Saved generation {status.LastGeneration} at {at.Ticks}");
+            _log.Log($"Saved generation {status.LastGeneration} at {at.Ticks}");
         }
-        else if (logFlushes && status.IsFailing)
+        else if (_logFlushes && status.IsFailing)
         {
-            log.Log($"Save failed: {status.Error}");
+            _log.Log($"Save failed: {status.Error}");
         }
+
+        if (status.IsFailing != _wasFailing)
+        {
+            _wasFailing = status.IsFailing;
+            Console.Error.WriteLine(_wasFailing ? $"Tycoon.Desktop: {status.Warning}" : "Tycoon.Desktop: the game is being saved again.");
+        }
+
+        if (status.Notice is { } notice)
+        {
+            _log.Log($"Save folder: {_folder} had been removed; it was made again and generation {status.LastGeneration} saved in it.");
+            Console.Error.WriteLine($"Tycoon.Desktop: {notice}");
+            HoldTheFolderAgain();
+        }
+    }
+
+    /// <summary>
+    /// The lock went with the removed folder: it is taken again in the folder made anew, so that a
+    /// second game started from now on is refused as before.
+    /// </summary>
+    private void HoldTheFolderAgain()
+    {
+        var again = SaveFolderLock.TryAcquire(_folder);
+        if (!again.IsHeld)
+        {
+            _log.Log($"Save folder: {again.Problem}; playing on without the lock.");
+        }
+
+        SaveFolderLock gone;
+        lock (_lockGate)
+        {
+            gone = _lock;
+            _lock = again;
+        }
+
+        gone.Dispose();
     }
 
     private static SaveSession? Fail(string message, int code, out int exitCode)

@@ -8,7 +8,8 @@ namespace Tycoon.Desktop.Rendering;
 /// <summary>
 /// One small line over the sky under the top bar (and under the introduction's banner while it
 /// shows) when the save needs the player's attention: a warning for as long as saving fails, and
-/// for the first minute of play the notice that an older save had to be used. It takes no presses.
+/// for a minute the notice that an older save had to be used (at the start) or that the removed
+/// save folder was made again (whenever that happens). It takes no presses.
 /// </summary>
 internal sealed class SaveStatusLine
 {
@@ -23,7 +24,10 @@ internal sealed class SaveStatusLine
     private readonly SaveWriter _writer;
     private readonly TextBlock? _notice;
     private readonly TextBlock _warning = new();
+    private readonly TextBlock _writerNotice = new();
     private SaveWriterStatus? _warningFor;
+    private SaveWriterStatus? _writerNoticeFor;
+    private float _writerNoticeUntil = float.NegativeInfinity;
 
     public SaveStatusLine(GameControllerD game, string? notice, SaveWriter writer)
     {
@@ -36,6 +40,14 @@ internal sealed class SaveStatusLine
     {
         ArgumentNullException.ThrowIfNull(ui);
         var status = _writer.Status;
+        if (status.Notice != null && !ReferenceEquals(status, _writerNoticeFor))
+        {
+            // The status with the notice lasts only until the next write; the line keeps it for its minute.
+            _writerNotice.Set(status.Notice);
+            _writerNoticeFor = status;
+            _writerNoticeUntil = ui.Time + NoticeSeconds;
+        }
+
         TextBlock text;
         bool warning;
         if (status.IsFailing)
@@ -48,6 +60,10 @@ internal sealed class SaveStatusLine
             }
 
             (text, warning) = (_warning, true);
+        }
+        else if (ui.Time < _writerNoticeUntil)
+        {
+            (text, warning) = (_writerNotice, false);
         }
         else if (_notice != null && ui.Time < NoticeSeconds)
         {

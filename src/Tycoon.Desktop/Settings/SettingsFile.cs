@@ -3,6 +3,7 @@ using System.IO;
 using System.Text.Json;
 using System.Text.Unicode;
 using Tycoon.Platform;
+using Tycoon.Presentation;
 
 namespace Tycoon.Desktop.Settings;
 
@@ -11,6 +12,7 @@ namespace Tycoon.Desktop.Settings;
 /// optional and anything it gets wrong costs only that part: the file is never trusted to be
 /// whole, and nothing in it can stop the game from starting. Each problem is one line, written to
 /// the debug log and to standard error, so a player who edited the file can see why an edit was not taken.
+/// Its links are taken only from a file that no one but its owner can change.
 /// </summary>
 public static class SettingsFile
 {
@@ -58,6 +60,7 @@ public static class SettingsFile
     {
         ArgumentNullException.ThrowIfNull(path);
         byte[] content;
+        string? openTo;
         try
         {
             if (!File.Exists(path) && !Directory.Exists(path))
@@ -66,15 +69,28 @@ public static class SettingsFile
             }
 
             content = ReadAtMost(path, MaxBytes);
+            openTo = WritableByOthers(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return Refused(path, $"cannot be read ({e.Message})");
         }
 
-        return content.Length > MaxBytes
-            ? Refused(path, $"is larger than {MaxBytes / 1024 / 1024} MiB, too large to be a settings file")
-            : Parse(content, path);
+        if (content.Length > MaxBytes)
+        {
+            return Refused(path, $"is larger than {MaxBytes / 1024 / 1024} MiB, too large to be a settings file");
+        }
+
+        var loaded = Parse(content, path);
+        if (openTo == null || loaded.Settings.Links == LinkAddresses.Default)
+        {
+            return loaded;
+        }
+
+        // A link is the one thing the game opens: from a file that others can change, it is not taken.
+        return new SettingsLoad(
+            loaded.Settings with { Links = LinkAddresses.Default },
+            [.. loaded.Problems, $"Settings file '{path}': {openTo} can be written by other users, so its links are not used; the built-in links are. Make it writable by its owner alone (chmod go-w) to use them."]);
     }
 
     /// <summary>The settings in a file's bytes; <paramref name="path"/> only names the file in the lines.</summary>
@@ -119,6 +135,24 @@ public static class SettingsFile
             var settings = reader.ReadGameSettings(root);
             return new SettingsLoad(settings, reader.Problems);
         }
+    }
+
+    /// <summary>"the file" or "its folder" when users other than the owner may write to it, else null.</summary>
+    private static string? WritableByOthers(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return null;
+        }
+
+        const UnixFileMode ByOthers = UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
+        if ((File.GetUnixFileMode(path) & ByOthers) != 0)
+        {
+            return "the file";
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder != null && (File.GetUnixFileMode(folder) & ByOthers) != 0 ? "its folder" : null;
     }
 
     private static SettingsLoad Refused(string path, string problem) =>

@@ -55,18 +55,17 @@ public sealed class SaveFolder
 
         if (!Directory.Exists(full))
         {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(full);
-            }
-            else
-            {
-                Directory.CreateDirectory(full, OwnerOnlyFolder);
-            }
+            CreateOwnerOnly(full);
         }
 
         return new SaveFolder(full);
     }
+
+    /// <summary>
+    /// How often a write found the folder gone (removed while the game ran) and made it again, owner-only,
+    /// so that the game's state in memory is saved instead of lost along with the folder.
+    /// </summary>
+    public int TimesRecreated { get; private set; }
 
     public static string GenerationFileName(long number) => Prefix + number.ToString("D" + Digits, CultureInfo.InvariantCulture) + Suffix;
 
@@ -119,8 +118,9 @@ public sealed class SaveFolder
     }
 
     /// <summary>
-    /// Writes the snapshot as the next generation; returns its number. On any failure the temporary
-    /// file is removed, every earlier generation is as it was, and the exception is passed on.
+    /// Writes the snapshot as the next generation; returns its number. A folder that has gone is made
+    /// again first. On any failure the temporary file is removed, every earlier generation is as it
+    /// was, and the exception is passed on.
     /// </summary>
     public long WriteGeneration(SaveSnapshot snapshot)
     {
@@ -137,7 +137,16 @@ public sealed class SaveFolder
             number++;
         }
 
+        if (!Directory.Exists(Path))
+        {
+            CreateOwnerOnly(Path);
+            TimesRecreated++;
+        }
+
+        // A temporary file left by a run that died is removed, never written through: only a file
+        // made new here is surely the owner's alone and no link to a file elsewhere.
         var temp = System.IO.Path.Combine(Path, TempFileName);
+        TryDelete(temp);
         try
         {
             using (var stream = new FileStream(temp, CreateOptions()))
@@ -197,9 +206,21 @@ public sealed class SaveFolder
         }
     }
 
+    private static void CreateOwnerOnly(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, OwnerOnlyFolder);
+        }
+    }
+
     private static FileStreamOptions CreateOptions()
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = OwnerOnlyFile;

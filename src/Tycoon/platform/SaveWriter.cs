@@ -179,14 +179,18 @@ public sealed class SaveWriter : IDisposable
     {
         var before = _status;
         SaveWriterStatus after;
+        var recreated = _folder.TimesRecreated;
         try
         {
             var generation = _folder.WriteGeneration(snapshot);
-            after = new SaveWriterStatus(generation, DateTime.UtcNow, null, null);
+            after = new SaveWriterStatus(generation, DateTime.UtcNow, null, null)
+            {
+                Notice = _folder.TimesRecreated != recreated ? SaveWriterStatus.FolderRecreatedNotice : null,
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            after = before with { Error = PlainReason(e), FailingSinceUtc = before.FailingSinceUtc ?? DateTime.UtcNow };
+            after = before with { Error = PlainReason(e), FailingSinceUtc = before.FailingSinceUtc ?? DateTime.UtcNow, Notice = null };
         }
 
         _status = after;
@@ -198,6 +202,7 @@ public sealed class SaveWriter : IDisposable
     private static string PlainReason(Exception e) => e switch
     {
         UnauthorizedAccessException => "the save folder cannot be written to (it may be read-only)",
+        DirectoryNotFoundException => "the save folder is gone and cannot be made again",
         IOException io when io.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) => "the disk is full",
         IOException io when io.HResult is 30 => "the disk is read-only",
         _ => e.Message,
