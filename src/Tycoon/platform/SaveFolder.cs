@@ -190,8 +190,15 @@ public sealed class SaveFolder
     {
         try
         {
+            // What the disk says holds nothing is not opened: a pipe or a device under a save's name
+            // says so too, and opening a pipe waits for a writer that never comes.
+            if (new FileInfo(file).Length == 0)
+            {
+                return SaveFileProblem.CutShort;
+            }
+
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > SaveFileFormat.MaxFileBytes)
+            if (!stream.CanSeek || stream.Length > SaveFileFormat.MaxFileBytes)
             {
                 return SaveFileProblem.NotASave;
             }
@@ -268,9 +275,7 @@ public sealed class SaveFolder
         long highest = 0;
         foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*"))
         {
-            var name = System.IO.Path.GetFileName(file);
-            if (name.Length >= Prefix.Length + Digits
-                && long.TryParse(name.AsSpan(Prefix.Length, Digits), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            if (TryReadNumber(System.IO.Path.GetFileName(file), out var number, out _))
             {
                 highest = Math.Max(highest, number);
             }
@@ -279,13 +284,31 @@ public sealed class SaveFolder
         return highest;
     }
 
-    private static bool TryParseGeneration(string name, out long number)
+    private static bool TryParseGeneration(string name, out long number) =>
+        TryReadNumber(name, out number, out var end)
+        && end + Suffix.Length == name.Length
+        && name.EndsWith(Suffix, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The number after "save-": ten digits or more. The generation after save-9999999999 has eleven;
+    /// read as ten, or not at all, the newest save would hide behind an older one.
+    /// </summary>
+    private static bool TryReadNumber(string name, out long number, out int end)
     {
         number = 0;
-        return name.Length == Prefix.Length + Digits + Suffix.Length
-            && name.StartsWith(Prefix, StringComparison.Ordinal)
-            && name.EndsWith(Suffix, StringComparison.Ordinal)
-            && long.TryParse(name.AsSpan(Prefix.Length, Digits), NumberStyles.None, CultureInfo.InvariantCulture, out number);
+        end = Prefix.Length;
+        if (!name.StartsWith(Prefix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        while (end < name.Length && char.IsAsciiDigit(name[end]))
+        {
+            end++;
+        }
+
+        return end - Prefix.Length >= Digits
+            && long.TryParse(name.AsSpan(Prefix.Length, end - Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out number);
     }
 
     private static void TryDelete(string file)

@@ -30,6 +30,27 @@ public sealed record SaveLoadResult(SaveLoadOutcome Outcome, long Generation, IR
         }
     }
 
+    /// <summary>
+    /// The one line for the player once the game has read the loaded table too: <see cref="Notice"/>,
+    /// that some saved values could not be used and start from their defaults, or both in one line;
+    /// null when nothing was damaged.
+    /// </summary>
+    public string? NoticeWith(int unusableValues)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(unusableValues);
+        if (unusableValues == 0)
+        {
+            return Notice;
+        }
+
+        var values = unusableValues == 1
+            ? "one saved value could not be used and starts from its default"
+            : $"{unusableValues} saved values could not be used and start from their defaults";
+        return Notice is { } notice
+            ? $"{notice[..^1]}; {values}."
+            : $"{char.ToUpperInvariant(values[0])}{values[1..]}; the rest of the save was loaded.";
+    }
+
     private string KeptList()
     {
         var names = new List<string>();
