@@ -78,6 +78,22 @@ public sealed partial class HeadlessSaveTests : IDisposable
     }
 
     [Fact]
+    public async Task Saved_values_the_game_cannot_use_are_told_in_one_line_and_saved_back_as_their_defaults()
+    {
+        Seed(("storeCount3", -5), ("storeCount4", 12));
+
+        using var app = DesktopApp.Start(Arguments(), underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        Assert.Contains("Tycoon.Desktop: One saved value could not be used and starts from its default; the rest of the save was loaded.", app.Errors, StringComparison.Ordinal);
+        Assert.Contains("storeCount3", app.Output, StringComparison.Ordinal);
+        var store = LoadNewest().Store;
+        Assert.Equal(0, store.GetInt("storeCount3", -1));
+        Assert.Equal(12, store.GetInt("storeCount4"));
+    }
+
+    [Fact]
     public async Task A_second_game_on_a_folder_in_use_exits_with_a_message_and_touches_nothing()
     {
         Seed(("marker", 5));

@@ -90,6 +90,7 @@ internal static class DesktopGame
                 AdvertisingSettings = settings.Advertising,
             });
             scene.Start();
+            save.TellPlayer(scene.Game);
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
             var code = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save).Run();

@@ -45,7 +45,7 @@ internal sealed class FrameLoop
     public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save)
     {
         _save = save;
-        _saveStatus = new SaveStatusLine(scene.Game, save.Loaded.Notice, save.Writer);
+        _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;
         _standIns = standIns;

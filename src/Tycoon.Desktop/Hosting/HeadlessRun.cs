@@ -27,6 +27,7 @@ internal static class HeadlessRun
         ArgumentNullException.ThrowIfNull(settings);
         var host = HeadlessHost.OnClock(save.Store, ClockFor(options), NumberFormatInfo.CurrentInfo, log, settings.Links, settings.Advertising);
         host.Start();
+        save.TellPlayer(host.Game);
         DesktopGame.ApplyDeveloperOptions(options, host.Built);
         var player = options.AutoPlay ? new AutoPlayer(host.Built) : null;
         log.Log($"Headless run started (process {Environment.ProcessId}).");

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Threading;
+using Tycoon.Core;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Hosting;
@@ -98,6 +99,23 @@ internal sealed class SaveSession : IDisposable
     }
 
     /// <summary>
+    /// The one line the player is shown about the save that was loaded, once the game has read it:
+    /// an older generation had to be used, saved values could not be used, or both; null when neither.
+    /// </summary>
+    public string? PlayerNotice { get; private set; }
+
+    /// <summary>After start-up has loaded the table: tells the player, once, what of the save could not be used.</summary>
+    public void TellPlayer(GameControllerD game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        PlayerNotice = Loaded.NoticeWith(game.DefaultedSaveKeys.Count);
+        if (PlayerNotice != null)
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: {PlayerNotice}");
+        }
+    }
+
+    /// <summary>
     /// Hands this frame's table to the writer when a write is due; most frames only ask. Never
     /// waits for the disk.
     /// </summary>
@@ -163,10 +181,6 @@ internal sealed class SaveSession : IDisposable
         log.Log(loaded.Outcome == SaveLoadOutcome.Fresh
             ? $"Save folder: {folder.Path} (no save loaded, a new game starts)."
             : $"Save folder: {folder.Path} (loaded generation {loaded.Generation}).");
-        if (loaded.Notice is { } notice)
-        {
-            Console.Error.WriteLine($"Tycoon.Desktop: {notice}");
-        }
 
         return new SaveSession(folderLock, folder, options, log, store, loaded);
     }
