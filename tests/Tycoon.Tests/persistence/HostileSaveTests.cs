@@ -153,7 +153,7 @@ public class HostileSaveTests
     public void A_value_that_would_hang_stop_or_turn_the_game_into_NaN_takes_its_default_and_is_named_in_the_log(string key, object stored)
     {
         var store = new SaveStore();
-        Put(store, key, stored);
+        StoredValue.Put(store, key, stored);
         store.SetInt(SaveKeys.Velto, 77);
 
         var host = HeadlessHost.Started(store);
@@ -189,7 +189,7 @@ public class HostileSaveTests
     public void A_value_play_can_reach_however_odd_loads_as_saved_and_logs_nothing(string key, object stored, object loaded)
     {
         var store = new SaveStore();
-        Put(store, key, stored);
+        StoredValue.Put(store, key, stored);
 
         var host = HeadlessHost.Started(store);
 
@@ -263,22 +263,6 @@ public class HostileSaveTests
     {
         var then = HostileSaveGenerator.Now.AddYears(-years);
         store.SetString(SaveKeys.OfflineTime, SaveMoment.Encode(then.Ticks, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private static void Put(SaveStore store, string key, object value)
-    {
-        switch (value)
-        {
-            case int i:
-                store.SetInt(key, i);
-                break;
-            case float f:
-                store.SetFloat(key, f);
-                break;
-            default:
-                store.SetString(key, (string)value);
-                break;
-        }
     }
 
     private static IEnumerable<HostileSave> Generate(int seed)

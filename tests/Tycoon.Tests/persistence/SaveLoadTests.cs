@@ -52,7 +52,7 @@ public class SaveLoadTests
     public void A_stored_value_of_each_kind_is_loaded_and_saved_back_unchanged(string key, object stored)
     {
         var store = new SaveStore();
-        Store(store, key, stored);
+        StoredValue.Put(store, key, stored);
 
         var host = HeadlessHost.Started(store);
         host.Store.DeleteAll();
@@ -204,7 +204,7 @@ public class SaveLoadTests
         string key, object damaged, Func<GameControllerD, object> read, object expected)
     {
         var store = new SaveStore();
-        Store(store, key, damaged);
+        StoredValue.Put(store, key, damaged);
         store.SetInt(SaveKeys.Velto, 77);
         store.SetString(SaveKeys.AchievmentText[9], "3/27");
 
@@ -233,22 +233,6 @@ public class SaveLoadTests
         { SaveKeys.OldAchievmentCount[1], 2.5f, g => g.oldAchievmentCount[1], 0 },
         { SaveKeys.AchievmentText[2], 12, g => g.achievmentFillText[2].Text, string.Empty },
     };
-
-    private static void Store(SaveStore store, string key, object value)
-    {
-        switch (value)
-        {
-            case int i:
-                store.SetInt(key, i);
-                break;
-            case float f:
-                store.SetFloat(key, f);
-                break;
-            default:
-                store.SetString(key, (string)value);
-                break;
-        }
-    }
 
     private static object Stored(SaveStore store, string key, object like) => like switch
     {
