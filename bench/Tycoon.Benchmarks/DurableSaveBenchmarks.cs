@@ -22,6 +22,8 @@ public class DurableSaveBenchmarks
     private SaveWriter _writer = null!;
     private SaveFolder _folder = null!;
     private SaveSnapshot _snapshot = null!;
+    private SaveSlot[] _changing = null!;
+    private bool _odd;
 
     [GlobalSetup]
     public void Setup()
@@ -34,6 +36,16 @@ public class DurableSaveBenchmarks
         _folder = SaveFolder.Open(Path.Combine(_folderPath, "written"));
         _snapshot = new SaveSnapshot();
         _store.CopyTo(_snapshot);
+
+        // What a frame of play changes: the coins, the moment and each building's timers.
+        var changing = new System.Collections.Generic.List<SaveSlot> { _store.Slot("currentCoins"), _store.Slot("cumulativeCoins"), _store.Slot("offlineTime") };
+        for (var i = 0; i < 10; i++)
+        {
+            changing.Add(_store.Slot("btimers" + i));
+            changing.Add(_store.Slot("timeCounts" + i));
+        }
+
+        _changing = [.. changing];
     }
 
     [GlobalCleanup]
@@ -45,6 +57,26 @@ public class DurableSaveBenchmarks
 
     [Benchmark]
     public void FrameThreadShare() => _writer.Offer(_store);
+
+    /// <summary>The share after a frame of play: 23 values changed since the snapshot's last turn, written here too.</summary>
+    [Benchmark]
+    public void FrameThreadShareAfterPlay()
+    {
+        _odd = !_odd;
+        for (var i = 0; i < _changing.Length; i++)
+        {
+            if (i < 3)
+            {
+                _changing[i].SetString(_odd ? "1234567890123.45" : "1234567890123.46");
+            }
+            else
+            {
+                _changing[i].SetFloat(_odd ? 1.25f : 1.5f);
+            }
+        }
+
+        _writer.Offer(_store);
+    }
 
     [Benchmark]
     public long WriteGeneration() => _folder.WriteGeneration(_snapshot);
