@@ -105,7 +105,7 @@ public sealed class LiteralFrame
             g.setBuyButtonStates(building, g.clickToBuyButtons[i], g.currentCoins);
             g.setManagerButtonStates(building, g.managerButtons[i], g.currentCoins, g.managerPanels[i], g.clickToStartProductionButtons[i]);
             g.storeCountText[i].SetText("Level:" + building.getStoreCount().ToString(CultureInfo.InvariantCulture));
-            g.incometText[i].SetText(g.convertValue(building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount())));
+            g.incometText[i].SetText(g.convertValue(building.getIncome()));
         }
 
         for (var i = 0; i < g.clickToStartProductionButtons.Length; i++)
@@ -220,9 +220,9 @@ public sealed class LiteralFrame
             g.bTimerStarts[i] = building.getIsManager() && building.getStoreCount() >= 1;
             g.bTimers[i] = 0;
             g.fillingBar[i].FillAmount = 0;
-            var income = building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount());
-            g.currentCoins += income;
-            g.cumulativeCoins += income;
+            var income = building.getIncome();
+            g.currentCoins = Amount.Saturated(g.currentCoins + income);
+            g.cumulativeCoins = Amount.Saturated(g.cumulativeCoins + income);
         }
     }
 }

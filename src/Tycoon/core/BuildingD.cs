@@ -104,8 +104,8 @@ public sealed class BuildingD
 
     public void setIsManager(bool value) => isManager = value;
 
-    /// <summary>Coins one finished cycle pays: the multiplier times the base income of all units.</summary>
-    public double getIncome() => totalMultiplier * (defaultIncome * storeCount);
+    /// <summary>Coins one finished cycle pays: the multiplier times the base income of all units, at most the largest amount.</summary>
+    public double getIncome() => Amount.Saturated(totalMultiplier * (defaultIncome * storeCount));
 
     /// <summary>Recomputes the price of the next single unit; the first unit costs the base price exactly.</summary>
     public void setCurrentStoreCost() =>

@@ -45,7 +45,7 @@ public sealed partial class GameControllerD
             setBuyButtonStates(building, clickToBuyButtons[i], currentCoins);
             setManagerButtonStates(building, managerButtons[i], currentCoins, managerPanels[i], clickToStartProductionButtons[i]);
             setLevelText(storeCountText[i], building.getStoreCount());
-            setMoneyText(incometText[i], building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount()));
+            setMoneyText(incometText[i], building.getIncome());
         }
 
         // A building without units cannot be started, whatever the steps above made of its button.

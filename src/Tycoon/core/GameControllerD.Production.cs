@@ -76,9 +76,9 @@ public sealed partial class GameControllerD
             bTimerStarts[i] = building.getIsManager() && building.getStoreCount() >= 1;
             bTimers[i] = 0;
             fillingBar[i].FillAmount = 0;
-            var income = building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount());
-            currentCoins += income;
-            cumulativeCoins += income;
+            var income = building.getIncome();
+            currentCoins = Amount.Saturated(currentCoins + income);
+            cumulativeCoins = Amount.Saturated(cumulativeCoins + income);
         }
     }
 

@@ -25,6 +25,9 @@ public static class ShortNumberFormat
     {
         ArgumentNullException.ThrowIfNull(culture);
 
+        // An amount past the largest one (a price that overflowed) reads as the largest, not as "NaNeInfinity".
+        input = Amount.Saturated(input);
+
         // Below a thousand (negative amounts too) round up to a whole number; negative zero reads "0".
         if (input < 1000)
         {

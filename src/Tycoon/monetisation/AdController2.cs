@@ -18,6 +18,6 @@ public sealed class AdController2 : RewardedAdCycle
 
     protected override void creditReward(AdvertReward reward)
     {
-        game.currentCoins += game.timeWarpGains[0] * reward.Amount;
+        game.currentCoins = Amount.Saturated(game.currentCoins + (game.timeWarpGains[0] * reward.Amount));
     }
 }

@@ -21,6 +21,6 @@ public sealed class AdController3 : RewardedAdCycle
 
     protected override void creditReward(AdvertReward reward)
     {
-        game.currentCoins += game.offlineGain * 120 / 100;
+        game.currentCoins = Amount.Saturated(game.currentCoins + (game.offlineGain * 120 / 100));
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class GameControllerD
                 {
                     var building = b[j];
                     var cycles = (int)((span - remaining) / building.getTimerOfBuilding()) + 1;
-                    timeWarpGains[k] += building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount()) * cycles;
+                    timeWarpGains[k] = Amount.Saturated(timeWarpGains[k] + (building.getIncome() * cycles));
                 }
             }
 

@@ -157,7 +157,7 @@ public sealed partial class GameControllerD
     {
         if (string.Equals(mileStone.getType(), MilestoneCatalogue.Multiplier, StringComparison.Ordinal))
         {
-            receiver.setTotalMultiplier(receiver.getTotalMultiplier() * mileStone.getMultiplier());
+            receiver.setTotalMultiplier(Amount.Saturated(receiver.getTotalMultiplier() * mileStone.getMultiplier()));
         }
         else
         {

@@ -44,7 +44,7 @@ public sealed partial class GameControllerD
                 // The running cycle ends first, then every whole cycle that fits. The count is kept
                 // as a double so that a clock far ahead cannot wrap it round to a negative gain.
                 var cycles = (double)MathF.Truncate((t - remaining) / cycle) + 1;
-                offlineGain += building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount()) * cycles;
+                offlineGain = Amount.Saturated(offlineGain + (building.getIncome() * cycles));
                 timeCounts[j] = t % cycle;
                 bTimers[j] = cycle - timeCounts[j];
             }
@@ -63,7 +63,7 @@ public sealed partial class GameControllerD
     /// <summary>The claim button of the offline panel. The gain is not reset: it stays until the next start.</summary>
     public void claimOfflineProfit()
     {
-        currentCoins += offlineGain;
+        currentCoins = Amount.Saturated(currentCoins + offlineGain);
         offlineProfit.Hide();
     }
 

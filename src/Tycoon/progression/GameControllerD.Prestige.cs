@@ -14,7 +14,7 @@ public sealed partial class GameControllerD
     /// </summary>
     public void prestige()
     {
-        currentLoyalty += loyaltyToGet;
+        currentLoyalty = Amount.Saturated(currentLoyalty + loyaltyToGet);
         totalLoyaltyText.SetText(convertValue(currentLoyalty));
 
         currentCoins = 0;

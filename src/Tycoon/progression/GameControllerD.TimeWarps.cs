@@ -38,7 +38,7 @@ public sealed partial class GameControllerD
             var building = b[i];
             if (building.getIsManager())
             {
-                income += building.getTotalMultiplier() * (building.getDefaultIncome() * building.getStoreCount());
+                income = Amount.Saturated(income + building.getIncome());
                 seconds += building.getTimerOfBuilding();
             }
         }
@@ -52,7 +52,7 @@ public sealed partial class GameControllerD
     /// </summary>
     private void buyTimeWarp(int k)
     {
-        currentCoins += timeWarpGains[k];
+        currentCoins = Amount.Saturated(currentCoins + timeWarpGains[k]);
         Velto -= TimeWarpPrices[k];
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class GameControllerD
         name + " " + level.ToString(culture) + suffix + amount.ToString(culture);
 
     private static void multiplyIncome(BuildingD building, double factor) =>
-        building.setTotalMultiplier(building.getTotalMultiplier() * factor);
+        building.setTotalMultiplier(Amount.Saturated(building.getTotalMultiplier() * factor));
 
     private void multiplyEveryIncome(double factor)
     {
