@@ -96,7 +96,7 @@ public sealed partial class GameControllerD
         var building = b[k];
         var factor = (percent / -100) + 1;
         var basis = k == EntertainmentIndex ? building.getCurrentStoreCost() : building.getDefaultStoreCost();
-        building.setDefaultStoreCost(basis * factor);
+        building.setDefaultStoreCost(Amount.Saturated(basis * factor));
     }
 
     /// <summary>

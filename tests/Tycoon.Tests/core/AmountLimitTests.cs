@@ -119,6 +119,29 @@ public class AmountLimitTests
     }
 
     [Fact]
+    public void A_discount_on_an_overflowed_Entertainment_price_saves_the_largest_base_price_and_loads_it_back()
+    {
+        var host = TestHosts.Settled();
+        var game = host.Game;
+        var entertainment = game.b[9];
+        entertainment.setStoreCount(20000);
+        entertainment.setCurrentStoreCost();
+        Assert.True(double.IsPositiveInfinity(entertainment.getCurrentStoreCost()));
+
+        game.currentLoyalty = double.MaxValue;
+        for (var k = 0; k < game.l.Length; k++)
+        {
+            game.buyLoyaltyUpgrade(game.l[k], game.loyaltyPanels[k]);
+        }
+
+        host.Step(0f);
+        var back = HeadlessHost.Started(host.Store);
+
+        Assert.Equal(double.MaxValue, entertainment.getDefaultStoreCost());
+        Assert.Equal(double.MaxValue, back.Game.b[9].getDefaultStoreCost());
+    }
+
+    [Fact]
     public void The_largest_coins_are_saved_and_loaded_back_as_the_largest()
     {
         var host = TestHosts.Settled();
