@@ -90,7 +90,7 @@ public sealed class SaveStore
         snapshot.CopyFrom(this, _layout, _order);
     }
 
-    /// <summary>A slot written after its key was deleted takes its key's place again, over any newer entry.</summary>
+    /// <summary>A slot's first write, or its first after its key was deleted, puts it in the table, over any entry written under its key meanwhile.</summary>
     internal void PutBack(SaveSlot slot)
     {
         if (_entries.Remove(slot.Key, out var newer))
