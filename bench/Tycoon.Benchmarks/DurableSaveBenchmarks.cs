@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using BenchmarkDotNet.Attributes;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Benchmarks;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Tycoon.Presentation;
 
 namespace Tycoon.Benchmarks;

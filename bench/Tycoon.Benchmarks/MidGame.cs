@@ -1,4 +1,5 @@
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Benchmarks;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Benchmarks;
 

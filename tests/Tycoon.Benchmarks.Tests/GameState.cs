@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Reflection;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Benchmarks.Tests;
 

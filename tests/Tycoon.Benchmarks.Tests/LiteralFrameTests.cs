@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Benchmarks.Tests;

@@ -6,6 +6,7 @@ using System.Text.RegularExpressions;
 using System.Threading.Tasks;
 using Tycoon.Desktop.Hosting;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -7,7 +7,9 @@ using System.Text.RegularExpressions;
 using System.Threading.Tasks;
 using Tycoon.Desktop.Hosting;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 using Tycoon.Tests.Platform;
+using Tycoon.Tests.Platform.Storage;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -5,6 +5,7 @@ using System.IO;
 using System.Text;
 using System.Threading.Tasks;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;
@@ -91,7 +92,7 @@ internal sealed class PlayedWindow : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{Log}\n{await errors}");
         var snapshot = new SaveSnapshot();
-        var loaded = Tycoon.Platform.SaveFolder.Open(SaveFolder).LoadNewest(snapshot);
+        var loaded = Tycoon.Platform.Storage.SaveFolder.Open(SaveFolder).LoadNewest(snapshot);
         Assert.True(loaded.Outcome == SaveLoadOutcome.Newest, $"no save was written\n{Log}");
         var store = new SaveStore();
         snapshot.CopyTo(store);

@@ -4,6 +4,7 @@ using System.IO;
 using System.Threading.Tasks;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -5,6 +5,7 @@ using System.Text;
 using System.Threading.Tasks;
 using Tycoon.Desktop.Settings;
 using Tycoon.Monetisation;
+using Tycoon.Platform.Hosting.Headless;
 using Tycoon.Presentation;
 using Xunit;
 
@@ -223,7 +224,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         var path = System.IO.Path.Combine(_folder, "settings.json");
         File.WriteAllText(path, """{ "links": { "discord": "javascript:alert(1)" } }""");
-        var log = new Platform.RecordingDebugLog();
+        var log = new Platform.Hosting.Headless.RecordingDebugLog();
         using var errors = new StringWriter();
 
         var settings = SettingsFile.Load(path, log, errors);

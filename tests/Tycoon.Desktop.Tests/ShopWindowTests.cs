@@ -4,6 +4,7 @@ using System.IO;
 using System.Threading.Tasks;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Threading.Tasks;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

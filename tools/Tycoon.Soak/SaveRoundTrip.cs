@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Hosting.Headless;
 
 namespace Tycoon.Soak;
 

@@ -4,6 +4,7 @@ using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Soak;
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Soak;
 

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Hosting.Headless;
 
 namespace Tycoon.Soak;
 

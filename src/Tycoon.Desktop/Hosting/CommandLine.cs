@@ -5,6 +5,7 @@ using System.IO;
 using System.Text;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Hosting;
 

@@ -7,6 +7,7 @@ using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Hosting;
 

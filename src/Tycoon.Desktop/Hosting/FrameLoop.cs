@@ -5,6 +5,7 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Hosting;
 
@@ -83,9 +84,7 @@ internal sealed class FrameLoop
 
             // What the stand-ins report from their worker threads this frame is handed over the next.
             _standIns.Update(dt);
-            _scene.Scheduler.RunFrame(dt);
-            _scene.Game.Update(dt);
-            _scene.UpdateBehaviours();
+            _scene.RunFrame(dt);
             _audio.Update();
             gameTime += dt;
 

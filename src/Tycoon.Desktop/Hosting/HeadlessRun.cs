@@ -4,6 +4,8 @@ using System.Globalization;
 using System.Threading;
 using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Hosting.Headless;
 
 namespace Tycoon.Desktop.Hosting;
 

@@ -3,6 +3,7 @@ using System.IO;
 using System.Threading;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.Hosting;
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Menus;
 

@@ -5,6 +5,7 @@ using Raylib_cs;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Menus;
 

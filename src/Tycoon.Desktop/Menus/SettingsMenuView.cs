@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Menus;
 

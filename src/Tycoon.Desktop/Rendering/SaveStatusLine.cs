@@ -2,6 +2,7 @@ using System;
 using Raylib_cs;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.Rendering;
 

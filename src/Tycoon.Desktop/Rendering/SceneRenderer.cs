@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tycoon.Desktop.Menus;
 using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Rendering;
 

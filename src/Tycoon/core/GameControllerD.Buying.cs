@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Platform;
+using Tycoon.Progression;
 
 namespace Tycoon.Core;
 

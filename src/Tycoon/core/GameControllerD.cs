@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using Tycoon.Platform;
 using Tycoon.Presentation;
+using Tycoon.Progression;
 
 namespace Tycoon.Core;
 

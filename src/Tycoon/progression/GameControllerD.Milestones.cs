@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Progression;
 
 namespace Tycoon.Core;
 

@@ -1,4 +1,4 @@
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>
 /// The 46 loyalty upgrades in the order of their index. Prices are in loyalty and are not sorted

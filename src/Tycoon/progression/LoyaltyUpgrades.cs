@@ -1,6 +1,6 @@
 using System;
 
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>
 /// A loyalty upgrade, paid in loyalty: a profit factor, extra units, a cheaper base price or a

@@ -1,6 +1,6 @@
 using System;
 
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>
 /// One milestone of a building: the unit count at which it is reached and what it does then,

@@ -1,4 +1,4 @@
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>How the milestone check looks at an addition of units.</summary>
 public enum MileStoneCheck

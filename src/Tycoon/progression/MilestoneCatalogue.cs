@@ -1,6 +1,6 @@
 using System;
 
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>
 /// Every building's milestones: the unit counts at which it gets a shorter cycle ("speed") or a

@@ -1,6 +1,6 @@
 using System;
 
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>
 /// The 121 coin upgrades in the order of their index, which is their identity in the save. The

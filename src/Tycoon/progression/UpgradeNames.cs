@@ -1,6 +1,6 @@
 using System;
 
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>
 /// What the name of a coin or loyalty upgrade aims at, and how its description calls that target.

@@ -1,6 +1,6 @@
 using System;
 
-namespace Tycoon.Core;
+namespace Tycoon.Progression;
 
 /// <summary>A coin upgrade: bought once per run, it multiplies the income of one building or of all ten.</summary>
 public sealed class Upgrades

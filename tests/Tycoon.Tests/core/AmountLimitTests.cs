@@ -2,6 +2,8 @@ using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Hosting.Headless;
 using Xunit;
 
 namespace Tycoon.Tests.Core;

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Tests.Core;

@@ -1,6 +1,8 @@
 using System.Linq;
 using Tycoon.Monetisation;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Hosting.Headless;
 using Xunit;
 
 namespace Tycoon.Tests.Monetisation;

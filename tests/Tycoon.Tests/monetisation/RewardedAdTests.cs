@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Tycoon.Monetisation;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Tycoon.Tests.Progression;
 using Xunit;
 

@@ -5,6 +5,8 @@ using System.Linq;
 using Tycoon.Core;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Hosting.Headless;
 using Xunit;
 
 namespace Tycoon.Tests.Persistence;

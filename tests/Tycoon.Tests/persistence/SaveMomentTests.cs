@@ -1,6 +1,7 @@
 using System;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting.Headless;
 using Xunit;
 
 namespace Tycoon.Tests.Persistence;

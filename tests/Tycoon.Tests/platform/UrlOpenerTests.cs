@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting.Headless;
 using Xunit;
 
 namespace Tycoon.Tests.Platform;

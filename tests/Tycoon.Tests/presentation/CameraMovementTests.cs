@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting.Headless;
 using Tycoon.Presentation;
 using Xunit;
 

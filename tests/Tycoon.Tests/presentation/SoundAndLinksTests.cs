@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Tycoon.Presentation;
 using Xunit;
 

@@ -1,4 +1,5 @@
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Tests.Progression;

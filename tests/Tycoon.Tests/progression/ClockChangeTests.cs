@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Hosting.Headless;
 using Xunit;
 
 namespace Tycoon.Tests.Progression;

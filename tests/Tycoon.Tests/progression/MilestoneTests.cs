@@ -1,5 +1,7 @@
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Progression;
 using Xunit;
 
 namespace Tycoon.Tests.Progression;

@@ -1,5 +1,6 @@
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Tests.Progression;

@@ -1,6 +1,7 @@
 using System;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Tests.Progression;

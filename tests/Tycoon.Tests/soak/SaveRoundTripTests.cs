@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Tycoon.Soak;
 using Tycoon.Tests.Persistence;
 using Xunit;

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Reflection;
 using Tycoon.Monetisation;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Tests.Soak;

@@ -1,0 +1,133 @@
+using System.Collections.Generic;
+using Tycoon.Core;
+using Tycoon.Monetisation;
+using Tycoon.Presentation;
+
+namespace Tycoon.Platform.Hosting;
+
+/// <summary>
+/// The built scene: the controller with every view element wired in, the camera behaviour, and the
+/// controls the scene binds itself (the ones start-up does not wire). Hosts draw and drive this.
+/// </summary>
+public sealed class GameScene
+{
+    internal GameScene(Scene scene, GameControllerD game, CameraMovement cameraMovement, SaveStore store)
+    {
+        Scene = scene;
+        Game = game;
+        CameraMovement = cameraMovement;
+        Store = store;
+    }
+
+    public Scene Scene { get; }
+
+    public GameControllerD Game { get; }
+
+    public CameraMovement CameraMovement { get; }
+
+    public OrthographicCamera Camera => CameraMovement.cam;
+
+    public Sprite Map => CameraMovement.mapRenderer;
+
+    public SaveStore Store { get; }
+
+    /// <summary>Where services hand their reports over to the frame thread and delayed calls wait; the host runs it each frame.</summary>
+    public FrameScheduler Scheduler { get; } = new();
+
+    /// <summary>The premium-currency advert in the shop.</summary>
+    public AdController VeltoAdvert { get; internal set; } = null!;
+
+    /// <summary>The 30-minute time-warp advert in the time-warp menu.</summary>
+    public AdController2 TimeWarpAdvert { get; internal set; } = null!;
+
+    /// <summary>The offline-bonus advert on the offline panel.</summary>
+    public AdController3 OfflineAdvert { get; internal set; } = null!;
+
+    public IAPManager PurchaseManager { get; internal set; } = null!;
+
+    /// <summary>What every purchase manager of this game shares: the live one and the store's handles.</summary>
+    public PurchaseManagerHandles PurchaseHandles { get; } = new();
+
+    /// <summary>The six pack buttons of the shop, cheapest first, and the behaviour each carries.</summary>
+    public IReadOnlyList<ActionButton> ShopButtons { get; internal set; } = [];
+
+    public IReadOnlyList<PurchaseButtons> PurchaseButtons { get; internal set; } = [];
+
+    public IReadOnlyList<MenuDefinition> Menus { get; internal set; } = [];
+
+    public ActionButton NextButton { get; internal set; } = null!;
+
+    public ActionButton ClaimOfflineButton { get; internal set; } = null!;
+
+    public ActionButton DiscordButton { get; internal set; } = null!;
+
+    public ActionButton TwitterButton { get; internal set; } = null!;
+
+    public ActionButton InstagramButton { get; internal set; } = null!;
+
+    public ActionButton FacebookButton { get; internal set; } = null!;
+
+    /// <summary>The texts on the welcome picture and the two introduction pages.</summary>
+    public Label WelcomeText { get; internal set; } = null!;
+
+    public Label FirstPageText { get; internal set; } = null!;
+
+    public Label SecondPageText { get; internal set; } = null!;
+
+    /// <summary>Start-up: the game first, then the advert places and the purchase manager, each on its own.</summary>
+    public void Start()
+    {
+        Game.Start();
+        VeltoAdvert.Start();
+        TimeWarpAdvert.Start();
+        OfflineAdvert.Start();
+        PurchaseManager.Start();
+    }
+
+    /// <summary>
+    /// One frame of the game, the same in every host: the calls handed over from other threads and
+    /// the delayed calls now due, then the game's update, then the behaviours' own steps.
+    /// </summary>
+    public void RunFrame(float deltaTime)
+    {
+        Scheduler.RunFrame(deltaTime);
+        Game.Update(deltaTime);
+        UpdateBehaviours();
+    }
+
+    /// <summary>The behaviours' own steps after the game's update: camera panning, then each advert place.</summary>
+    private void UpdateBehaviours()
+    {
+        CameraMovement.Update();
+        VeltoAdvert.Update();
+        TimeWarpAdvert.Update();
+        OfflineAdvert.Update();
+    }
+
+    /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>
+    public Panel? MenuPanel(string key)
+    {
+        for (var i = 0; i < Menus.Count; i++)
+        {
+            if (Menus[i].Key == key)
+            {
+                return Game.menus[i];
+            }
+        }
+
+        return null;
+    }
+
+    public ActionButton? MenuButton(string key)
+    {
+        for (var i = 0; i < Menus.Count; i++)
+        {
+            if (Menus[i].Key == key)
+            {
+                return Game.menuButtons[i];
+            }
+        }
+
+        return null;
+    }
+}

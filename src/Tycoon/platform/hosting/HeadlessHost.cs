@@ -1,0 +1,119 @@
+using System;
+using System.Globalization;
+using Tycoon.Core;
+using Tycoon.Monetisation;
+using Tycoon.Platform.Hosting.Headless;
+using Tycoon.Presentation;
+
+namespace Tycoon.Platform.Hosting;
+
+/// <summary>
+/// Runs the game without a window: builds the scene on silent, recording platform pieces, runs
+/// start-up, then steps frames with whatever frame time it is given. Presses reach a button only
+/// the way a player's would. Tests and tools drive the game through this.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly IClock _clock;
+    private readonly IDebugLog _log;
+
+    public HeadlessHost(SaveStore? store = null, ManualClock? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null)
+        : this(store ?? new SaveStore(), (IClock)(clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero)), culture, new RecordingDebugLog(), links, null)
+    {
+    }
+
+    private HeadlessHost(SaveStore store, IClock clock, NumberFormatInfo? culture, IDebugLog log, LinkAddresses? links, AdvertisingSettings? advertising)
+    {
+        Store = store;
+        _clock = clock;
+        _log = log;
+        Built = GameSceneBuilder.Build(new GameSceneOptions
+        {
+            Store = Store,
+            Clock = clock,
+            Log = log,
+            UrlLauncher = Urls,
+            EffectsOutput = Effects,
+            MusicOutput = Music,
+            Pointer = Pointer,
+            Advertising = Adverts,
+            Purchasing = Purchases,
+            Culture = culture ?? NumberFormatInfo.InvariantInfo,
+            Links = links ?? LinkAddresses.Default,
+            AdvertisingSettings = advertising ?? AdvertisingSettings.Default,
+        });
+    }
+
+    public GameScene Built { get; }
+
+    public GameControllerD Game => Built.Game;
+
+    public SaveStore Store { get; }
+
+    /// <summary>The clock a test moves; a host on any other clock has none.</summary>
+    public ManualClock Clock => _clock as ManualClock ?? throw new InvalidOperationException("this host runs on a clock that is not moved by hand");
+
+    public FrameScheduler Scheduler => Built.Scheduler;
+
+    /// <summary>The lines the game logged; a host that logs elsewhere keeps none.</summary>
+    public RecordingDebugLog Log => _log as RecordingDebugLog ?? throw new InvalidOperationException("this host logs to a log of its own");
+
+    public RecordingUrlLauncher Urls { get; } = new();
+
+    public RecordingSoundOutput Effects { get; } = new();
+
+    public RecordingSoundOutput Music { get; } = new();
+
+    public ManualPointer Pointer { get; } = new();
+
+    /// <summary>The advertising network; a test decides what each advert does.</summary>
+    public HeadlessAdvertising Adverts { get; } = new();
+
+    /// <summary>The store; a test reports set-up, deliveries and failures.</summary>
+    public HeadlessStore Purchases { get; } = new();
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>Builds a host and runs start-up, ready for the first frame.</summary>
+    public static HeadlessHost Started(SaveStore? store = null, ManualClock? clock = null, NumberFormatInfo? culture = null)
+    {
+        var host = new HeadlessHost(store, clock, culture);
+        host.Start();
+        return host;
+    }
+
+    /// <summary>
+    /// A host on any clock, such as the machine's own for a run in real time, logging where the
+    /// caller says and with the caller's settings. A <see cref="ManualClock"/> is moved on by each
+    /// frame's time, as in the other constructor; any other clock keeps its own time.
+    /// </summary>
+    public static HeadlessHost OnClock(SaveStore store, IClock clock, NumberFormatInfo? culture = null, IDebugLog? log = null, LinkAddresses? links = null, AdvertisingSettings? advertising = null)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(clock);
+        return new HeadlessHost(store, clock, culture, log ?? new RecordingDebugLog(), links, advertising);
+    }
+
+    public void Start() => Built.Start();
+
+    /// <summary>One frame: handed-over calls first, then the game's update, then the other behaviours.</summary>
+    public void Step(float deltaTime)
+    {
+        (_clock as ManualClock)?.Advance(TimeSpan.FromSeconds(deltaTime));
+        Built.RunFrame(deltaTime);
+        FramesRun++;
+    }
+
+    public void Run(int frames, float deltaTime)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(deltaTime);
+        }
+    }
+
+    /// <summary>A player's press: returns false when the button is hidden, in a hidden panel or not interactable.</summary>
+    public bool Press(ActionButton button) => Built.Scene.Press(button);
+
+    public bool Toggle(Switch toggle) => Built.Scene.Toggle(toggle);
+}

@@ -1,0 +1,325 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+
+namespace Tycoon.Platform.Storage;
+
+/// <summary>
+/// The save folder on disk: numbered generations "save-0000000001.dat", "save-0000000002.dat", …,
+/// the highest number the newest. A new generation is written to a temporary file, flushed to the
+/// disk and renamed to the next number, then the folder is flushed; only after that are generations
+/// beyond the newest five removed, so a failed write never costs a good one. A damaged file is
+/// renamed aside and never deleted. Not thread-safe: one thread (the save writer) uses it at a time.
+/// </summary>
+public sealed class SaveFolder
+{
+    public const int KeptGenerations = 5;
+    public const string TempFileName = "save.tmp";
+
+    private const string Prefix = "save-";
+    private const string Suffix = ".dat";
+    private const int Digits = 10;
+
+    private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // Damaged files that could not be renamed keep a generation's name: they must never be pruned.
+    private readonly HashSet<string> _neverRemove = new(StringComparer.Ordinal);
+    private byte[] _buffer = new byte[16 * 1024];
+    private long _lastNumber;
+
+    private SaveFolder(string path)
+    {
+        Path = path;
+        _lastNumber = HighestNumberInUse();
+    }
+
+    public string Path { get; }
+
+    /// <summary>The number of the newest generation written or found; 0 before the first.</summary>
+    public long LastGeneration => _lastNumber;
+
+    /// <summary>
+    /// Opens the folder, creating it (and any missing parents) readable by the owner only. A folder
+    /// that already exists keeps its permissions: it may be one the player chose for other things too.
+    /// </summary>
+    public static SaveFolder Open(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var full = System.IO.Path.GetFullPath(path);
+        if (File.Exists(full))
+        {
+            throw new IOException($"'{full}' is a file, not a folder");
+        }
+
+        if (!Directory.Exists(full))
+        {
+            CreateOwnerOnly(full);
+        }
+
+        return new SaveFolder(full);
+    }
+
+    /// <summary>
+    /// How often a write found the folder gone (removed while the game ran) and made it again, owner-only,
+    /// so that the game's state in memory is saved instead of lost along with the folder.
+    /// </summary>
+    public int TimesRecreated { get; private set; }
+
+    public static string GenerationFileName(long number) => Prefix + number.ToString("D" + Digits, CultureInfo.InvariantCulture) + Suffix;
+
+    /// <summary>The generations on disk, newest first.</summary>
+    public IReadOnlyList<long> Generations()
+    {
+        var numbers = new List<long>();
+        foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*" + Suffix))
+        {
+            if (TryParseGeneration(System.IO.Path.GetFileName(file), out var number))
+            {
+                numbers.Add(number);
+            }
+        }
+
+        numbers.Sort((a, b) => b.CompareTo(a));
+        return numbers;
+    }
+
+    /// <summary>
+    /// Loads the newest whole generation into the snapshot. Each damaged one met on the way is
+    /// renamed to "&lt;name&gt;.damaged-&lt;UTC time&gt;" and listed in the result. Never throws for a bad file.
+    /// </summary>
+    public SaveLoadResult LoadNewest(SaveSnapshot into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var damaged = new List<DamagedSave>();
+        var newest = true;
+        foreach (var number in Generations())
+        {
+            var name = GenerationFileName(number);
+            var problem = Read(System.IO.Path.Combine(Path, name), into);
+            if (problem == SaveFileProblem.None)
+            {
+                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged);
+            }
+
+            newest = false;
+            var keptAs = TrySetAside(name, "damaged");
+            if (keptAs == null)
+            {
+                _neverRemove.Add(name);
+            }
+
+            damaged.Add(new DamagedSave(name, problem, keptAs));
+        }
+
+        into.Clear();
+        return SaveLoadResult.Fresh(damaged);
+    }
+
+    /// <summary>
+    /// Writes the snapshot as the next generation; returns its number. A folder that has gone is made
+    /// again first. On any failure the temporary file is removed, every earlier generation is as it
+    /// was, and the exception is passed on.
+    /// </summary>
+    public long WriteGeneration(SaveSnapshot snapshot)
+    {
+        var length = SaveFileFormat.MeasureBytes(snapshot);
+        if (_buffer.Length < length)
+        {
+            _buffer = new byte[Math.Max(length, 2 * _buffer.Length)];
+        }
+
+        SaveFileFormat.Encode(snapshot, _buffer);
+        var number = _lastNumber + 1;
+        while (File.Exists(System.IO.Path.Combine(Path, GenerationFileName(number))))
+        {
+            number++;
+        }
+
+        if (!Directory.Exists(Path))
+        {
+            CreateOwnerOnly(Path);
+            TimesRecreated++;
+        }
+
+        // A temporary file left by a run that died is removed, never written through: only a file
+        // made new here is surely the owner's alone and no link to a file elsewhere.
+        var temp = System.IO.Path.Combine(Path, TempFileName);
+        TryDelete(temp);
+        try
+        {
+            using (var stream = new FileStream(temp, CreateOptions()))
+            {
+                stream.Write(_buffer, 0, length);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, System.IO.Path.Combine(Path, GenerationFileName(number)), overwrite: false);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        _lastNumber = number;
+        DirectoryFlush.Flush(Path);
+        RemoveBeyondKept();
+        return number;
+    }
+
+    /// <summary>
+    /// For a new game: renames every generation to "&lt;name&gt;.before-new-game-&lt;UTC time&gt;", so
+    /// nothing loads from them and nothing is lost. Returns the new names.
+    /// </summary>
+    public IReadOnlyList<string> SetAsideForNewGame()
+    {
+        var kept = new List<string>();
+        foreach (var number in Generations())
+        {
+            var name = GenerationFileName(number);
+            kept.Add(TrySetAside(name, "before-new-game") ?? throw new IOException($"'{name}' could not be moved aside"));
+        }
+
+        DirectoryFlush.Flush(Path);
+        return kept;
+    }
+
+    private static SaveFileProblem Read(string file, SaveSnapshot into)
+    {
+        try
+        {
+            // What the disk says holds nothing is not opened: a pipe or a device under a save's name
+            // says so too, and opening a pipe waits for a writer that never comes.
+            if (new FileInfo(file).Length == 0)
+            {
+                return SaveFileProblem.CutShort;
+            }
+
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek || stream.Length > SaveFileFormat.MaxFileBytes)
+            {
+                return SaveFileProblem.NotASave;
+            }
+
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return SaveFileFormat.Decode(bytes, into);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveFileProblem.Unreadable;
+        }
+    }
+
+    private static void CreateOwnerOnly(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, OwnerOnlyFolder);
+        }
+    }
+
+    private static FileStreamOptions CreateOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnlyFile;
+        }
+
+        return options;
+    }
+
+    private string? TrySetAside(string name, string why)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{name}.{why}-{stamp}";
+        for (var n = 2; File.Exists(System.IO.Path.Combine(Path, target)) || Directory.Exists(System.IO.Path.Combine(Path, target)); n++)
+        {
+            target = $"{name}.{why}-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(System.IO.Path.Combine(Path, name), System.IO.Path.Combine(Path, target), overwrite: false);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void RemoveBeyondKept()
+    {
+        var generations = Generations();
+        for (var i = KeptGenerations; i < generations.Count; i++)
+        {
+            var name = GenerationFileName(generations[i]);
+            if (!_neverRemove.Contains(name))
+            {
+                TryDelete(System.IO.Path.Combine(Path, name));
+            }
+        }
+    }
+
+    /// <summary>The highest generation number any file carries, set aside or not, so no new file takes an old name.</summary>
+    private long HighestNumberInUse()
+    {
+        long highest = 0;
+        foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*"))
+        {
+            if (TryReadNumber(System.IO.Path.GetFileName(file), out var number, out _))
+            {
+                highest = Math.Max(highest, number);
+            }
+        }
+
+        return highest;
+    }
+
+    private static bool TryParseGeneration(string name, out long number) =>
+        TryReadNumber(name, out number, out var end)
+        && end + Suffix.Length == name.Length
+        && name.EndsWith(Suffix, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The number after "save-": ten digits or more. The generation after save-9999999999 has eleven;
+    /// read as ten, or not at all, the newest save would hide behind an older one.
+    /// </summary>
+    private static bool TryReadNumber(string name, out long number, out int end)
+    {
+        number = 0;
+        end = Prefix.Length;
+        if (!name.StartsWith(Prefix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        while (end < name.Length && char.IsAsciiDigit(name[end]))
+        {
+            end++;
+        }
+
+        return end - Prefix.Length >= Digits
+            && long.TryParse(name.AsSpan(Prefix.Length, end - Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be removed now is overwritten or removed by a later write.
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections.Generic;
+using NetArchTest.Rules;
+using Tycoon.Core;
+using Xunit;
+
+namespace Tycoon.Tests;
+
+/// <summary>
+/// The library's layers point one way: the game's folders use the platform, the hosting code
+/// assembles the two, and the platform and the save folder on disk know nothing of the game.
+/// </summary>
+public class LayerTests
+{
+    private static readonly string[] GameNamespaces =
+    [
+        "Tycoon.Core",
+        "Tycoon.Progression",
+        "Tycoon.Persistence",
+        "Tycoon.Presentation",
+        "Tycoon.Monetisation",
+    ];
+
+    public static TheoryData<string, string[], string[]> Rules => new()
+    {
+        // The platform: view elements, scene, store, services. Storage and hosting build on it.
+        { "Tycoon.Platform", ["Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"], [.. GameNamespaces, "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
+        // The save folder on disk uses only the platform.
+        { "Tycoon.Platform.Storage", [], [.. GameNamespaces, "Tycoon.Platform.Hosting"] },
+        // The game never reaches up into what assembles it.
+        { "Tycoon.Core", [], ["Tycoon.Platform.Hosting"] },
+        { "Tycoon.Progression", [], ["Tycoon.Platform.Hosting"] },
+        { "Tycoon.Persistence", [], ["Tycoon.Platform.Hosting"] },
+        { "Tycoon.Presentation", [], ["Tycoon.Platform.Hosting"] },
+        { "Tycoon.Monetisation", [], ["Tycoon.Platform.Hosting"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void A_layer_does_not_use_the_namespaces_above_it(string layer, string[] except, string[] forbidden)
+    {
+        var types = Types.InAssembly(typeof(GameControllerD).Assembly).That().ResideInNamespace(layer);
+        foreach (var inner in except)
+        {
+            types = types.And().DoNotResideInNamespace(inner);
+        }
+
+        var result = types.ShouldNot().HaveDependencyOnAny(forbidden).GetResult();
+
+        Assert.True(result.IsSuccessful, $"{layer} uses {string.Join(", ", forbidden)} in: {string.Join(", ", Names(result.FailingTypes))}");
+    }
+
+    [Fact]
+    public void Every_layer_holds_types()
+    {
+        var assembly = typeof(GameControllerD).Assembly;
+        foreach (var layer in new[] { "Tycoon.Platform", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting", "Tycoon.Platform.Hosting.Headless", "Tycoon.Progression" })
+        {
+            Assert.NotEmpty(Types.InAssembly(assembly).That().ResideInNamespace(layer).GetTypes());
+        }
+    }
+
+    private static IEnumerable<string> Names(IEnumerable<System.Type>? types)
+    {
+        foreach (var type in types ?? [])
+        {
+            yield return type.FullName ?? type.Name;
+        }
+    }
+}

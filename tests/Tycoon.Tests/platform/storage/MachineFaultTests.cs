@@ -1,0 +1,249 @@
+using System;
+using System.Collections.Concurrent;
+using System.IO;
+using System.Linq;
+using System.Runtime.Versioning;
+using Tycoon.Platform;
+using Tycoon.Platform.Storage;
+using Xunit;
+
+namespace Tycoon.Tests.Platform.Storage;
+
+/// <summary>
+/// The save on a machine that lets it down: a disk that is read-only or full, and a save folder
+/// that is removed while the game runs. Whatever happens, a good generation is never replaced by a
+/// broken one, and saving goes on by itself once the disk allows it again.
+/// </summary>
+public sealed class MachineFaultTests
+{
+    private const UnixFileMode OpenToEveryone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+
+    // Retries come this often while a write fails; short, so a test sees a few of them.
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromMilliseconds(20);
+
+    // Only a guard against a writer that hangs; nothing is timed.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    public static TheoryData<string> FaultKinds => new() { "read-only", "full", "nearly full" };
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "read-only", "the disk is read-only" },
+        { "full", "the disk is full" },
+
+        // Room for part of the file: the write fails half-way through it.
+        { "nearly full", "the disk is full" },
+    };
+
+    [TmpfsTheory]
+    [MemberData(nameof(FaultKinds))]
+    public void A_write_on_a_failing_disk_throws_and_leaves_every_file_as_it_was_and_every_generation_whole(string fault)
+    {
+        using var disk = TmpfsFolder.Mount(256);
+        var path = Path.Combine(disk.Path, "saves");
+        var folder = SaveFolder.Open(path);
+        for (var marker = 1; marker <= 3; marker++)
+        {
+            folder.WriteGeneration(LargeSnapshotWith(marker));
+        }
+
+        var before = SaveFiles(path);
+        Break(disk, fault);
+
+        Assert.ThrowsAny<IOException>(() => folder.WriteGeneration(LargeSnapshotWith(4)));
+
+        Assert.Equal(before.Select(f => f.Name), SaveFiles(path).Select(f => f.Name));
+        Assert.All(before.Zip(SaveFiles(path)), pair => Assert.Equal(pair.First.Bytes, pair.Second.Bytes));
+        Assert.All(before, file => Assert.Equal(SaveFileProblem.None, SaveFileFormat.Decode(file.Bytes, new SaveSnapshot())));
+        Assert.Equal(3, LoadedMarker(path));
+
+        Mend(disk, fault);
+        Assert.Equal(4, folder.WriteGeneration(LargeSnapshotWith(4)));
+        Assert.Equal(4, LoadedMarker(path));
+    }
+
+    [TmpfsTheory]
+    [MemberData(nameof(Faults))]
+    public void A_writer_on_a_failing_disk_warns_in_plain_words_keeps_trying_and_saves_once_the_disk_allows(string fault, string reason)
+    {
+        using var disk = TmpfsFolder.Mount(256);
+        var path = Path.Combine(disk.Path, "saves");
+        var folder = SaveFolder.Open(path);
+        folder.WriteGeneration(LargeSnapshotWith(1));
+        Break(disk, fault);
+        using var attempts = new BlockingCollection<SaveWriterStatus>();
+        using var writer = new SaveWriter(folder, RetryInterval, attempts.Add);
+        writer.Offer(LargeStoreWith(2));
+
+        var failed = Take(attempts);
+        Assert.Equal($"Progress cannot be saved: {reason}. Retrying\u2026", failed.Warning);
+        Assert.Equal(1, failed.LastGeneration);
+        Assert.True(Take(attempts).IsFailing, "the failed write was not tried again");
+
+        Mend(disk, fault);
+        var saved = TakeUntilSaved(attempts);
+        Assert.Equal(2, saved.LastGeneration);
+        Assert.Null(saved.Warning);
+        Assert.True(writer.FlushAndStop(Patience));
+        Assert.Equal(2, LoadedMarker(path));
+    }
+
+    [Fact]
+    public void A_save_folder_removed_while_the_game_runs_is_made_again_owner_only_and_the_game_saved_in_it()
+    {
+        using var temp = new TempSaveFolder();
+        var folder = SaveFolder.Open(temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        Directory.Delete(temp.Path, recursive: true);
+        using var attempts = new BlockingCollection<SaveWriterStatus>();
+        using var writer = new SaveWriter(folder, RetryInterval, attempts.Add);
+
+        writer.Offer(TempSaveFolder.StoreWith(2));
+        var remade = Take(attempts);
+        writer.Offer(TempSaveFolder.StoreWith(3));
+        var next = Take(attempts);
+
+        Assert.False(remade.IsFailing);
+        Assert.Equal(SaveWriterStatus.FolderRecreatedNotice, remade.Notice);
+        Assert.Equal(2, remade.LastGeneration);
+
+        // Told once: the write after it has nothing to tell.
+        Assert.Null(next.Notice);
+        Assert.Equal(3, temp.LoadedMarker(out _));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(temp.Path));
+        }
+    }
+
+    [TmpfsFact]
+    public void A_removed_save_folder_that_cannot_be_made_again_is_a_failing_save_until_it_can()
+    {
+        using var disk = TmpfsFolder.Mount(64);
+        var path = Path.Combine(disk.Path, "saves");
+        var folder = SaveFolder.Open(path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        Directory.Delete(path, recursive: true);
+        disk.MakeReadOnly();
+        using var attempts = new BlockingCollection<SaveWriterStatus>();
+        using var writer = new SaveWriter(folder, RetryInterval, attempts.Add);
+        writer.Offer(TempSaveFolder.StoreWith(2));
+
+        var failed = Take(attempts);
+        Assert.Equal("Progress cannot be saved: the disk is read-only. Retrying\u2026", failed.Warning);
+        Assert.False(Directory.Exists(path));
+
+        disk.MakeWritable();
+        var saved = TakeUntilSaved(attempts);
+        Assert.Equal(SaveWriterStatus.FolderRecreatedNotice, saved.Notice);
+        Assert.True(writer.FlushAndStop(Patience));
+        Assert.Equal(2, LoadedMarker(path));
+    }
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_temporary_file_left_open_to_everyone_by_a_run_that_died_does_not_make_the_next_generation_so()
+    {
+        using var temp = new TempSaveFolder();
+        var folder = SaveFolder.Open(temp.Path);
+        var leftover = Path.Combine(temp.Path, SaveFolder.TempFileName);
+        File.WriteAllText(leftover, "half a save");
+        File.SetUnixFileMode(leftover, OpenToEveryone);
+
+        var generation = folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp.FileOf(generation)));
+        Assert.False(File.Exists(leftover));
+        Assert.Equal(1, temp.LoadedMarker(out _));
+    }
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_link_in_the_place_of_the_temporary_file_is_not_written_through()
+    {
+        using var temp = new TempSaveFolder();
+        var folder = SaveFolder.Open(temp.Path);
+        var elsewhere = Path.Combine(temp.Root, "someone else's file");
+        File.WriteAllText(elsewhere, "theirs");
+        File.CreateSymbolicLink(Path.Combine(temp.Path, SaveFolder.TempFileName), elsewhere);
+
+        var generation = folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+
+        Assert.Equal("theirs", File.ReadAllText(elsewhere));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp.FileOf(generation)));
+        Assert.Equal(1, temp.LoadedMarker(out _));
+    }
+
+    /// <summary>A save of several pages of the disk, so that a disk with a little room left fills up half-way through it.</summary>
+    private static SaveStore LargeStoreWith(int marker)
+    {
+        var store = TempSaveFolder.StoreWith(marker);
+        store.SetString("achievmentText0", new string('x', 8000));
+        return store;
+    }
+
+    private static SaveSnapshot LargeSnapshotWith(int marker)
+    {
+        var snapshot = new SaveSnapshot();
+        LargeStoreWith(marker).CopyTo(snapshot);
+        return snapshot;
+    }
+
+    private static void Break(TmpfsFolder disk, string fault)
+    {
+        switch (fault)
+        {
+            case "read-only":
+                disk.MakeReadOnly();
+                break;
+            case "full":
+                disk.Fill();
+                break;
+            default:
+                disk.Fill(leaveKilobytes: 8);
+                break;
+        }
+    }
+
+    private static void Mend(TmpfsFolder disk, string fault)
+    {
+        if (fault == "read-only")
+        {
+            disk.MakeWritable();
+        }
+        else
+        {
+            disk.Free();
+        }
+    }
+
+    private static (string Name, byte[] Bytes)[] SaveFiles(string folder) =>
+        [.. Directory.GetFiles(folder).Order().Select(f => (Path.GetFileName(f), File.ReadAllBytes(f)))];
+
+    /// <summary>The marker of what a fresh start on the folder loads, or null when it starts a new game.</summary>
+    private static int? LoadedMarker(string folder)
+    {
+        var snapshot = new SaveSnapshot();
+        SaveFolder.Open(folder).LoadNewest(snapshot);
+        var store = new SaveStore();
+        snapshot.CopyTo(store);
+        return store.HasKey("marker") ? store.GetInt("marker") : null;
+    }
+
+    private static SaveWriterStatus Take(BlockingCollection<SaveWriterStatus> attempts)
+    {
+        Assert.True(attempts.TryTake(out var status, Patience), "the writer made no attempt");
+        return status;
+    }
+
+    private static SaveWriterStatus TakeUntilSaved(BlockingCollection<SaveWriterStatus> attempts)
+    {
+        var status = Take(attempts);
+        while (status.IsFailing)
+        {
+            status = Take(attempts);
+        }
+
+        return status;
+    }
+}

@@ -1,0 +1,198 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Runtime.Versioning;
+using Tycoon.Platform;
+using Tycoon.Platform.Storage;
+using Xunit;
+
+namespace Tycoon.Tests.Platform.Storage;
+
+public sealed class SaveFolderTests : IDisposable
+{
+    private readonly TempSaveFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    public static TheoryData<string> Damage => new()
+    {
+        "empty",
+        "cut to 5",
+        "cut to 20",
+        "cut to 47",
+        "last byte missing",
+        "random bytes",
+        "version 2",
+        "one bit flipped",
+        "checksum flipped",
+        "garbage after the checksum",
+    };
+
+    [Fact]
+    public void An_empty_folder_starts_a_fresh_game_and_tells_nothing()
+    {
+        Assert.Null(_temp.LoadedMarker(out var result));
+
+        Assert.Equal(SaveLoadOutcome.Fresh, result.Outcome);
+        Assert.Empty(result.Damaged);
+        Assert.Null(result.Notice);
+    }
+
+    [Fact]
+    public void The_newest_generation_loads()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+
+        Assert.Equal(2, _temp.LoadedMarker(out var result));
+        Assert.Equal((SaveLoadOutcome.Newest, 2L), (result.Outcome, result.Generation));
+        Assert.Null(result.Notice);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_newest_generation_is_kept_aside_unchanged_and_the_one_before_loads(string damage)
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+        var damaged = SaveFileFormatTests.Damaged(File.ReadAllBytes(_temp.FileOf(2)), damage);
+        File.WriteAllBytes(_temp.FileOf(2), damaged);
+
+        Assert.Equal(1, _temp.LoadedMarker(out var result));
+
+        Assert.Equal((SaveLoadOutcome.Older, 1L), (result.Outcome, result.Generation));
+        var kept = Assert.Single(result.Damaged);
+        Assert.Equal(SaveFolder.GenerationFileName(2), kept.FileName);
+        Assert.StartsWith(SaveFolder.GenerationFileName(2) + ".damaged-", kept.KeptAs, StringComparison.Ordinal);
+        Assert.False(File.Exists(_temp.FileOf(2)));
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(_temp.Path, kept.KeptAs!)));
+        Assert.Contains("An older save was used", result.Notice, StringComparison.Ordinal);
+        Assert.Contains(kept.KeptAs!, result.Notice, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void When_every_generation_is_damaged_a_new_game_starts_and_every_file_is_kept()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+        File.WriteAllBytes(_temp.FileOf(1), [1, 2, 3]);
+        File.WriteAllBytes(_temp.FileOf(2), []);
+
+        Assert.Null(_temp.LoadedMarker(out var result));
+
+        Assert.Equal(SaveLoadOutcome.Fresh, result.Outcome);
+        Assert.Equal([SaveFolder.GenerationFileName(2), SaveFolder.GenerationFileName(1)], result.Damaged.Select(d => d.FileName));
+        Assert.Equal(2, Directory.GetFiles(_temp.Path, "*.damaged-*").Length);
+        Assert.Contains("a new game has started", result.Notice, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_new_generation_after_damage_takes_a_number_no_kept_file_has()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        File.WriteAllBytes(_temp.FileOf(1), [0]);
+        var reopened = SaveFolder.Open(_temp.Path);
+        reopened.LoadNewest(new SaveSnapshot());
+
+        Assert.Equal(2, reopened.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+    }
+
+    [Fact]
+    public void Five_generations_are_kept_and_the_sixth_write_drops_the_oldest()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        for (var marker = 1; marker <= 5; marker++)
+        {
+            folder.WriteGeneration(TempSaveFolder.SnapshotWith(marker));
+        }
+
+        Assert.Equal([5L, 4, 3, 2, 1], folder.Generations());
+
+        Assert.Equal(6, folder.WriteGeneration(TempSaveFolder.SnapshotWith(6)));
+
+        Assert.Equal([6L, 5, 4, 3, 2], folder.Generations());
+        Assert.Equal(6, _temp.LoadedMarker(out _));
+    }
+
+    [Fact]
+    public void A_new_game_moves_every_generation_aside_unchanged()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+        var newest = File.ReadAllBytes(_temp.FileOf(2));
+
+        var kept = folder.SetAsideForNewGame();
+
+        Assert.Equal(2, kept.Count);
+        Assert.Empty(folder.Generations());
+        Assert.Equal(newest, File.ReadAllBytes(Path.Combine(_temp.Path, kept[0])));
+        Assert.StartsWith(SaveFolder.GenerationFileName(2) + ".before-new-game-", kept[0], StringComparison.Ordinal);
+        Assert.Null(_temp.LoadedMarker(out var result));
+        Assert.Empty(result.Damaged);
+    }
+
+    [Fact]
+    public void A_write_that_cannot_make_its_file_keeps_the_good_generation_and_succeeds_once_it_can()
+    {
+        // A folder in the temporary file's place stops the write for any user, root too.
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        var good = File.ReadAllBytes(_temp.FileOf(1));
+        var obstacle = Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
+
+        Assert.ThrowsAny<Exception>(() => folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+
+        Assert.Equal([1L], folder.Generations());
+        Assert.Equal(good, File.ReadAllBytes(_temp.FileOf(1)));
+
+        obstacle.Delete();
+        Assert.Equal(2, folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+        Assert.Equal(2, _temp.LoadedMarker(out _));
+    }
+
+    [NotAsRootFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_write_into_a_read_only_folder_fails_leaves_no_file_behind_and_succeeds_once_writable()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        var before = Directory.GetFiles(_temp.Path).Order().ToArray();
+        File.SetUnixFileMode(_temp.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        Assert.Throws<UnauthorizedAccessException>(() => folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+
+        Assert.Equal(before, Directory.GetFiles(_temp.Path).Order().ToArray());
+        Assert.Equal(1, _temp.LoadedMarker(out _));
+
+        File.SetUnixFileMode(_temp.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Assert.Equal(2, folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+    }
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_folder_it_creates_and_the_files_in_it_are_the_owners_alone()
+    {
+        var nested = Path.Combine(_temp.Path, "deeper");
+        var folder = SaveFolder.Open(nested);
+        var generation = folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(nested));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(nested, SaveFolder.GenerationFileName(generation))));
+    }
+
+    [Fact]
+    public void A_path_that_is_a_file_is_refused()
+    {
+        Directory.CreateDirectory(_temp.Root);
+        var file = Path.Combine(_temp.Root, "a file");
+        File.WriteAllText(file, "not a folder");
+
+        Assert.Throws<IOException>(() => SaveFolder.Open(file));
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+}
