@@ -16,10 +16,10 @@ public class LiteralFrameTests
 {
     private static readonly Dictionary<string, (bool Max, Action<GameControllerD> Arrange)> States = new()
     {
-        ["x1"] = (false, _ => { }),
+        ["x1"] = (false, AsStarted),
         ["x10"] = (false, g => g.changeBuyAmount()),
-        ["x100"] = (false, g => { g.changeBuyAmount(); g.changeBuyAmount(); }),
-        ["Max"] = (true, _ => { }),
+        ["x100"] = (false, g => PressBuyMode(g, times: 2)),
+        ["Max"] = (true, AsStarted),
         ["Max with 10^300 coins"] = (true, g => g.currentCoins = 1e300),
         ["Max with the largest finite coins"] = (true, g => g.currentCoins = double.MaxValue),
         ["Max with infinite coins"] = (true, g => g.currentCoins = double.PositiveInfinity),
@@ -29,15 +29,29 @@ public class LiteralFrameTests
         ["Max with no coins"] = (true, g => g.currentCoins = 0),
         ["Max with coins equal to the price of 57 Farm units"] = (true, g => g.currentCoins = PriceOf(g.b[0], 57)),
         ["Max with coins one step below the price of 57 Farm units"] = (true, g => g.currentCoins = Math.BitDecrement(PriceOf(g.b[0], 57))),
-        ["x10 with coins equal to the Ranch's price"] = (false, g => { g.changeBuyAmount(); g.currentCoins = PriceOf(g.b[1], 10); }),
+        ["x10 with coins equal to the Ranch's price"] = (false, g => g.currentCoins = PriceOf(PressBuyMode(g, times: 1).b[1], 10)),
         ["x1 with coins equal to the Farm's price"] = (false, g => g.currentCoins = PriceOf(g.b[0], 1)),
         ["Max with an infinite unit price"] = (true, g => g.b[9].setDefaultStoreCost(double.PositiveInfinity)),
-        ["x10 with a price that overflows"] = (false, g => { g.changeBuyAmount(); g.b[9].setDefaultStoreCost(double.MaxValue); }),
+        ["x10 with a price that overflows"] = (false, g => PressBuyMode(g, times: 1).b[9].setDefaultStoreCost(double.MaxValue)),
         ["Max with a huge income"] = (true, g => g.b[4].setTotalMultiplier(1e305)),
     };
 
     // Frame times in turn: steady frames, frames of play, a stall over several cycles, steady again.
     private static readonly float[] FrameTimes = [0f, 0f, 1f / 60f, 1f / 60f, 0.5f, 3f, 0f, 1f / 60f, 40f, 0f];
+
+    private static void AsStarted(GameControllerD game)
+    {
+    }
+
+    private static GameControllerD PressBuyMode(GameControllerD game, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            game.changeBuyAmount();
+        }
+
+        return game;
+    }
 
     public static TheoryData<string> StateNames()
     {

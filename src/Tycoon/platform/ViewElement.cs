@@ -23,7 +23,7 @@ public abstract class ViewElement
     {
         get
         {
-            for (ViewElement? e = this; e != null; e = e.Parent)
+            for (var e = this; e != null; e = e.Parent)
             {
                 if (!e.IsShown)
                 {

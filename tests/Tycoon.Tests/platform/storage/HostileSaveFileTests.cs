@@ -200,7 +200,8 @@ public sealed class HostileSaveFileTests : IDisposable
             {
                 // The pipe was moved aside before this thread came to it.
             }
-        }) { IsBackground = true };
+        });
+        writer.IsBackground = true;
         writer.Start();
 
         Assert.Equal(1, _temp.LoadedMarker(out var result));
