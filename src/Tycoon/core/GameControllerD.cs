@@ -81,6 +81,9 @@ public sealed partial class GameControllerD
     public Label offlineGainText = null!;
     public Label offlineGainAdText = null!;
     public double offlineGain;
+
+    // What became of this start's offline report: still offered, claimed, or paid by the advert.
+    private OfflineReport offlineReport;
     public ActionButton prestigeButton = null!;
     public int Velto;
     public Label veltoText = null!;

@@ -5,7 +5,7 @@ namespace Tycoon.Monetisation;
 
 /// <summary>
 /// The offline advert: coins grow by 120 per cent of the offline gain, the whole gain and a fifth
-/// more. The gain stays offered on the offline panel; claiming it is a separate press.
+/// more, once; the reward ends the offline report as a claim does.
 /// </summary>
 public sealed class AdController3 : RewardedAdCycle
 {
@@ -21,6 +21,6 @@ public sealed class AdController3 : RewardedAdCycle
 
     protected override void creditReward(AdvertReward reward)
     {
-        game.currentCoins = Amount.Saturated(game.currentCoins + (game.offlineGain * 120 / 100));
+        game.creditOfflineAdvert();
     }
 }

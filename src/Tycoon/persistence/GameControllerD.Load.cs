@@ -152,6 +152,16 @@ public sealed partial class GameControllerD
         var cycle = building.getTimerOfBuilding();
         timeCounts[i] = readTimer(SaveKeys.TimeCounts[i], cycle, cycle);
         bTimers[i] = readTimer(SaveKeys.BTimers[i], cycle, bTimers[i]);
+
+        // A cycle never has more than its length to go. One stretched by a clock set back (an older
+        // game let that happen) starts over, and the table says so for offline production too.
+        if (timeCounts[i] > cycle)
+        {
+            timeCounts[i] = cycle;
+            bTimers[i] = 0;
+            store.SetFloat(SaveKeys.TimeCounts[i], cycle);
+            store.SetFloat(SaveKeys.BTimers[i], 0);
+        }
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Progression;
 
 namespace Tycoon.Core;
 
@@ -27,16 +28,40 @@ public sealed partial class GameControllerD
         var s = (float)(awayTicks / (double)TimeSpan.TicksPerSecond);
 
         offlineProfit.Show();
-        timeAwayText.SetText(timeAwayLabel(s));
-
+        offlineReport = OfflineReport.Offered;
         offlineGain = 0;
-        var t = s / 10f;
+        for (var j = 0; j < b.Length; j++)
+        {
+            bTimers[j] = store.GetFloat(SaveKeys.BTimers[j], 0f);
+            timeCounts[j] = store.GetFloat(SaveKeys.TimeCounts[j], 0f);
+        }
+
+        if (s < 0)
+        {
+            // The clock was set back, or the save was written ahead of it: no time is known to have
+            // passed, so nothing is credited and every cycle goes on exactly as it was saved.
+            timeAwayText.SetText(timeAwayLabel("The clock seems to have been set back by", s));
+        }
+        else
+        {
+            timeAwayText.SetText(timeAwayLabel("You were away for", s));
+            creditTimeAway(s / 10f);
+        }
+
+        offlineGainText.SetText(convertValue(offlineGain));
+        offlineGainAdText.SetText("+" + convertValue(offlineGain * 20 / 100));
+    }
+
+    /// <summary>
+    /// Production is credited with t seconds, a tenth of the time away. Each cycle goes on where it
+    /// stood: what was elapsed of it stays elapsed, and a cycle that ends pays as every cycle does.
+    /// </summary>
+    private void creditTimeAway(float t)
+    {
         for (var j = 0; j < b.Length; j++)
         {
             var building = b[j];
             var cycle = building.getTimerOfBuilding();
-            bTimers[j] = store.GetFloat(SaveKeys.BTimers[j], 0f);
-            timeCounts[j] = store.GetFloat(SaveKeys.TimeCounts[j], 0f);
             var remaining = timeCounts[j];
 
             if (t >= remaining && remaining != 0)
@@ -45,39 +70,62 @@ public sealed partial class GameControllerD
                 // as a double so that a clock far ahead cannot wrap it round to a negative gain.
                 var cycles = (double)MathF.Truncate((t - remaining) / cycle) + 1;
                 offlineGain = Amount.Saturated(offlineGain + (building.getIncome() * cycles));
-                timeCounts[j] = t % cycle;
-                bTimers[j] = cycle - timeCounts[j];
+
+                // The new cycle has run for what is left after the last whole one.
+                var into = (float)(((double)t - remaining) % cycle);
+                timeCounts[j] = cycle - into;
+                bTimers[j] = into;
             }
             else if (t < remaining)
             {
-                // Also the way of a clock set back: t is negative, so the cycle gets longer than its length.
-                timeCounts[j] = cycle - t;
+                timeCounts[j] = remaining - t;
                 bTimers[j] = cycle - timeCounts[j];
             }
         }
-
-        offlineGainText.SetText(convertValue(offlineGain));
-        offlineGainAdText.SetText("+" + convertValue(offlineGain * 20 / 100));
     }
 
-    /// <summary>The claim button of the offline panel. The gain is not reset: it stays until the next start.</summary>
+    /// <summary>The claim button of the offline panel: pays the gain once and closes the panel.</summary>
     public void claimOfflineProfit()
     {
-        currentCoins = Amount.Saturated(currentCoins + offlineGain);
+        if (offlineReport == OfflineReport.Offered)
+        {
+            currentCoins = Amount.Saturated(currentCoins + offlineGain);
+            offlineReport = OfflineReport.Claimed;
+        }
+
         offlineProfit.Hide();
     }
 
     /// <summary>
-    /// The time away as days, hours, minutes and seconds, from the time rounded to the nearest
-    /// millisecond; fractions of a second are dropped, and a clock set back shows the size without a sign.
+    /// The offline advert's reward: the gain and a fifth more, once, which ends the report as a claim
+    /// does. Watched after a claim, it adds the fifth that the claim did not pay.
     /// </summary>
-    private static string timeAwayLabel(float seconds)
+    public void creditOfflineAdvert()
+    {
+        if (offlineReport == OfflineReport.Offered)
+        {
+            currentCoins = Amount.Saturated(currentCoins + (offlineGain * 120 / 100));
+        }
+        else if (offlineReport == OfflineReport.Claimed)
+        {
+            currentCoins = Amount.Saturated(currentCoins + ((offlineGain * 120 / 100) - offlineGain));
+        }
+
+        offlineReport = OfflineReport.Watched;
+        offlineProfit.Hide();
+    }
+
+    /// <summary>
+    /// The heading over the time away as days, hours, minutes and seconds, from the time rounded to the
+    /// nearest millisecond; fractions of a second are dropped, and a clock set back shows the size without a sign.
+    /// </summary>
+    private static string timeAwayLabel(string heading, float seconds)
     {
         var milliseconds = (long)Math.Abs(Math.Round(seconds * 1000d, MidpointRounding.AwayFromZero));
         var whole = milliseconds / 1000;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"You were away for\n<color=#00FFFF>{whole / 86400:00}:{whole / 3600 % 24:00}:{whole / 60 % 60:00}:{whole % 60:00}</color>");
+            $"{heading}\n<color=#00FFFF>{whole / 86400:00}:{whole / 3600 % 24:00}:{whole / 60 % 60:00}:{whole % 60:00}</color>");
     }
 
     /// <summary>

@@ -161,8 +161,18 @@ public class RewardedAdTests
         Assert.Equal(added, host.Game.currentCoins, 10);
     }
 
-    [Fact]
-    public void After_the_offline_advert_the_panel_still_offers_the_gain_and_the_claim_pays_it()
+    public static TheoryData<string, bool, bool, double> OfflineEndings => new()
+    {
+        // What the player does with the offline report, in turn, and what it pays in all: never more than the advert's 120%.
+        { "the advert", true, false, 180 },
+        { "the advert, then the claim", true, true, 180 },
+        { "the claim", false, true, 150 },
+        { "the claim during the advert, then its reward", true, true, 180 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OfflineEndings))]
+    public void The_offline_report_pays_once_the_advert_closing_it_as_a_claim_does(string order, bool watch, bool claim, double paid)
     {
         var host = OfflineProductionTests.ReturnAfter(1000, g =>
         {
@@ -172,25 +182,35 @@ public class RewardedAdTests
         });
         var game = host.Game;
         host.Step(0f);
-        var gain = game.offlineGain;
-        var offered = game.offlineGainText.Text;
         var coins = game.currentCoins;
-
         host.Adverts.Latest(Units.OfflineAdUnitId).CompleteLoad();
         host.Step(0f);
-        Assert.True(host.Press(host.Built.OfflineAdvert.watchVeltoAd));
-        host.Adverts.Latest(Units.OfflineAdUnitId).EarnReward(1);
+        Assert.Equal(150, game.offlineGain);
+
+        var claimFirst = order.StartsWith("the claim during", StringComparison.Ordinal);
+        if (watch)
+        {
+            Assert.True(host.Press(host.Built.OfflineAdvert.watchVeltoAd), order);
+            if (claimFirst)
+            {
+                Assert.True(host.Press(host.Built.ClaimOfflineButton), order);
+            }
+
+            host.Adverts.Latest(Units.OfflineAdUnitId).EarnReward(1);
+            host.Step(0f);
+            Assert.False(game.offlineProfit.IsShown, order);
+            Assert.False(host.Built.OfflineAdvert.watchVeltoAd.CanBePressed, order);
+        }
+
+        if (claim && !claimFirst)
+        {
+            Assert.Equal(!watch, host.Press(host.Built.ClaimOfflineButton));
+        }
+
         host.Step(0f);
-
-        Assert.Equal(150, gain);
-        Assert.Equal(coins + (gain * 120 / 100), game.currentCoins);
-        Assert.True(game.offlineProfit.IsShown);
-        Assert.Equal(offered, game.offlineGainText.Text);
-        Assert.Equal(gain, game.offlineGain);
-
-        var beforeClaim = game.currentCoins;
-        Assert.True(host.Press(host.Built.ClaimOfflineButton));
-        Assert.Equal(beforeClaim + gain, game.currentCoins);
+        Assert.Equal(coins + paid, game.currentCoins);
+        Assert.Equal(150, game.offlineGain);
+        Assert.Equal("+30", game.offlineGainAdText.Text);
     }
 
     [Theory]

@@ -56,7 +56,7 @@ public class HostileSaveTests
                     continue;
                 }
 
-                var expected = save.Kept.TryGetValue(key, out var kept) ? kept : DefaultOf(game, key);
+                var expected = StretchedCycle(save, game, key) is { } cut ? cut : save.Kept.TryGetValue(key, out var kept) ? kept : DefaultOf(game, key);
                 Assert.True(Same(expected, read(game)), $"{save}: {key} holds {read(game)}, not {expected}");
             }
         }
@@ -180,7 +180,6 @@ public class HostileSaveTests
         { SaveKeys.BuildingTimer[5], 1e-3f, 1e-3f },
         { SaveKeys.BuildingTimer[5], float.MaxValue, float.MaxValue },
         { SaveKeys.TimeCounts[6], -0.25f, -0.25f },
-        { SaveKeys.TimeCounts[6], 390f + 3e10f, 390f + 3e10f },
         { SaveKeys.BTimers[7], -3e10f, -3e10f },
         { SaveKeys.LevelFillingBar[8], -2f, -2f },
         { SaveKeys.AchievmentText[1], new string('7', 1024), new string('7', 1024) },
@@ -312,6 +311,31 @@ public class HostileSaveTests
         }
 
         Assert.True(game.bTimers.All(float.IsFinite) && game.timeCounts.All(float.IsFinite), $"{save} {when}: timers");
+    }
+
+    /// <summary>A cycle saved with more than its length to go starts over on load: its full length to go, nothing elapsed.</summary>
+    private static float? StretchedCycle(HostileSave save, GameControllerD game, string key)
+    {
+        var building = Array.IndexOf(SaveKeys.TimeCounts, key);
+        var remainingKey = key;
+        if (building < 0)
+        {
+            building = Array.IndexOf(SaveKeys.BTimers, key);
+            if (building < 0)
+            {
+                return null;
+            }
+
+            remainingKey = SaveKeys.TimeCounts[building];
+        }
+
+        var cycle = game.b[building].getTimerOfBuilding();
+        if (!save.Kept.TryGetValue(remainingKey, out var kept) || (float)kept <= cycle)
+        {
+            return null;
+        }
+
+        return key == remainingKey ? cycle : 0f;
     }
 
     private static bool IsTimer(string key) =>

@@ -10,8 +10,8 @@ namespace Tycoon.Tests.Progression;
 
 /// <summary>
 /// The device's clock changed between two runs: set back, moved far ahead, or the zone changed.
-/// The time away and what it earns follow the offline rules unchanged, nothing throws, and every
-/// label still reads as text a player can read.
+/// A clock set back credits nothing and leaves every cycle as it was; one moved ahead earns by the
+/// offline rules; nothing throws, and every label still reads as text a player can read.
 /// </summary>
 public class ClockChangeTests
 {
@@ -27,12 +27,13 @@ public class ClockChangeTests
 
     public static TheoryData<string, DateTime, string, double, string, float, float, float, float> ClockChanges => new()
     {
-        // Set back: t below every remaining time, so nothing is earned and each cycle grows longer by the time set back.
-        { "set back an hour", LastPlayed.AddHours(-1), "00:01:00:00", 0, "0", 362f, -360f, 750f, -360f },
-        { "set back a year", LastPlayed.AddYears(-1), "365:00:00:00", 0, "0", 3153602f, -3153600f, 3153990f, -3153600f },
+        // Set back: no time is known to have passed, so nothing is earned and every cycle stays as it was saved.
+        { "set back an hour", LastPlayed.AddHours(-1), "The clock seems to have been set back by\n<color=#00FFFF>00:01:00:00</color>", 0, "0", 0.5f, 1.5f, 300f, 90f },
+        { "set back a year", LastPlayed.AddYears(-1), "The clock seems to have been set back by\n<color=#00FFFF>365:00:00:00</color>", 0, "0", 0.5f, 1.5f, 300f, 90f },
 
-        // A century of 36,524 days: a tenth of it is 315,567,360 s, so 157,783,681 Farm cycles and 809,147 Mine cycles.
-        { "moved forward a century", LastPlayed.AddYears(100), "36524:00:00:00", 36250258951043, "36.25T", 0f, 2f, 30f, 360f },
+        // A century of 36,524 days: a tenth of it is 315,567,360 s, so 157,783,681 Farm cycles and 809,147 Mine cycles,
+        // the Mine's last one 120 s into its 390.
+        { "moved forward a century", LastPlayed.AddYears(100), "You were away for\n<color=#00FFFF>36524:00:00:00</color>", 36250258951043, "36.25T", 0.5f, 1.5f, 270f, 120f },
     };
 
     public static TheoryData<double> OtherZones => new() { -5, 14, 5.75, -12, 1 };
@@ -45,7 +46,7 @@ public class ClockChangeTests
         var host = Restart(new ManualClock(restartedAt, SavedInZone));
         var game = host.Game;
 
-        Assert.Equal("You were away for\n<color=#00FFFF>" + away + "</color>", game.timeAwayText.Text);
+        Assert.Equal(away, game.timeAwayText.Text);
         Assert.Equal(gain, game.offlineGain);
         Assert.Equal(gainText, game.offlineGainText.Text);
         Assert.Equal((farmRemaining, farmElapsed), (game.timeCounts[Farm], game.bTimers[Farm]));
@@ -70,7 +71,7 @@ public class ClockChangeTests
         // Away 1000 seconds, whatever the wall clock shows now: the Farm's 3 units finish 50 cycles of 2 seconds.
         Assert.Equal("You were away for\n<color=#00FFFF>00:00:16:40</color>", game.timeAwayText.Text);
         Assert.Equal(150, game.offlineGain);
-        Assert.Equal((0f, 2f), (game.timeCounts[Farm], game.bTimers[Farm]));
+        Assert.Equal((0.5f, 1.5f), (game.timeCounts[Farm], game.bTimers[Farm]));
     }
 
     [Fact]

@@ -17,14 +17,23 @@ public class OfflineProductionTests
 
     private static readonly DateTime LastPlayed = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    // The two worked examples of the offline rule: each cycle goes on where it stood instead of starting over.
     [Theory]
-    [InlineData(Farm, 3, 0.5f, 1.5f, 1000, 150, 0f, 2f)]
-    [InlineData(Mine, 2, 300f, 90f, 1000, 0, 290f, 100f)]
+    [InlineData(Farm, 3, 0.5f, 1.5f, 1000, 150, 0.5f, 1.5f)]
+    [InlineData(Mine, 2, 300f, 90f, 1000, 0, 200f, 190f)]
+    public void The_worked_examples_keep_what_was_elapsed_of_each_cycle_instead_of_starting_it_over(
+        int building, int units, float remaining, float elapsed, double awaySeconds, double gain, float newRemaining, float newElapsed) =>
+        Every_building_is_credited_with_a_tenth_of_the_time_away(building, units, remaining, elapsed, awaySeconds, gain, newRemaining, newElapsed);
+
+    [Theory]
     [InlineData(Farm, 3, 0f, 1.25f, 1000000, 0, 0f, 1.25f)]
-    [InlineData(Farm, 0, 0.5f, 1.5f, 1000, 0, 0f, 2f)]
+    [InlineData(Farm, 0, 0.5f, 1.5f, 1000, 0, 0.5f, 1.5f)]
+    [InlineData(Farm, 3, 2f, 0f, 1000, 150, 2f, 0f)]
+    [InlineData(Farm, 3, 1.75f, 0.25f, 5, 0, 1.25f, 0.75f)]
     [InlineData(Ranch, 4, 5f, 0f, 10, 0, 4f, 1f)]
-    [InlineData(Ranch, 4, 5f, 0f, 50, 276, 0f, 5f)]
-    [InlineData(Mine, 2, 300f, 90f, -1000, 0, 490f, -100f)]
+    [InlineData(Ranch, 4, 5f, 0f, 50, 276, 5f, 0f)]
+    [InlineData(Ranch, 4, 3f, 2f, 100, 552, 3f, 2f)]
+    [InlineData(Mine, 2, 300f, 90f, 0, 0, 300f, 90f)]
     public void Every_building_is_credited_with_a_tenth_of_the_time_away(
         int building, int units, float remaining, float elapsed, double awaySeconds, double gain, float newRemaining, float newElapsed)
     {
@@ -42,17 +51,68 @@ public class OfflineProductionTests
     }
 
     [Theory]
+    [InlineData(-1000)]
+    [InlineData(-0.001)]
+    [InlineData(-3.15e9)]
+    public void A_clock_set_back_credits_nothing_leaves_every_timer_as_saved_and_says_so(double awaySeconds)
+    {
+        var game = ReturnAfter(awaySeconds, g =>
+        {
+            OnlyBuildingWithUnits(g, Mine, 2);
+            g.timeCounts[Mine] = 300f;
+            g.bTimers[Mine] = 90f;
+            g.timeCounts[Farm] = 0.5f;
+            g.bTimers[Farm] = 1.5f;
+        }).Game;
+
+        Assert.Equal(0, game.offlineGain);
+        Assert.Equal("0", game.offlineGainText.Text);
+        Assert.Equal((300f, 90f), (game.timeCounts[Mine], game.bTimers[Mine]));
+        Assert.Equal((0.5f, 1.5f), (game.timeCounts[Farm], game.bTimers[Farm]));
+        Assert.StartsWith("The clock seems to have been set back by\n<color=#00FFFF>", game.timeAwayText.Text, StringComparison.Ordinal);
+        Assert.True(game.offlineProfit.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0, 390f, 0f)]
+    [InlineData(1000, 290f, 100f)]
+    [InlineData(-1000, 390f, 0f)]
+    public void A_cycle_stretched_past_its_length_by_an_older_game_starts_over_on_load(double awaySeconds, float newRemaining, float newElapsed)
+    {
+        // What an older game left after the clock was set back a year: 83 hours and more to go on a 390-second cycle.
+        var host = ReturnAfter(awaySeconds, g =>
+        {
+            OnlyBuildingWithUnits(g, Mine, 2);
+            g.timeCounts[Mine] = 390f + 3.15e7f;
+            g.bTimers[Mine] = -3.15e7f;
+        });
+
+        Assert.Equal((newRemaining, newElapsed), (host.Game.timeCounts[Mine], host.Game.bTimers[Mine]));
+
+        host.Game.bTimerStarts[Mine] = true;
+        host.Run(60, 1f);
+        Assert.Equal(newElapsed + 60, host.Game.bTimers[Mine], 3);
+    }
+
+    [Theory]
     [InlineData(10, "00:00:00:10")]
     [InlineData(93784.6, "01:02:03:04")]
     [InlineData(59.9996, "00:00:01:00")]
     [InlineData(8640000, "100:00:00:00")]
     [InlineData(0, "00:00:00:00")]
-    [InlineData(-1000, "00:00:16:40")]
     public void The_time_away_shows_as_days_hours_minutes_and_seconds(double awaySeconds, string shown)
     {
         var game = ReturnAfter(awaySeconds, _ => { }).Game;
 
         Assert.Equal("You were away for\n<color=#00FFFF>" + shown + "</color>", game.timeAwayText.Text);
+    }
+
+    [Fact]
+    public void A_clock_set_back_shows_by_how_much_without_a_sign()
+    {
+        var game = ReturnAfter(-1000, _ => { }).Game;
+
+        Assert.Equal("The clock seems to have been set back by\n<color=#00FFFF>00:00:16:40</color>", game.timeAwayText.Text);
     }
 
     [Fact]
@@ -105,8 +165,8 @@ public class OfflineProductionTests
 
         host.Step(0f);
 
-        Assert.Equal(290f, host.Store.GetFloat(SaveKeys.TimeCounts[Mine]));
-        Assert.Equal(100f, host.Store.GetFloat(SaveKeys.BTimers[Mine]));
+        Assert.Equal(200f, host.Store.GetFloat(SaveKeys.TimeCounts[Mine]));
+        Assert.Equal(190f, host.Store.GetFloat(SaveKeys.BTimers[Mine]));
     }
 
     [Fact]

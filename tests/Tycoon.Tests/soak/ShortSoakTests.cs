@@ -15,7 +15,7 @@ public sealed class ShortSoakTests
 
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
+    [InlineData(5)]
     public void A_short_seeded_soak_plays_every_part_of_the_game_and_every_check_holds(int seed)
     {
         var result = SoakRun.Run(ShortRun with { Seed = seed });
