@@ -9,7 +9,7 @@ using Tycoon.Presentation;
 namespace Tycoon.Benchmarks;
 
 /// <summary>
-/// The frame exactly as the game's design words it, with none of the shortcuts the game takes:
+/// The frame exactly as the game's rules word it, with none of the shortcuts the game takes:
 /// every label formatted into a new string and set every frame, the Max count searched one count
 /// at a time, and every save key built by joining its prefix and index on each call. It lives here
 /// only, to show what the shortcuts save and, in the tests, that they change no result.
