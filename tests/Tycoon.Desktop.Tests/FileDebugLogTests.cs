@@ -82,6 +82,38 @@ public sealed class FileDebugLogTests : IDisposable
         Assert.Equal(OwnerOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
     }
 
+    [SkippableTheory]
+    [InlineData(FileDebugLog.FileName)]
+    [InlineData(FileDebugLog.PreviousFileName)]
+    [UnsupportedOSPlatform("windows")]
+    public void A_link_under_a_log_name_is_never_written_through_nor_its_target_made_private(string linked)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "file modes and links are a Unix matter");
+        Directory.CreateDirectory(Folder);
+        var target = Path.Combine(_root, "someone-elses-file");
+        File.WriteAllText(target, "not the game's\n");
+        var readable = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(target, readable);
+        if (linked == FileDebugLog.PreviousFileName)
+        {
+            File.WriteAllText(LogFile, "the last run\n");
+        }
+
+        File.CreateSymbolicLink(Path.Combine(Folder, linked), target);
+
+        using (var log = FileDebugLog.Open(Folder, verbose: false, _output, _errors))
+        {
+            log.Log("line");
+        }
+
+        Assert.Equal("not the game's\n", File.ReadAllText(target));
+        Assert.Equal(readable, File.GetUnixFileMode(target));
+        Assert.Null(new FileInfo(LogFile).LinkTarget);
+        Assert.Equal(["line"], File.ReadAllLines(LogFile));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(LogFile));
+        Assert.Equal("", _errors.ToString());
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_made_is_said_once_and_the_lines_go_to_the_console()
     {

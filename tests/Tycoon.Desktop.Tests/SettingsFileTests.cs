@@ -311,6 +311,75 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(2, loaded.Settings.SimulatedStore.ReplySeconds);
     }
 
+    [SkippableTheory]
+    [InlineData("a pipe")]
+    [InlineData("a device")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_pipe_or_a_device_under_the_name_is_refused_without_waiting(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and devices are looked at on Linux");
+        var path = System.IO.Path.Combine(_folder, SettingsFile.FileName);
+        if (kind == "a pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+
+        // Should the read ever open the pipe, a writer lets it go, so the test fails instead of waiting for ever.
+        var read = Task.Run(() => SettingsFile.Read(path, named: true));
+        if (!read.Wait(TimeSpan.FromSeconds(10)) && kind == "a pipe")
+        {
+            using var end = new FileStream(path, FileMode.Open, FileAccess.Write);
+        }
+
+        Assert.True(read.Wait(TimeSpan.FromSeconds(10)), "the read waited on " + kind);
+        Assert.Equal(
+            $"Settings file '{path}' is not a plain file (a pipe or a device): the built-in settings are used.",
+            Assert.Single(read.Result.Problems));
+    }
+
+    [SkippableFact]
+    [UnsupportedOSPlatform("windows")]
+    public void Links_are_not_taken_from_a_file_of_another_user_even_through_a_link_of_ones_own()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "giving a file to another user needs root");
+        var theirs = System.IO.Path.Combine(_folder, "theirs.json");
+        File.WriteAllText(theirs, """{ "links": { "discord": "https://discord.example/theirs" } }""");
+        using (var chown = System.Diagnostics.Process.Start("chown", ["65534", theirs]))
+        {
+            chown.WaitForExit();
+        }
+
+        File.SetUnixFileMode(_folder, Mode("700"));
+        var path = System.IO.Path.Combine(_folder, SettingsFile.FileName);
+        File.CreateSymbolicLink(path, theirs);
+
+        var loaded = SettingsFile.Read(path, named: false);
+
+        Assert.Equal(LinkAddresses.Default, loaded.Settings.Links);
+        Assert.Equal(
+            $"Settings file '{path}': the file belongs to another user, so its links are not used; the built-in links are. Use a file of your own to use them.",
+            Assert.Single(loaded.Problems));
+    }
+
+    [Theory]
+    [InlineData("""{ "links": { "discord": "https://discord.example/a", "Discord": "https://discord.example/b" } }""", "'links.Discord'")]
+    [InlineData("""{ "links": { "discord": "https://discord.example/a", "discord": "https://discord.example/b" } }""", "'links.discord'")]
+    [InlineData("""{ "LINKS": { "discord": "https://discord.example/a" }, "links": { "discord": "https://discord.example/b" } }""", "'links'")]
+    public void A_name_given_twice_in_any_letter_case_keeps_the_last_and_says_so(string json, string named)
+    {
+        var loaded = SettingsFile.Parse(Encoding.UTF8.GetBytes(json), Path);
+
+        Assert.Equal("https://discord.example/b", loaded.Settings.Links.Discord);
+        Assert.Equal(
+            $"Settings file '{Path}': {named} is given more than once (names are matched without regard to case); the last one is used.",
+            Assert.Single(loaded.Problems));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [UnsupportedOSPlatform("windows")]

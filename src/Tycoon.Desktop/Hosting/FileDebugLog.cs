@@ -127,12 +127,16 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
             Directory.CreateDirectory(folder, OwnerOnlyFolder);
         }
 
+        // A link under either name is moved or replaced as a name, never followed: the log neither
+        // writes through it nor changes the mode of whatever it points at.
         var current = Path.Combine(folder, FileName);
-        if (File.Exists(current))
+        var currentInfo = new FileInfo(current);
+        var isLink = currentInfo.LinkTarget != null;
+        if (currentInfo.Exists || isLink)
         {
             var previous = Path.Combine(folder, PreviousFileName);
             File.Move(current, previous, overwrite: true);
-            if (!OperatingSystem.IsWindows())
+            if (!OperatingSystem.IsWindows() && !isLink)
             {
                 File.SetUnixFileMode(previous, OwnerOnly);
             }
@@ -140,7 +144,8 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
 
         var options = new FileStreamOptions
         {
-            Mode = FileMode.Create,
+            // A new file only: whatever appears under the name in between (a link above all) is not opened.
+            Mode = FileMode.CreateNew,
             Access = FileAccess.Write,
             Share = FileShare.Read,
 
@@ -152,14 +157,7 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
             options.UnixCreateMode = OwnerOnly;
         }
 
-        var file = new FileStream(current, options);
-        if (!OperatingSystem.IsWindows())
-        {
-            // A file that was already there keeps its mode on being truncated; the log is the owner's alone either way.
-            File.SetUnixFileMode(file.SafeFileHandle, OwnerOnly);
-        }
-
-        return file;
+        return new FileStream(current, options);
     }
 
     private void WriteToFile(string line)

@@ -34,6 +34,11 @@ internal sealed class SettingsFields
             }
             else
             {
+                if (_fields.ContainsKey(name))
+                {
+                    report($"{Quote(FieldName(property.Name))} is given more than once (names are matched without regard to case); the last one is used.");
+                }
+
                 _fields[name] = property.Value;
             }
         }

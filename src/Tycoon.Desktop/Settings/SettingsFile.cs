@@ -59,8 +59,8 @@ public static class SettingsFile
     public static SettingsLoad Read(string path, bool named)
     {
         ArgumentNullException.ThrowIfNull(path);
-        byte[] content;
-        string? openTo;
+        byte[]? content;
+        string? untrusted;
         try
         {
             if (!File.Exists(path) && !Directory.Exists(path))
@@ -68,8 +68,19 @@ public static class SettingsFile
                 return named ? Refused(path, "does not exist") : SettingsLoad.Defaults;
             }
 
-            content = ReadAtMost(path, MaxBytes);
-            openTo = WritableByOthers(path);
+            // A pipe or a device under the file's name is never opened: a pipe would wait for a writer for ever.
+            if (UnixFileStatus.Of(path, followLinks: true) is { IsRegularFile: false } && !Directory.Exists(path))
+            {
+                return Refused(path, "is not a plain file (a pipe or a device)");
+            }
+
+            content = ReadAtMost(path, MaxBytes, out var owner);
+            if (content == null)
+            {
+                return Refused(path, "is not a plain file (a pipe or a device)");
+            }
+
+            untrusted = UntrustedBecause(path, owner);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -82,7 +93,7 @@ public static class SettingsFile
         }
 
         var loaded = Parse(content, path);
-        if (openTo == null || loaded.Settings.Links == LinkAddresses.Default)
+        if (untrusted == null || loaded.Settings.Links == LinkAddresses.Default)
         {
             return loaded;
         }
@@ -90,7 +101,7 @@ public static class SettingsFile
         // A link is the one thing the game opens: from a file that others can change, it is not taken.
         return new SettingsLoad(
             loaded.Settings with { Links = LinkAddresses.Default },
-            [.. loaded.Problems, $"Settings file '{path}': {openTo} can be written by other users, so its links are not used; the built-in links are. Make it writable by its owner alone (chmod go-w) to use them."]);
+            [.. loaded.Problems, $"Settings file '{path}': {untrusted}"]);
     }
 
     /// <summary>The settings in a file's bytes; <paramref name="path"/> only names the file in the lines.</summary>
@@ -137,31 +148,60 @@ public static class SettingsFile
         }
     }
 
-    /// <summary>"the file" or "its folder" when users other than the owner may write to it, else null.</summary>
-    private static string? WritableByOthers(string path)
+    /// <summary>
+    /// Why the file's links are not taken, or null when only its owner (the player or the system) can
+    /// change it: a file of another user's, or a file or folder that others may write, where a link
+    /// leads as well as where it stands.
+    /// </summary>
+    private static string? UntrustedBecause(string path, uint? owner)
     {
         if (OperatingSystem.IsWindows())
         {
             return null;
         }
 
-        const UnixFileMode ByOthers = UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
-        if ((File.GetUnixFileMode(path) & ByOthers) != 0)
+        if (owner is { } id && id != 0 && id != UnixFileStatus.CurrentUserId)
         {
-            return "the file";
+            return "the file belongs to another user, so its links are not used; the built-in links are. Use a file of your own to use them.";
         }
 
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        return folder != null && (File.GetUnixFileMode(folder) & ByOthers) != 0 ? "its folder" : null;
+        const UnixFileMode ByOthers = UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
+        const string MakeItYours = " can be written by other users, so its links are not used; the built-in links are. Make it writable by its owner alone (chmod go-w) to use them.";
+        if ((File.GetUnixFileMode(path) & ByOthers) != 0)
+        {
+            return "the file" + MakeItYours;
+        }
+
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName;
+        foreach (var place in target == null ? [path] : (string[])[path, target])
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(place));
+            if (folder != null && (File.GetUnixFileMode(folder) & ByOthers) != 0)
+            {
+                return "its folder" + MakeItYours;
+            }
+        }
+
+        return null;
     }
 
     private static SettingsLoad Refused(string path, string problem) =>
         new(GameSettings.Default, [$"Settings file '{path}' {problem}: the built-in settings are used."]);
 
-    /// <summary>Reads up to one byte past the limit, so a file that is too large (or endless, like a device) is known without reading it all.</summary>
-    private static byte[] ReadAtMost(string path, int limit)
+    /// <summary>
+    /// Reads up to one byte past the limit, so a file that is too large (or endless, like a device) is
+    /// known without reading it all. Null when what was opened is not a plain file after all.
+    /// </summary>
+    private static byte[]? ReadAtMost(string path, int limit, out uint? owner)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var status = UnixFileStatus.Of(stream.SafeFileHandle);
+        owner = status?.OwnerId;
+        if (status is { IsRegularFile: false })
+        {
+            return null;
+        }
+
         using var content = new MemoryStream();
         var chunk = new byte[64 * 1024];
         int read;
