@@ -14,6 +14,12 @@ internal static class Program
             return 0;
         }
 
+        if (parsed.VersionRequested)
+        {
+            Console.Out.WriteLine(CommandLine.Version);
+            return 0;
+        }
+
         var problem = parsed.Error ?? StartupChecks.Check(parsed.Options!);
         if (problem != null)
         {

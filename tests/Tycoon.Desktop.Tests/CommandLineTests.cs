@@ -33,6 +33,10 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "10", "--save-dir", "/saves"], new DesktopOptions { Headless = true, Frames = 10, SaveDirectory = "/saves" } },
         { ["--bench", "--frames", "600", "--fixed-dt", "0.016"], new DesktopOptions { Bench = true, Frames = 600, FixedDeltaTime = 0.016f, SkipIntroduction = true, OpenMenu = "Upgrades" } },
         { ["--bench", "--frames=60", "--open-menu", "shop"], new DesktopOptions { Bench = true, Frames = 60, SkipIntroduction = true, OpenMenu = "Shop" } },
+        { ["--open-menu", "loyalty", "--bench", "--frames=60"], new DesktopOptions { Bench = true, Frames = 60, SkipIntroduction = true, OpenMenu = "Loyalty" } },
+        { ["--bench", "--skip-intro", "--frames=60"], new DesktopOptions { Bench = true, Frames = 60, SkipIntroduction = true, OpenMenu = "Upgrades" } },
+        { ["--controls-file", "controls.txt"], new DesktopOptions { ControlsFile = Path.GetFullPath("controls.txt") } },
+        { ["--controls-file=/tmp/c.json", "--screenshot", "/tmp/c.png"], new DesktopOptions { ControlsFile = "/tmp/c.json", ScreenshotPath = "/tmp/c.png" } },
         { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600 } },
         {
             ["--frames", "3", "--fixed-dt", "0.5", "--screenshot", "/a/b.png", "--save-dir", "/saves", "--size", "800x600", "--skip-intro"],
@@ -80,6 +84,16 @@ public sealed class CommandLineTests
         { ["--autoplay"], "--autoplay plays without a window, so it needs --headless" },
         { ["--bench"], "--bench measures a number of frames, so it needs --frames" },
         { ["--bench", "--frames", "60", "--headless"], "--bench needs the window, so it cannot be used with --headless" },
+        { ["--bench", "--headless"], "--bench needs the window, so it cannot be used with --headless" },
+        { ["--headless", "--size", "800x600", "--screenshot", "a.png"], "--screenshot needs the window, so it cannot be used with --headless" },
+        { ["--controls-file", "c.txt", "--headless"], "--controls-file needs the window, so it cannot be used with --headless" },
+        { ["--controls-file", " "], "--controls-file needs the path of a file, not ' '" },
+        { ["--controls-file"], "--controls-file needs a value" },
+        { ["--version=1"], "--version takes no value" },
+        { ["--help=yes"], "--help takes no value" },
+        { ["-h=yes"], "unexpected argument '-h=yes'" },
+        { ["--frames", "--help"], "--frames needs a whole number of at least 1, not '--help'" },
+        { ["--bogus", "--help"], "unknown option '--bogus'" },
         { ["--headless", "--headless"], "--headless is given more than once" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window, so it cannot be used with --headless" },
         { ["--size", "800x600", "--headless"], "--size needs the window, so it cannot be used with --headless" },
@@ -114,14 +128,29 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--help", true, false)]
+    [InlineData("-h", true, false)]
+    [InlineData("--version", false, true)]
+    public void Help_and_version_are_asked_for_even_among_other_arguments(string flag, bool help, bool version)
+    {
+        var result = CommandLine.Parse(["--frames", "5", flag, "--bogus", "--headless", "--bench"]);
+
+        Assert.Equal((help, version), (result.HelpRequested, result.VersionRequested));
+        Assert.False(result.IsError);
+        Assert.Null(result.Options);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void Help_is_asked_for_even_among_other_arguments(string flag)
+    [InlineData("--version")]
+    public async System.Threading.Tasks.Task The_game_prints_its_usage_or_version_and_exits_with_0(string flag)
     {
-        var result = CommandLine.Parse(["--frames", "5", flag, "--bogus"]);
+        using var app = DesktopApp.Start([flag], underVirtualDisplay: false, verbose: false);
 
-        Assert.True(result.HelpRequested);
-        Assert.False(result.IsError);
+        Assert.Equal(0, await app.ExitCodeAsync());
+        Assert.Equal(flag == "--version" ? CommandLine.Version + "\n" : CommandLine.Usage, app.Output);
+        Assert.Equal("", app.Errors);
     }
 
     [Fact]
@@ -150,7 +179,9 @@ public sealed class CommandLineTests
     [InlineData("--autoplay")]
     [InlineData("--settings FILE")]
     [InlineData("--verbose")]
-    [InlineData("--help")]
+    [InlineData("--controls-file FILE")]
+    [InlineData("-h, --help")]
+    [InlineData("--version")]
     public void Usage_describes_every_option(string option) =>
         Assert.Contains(option, CommandLine.Usage, System.StringComparison.Ordinal);
 }

@@ -1,7 +1,7 @@
 namespace Tycoon.Desktop.Hosting;
 
-/// <summary>What the command line came to: options to run with, a request for help, or an error to report.</summary>
-public sealed record CommandLineResult(DesktopOptions? Options, string? Error, bool HelpRequested)
+/// <summary>What the command line came to: options to run with, a request for help or for the version, or an error to report.</summary>
+public sealed record CommandLineResult(DesktopOptions? Options, string? Error, bool HelpRequested, bool VersionRequested = false)
 {
     public bool IsError => Error != null;
 
@@ -10,4 +10,6 @@ public sealed record CommandLineResult(DesktopOptions? Options, string? Error, b
     public static CommandLineResult Fail(string error) => new(null, error, false);
 
     public static CommandLineResult Help() => new(null, null, true);
+
+    public static CommandLineResult Version() => new(null, null, false, VersionRequested: true);
 }
