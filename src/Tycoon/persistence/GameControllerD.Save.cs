@@ -4,10 +4,11 @@ using Tycoon.Persistence;
 namespace Tycoon.Core;
 
 /// <summary>
-/// Writing the whole game to the store, at the end of every frame. Nothing here allocates when the
-/// values are unchanged: every key's slot in the store is found once, money texts are kept from the
-/// last save and reformatted only when an amount changes, the moment goes into a reused buffer,
-/// flags are constant texts and each slot keeps its text in a buffer of its own.
+/// Writing the whole game to the store, at the end of every frame, in the order of
+/// <see cref="SaveLayout"/>. Nothing here allocates when the values are unchanged: every key's slot
+/// in the store is found once, money texts are kept from the last save and reformatted only when an
+/// amount changes, the moment goes into a reused buffer, flags are constant texts and each slot
+/// keeps its text in a buffer of its own.
 /// </summary>
 public sealed partial class GameControllerD
 {
@@ -15,68 +16,112 @@ public sealed partial class GameControllerD
 
     private SaveSlots? slots;
 
-    // The five single amounts, then three per building.
-    private readonly SavedMoneyText[] savedMoney = newSavedMoney(5 + (3 * SaveKeys.BuildingCount));
+    // The kept text of every money value, at its position in the layout; none for the others.
+    private readonly SavedMoneyText?[] savedMoney = newSavedMoney();
 
     /// <summary>Writes every persisted value under its key, in the save's fixed order.</summary>
     public void save()
     {
         var keys = slots ??= new SaveSlots(store);
-        keys.CurrentCoins.SetString(savedMoney[0].Of(currentCoins));
-        keys.CumulativeCoins.SetString(savedMoney[1].Of(cumulativeCoins));
-        keys.LoyaltyToGet.SetString(savedMoney[2].Of(loyaltyToGet));
-        keys.LoyaltyBoost.SetString(savedMoney[3].Of(loyaltyBoost));
-        keys.CurrentLoyalty.SetString(savedMoney[4].Of(currentLoyalty));
-
-        var momentLength = SaveMoment.Format(SaveMoment.Now(clock), momentBuffer);
-        keys.OfflineTime.SetString(momentBuffer.AsSpan(0, momentLength));
-
-        keys.Velto.SetInt(Velto);
-        keys.GameFirstStart.SetString(SaveText.Flag(gameFirstStart));
-        keys.SoundToggle.SetString(SaveText.Flag(soundToggle.IsOn));
-        keys.MusicToggle.SetString(SaveText.Flag(musicToggle.IsOn));
-
-        for (var i = 0; i < b.Length; i++)
+        var entries = SaveLayout.Entries.AsSpan();
+        for (var n = 0; n < entries.Length; n++)
         {
-            var building = b[i];
-            var money = 5 + (3 * i);
-            keys.DefaultStoreCost[i].SetString(savedMoney[money].Of(building.getDefaultStoreCost()));
-            keys.DefaultIncome[i].SetString(savedMoney[money + 1].Of(building.getDefaultIncome()));
-            keys.TotalMultiplier[i].SetString(savedMoney[money + 2].Of(building.getTotalMultiplier()));
-            keys.StoreCount[i].SetInt(building.getStoreCount());
-            keys.IsManager[i].SetString(SaveText.Flag(building.getIsManager()));
-            keys.BuildingTimer[i].SetFloat(building.getTimerOfBuilding());
-            keys.BTimerStarts[i].SetString(SaveText.Flag(bTimerStarts[i]));
-            keys.BTimers[i].SetFloat(bTimers[i]);
-            keys.TimeCounts[i].SetFloat(timeCounts[i]);
-            keys.LevelFillingBar[i].SetFloat(levelFillingBar[i].FillAmount);
-        }
-
-        // A bought upgrade hides its panel, so the panels' shown states say which are still for sale.
-        for (var j = 0; j < u.Length; j++)
-        {
-            keys.IsUpgradePanel[j].SetString(SaveText.Flag(upgradePanels[j].IsShown));
-        }
-
-        for (var k = 0; k < l.Length; k++)
-        {
-            keys.IsLoyaltyPanel[k].SetString(SaveText.Flag(loyaltyPanels[k].IsShown));
-        }
-
-        for (var a = 0; a < oldAchievmentCount.Length; a++)
-        {
-            keys.OldAchievmentCount[a].SetInt(oldAchievmentCount[a]);
-            keys.AchievmentText[a].SetString(achievmentFillText[a].Text);
-            keys.GetAchievmentCount[a].SetInt(getAchievmentCount[a]);
+            var i = entries[n].Index;
+            var slot = keys[n];
+            switch (entries[n].Field)
+            {
+                case SavedField.CurrentCoins:
+                    slot.SetString(savedMoney[n]!.Of(currentCoins));
+                    break;
+                case SavedField.CumulativeCoins:
+                    slot.SetString(savedMoney[n]!.Of(cumulativeCoins));
+                    break;
+                case SavedField.LoyaltyToGet:
+                    slot.SetString(savedMoney[n]!.Of(loyaltyToGet));
+                    break;
+                case SavedField.LoyaltyBoost:
+                    slot.SetString(savedMoney[n]!.Of(loyaltyBoost));
+                    break;
+                case SavedField.CurrentLoyalty:
+                    slot.SetString(savedMoney[n]!.Of(currentLoyalty));
+                    break;
+                case SavedField.OfflineTime:
+                    var momentLength = SaveMoment.Format(SaveMoment.Now(clock), momentBuffer);
+                    slot.SetString(momentBuffer.AsSpan(0, momentLength));
+                    break;
+                case SavedField.Velto:
+                    slot.SetInt(Velto);
+                    break;
+                case SavedField.GameFirstStart:
+                    slot.SetString(SaveText.Flag(gameFirstStart));
+                    break;
+                case SavedField.SoundToggle:
+                    slot.SetString(SaveText.Flag(soundToggle.IsOn));
+                    break;
+                case SavedField.MusicToggle:
+                    slot.SetString(SaveText.Flag(musicToggle.IsOn));
+                    break;
+                case SavedField.DefaultStoreCost:
+                    slot.SetString(savedMoney[n]!.Of(b[i].getDefaultStoreCost()));
+                    break;
+                case SavedField.DefaultIncome:
+                    slot.SetString(savedMoney[n]!.Of(b[i].getDefaultIncome()));
+                    break;
+                case SavedField.TotalMultiplier:
+                    slot.SetString(savedMoney[n]!.Of(b[i].getTotalMultiplier()));
+                    break;
+                case SavedField.StoreCount:
+                    slot.SetInt(b[i].getStoreCount());
+                    break;
+                case SavedField.IsManager:
+                    slot.SetString(SaveText.Flag(b[i].getIsManager()));
+                    break;
+                case SavedField.BuildingTimer:
+                    slot.SetFloat(b[i].getTimerOfBuilding());
+                    break;
+                case SavedField.BTimerStarts:
+                    slot.SetString(SaveText.Flag(bTimerStarts[i]));
+                    break;
+                case SavedField.BTimers:
+                    slot.SetFloat(bTimers[i]);
+                    break;
+                case SavedField.TimeCounts:
+                    slot.SetFloat(timeCounts[i]);
+                    break;
+                case SavedField.LevelFillingBar:
+                    slot.SetFloat(levelFillingBar[i].FillAmount);
+                    break;
+                case SavedField.IsUpgradePanel:
+                    slot.SetString(SaveText.Flag(upgradePanels[i].IsShown));
+                    break;
+                case SavedField.IsLoyaltyPanel:
+                    slot.SetString(SaveText.Flag(loyaltyPanels[i].IsShown));
+                    break;
+                case SavedField.OldAchievmentCount:
+                    slot.SetInt(oldAchievmentCount[i]);
+                    break;
+                case SavedField.AchievmentText:
+                    slot.SetString(achievmentFillText[i].Text);
+                    break;
+                case SavedField.GetAchievmentCount:
+                    slot.SetInt(getAchievmentCount[i]);
+                    break;
+                default:
+                    throw new InvalidOperationException($"the save has no way to write {entries[n].Field}");
+            }
         }
     }
 
-    private static SavedMoneyText[] newSavedMoney(int count)
+    private static SavedMoneyText?[] newSavedMoney()
     {
-        var texts = new SavedMoneyText[count];
-        for (var i = 0; i < count; i++)
+        var entries = SaveLayout.Entries;
+        var texts = new SavedMoneyText?[entries.Length];
+        for (var n = 0; n < entries.Length; n++)
         {
-            texts[i] = new SavedMoneyText();
+            if (entries[n].Kind == SavedKind.Money)
+            {
+                texts[n] = new SavedMoneyText();
+            }
         }
 
         return texts;

@@ -34,6 +34,14 @@ public class SaveFixtureTests
     }
 
     [Fact]
+    public void The_save_layout_lists_the_keys_of_the_fixture_in_its_order_and_of_its_kinds()
+    {
+        var listed = SaveLayout.Entries.Select(entry => $"{entry.Key} {entry.StoredAs}");
+
+        Assert.Equal(Fixture("save-keys.txt"), listed);
+    }
+
+    [Fact]
     public void A_mid_game_save_is_the_fixture_byte_for_byte()
     {
         var host = HeadlessHost.Started(new SaveStore(), Written);
