@@ -16,114 +16,178 @@ public sealed partial class GameControllerD
 
     private SaveSlots? slots;
 
-    // The kept text of every money value, at its position in the layout; none for the others.
-    private readonly SavedMoneyText?[] savedMoney = newSavedMoney();
-
-    /// <summary>Writes every persisted value under its key, in the save's fixed order.</summary>
+    /// <summary>
+    /// Writes every persisted value under its key. Keys join the table in the save's fixed order;
+    /// once they all have, one field after the other, each a tight loop over its entries.
+    /// </summary>
     public void save()
     {
         var keys = slots ??= new SaveSlots(store);
-        var entries = SaveLayout.Entries.AsSpan();
-        for (var n = 0; n < entries.Length; n++)
+        var steps = keys.Steps;
+        if (keys.MustWriteInOrder)
         {
-            var i = entries[n].Index;
-            var slot = keys[n];
-            switch (entries[n].Field)
+            for (var n = 0; n < steps.Length; n++)
             {
-                case SavedField.CurrentCoins:
-                    slot.SetString(savedMoney[n]!.Of(currentCoins));
-                    break;
-                case SavedField.CumulativeCoins:
-                    slot.SetString(savedMoney[n]!.Of(cumulativeCoins));
-                    break;
-                case SavedField.LoyaltyToGet:
-                    slot.SetString(savedMoney[n]!.Of(loyaltyToGet));
-                    break;
-                case SavedField.LoyaltyBoost:
-                    slot.SetString(savedMoney[n]!.Of(loyaltyBoost));
-                    break;
-                case SavedField.CurrentLoyalty:
-                    slot.SetString(savedMoney[n]!.Of(currentLoyalty));
-                    break;
-                case SavedField.OfflineTime:
-                    var momentLength = SaveMoment.Format(SaveMoment.Now(clock), momentBuffer);
-                    slot.SetString(momentBuffer.AsSpan(0, momentLength));
-                    break;
-                case SavedField.Velto:
-                    slot.SetInt(Velto);
-                    break;
-                case SavedField.GameFirstStart:
-                    slot.SetString(SaveText.Flag(gameFirstStart));
-                    break;
-                case SavedField.SoundToggle:
-                    slot.SetString(SaveText.Flag(soundToggle.IsOn));
-                    break;
-                case SavedField.MusicToggle:
-                    slot.SetString(SaveText.Flag(musicToggle.IsOn));
-                    break;
-                case SavedField.DefaultStoreCost:
-                    slot.SetString(savedMoney[n]!.Of(b[i].getDefaultStoreCost()));
-                    break;
-                case SavedField.DefaultIncome:
-                    slot.SetString(savedMoney[n]!.Of(b[i].getDefaultIncome()));
-                    break;
-                case SavedField.TotalMultiplier:
-                    slot.SetString(savedMoney[n]!.Of(b[i].getTotalMultiplier()));
-                    break;
-                case SavedField.StoreCount:
-                    slot.SetInt(b[i].getStoreCount());
-                    break;
-                case SavedField.IsManager:
-                    slot.SetString(SaveText.Flag(b[i].getIsManager()));
-                    break;
-                case SavedField.BuildingTimer:
-                    slot.SetFloat(b[i].getTimerOfBuilding());
-                    break;
-                case SavedField.BTimerStarts:
-                    slot.SetString(SaveText.Flag(bTimerStarts[i]));
-                    break;
-                case SavedField.BTimers:
-                    slot.SetFloat(bTimers[i]);
-                    break;
-                case SavedField.TimeCounts:
-                    slot.SetFloat(timeCounts[i]);
-                    break;
-                case SavedField.LevelFillingBar:
-                    slot.SetFloat(levelFillingBar[i].FillAmount);
-                    break;
-                case SavedField.IsUpgradePanel:
-                    slot.SetString(SaveText.Flag(upgradePanels[i].IsShown));
-                    break;
-                case SavedField.IsLoyaltyPanel:
-                    slot.SetString(SaveText.Flag(loyaltyPanels[i].IsShown));
-                    break;
-                case SavedField.OldAchievmentCount:
-                    slot.SetInt(oldAchievmentCount[i]);
-                    break;
-                case SavedField.AchievmentText:
-                    slot.SetString(achievmentFillText[i].Text);
-                    break;
-                case SavedField.GetAchievmentCount:
-                    slot.SetInt(getAchievmentCount[i]);
-                    break;
-                default:
-                    throw new InvalidOperationException($"the save has no way to write {entries[n].Field}");
+                saveRun(steps, steps[n].Field, n, 1, 1);
             }
+
+            keys.WroteInOrder();
+            return;
+        }
+
+        foreach (var run in keys.Runs)
+        {
+            saveRun(steps, run.Field, run.First, run.Stride, run.Count);
         }
     }
 
-    private static SavedMoneyText?[] newSavedMoney()
+    /// <summary>
+    /// Writes <paramref name="count"/> values of one field, from the step at <paramref name="first"/>,
+    /// <paramref name="stride"/> steps apart; a single value is the one at <paramref name="first"/>.
+    /// </summary>
+    private void saveRun(SaveStep[] steps, SavedField field, int first, int stride, int count)
     {
-        var entries = SaveLayout.Entries;
-        var texts = new SavedMoneyText?[entries.Length];
-        for (var n = 0; n < entries.Length; n++)
+        var end = first + (count * stride);
+        switch (field)
         {
-            if (entries[n].Kind == SavedKind.Money)
-            {
-                texts[n] = new SavedMoneyText();
-            }
-        }
+            case SavedField.CurrentCoins:
+                steps[first].Slot.SetString(steps[first].Money!.Of(currentCoins));
+                break;
+            case SavedField.CumulativeCoins:
+                steps[first].Slot.SetString(steps[first].Money!.Of(cumulativeCoins));
+                break;
+            case SavedField.LoyaltyToGet:
+                steps[first].Slot.SetString(steps[first].Money!.Of(loyaltyToGet));
+                break;
+            case SavedField.LoyaltyBoost:
+                steps[first].Slot.SetString(steps[first].Money!.Of(loyaltyBoost));
+                break;
+            case SavedField.CurrentLoyalty:
+                steps[first].Slot.SetString(steps[first].Money!.Of(currentLoyalty));
+                break;
+            case SavedField.OfflineTime:
+                var momentLength = SaveMoment.Format(SaveMoment.Now(clock), momentBuffer);
+                steps[first].Slot.SetString(momentBuffer.AsSpan(0, momentLength));
+                break;
+            case SavedField.Velto:
+                steps[first].Slot.SetInt(Velto);
+                break;
+            case SavedField.GameFirstStart:
+                steps[first].Slot.SetString(SaveText.Flag(gameFirstStart));
+                break;
+            case SavedField.SoundToggle:
+                steps[first].Slot.SetString(SaveText.Flag(soundToggle.IsOn));
+                break;
+            case SavedField.MusicToggle:
+                steps[first].Slot.SetString(SaveText.Flag(musicToggle.IsOn));
+                break;
+            case SavedField.DefaultStoreCost:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getDefaultStoreCost()));
+                }
 
-        return texts;
+                break;
+            case SavedField.DefaultIncome:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getDefaultIncome()));
+                }
+
+                break;
+            case SavedField.TotalMultiplier:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getTotalMultiplier()));
+                }
+
+                break;
+            case SavedField.StoreCount:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetInt(b[steps[p].Index].getStoreCount());
+                }
+
+                break;
+            case SavedField.IsManager:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(b[steps[p].Index].getIsManager()));
+                }
+
+                break;
+            case SavedField.BuildingTimer:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(b[steps[p].Index].getTimerOfBuilding());
+                }
+
+                break;
+            case SavedField.BTimerStarts:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(bTimerStarts[steps[p].Index]));
+                }
+
+                break;
+            case SavedField.BTimers:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(bTimers[steps[p].Index]);
+                }
+
+                break;
+            case SavedField.TimeCounts:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(timeCounts[steps[p].Index]);
+                }
+
+                break;
+            case SavedField.LevelFillingBar:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(levelFillingBar[steps[p].Index].FillAmount);
+                }
+
+                break;
+            case SavedField.IsUpgradePanel:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(upgradePanels[steps[p].Index].IsShown));
+                }
+
+                break;
+            case SavedField.IsLoyaltyPanel:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(loyaltyPanels[steps[p].Index].IsShown));
+                }
+
+                break;
+            case SavedField.OldAchievmentCount:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetInt(oldAchievmentCount[steps[p].Index]);
+                }
+
+                break;
+            case SavedField.AchievmentText:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(achievmentFillText[steps[p].Index].Text);
+                }
+
+                break;
+            case SavedField.GetAchievmentCount:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetInt(getAchievmentCount[steps[p].Index]);
+                }
+
+                break;
+            default:
+                throw new InvalidOperationException($"the save has no way to write {field}");
+        }
     }
 }

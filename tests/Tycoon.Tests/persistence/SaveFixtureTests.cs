@@ -34,6 +34,34 @@ public class SaveFixtureTests
     }
 
     [Fact]
+    public void Keys_deleted_from_the_table_join_it_again_in_the_order_of_the_fixture()
+    {
+        var host = HeadlessHost.Started(new SaveStore(), Written);
+        host.Game.save();
+        host.Game.save();
+        host.Store.SetInt("stray", 1);
+        host.Store.DeleteKey(SaveKeys.StoreCount[1]);
+        host.Store.DeleteKey(SaveKeys.IsManager[0]);
+
+        host.Game.save();
+
+        string[] expected =
+        [
+            .. Fixture("save-keys.txt").Where(line => !line.StartsWith("storeCount1 ", StringComparison.Ordinal) && !line.StartsWith("isManager0 ", StringComparison.Ordinal)),
+            "stray Integer",
+            "isManager0 Text",
+            "storeCount1 Integer",
+        ];
+        Assert.Equal(expected, KeysAndKinds(host.Store));
+
+        host.Store.DeleteAll();
+        host.Game.save();
+        host.Game.save();
+
+        Assert.Equal(Fixture("save-keys.txt"), KeysAndKinds(host.Store));
+    }
+
+    [Fact]
     public void The_save_layout_lists_the_keys_of_the_fixture_in_its_order_and_of_its_kinds()
     {
         var listed = SaveLayout.Entries.Select(entry => $"{entry.Key} {entry.StoredAs}");
