@@ -8,12 +8,8 @@ namespace Tycoon.Soak;
 /// <summary>Copies and compares saves key by key: what each key holds, of which kind, and which keys one save lacks.</summary>
 public static class SaveComparison
 {
-    /// <summary>
-    /// The number of values a save holds: ten single values, ten per building, one per upgrade and
-    /// per loyalty upgrade, and three per achievement.
-    /// </summary>
-    public static int SaveValueCount =>
-        10 + (10 * SaveKeys.BuildingCount) + SaveKeys.UpgradeCount + SaveKeys.LoyaltyUpgradeCount + (3 * SaveKeys.AchievementCount);
+    /// <summary>The number of values a save holds: every entry of the save's layout.</summary>
+    public static int SaveValueCount => SaveLayout.Count;
 
     /// <summary>Every value of the store, by key, so that later writes to the store do not change it.</summary>
     public static Dictionary<string, SavedValue> Snapshot(SaveStore store)

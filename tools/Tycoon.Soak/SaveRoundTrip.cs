@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Tycoon.Persistence;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Hosting.Headless;
@@ -29,10 +30,6 @@ public static class SaveRoundTrip
         var clock = new ManualClock(running.Clock.UtcNow, running.Clock.ZoneOffset);
         var fresh = HeadlessHost.Started(new SaveStore(), clock);
 
-        // The fresh game's own save first, to tell the keys it writes from any stray ones.
-        fresh.Game.save();
-        var ownKeys = new HashSet<string>(fresh.Store.Keys, StringComparer.Ordinal);
-        fresh.Store.DeleteAll();
         SaveComparison.CopyInto(saved, fresh.Store);
         alterCopy?.Invoke(fresh.Store);
         fresh.Game.load();
@@ -41,7 +38,7 @@ public static class SaveRoundTrip
         var differences = SaveComparison.Differences(saved, SaveComparison.Snapshot(fresh.Store));
         foreach (var (key, value) in saved)
         {
-            if (!ownKeys.Contains(key))
+            if (!SaveLayout.TryFind(key, out _))
             {
                 differences.Add($"{key}: {value}, a value the game does not save");
             }

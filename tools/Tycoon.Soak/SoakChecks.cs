@@ -159,10 +159,9 @@ public static class SoakChecks
             $"Velto {game.Velto}, buy mode {game.buyAmount}, units [{string.Join(' ', units)}]";
     }
 
+    /// <summary>A start moves the production timers on by the time away, and the next save writes its own moment.</summary>
     private static bool KeptAcrossRestart(string key) =>
-        Array.IndexOf(SaveKeys.BTimers, key) < 0
-        && Array.IndexOf(SaveKeys.TimeCounts, key) < 0
-        && !string.Equals(key, SaveKeys.OfflineTime, StringComparison.Ordinal);
+        !SaveLayout.TryFind(key, out var entry) || entry.Field is not (SavedField.BTimers or SavedField.TimeCounts or SavedField.OfflineTime);
 
     private static string List(string what, List<string> differences)
     {

@@ -127,25 +127,27 @@ public sealed partial class GameControllerD
         links = services.Links;
 
         b = new BuildingD[BuildingCatalogue.Count];
-        u = new Upgrades[121];
-        l = new LoyaltyUpgrades[46];
-        m0 = new MileStone[27];
-        m1 = new MileStone[50];
-        m2 = new MileStone[27];
-        m3 = new MileStone[27];
-        m4 = new MileStone[27];
-        m5 = new MileStone[27];
-        m6 = new MileStone[27];
-        m7 = new MileStone[27];
-        m8 = new MileStone[27];
-        m9 = new MileStone[27];
-        bTimers = new float[10];
-        bTimerStarts = new bool[10];
-        timeCounts = new float[10];
-        oldAchievmentCount = new int[10];
-        newAchievmentCount = new int[10];
-        getAchievmentCount = new int[10];
-        timeWarpGains = new double[6];
+        u = new Upgrades[UpgradeCatalogue.Count];
+        l = new LoyaltyUpgrades[LoyaltyUpgradeCatalogue.Count];
+        m0 = new MileStone[MilestoneCatalogue.RowCount(0)];
+        m1 = new MileStone[MilestoneCatalogue.RowCount(1)];
+        m2 = new MileStone[MilestoneCatalogue.RowCount(2)];
+        m3 = new MileStone[MilestoneCatalogue.RowCount(3)];
+        m4 = new MileStone[MilestoneCatalogue.RowCount(4)];
+        m5 = new MileStone[MilestoneCatalogue.RowCount(5)];
+        m6 = new MileStone[MilestoneCatalogue.RowCount(6)];
+        m7 = new MileStone[MilestoneCatalogue.RowCount(7)];
+        m8 = new MileStone[MilestoneCatalogue.RowCount(8)];
+        m9 = new MileStone[MilestoneCatalogue.RowCount(9)];
+        bTimers = new float[BuildingCatalogue.Count];
+        bTimerStarts = new bool[BuildingCatalogue.Count];
+        timeCounts = new float[BuildingCatalogue.Count];
+
+        // One achievement per building: its milestones.
+        oldAchievmentCount = new int[BuildingCatalogue.Count];
+        newAchievmentCount = new int[BuildingCatalogue.Count];
+        getAchievmentCount = new int[BuildingCatalogue.Count];
+        timeWarpGains = new double[TimeWarpSeconds.Length];
         allMultiplier = 1;
     }
 
@@ -164,7 +166,7 @@ public sealed partial class GameControllerD
             newAchievmentCount[i] = 1;
         }
 
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < BuildingCatalogue.Count; i++)
         {
             var index = i;
             achievementButtons[i].AddListener(() => getAchievement(index));
@@ -172,19 +174,19 @@ public sealed partial class GameControllerD
 
         totalLoyaltyText.SetText("0");
 
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < BuildingCatalogue.Count; i++)
         {
             var index = i;
             managerButtons[i].AddListener(() => buyManager(b[index], managerPanels[index], clickToStartProductionButtons[index], index));
         }
 
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < BuildingCatalogue.Count; i++)
         {
             var index = i;
             clickToBuyButtons[i].AddListener(() => clickToBuy(b[index], storeCountText[index], index));
         }
 
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < BuildingCatalogue.Count; i++)
         {
             var index = i;
             clickToStartProductionButtons[i].AddListener(() => clickToStartProduction(index, clickToStartProductionButtons[index]));

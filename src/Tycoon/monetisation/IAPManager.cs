@@ -24,7 +24,7 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
     public string velto12000 = "velto_12000";
 
     /// <summary>The Velto each pack holds, cheapest first, by the pack's number; the identifiers follow the same order.</summary>
-    public static readonly int[] PackVelto = [100, 550, 1200, 2500, 5500, 12000];
+    public static ReadOnlySpan<int> PackVelto => [100, 550, 1200, 2500, 5500, 12000];
 
     public GameControllerD game;
 

@@ -13,7 +13,7 @@ namespace Tycoon.Monetisation;
 public abstract class RewardedAdCycle : Behaviour
 {
     /// <summary>Seconds before the next load, by the number of failed loads so far; the last applies from then on.</summary>
-    public static readonly int[] RetryDelays = [10, 30, 60, 120, 240];
+    public static ReadOnlySpan<int> RetryDelays => [10, 30, 60, 120, 240];
 
     private readonly MonetisationServices _services;
     private readonly string _adUnitId;

@@ -6,13 +6,13 @@ using Tycoon.Platform;
 namespace Tycoon.Core;
 
 /// <summary>
-/// Reading the saved game back, once at start-up. An absent key leaves its default or the value
-/// start-up gave; so does a damaged value, which also leaves one line in the debug log naming the
-/// key. A value is damaged when it cannot be read (text that is not what its key holds, or a value
-/// of another kind) and also when the game could never have saved it and would hang, stop or turn
-/// its coins into NaN with it: a non-finite amount or time, a unit count below zero, a cycle too
-/// short to count. What play can reach stays as saved, however odd it looks: negative coins, timers
-/// below zero after the clock was set back, reward counters below zero.
+/// Reading the saved game back, once at start-up, in the order of <see cref="SaveLayout"/>. An
+/// absent key leaves its entry's default; so does a damaged value, which also leaves one line in the
+/// debug log naming the key. A value is damaged when it cannot be read (text that is not what its
+/// key holds, or a value of another kind) and also when the game could never have saved it and
+/// would hang, stop or turn its coins into NaN with it: a non-finite amount or time, a unit count
+/// below zero, a cycle too short to count. What play can reach stays as saved, however odd it looks:
+/// negative coins, timers below zero after the clock was set back, reward counters below zero.
 /// </summary>
 public sealed partial class GameControllerD
 {
@@ -47,114 +47,44 @@ public sealed partial class GameControllerD
     public void load()
     {
         defaultedKeys.Clear();
-        currentCoins = tryReadMoney(SaveKeys.CurrentCoins, out var money) ? money : 5;
-
-        // Payouts only add to it; below zero the loyalty a prestige would give is the root of a negative number.
-        cumulativeCoins = tryReadMoney(SaveKeys.CumulativeCoins, out money) && (money >= 0 || reportUnusable(SaveKeys.CumulativeCoins, "below zero")) ? money : 0;
-        loyaltyToGet = tryReadMoney(SaveKeys.LoyaltyToGet, out money) ? money : 0;
-        loyaltyBoost = tryReadMoney(SaveKeys.LoyaltyBoost, out money) ? money : 0;
-        currentLoyalty = tryReadMoney(SaveKeys.CurrentLoyalty, out money) ? money : 0;
-
-        gameFirstStart = !tryReadFlag(SaveKeys.GameFirstStart, out var flag) || flag;
-
-        // A switch set to another state fires its change action, which sets the output's volume.
-        soundToggle.IsOn = !tryReadFlag(SaveKeys.SoundToggle, out flag) || flag;
-        musicToggle.IsOn = !tryReadFlag(SaveKeys.MusicToggle, out flag) || flag;
-
-        Velto = tryReadInt(SaveKeys.Velto, out var count) ? count : 0;
+        foreach (var entry in SaveLayout.Entries)
+        {
+            switch (entry.Kind)
+            {
+                case SavedKind.Money:
+                    loadMoney(entry);
+                    break;
+                case SavedKind.Integer:
+                    loadInteger(entry);
+                    break;
+                case SavedKind.Float:
+                    loadFloat(entry);
+                    break;
+                case SavedKind.Flag:
+                    loadFlag(entry);
+                    break;
+                case SavedKind.Text:
+                    loadText(entry);
+                    break;
+                default:
+                    // The moment is offline production's to read: it offers nothing without one.
+                    break;
+            }
+        }
 
         for (var i = 0; i < b.Length; i++)
         {
-            loadBuilding(i);
-        }
-
-        for (var j = 0; j < u.Length; j++)
-        {
-            if (tryReadFlag(SaveKeys.IsUpgradePanel[j], out flag))
-            {
-                upgradePanels[j].SetShown(flag);
-            }
-        }
-
-        for (var k = 0; k < l.Length; k++)
-        {
-            if (tryReadFlag(SaveKeys.IsLoyaltyPanel[k], out flag))
-            {
-                loyaltyPanels[k].SetShown(flag);
-            }
-        }
-
-        for (var a = 0; a < oldAchievmentCount.Length; a++)
-        {
-            if (tryReadInt(SaveKeys.OldAchievmentCount[a], out count))
-            {
-                oldAchievmentCount[a] = count;
-            }
-
-            if (tryReadText(SaveKeys.AchievmentText[a], out var text)
-                && (text.Length <= LongestAchievementText || reportUnusable(SaveKeys.AchievmentText[a], "longer than any progress text")))
-            {
-                achievmentFillText[a].SetText(text);
-            }
-
-            if (tryReadInt(SaveKeys.GetAchievmentCount[a], out count))
-            {
-                getAchievmentCount[a] = count;
-            }
+            restartStretchedCycle(i);
         }
     }
 
-    private void loadBuilding(int i)
+    /// <summary>
+    /// A cycle never has more than its length to go. One stretched by a clock set back (an older
+    /// game let that happen) starts over, and the table says so for offline production too.
+    /// </summary>
+    private void restartStretchedCycle(int i)
     {
-        var building = b[i];
-        if (tryReadMoney(SaveKeys.DefaultStoreCost[i], out var money))
-        {
-            building.setDefaultStoreCost(money);
-        }
-
-        if (tryReadMoney(SaveKeys.DefaultIncome[i], out money))
-        {
-            building.setDefaultIncome(money);
-        }
-
-        if (tryReadMoney(SaveKeys.TotalMultiplier[i], out money))
-        {
-            building.setTotalMultiplier(money);
-        }
-
-        if (tryReadInt(SaveKeys.StoreCount[i], out var units) && (units >= 0 || reportUnusable(SaveKeys.StoreCount[i], "a unit count below zero")))
-        {
-            building.setStoreCount(units);
-        }
-
-        if (tryReadFlag(SaveKeys.IsManager[i], out var flag))
-        {
-            building.setIsManager(flag);
-        }
-
-        if (tryReadFloat(SaveKeys.BuildingTimer[i], out var seconds)
-            && ((seconds >= ShortestCycle && float.IsFinite(seconds)) || reportUnusable(SaveKeys.BuildingTimer[i], "not a cycle length of at least a millisecond")))
-        {
-            building.setTimerOfBuilding(seconds);
-        }
-
-        if (tryReadFlag(SaveKeys.BTimerStarts[i], out flag))
-        {
-            bTimerStarts[i] = flag;
-        }
-
-        if (tryReadFloat(SaveKeys.LevelFillingBar[i], out var fill) && (float.IsFinite(fill) || reportUnusable(SaveKeys.LevelFillingBar[i], "not a finite fill amount")))
-        {
-            levelFillingBar[i].FillAmount = fill;
-        }
-
-        // Without a stored remaining time a cycle has all of its (just loaded) length to go.
-        var cycle = building.getTimerOfBuilding();
-        timeCounts[i] = readTimer(SaveKeys.TimeCounts[i], cycle, cycle);
-        bTimers[i] = readTimer(SaveKeys.BTimers[i], cycle, bTimers[i]);
-
-        // A cycle never has more than its length to go. One stretched by a clock set back (an older
-        // game let that happen) starts over, and the table says so for offline production too.
+        var cycle = b[i].getTimerOfBuilding();
         if (timeCounts[i] > cycle)
         {
             timeCounts[i] = cycle;
@@ -164,27 +94,245 @@ public sealed partial class GameControllerD
         }
     }
 
-    /// <summary>
-    /// An elapsed or remaining time of a cycle, or <paramref name="fallback"/>. Offline production and
-    /// the time-warp preview read these two from the table itself, so a damaged one is replaced there
-    /// by the value the game goes on with: every reader then sees the same, and none the damage.
-    /// </summary>
-    private float readTimer(string key, float cycle, float fallback)
+    private void loadMoney(SaveEntry entry)
     {
-        var present = store.KindOf(key) != null;
-        if (tryReadFloat(key, out var seconds)
-            && ((float.IsFinite(seconds) && MathF.Abs(seconds) <= cycle + LongestClockSpan) || reportUnusable(key, "not a time a cycle can reach")))
+        if (tryReadMoney(entry.Key, out var money))
         {
-            return seconds;
+            if (isUsable(entry, money))
+            {
+                setMoney(entry, money);
+                return;
+            }
+
+            reportUnusable(entry);
         }
 
-        if (present)
+        if (entry.Default.Source == SaveDefaultSource.Fixed)
         {
-            store.SetFloat(key, fallback);
+            setMoney(entry, entry.Default.Value);
         }
-
-        return fallback;
     }
+
+    private void loadInteger(SaveEntry entry)
+    {
+        if (tryReadInt(entry.Key, out var count))
+        {
+            if (entry.Check != SaveCheck.UnitCount || count >= 0)
+            {
+                setInteger(entry, count);
+                return;
+            }
+
+            reportUnusable(entry);
+        }
+
+        if (entry.Default.Source == SaveDefaultSource.Fixed)
+        {
+            setInteger(entry, (int)entry.Default.Value);
+        }
+    }
+
+    /// <summary>
+    /// A float; a timer's check and default are relative to the building's cycle as just loaded.
+    /// A value the game also reads from the table during play is replaced there by its default when
+    /// damaged, so every reader sees the same, and none the damage.
+    /// </summary>
+    private void loadFloat(SaveEntry entry)
+    {
+        var present = store.KindOf(entry.Key) != null;
+        if (tryReadFloat(entry.Key, out var value))
+        {
+            if (isUsable(entry, value))
+            {
+                setFloat(entry, value);
+                return;
+            }
+
+            reportUnusable(entry);
+        }
+
+        switch (entry.Default.Source)
+        {
+            case SaveDefaultSource.Fixed:
+                setFloat(entry, (float)entry.Default.Value);
+                break;
+            case SaveDefaultSource.CycleLength:
+                setFloat(entry, b[entry.Index].getTimerOfBuilding());
+                break;
+            default:
+                break;
+        }
+
+        if (present && entry.RepairedInTable)
+        {
+            store.SetFloat(entry.Key, floatOf(entry));
+        }
+    }
+
+    private void loadFlag(SaveEntry entry)
+    {
+        if (tryReadFlag(entry.Key, out var on))
+        {
+            setFlag(entry, on);
+        }
+        else if (entry.Default.Source == SaveDefaultSource.Fixed)
+        {
+            setFlag(entry, entry.Default.IsOn);
+        }
+    }
+
+    private void loadText(SaveEntry entry)
+    {
+        if (!tryReadText(entry.Key, out var text))
+        {
+            return;
+        }
+
+        if (entry.Check == SaveCheck.ProgressText && text.Length > LongestAchievementText)
+        {
+            reportUnusable(entry);
+            return;
+        }
+
+        achievmentFillText[entry.Index].SetText(text);
+    }
+
+    private bool isUsable(SaveEntry entry, double money) => entry.Check != SaveCheck.NotBelowZero || money >= 0;
+
+    private bool isUsable(SaveEntry entry, float seconds) => entry.Check switch
+    {
+        SaveCheck.CycleLength => seconds >= ShortestCycle && float.IsFinite(seconds),
+        SaveCheck.FiniteFill => float.IsFinite(seconds),
+        SaveCheck.CycleTime => float.IsFinite(seconds) && MathF.Abs(seconds) <= b[entry.Index].getTimerOfBuilding() + LongestClockSpan,
+        _ => true,
+    };
+
+    private void setMoney(SaveEntry entry, double money)
+    {
+        var i = entry.Index;
+        switch (entry.Field)
+        {
+            case SavedField.CurrentCoins:
+                currentCoins = money;
+                break;
+            case SavedField.CumulativeCoins:
+                cumulativeCoins = money;
+                break;
+            case SavedField.LoyaltyToGet:
+                loyaltyToGet = money;
+                break;
+            case SavedField.LoyaltyBoost:
+                loyaltyBoost = money;
+                break;
+            case SavedField.CurrentLoyalty:
+                currentLoyalty = money;
+                break;
+            case SavedField.DefaultStoreCost:
+                b[i].setDefaultStoreCost(money);
+                break;
+            case SavedField.DefaultIncome:
+                b[i].setDefaultIncome(money);
+                break;
+            case SavedField.TotalMultiplier:
+                b[i].setTotalMultiplier(money);
+                break;
+            default:
+                throw notLoadable(entry);
+        }
+    }
+
+    private void setInteger(SaveEntry entry, int count)
+    {
+        var i = entry.Index;
+        switch (entry.Field)
+        {
+            case SavedField.Velto:
+                Velto = count;
+                break;
+            case SavedField.StoreCount:
+                b[i].setStoreCount(count);
+                break;
+            case SavedField.OldAchievmentCount:
+                oldAchievmentCount[i] = count;
+                break;
+            case SavedField.GetAchievmentCount:
+                getAchievmentCount[i] = count;
+                break;
+            default:
+                throw notLoadable(entry);
+        }
+    }
+
+    private float floatOf(SaveEntry entry)
+    {
+        var i = entry.Index;
+        return entry.Field switch
+        {
+            SavedField.BuildingTimer => b[i].getTimerOfBuilding(),
+            SavedField.BTimers => bTimers[i],
+            SavedField.TimeCounts => timeCounts[i],
+            SavedField.LevelFillingBar => levelFillingBar[i].FillAmount,
+            _ => throw notLoadable(entry),
+        };
+    }
+
+    private void setFloat(SaveEntry entry, float seconds)
+    {
+        var i = entry.Index;
+        switch (entry.Field)
+        {
+            case SavedField.BuildingTimer:
+                b[i].setTimerOfBuilding(seconds);
+                break;
+            case SavedField.BTimers:
+                bTimers[i] = seconds;
+                break;
+            case SavedField.TimeCounts:
+                timeCounts[i] = seconds;
+                break;
+            case SavedField.LevelFillingBar:
+                levelFillingBar[i].FillAmount = seconds;
+                break;
+            default:
+                throw notLoadable(entry);
+        }
+    }
+
+    private void setFlag(SaveEntry entry, bool on)
+    {
+        var i = entry.Index;
+        switch (entry.Field)
+        {
+            case SavedField.GameFirstStart:
+                gameFirstStart = on;
+                break;
+
+            // A switch set to another state fires its change action, which sets the output's volume.
+            case SavedField.SoundToggle:
+                soundToggle.IsOn = on;
+                break;
+            case SavedField.MusicToggle:
+                musicToggle.IsOn = on;
+                break;
+            case SavedField.IsManager:
+                b[i].setIsManager(on);
+                break;
+            case SavedField.BTimerStarts:
+                bTimerStarts[i] = on;
+                break;
+            case SavedField.IsUpgradePanel:
+                upgradePanels[i].SetShown(on);
+                break;
+            case SavedField.IsLoyaltyPanel:
+                loyaltyPanels[i].SetShown(on);
+                break;
+            default:
+                throw notLoadable(entry);
+        }
+    }
+
+    private static InvalidOperationException notLoadable(SaveEntry entry) =>
+        new($"load has no place for {entry.Field} as {entry.Kind}");
 
     /// <summary>An amount in the save's text; a text that reads as an infinity or NaN is no amount.</summary>
     private bool tryReadMoney(string key, out double value)
@@ -197,7 +345,8 @@ public sealed partial class GameControllerD
 
         if (!SaveText.TryParseMoney(text, out value))
         {
-            return reportUnreadable(key);
+            reportUnreadable(key);
+            return false;
         }
 
         if (double.IsInfinity(value) && isLargestAmountText(text))
@@ -205,7 +354,13 @@ public sealed partial class GameControllerD
             value = value > 0 ? double.MaxValue : double.MinValue;
         }
 
-        return double.IsFinite(value) || reportUnusable(key, "not a finite amount");
+        if (!double.IsFinite(value))
+        {
+            reportUnusable(key, "not a finite amount");
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -221,7 +376,18 @@ public sealed partial class GameControllerD
     private bool tryReadFlag(string key, out bool value)
     {
         value = false;
-        return tryReadText(key, out var text) && (SaveText.TryParseFlag(text, out value) || reportUnreadable(key));
+        if (!tryReadText(key, out var text))
+        {
+            return false;
+        }
+
+        if (!SaveText.TryParseFlag(text, out value))
+        {
+            reportUnreadable(key);
+            return false;
+        }
+
+        return true;
     }
 
     private bool tryReadText(string key, out string text)
@@ -259,22 +425,39 @@ public sealed partial class GameControllerD
             return false;
         }
 
-        return stored == kind || reportUnreadable(key);
+        if (stored != kind)
+        {
+            reportUnreadable(key);
+            return false;
+        }
+
+        return true;
     }
 
-    /// <summary>Leaves the one log line of a value that cannot be read; always false, as the value counts as absent.</summary>
-    private bool reportUnreadable(string key)
+    /// <summary>Leaves the one log line of a value that cannot be read; it counts as absent.</summary>
+    private void reportUnreadable(string key)
     {
         defaultedKeys.Add(key);
         log.Log($"Save: the value under {key} could not be read; it is treated as absent.");
-        return false;
     }
 
-    /// <summary>The log line of a value that was read but cannot be used; always false, as its default applies.</summary>
-    private bool reportUnusable(string key, string why)
+    /// <summary>The log line of a value that was read but fails its entry's check; its default applies.</summary>
+    private void reportUnusable(SaveEntry entry) => reportUnusable(entry.Key, whyUnusable(entry.Check));
+
+    private void reportUnusable(string key, string why)
     {
         defaultedKeys.Add(key);
         log.Log($"Save: the value under {key} cannot be used ({why}); its default applies.");
-        return false;
     }
+
+    private static string whyUnusable(SaveCheck check) => check switch
+    {
+        SaveCheck.NotBelowZero => "below zero",
+        SaveCheck.UnitCount => "a unit count below zero",
+        SaveCheck.CycleLength => "not a cycle length of at least a millisecond",
+        SaveCheck.FiniteFill => "not a finite fill amount",
+        SaveCheck.CycleTime => "not a time a cycle can reach",
+        SaveCheck.ProgressText => "longer than any progress text",
+        _ => throw new ArgumentOutOfRangeException(nameof(check)),
+    };
 }

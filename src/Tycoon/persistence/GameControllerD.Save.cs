@@ -4,10 +4,11 @@ using Tycoon.Persistence;
 namespace Tycoon.Core;
 
 /// <summary>
-/// Writing the whole game to the store, at the end of every frame. Nothing here allocates when the
-/// values are unchanged: every key's slot in the store is found once, money texts are kept from the
-/// last save and reformatted only when an amount changes, the moment goes into a reused buffer,
-/// flags are constant texts and each slot keeps its text in a buffer of its own.
+/// Writing the whole game to the store, at the end of every frame, in the order of
+/// <see cref="SaveLayout"/>. Nothing here allocates when the values are unchanged: every key's slot
+/// in the store is found once, money texts are kept from the last save and reformatted only when an
+/// amount changes, the moment goes into a reused buffer, flags are constant texts and each slot
+/// keeps its text in a buffer of its own.
 /// </summary>
 public sealed partial class GameControllerD
 {
@@ -15,70 +16,178 @@ public sealed partial class GameControllerD
 
     private SaveSlots? slots;
 
-    // The five single amounts, then three per building.
-    private readonly SavedMoneyText[] savedMoney = newSavedMoney(5 + (3 * SaveKeys.BuildingCount));
-
-    /// <summary>Writes every persisted value under its key, in the save's fixed order.</summary>
+    /// <summary>
+    /// Writes every persisted value under its key. Keys join the table in the save's fixed order;
+    /// once they all have, one field after the other, each a tight loop over its entries.
+    /// </summary>
     public void save()
     {
         var keys = slots ??= new SaveSlots(store);
-        keys.CurrentCoins.SetString(savedMoney[0].Of(currentCoins));
-        keys.CumulativeCoins.SetString(savedMoney[1].Of(cumulativeCoins));
-        keys.LoyaltyToGet.SetString(savedMoney[2].Of(loyaltyToGet));
-        keys.LoyaltyBoost.SetString(savedMoney[3].Of(loyaltyBoost));
-        keys.CurrentLoyalty.SetString(savedMoney[4].Of(currentLoyalty));
-
-        var momentLength = SaveMoment.Format(SaveMoment.Now(clock), momentBuffer);
-        keys.OfflineTime.SetString(momentBuffer.AsSpan(0, momentLength));
-
-        keys.Velto.SetInt(Velto);
-        keys.GameFirstStart.SetString(SaveText.Flag(gameFirstStart));
-        keys.SoundToggle.SetString(SaveText.Flag(soundToggle.IsOn));
-        keys.MusicToggle.SetString(SaveText.Flag(musicToggle.IsOn));
-
-        for (var i = 0; i < b.Length; i++)
+        var steps = keys.Steps;
+        if (keys.MustWriteInOrder)
         {
-            var building = b[i];
-            var money = 5 + (3 * i);
-            keys.DefaultStoreCost[i].SetString(savedMoney[money].Of(building.getDefaultStoreCost()));
-            keys.DefaultIncome[i].SetString(savedMoney[money + 1].Of(building.getDefaultIncome()));
-            keys.TotalMultiplier[i].SetString(savedMoney[money + 2].Of(building.getTotalMultiplier()));
-            keys.StoreCount[i].SetInt(building.getStoreCount());
-            keys.IsManager[i].SetString(SaveText.Flag(building.getIsManager()));
-            keys.BuildingTimer[i].SetFloat(building.getTimerOfBuilding());
-            keys.BTimerStarts[i].SetString(SaveText.Flag(bTimerStarts[i]));
-            keys.BTimers[i].SetFloat(bTimers[i]);
-            keys.TimeCounts[i].SetFloat(timeCounts[i]);
-            keys.LevelFillingBar[i].SetFloat(levelFillingBar[i].FillAmount);
+            for (var n = 0; n < steps.Length; n++)
+            {
+                saveRun(steps, steps[n].Field, n, 1, 1);
+            }
+
+            keys.WroteInOrder();
+            return;
         }
 
-        // A bought upgrade hides its panel, so the panels' shown states say which are still for sale.
-        for (var j = 0; j < u.Length; j++)
+        foreach (var run in keys.Runs)
         {
-            keys.IsUpgradePanel[j].SetString(SaveText.Flag(upgradePanels[j].IsShown));
-        }
-
-        for (var k = 0; k < l.Length; k++)
-        {
-            keys.IsLoyaltyPanel[k].SetString(SaveText.Flag(loyaltyPanels[k].IsShown));
-        }
-
-        for (var a = 0; a < oldAchievmentCount.Length; a++)
-        {
-            keys.OldAchievmentCount[a].SetInt(oldAchievmentCount[a]);
-            keys.AchievmentText[a].SetString(achievmentFillText[a].Text);
-            keys.GetAchievmentCount[a].SetInt(getAchievmentCount[a]);
+            saveRun(steps, run.Field, run.First, run.Stride, run.Count);
         }
     }
 
-    private static SavedMoneyText[] newSavedMoney(int count)
+    /// <summary>
+    /// Writes <paramref name="count"/> values of one field, from the step at <paramref name="first"/>,
+    /// <paramref name="stride"/> steps apart; a single value is the one at <paramref name="first"/>.
+    /// </summary>
+    private void saveRun(SaveStep[] steps, SavedField field, int first, int stride, int count)
     {
-        var texts = new SavedMoneyText[count];
-        for (var i = 0; i < count; i++)
+        var end = first + (count * stride);
+        switch (field)
         {
-            texts[i] = new SavedMoneyText();
-        }
+            case SavedField.CurrentCoins:
+                steps[first].Slot.SetString(steps[first].Money!.Of(currentCoins));
+                break;
+            case SavedField.CumulativeCoins:
+                steps[first].Slot.SetString(steps[first].Money!.Of(cumulativeCoins));
+                break;
+            case SavedField.LoyaltyToGet:
+                steps[first].Slot.SetString(steps[first].Money!.Of(loyaltyToGet));
+                break;
+            case SavedField.LoyaltyBoost:
+                steps[first].Slot.SetString(steps[first].Money!.Of(loyaltyBoost));
+                break;
+            case SavedField.CurrentLoyalty:
+                steps[first].Slot.SetString(steps[first].Money!.Of(currentLoyalty));
+                break;
+            case SavedField.OfflineTime:
+                var momentLength = SaveMoment.Format(SaveMoment.Now(clock), momentBuffer);
+                steps[first].Slot.SetString(momentBuffer.AsSpan(0, momentLength));
+                break;
+            case SavedField.Velto:
+                steps[first].Slot.SetInt(Velto);
+                break;
+            case SavedField.GameFirstStart:
+                steps[first].Slot.SetString(SaveText.Flag(gameFirstStart));
+                break;
+            case SavedField.SoundToggle:
+                steps[first].Slot.SetString(SaveText.Flag(soundToggle.IsOn));
+                break;
+            case SavedField.MusicToggle:
+                steps[first].Slot.SetString(SaveText.Flag(musicToggle.IsOn));
+                break;
+            case SavedField.DefaultStoreCost:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getDefaultStoreCost()));
+                }
 
-        return texts;
+                break;
+            case SavedField.DefaultIncome:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getDefaultIncome()));
+                }
+
+                break;
+            case SavedField.TotalMultiplier:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getTotalMultiplier()));
+                }
+
+                break;
+            case SavedField.StoreCount:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetInt(b[steps[p].Index].getStoreCount());
+                }
+
+                break;
+            case SavedField.IsManager:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(b[steps[p].Index].getIsManager()));
+                }
+
+                break;
+            case SavedField.BuildingTimer:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(b[steps[p].Index].getTimerOfBuilding());
+                }
+
+                break;
+            case SavedField.BTimerStarts:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(bTimerStarts[steps[p].Index]));
+                }
+
+                break;
+            case SavedField.BTimers:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(bTimers[steps[p].Index]);
+                }
+
+                break;
+            case SavedField.TimeCounts:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(timeCounts[steps[p].Index]);
+                }
+
+                break;
+            case SavedField.LevelFillingBar:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetFloat(levelFillingBar[steps[p].Index].FillAmount);
+                }
+
+                break;
+            case SavedField.IsUpgradePanel:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(upgradePanels[steps[p].Index].IsShown));
+                }
+
+                break;
+            case SavedField.IsLoyaltyPanel:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(SaveText.Flag(loyaltyPanels[steps[p].Index].IsShown));
+                }
+
+                break;
+            case SavedField.OldAchievmentCount:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetInt(oldAchievmentCount[steps[p].Index]);
+                }
+
+                break;
+            case SavedField.AchievmentText:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetString(achievmentFillText[steps[p].Index].Text);
+                }
+
+                break;
+            case SavedField.GetAchievmentCount:
+                for (var p = first; p < end; p += stride)
+                {
+                    steps[p].Slot.SetInt(getAchievmentCount[steps[p].Index]);
+                }
+
+                break;
+            default:
+                throw new InvalidOperationException($"the save has no way to write {field}");
+        }
     }
 }

@@ -1,16 +1,14 @@
+using System.Collections.Immutable;
+
 namespace Tycoon.Persistence;
 
 /// <summary>
-/// The store's keys, built once: an indexed key is its prefix followed directly by the index
-/// in decimal ("timeCounts3"), and building them every frame would cost an allocation each.
+/// The store's keys by name, for the code that reads or writes one of them outside save and load.
+/// The indexed ones come from <see cref="SaveLayout"/>, built once: building them every frame would
+/// cost an allocation each.
 /// </summary>
 public static class SaveKeys
 {
-    public const int BuildingCount = 10;
-    public const int UpgradeCount = 121;
-    public const int LoyaltyUpgradeCount = 46;
-    public const int AchievementCount = 10;
-
     public const string CurrentCoins = "currentCoins";
     public const string CumulativeCoins = "cumulativeCoins";
     public const string LoyaltyToGet = "loyaltyToGet";
@@ -22,32 +20,33 @@ public static class SaveKeys
     public const string SoundToggle = "soundToggle";
     public const string MusicToggle = "musicToggle";
 
-    public static readonly string[] DefaultStoreCost = Indexed("defaultStoreCost", BuildingCount);
-    public static readonly string[] DefaultIncome = Indexed("defaultIncome", BuildingCount);
-    public static readonly string[] TotalMultiplier = Indexed("totalMultiplier", BuildingCount);
-    public static readonly string[] StoreCount = Indexed("storeCount", BuildingCount);
-    public static readonly string[] IsManager = Indexed("isManager", BuildingCount);
-    public static readonly string[] BuildingTimer = Indexed("buildingTimer", BuildingCount);
-    public static readonly string[] BTimerStarts = Indexed("btimerStarts", BuildingCount);
-    public static readonly string[] BTimers = Indexed("btimers", BuildingCount);
-    public static readonly string[] TimeCounts = Indexed("timeCounts", BuildingCount);
-    public static readonly string[] LevelFillingBar = Indexed("levelFillingBar", BuildingCount);
+    public static ImmutableArray<string> DefaultStoreCost { get; } = SaveLayout.KeysOf(SavedField.DefaultStoreCost);
 
-    public static readonly string[] IsUpgradePanel = Indexed("isUpgradePanel", UpgradeCount);
-    public static readonly string[] IsLoyaltyPanel = Indexed("isLoyaltyPanel", LoyaltyUpgradeCount);
+    public static ImmutableArray<string> DefaultIncome { get; } = SaveLayout.KeysOf(SavedField.DefaultIncome);
 
-    public static readonly string[] OldAchievmentCount = Indexed("oldAchievmentCount", AchievementCount);
-    public static readonly string[] AchievmentText = Indexed("achievmentText", AchievementCount);
-    public static readonly string[] GetAchievmentCount = Indexed("getAchievmentCount", AchievementCount);
+    public static ImmutableArray<string> TotalMultiplier { get; } = SaveLayout.KeysOf(SavedField.TotalMultiplier);
 
-    public static string[] Indexed(string prefix, int count)
-    {
-        var keys = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            keys[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+    public static ImmutableArray<string> StoreCount { get; } = SaveLayout.KeysOf(SavedField.StoreCount);
 
-        return keys;
-    }
+    public static ImmutableArray<string> IsManager { get; } = SaveLayout.KeysOf(SavedField.IsManager);
+
+    public static ImmutableArray<string> BuildingTimer { get; } = SaveLayout.KeysOf(SavedField.BuildingTimer);
+
+    public static ImmutableArray<string> BTimerStarts { get; } = SaveLayout.KeysOf(SavedField.BTimerStarts);
+
+    public static ImmutableArray<string> BTimers { get; } = SaveLayout.KeysOf(SavedField.BTimers);
+
+    public static ImmutableArray<string> TimeCounts { get; } = SaveLayout.KeysOf(SavedField.TimeCounts);
+
+    public static ImmutableArray<string> LevelFillingBar { get; } = SaveLayout.KeysOf(SavedField.LevelFillingBar);
+
+    public static ImmutableArray<string> IsUpgradePanel { get; } = SaveLayout.KeysOf(SavedField.IsUpgradePanel);
+
+    public static ImmutableArray<string> IsLoyaltyPanel { get; } = SaveLayout.KeysOf(SavedField.IsLoyaltyPanel);
+
+    public static ImmutableArray<string> OldAchievmentCount { get; } = SaveLayout.KeysOf(SavedField.OldAchievmentCount);
+
+    public static ImmutableArray<string> AchievmentText { get; } = SaveLayout.KeysOf(SavedField.AchievmentText);
+
+    public static ImmutableArray<string> GetAchievmentCount { get; } = SaveLayout.KeysOf(SavedField.GetAchievmentCount);
 }

@@ -1,100 +1,82 @@
+using System;
+using System.Collections.Generic;
 using Tycoon.Platform;
 
 namespace Tycoon.Persistence;
 
-/// <summary>The slot of every key the save writes, taken once from the game's store, under the names of <see cref="SaveKeys"/>.</summary>
+/// <summary>
+/// What the save needs of each entry of <see cref="SaveLayout.Entries"/>, at the entry's position,
+/// gathered once: the place in the game it reads, the key's slot in the game's store and, for an
+/// amount, the text kept from the last save. The entries of one field lie evenly apart in the
+/// layout (a row repeated for every building, upgrade or achievement), so they also form one run.
+/// </summary>
 internal sealed class SaveSlots
 {
+    private readonly SaveStore _store;
+    private int _orderedAt;
+
     public SaveSlots(SaveStore store)
     {
-        CurrentCoins = store.Slot(SaveKeys.CurrentCoins);
-        CumulativeCoins = store.Slot(SaveKeys.CumulativeCoins);
-        LoyaltyToGet = store.Slot(SaveKeys.LoyaltyToGet);
-        LoyaltyBoost = store.Slot(SaveKeys.LoyaltyBoost);
-        CurrentLoyalty = store.Slot(SaveKeys.CurrentLoyalty);
-        OfflineTime = store.Slot(SaveKeys.OfflineTime);
-        Velto = store.Slot(SaveKeys.Velto);
-        GameFirstStart = store.Slot(SaveKeys.GameFirstStart);
-        SoundToggle = store.Slot(SaveKeys.SoundToggle);
-        MusicToggle = store.Slot(SaveKeys.MusicToggle);
-
-        DefaultStoreCost = Of(store, SaveKeys.DefaultStoreCost);
-        DefaultIncome = Of(store, SaveKeys.DefaultIncome);
-        TotalMultiplier = Of(store, SaveKeys.TotalMultiplier);
-        StoreCount = Of(store, SaveKeys.StoreCount);
-        IsManager = Of(store, SaveKeys.IsManager);
-        BuildingTimer = Of(store, SaveKeys.BuildingTimer);
-        BTimerStarts = Of(store, SaveKeys.BTimerStarts);
-        BTimers = Of(store, SaveKeys.BTimers);
-        TimeCounts = Of(store, SaveKeys.TimeCounts);
-        LevelFillingBar = Of(store, SaveKeys.LevelFillingBar);
-
-        IsUpgradePanel = Of(store, SaveKeys.IsUpgradePanel);
-        IsLoyaltyPanel = Of(store, SaveKeys.IsLoyaltyPanel);
-
-        OldAchievmentCount = Of(store, SaveKeys.OldAchievmentCount);
-        AchievmentText = Of(store, SaveKeys.AchievmentText);
-        GetAchievmentCount = Of(store, SaveKeys.GetAchievmentCount);
-    }
-
-    public SaveSlot CurrentCoins { get; }
-
-    public SaveSlot CumulativeCoins { get; }
-
-    public SaveSlot LoyaltyToGet { get; }
-
-    public SaveSlot LoyaltyBoost { get; }
-
-    public SaveSlot CurrentLoyalty { get; }
-
-    public SaveSlot OfflineTime { get; }
-
-    public SaveSlot Velto { get; }
-
-    public SaveSlot GameFirstStart { get; }
-
-    public SaveSlot SoundToggle { get; }
-
-    public SaveSlot MusicToggle { get; }
-
-    public SaveSlot[] DefaultStoreCost { get; }
-
-    public SaveSlot[] DefaultIncome { get; }
-
-    public SaveSlot[] TotalMultiplier { get; }
-
-    public SaveSlot[] StoreCount { get; }
-
-    public SaveSlot[] IsManager { get; }
-
-    public SaveSlot[] BuildingTimer { get; }
-
-    public SaveSlot[] BTimerStarts { get; }
-
-    public SaveSlot[] BTimers { get; }
-
-    public SaveSlot[] TimeCounts { get; }
-
-    public SaveSlot[] LevelFillingBar { get; }
-
-    public SaveSlot[] IsUpgradePanel { get; }
-
-    public SaveSlot[] IsLoyaltyPanel { get; }
-
-    public SaveSlot[] OldAchievmentCount { get; }
-
-    public SaveSlot[] AchievmentText { get; }
-
-    public SaveSlot[] GetAchievmentCount { get; }
-
-    private static SaveSlot[] Of(SaveStore store, string[] keys)
-    {
-        var slots = new SaveSlot[keys.Length];
-        for (var i = 0; i < keys.Length; i++)
+        _store = store;
+        var entries = SaveLayout.Entries;
+        Steps = new SaveStep[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
         {
-            slots[i] = store.Slot(keys[i]);
+            var entry = entries[i];
+            var money = entry.Kind == SavedKind.Money ? new SavedMoneyText() : null;
+            Steps[i] = new SaveStep(entry.Field, entry.Index, store.Slot(entry.Key), money);
         }
 
-        return slots;
+        Runs = RunsOf(Steps);
+        _orderedAt = store.LayoutVersion - 1;
+    }
+
+    public SaveStep[] Steps { get; }
+
+    /// <summary>One run per field, in the order the fields first appear.</summary>
+    public SaveRun[] Runs { get; }
+
+    /// <summary>
+    /// True when a value must be written in the layout's order: a key that joins the table takes
+    /// its place in the file by the order of first writes. Once every key is in the table and none
+    /// has joined or left it since, the order of writing changes nothing.
+    /// </summary>
+    public bool MustWriteInOrder => _store.LayoutVersion != _orderedAt;
+
+    /// <summary>Notes that every key was just written in order and so is in the table.</summary>
+    public void WroteInOrder() => _orderedAt = _store.LayoutVersion;
+
+    private static SaveRun[] RunsOf(SaveStep[] steps)
+    {
+        var positions = new Dictionary<SavedField, List<int>>();
+        var order = new List<SavedField>();
+        for (var i = 0; i < steps.Length; i++)
+        {
+            if (!positions.TryGetValue(steps[i].Field, out var list))
+            {
+                positions[steps[i].Field] = list = [];
+                order.Add(steps[i].Field);
+            }
+
+            list.Add(i);
+        }
+
+        var runs = new SaveRun[order.Count];
+        for (var r = 0; r < runs.Length; r++)
+        {
+            var list = positions[order[r]];
+            var stride = list.Count > 1 ? list[1] - list[0] : 1;
+            for (var k = 1; k < list.Count; k++)
+            {
+                if (list[k] - list[k - 1] != stride)
+                {
+                    throw new InvalidOperationException($"the entries of {order[r]} do not lie evenly apart in the save's layout");
+                }
+            }
+
+            runs[r] = new SaveRun(order[r], list[0], stride, list.Count);
+        }
+
+        return runs;
     }
 }

@@ -19,6 +19,9 @@ public sealed class SaveStore
 
     public int Count => _entries.Count;
 
+    /// <summary>Changes each time a key joins or leaves the table, so a writer can tell that the keys it wrote are all still there.</summary>
+    internal int LayoutVersion => _layout;
+
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     public SaveValueKind? KindOf(string key) => _entries.TryGetValue(key, out var e) ? e.Kind : null;

@@ -7,7 +7,7 @@ namespace Tycoon.Core;
 public sealed partial class GameControllerD
 {
     /// <summary>The six time-warp spans in seconds: 30 minutes, then 2, 4, 8, 16 and 24 hours.</summary>
-    public static readonly int[] TimeWarpSeconds = [1800, 7200, 14400, 28800, 57600, 86400];
+    public static ReadOnlySpan<int> TimeWarpSeconds => [1800, 7200, 14400, 28800, 57600, 86400];
 
     /// <summary>
     /// The click action of every menu button: click sound, fresh time-warp preview, then the pressed

@@ -1,10 +1,15 @@
+using System;
+
 namespace Tycoon.Core;
 
 /// <summary>The five time warps sold for Velto: each pays at once what the last menu press previewed.</summary>
 public sealed partial class GameControllerD
 {
     /// <summary>The Velto price of warps 1 to 5; warp 0, the half hour, is the advert's and costs nothing.</summary>
-    public static readonly int[] TimeWarpPrices = [0, 20, 40, 60, 100, 120];
+    public static ReadOnlySpan<int> TimeWarpPrices => [0, 20, 40, 60, 100, 120];
+
+    /// <summary>The warps the player buys for Velto, each with a button of its own: all but the advert's.</summary>
+    public static int VeltoTimeWarpCount => TimeWarpPrices.Length - 1;
 
     public void timeWarp1() => buyTimeWarp(1);
 

@@ -17,7 +17,7 @@ namespace Tycoon.Tests.Persistence;
 internal sealed class HostileSaveGenerator
 {
     /// <summary>The cycle length of each building as the catalogue gives it.</summary>
-    public static readonly float[] CatalogueCycles = [2f, 5f, 10f, 18f, 25f, 100f, 390f, 1600f, 6150f, 37000f];
+    private static readonly float[] CatalogueCycles = [2f, 5f, 10f, 18f, 25f, 100f, 390f, 1600f, 6150f, 37000f];
 
     /// <summary>The moment every hostile game starts at, as the headless host's clock stands.</summary>
     public static readonly DateTime Now = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -47,46 +47,45 @@ internal sealed class HostileSaveGenerator
     {
         _save = new HostileSave(Seed, Made++);
         _wild = _random.Next(2) == 0;
-        Money(SaveKeys.CurrentCoins, canBeNegative: true);
-        Money(SaveKeys.CumulativeCoins, canBeNegative: false);
-        Money(SaveKeys.LoyaltyToGet, canBeNegative: false);
-        Money(SaveKeys.LoyaltyBoost, canBeNegative: false);
-        Money(SaveKeys.CurrentLoyalty, canBeNegative: false);
-        Moment();
-        Count(SaveKeys.Velto, canBeNegative: true);
-        Flag(SaveKeys.GameFirstStart);
-        Flag(SaveKeys.SoundToggle);
-        Flag(SaveKeys.MusicToggle);
-
-        for (var i = 0; i < SaveKeys.BuildingCount; i++)
+        // Each building's cycle as stored, or its catalogue's: its timers are made to fit it.
+        var cycle = 0f;
+        foreach (var entry in SaveLayout.Entries)
         {
-            Money(SaveKeys.DefaultStoreCost[i], canBeNegative: false);
-            Money(SaveKeys.DefaultIncome[i], canBeNegative: false);
-            Money(SaveKeys.TotalMultiplier[i], canBeNegative: false);
-            Count(SaveKeys.StoreCount[i], canBeNegative: false);
-            Flag(SaveKeys.IsManager[i]);
-            var cycle = Cycle(SaveKeys.BuildingTimer[i]) ?? CatalogueCycles[i];
-            Flag(SaveKeys.BTimerStarts[i]);
-            Timer(SaveKeys.BTimers[i], cycle);
-            Timer(SaveKeys.TimeCounts[i], cycle);
-            Fill(SaveKeys.LevelFillingBar[i]);
-        }
-
-        foreach (var key in SaveKeys.IsUpgradePanel)
-        {
-            Flag(key);
-        }
-
-        foreach (var key in SaveKeys.IsLoyaltyPanel)
-        {
-            Flag(key);
-        }
-
-        for (var a = 0; a < SaveKeys.AchievementCount; a++)
-        {
-            Count(SaveKeys.OldAchievmentCount[a], canBeNegative: true);
-            Text(SaveKeys.AchievmentText[a]);
-            Count(SaveKeys.GetAchievmentCount[a], canBeNegative: true);
+            var key = entry.Key;
+            switch (entry.Field)
+            {
+                case SavedField.CurrentCoins:
+                    Money(key, canBeNegative: true);
+                    break;
+                case SavedField.CumulativeCoins or SavedField.LoyaltyToGet or SavedField.LoyaltyBoost or SavedField.CurrentLoyalty
+                    or SavedField.DefaultStoreCost or SavedField.DefaultIncome or SavedField.TotalMultiplier:
+                    Money(key, canBeNegative: false);
+                    break;
+                case SavedField.OfflineTime:
+                    Moment();
+                    break;
+                case SavedField.Velto or SavedField.OldAchievmentCount or SavedField.GetAchievmentCount:
+                    Count(key, canBeNegative: true);
+                    break;
+                case SavedField.StoreCount:
+                    Count(key, canBeNegative: false);
+                    break;
+                case SavedField.BuildingTimer:
+                    cycle = Cycle(key) ?? CatalogueCycles[entry.Index];
+                    break;
+                case SavedField.BTimers or SavedField.TimeCounts:
+                    Timer(key, cycle);
+                    break;
+                case SavedField.LevelFillingBar:
+                    Fill(key);
+                    break;
+                case SavedField.AchievmentText:
+                    Text(key);
+                    break;
+                default:
+                    Flag(key);
+                    break;
+            }
         }
 
         Extras();

@@ -316,11 +316,11 @@ public class HostileSaveTests
     /// <summary>A cycle saved with more than its length to go starts over on load: its full length to go, nothing elapsed.</summary>
     private static float? StretchedCycle(HostileSave save, GameControllerD game, string key)
     {
-        var building = Array.IndexOf(SaveKeys.TimeCounts, key);
+        var building = SaveKeys.TimeCounts.IndexOf(key);
         var remainingKey = key;
         if (building < 0)
         {
-            building = Array.IndexOf(SaveKeys.BTimers, key);
+            building = SaveKeys.BTimers.IndexOf(key);
             if (building < 0)
             {
                 return null;
@@ -344,7 +344,7 @@ public class HostileSaveTests
     /// <summary>What a key holds without a usable stored value: what a new game starts with, or for a remaining time the cycle just loaded.</summary>
     private static object DefaultOf(GameControllerD game, string key)
     {
-        var remaining = Array.IndexOf(SaveKeys.TimeCounts, key);
+        var remaining = SaveKeys.TimeCounts.IndexOf(key);
         return remaining >= 0 ? game.b[remaining].getTimerOfBuilding() : Read[key](Fresh.Value);
     }
 
@@ -354,54 +354,48 @@ public class HostileSaveTests
         _ => Equals(expected, actual),
     };
 
+    /// <summary>How to read each loaded value back from the game, for every key load reads.</summary>
     private static Dictionary<string, Func<GameControllerD, object>> Readers()
     {
-        var read = new Dictionary<string, Func<GameControllerD, object>>(StringComparer.Ordinal)
+        var read = new Dictionary<string, Func<GameControllerD, object>>(StringComparer.Ordinal);
+        foreach (var entry in SaveLayout.Entries)
         {
-            [SaveKeys.CurrentCoins] = g => g.currentCoins,
-            [SaveKeys.CumulativeCoins] = g => g.cumulativeCoins,
-            [SaveKeys.LoyaltyToGet] = g => g.loyaltyToGet,
-            [SaveKeys.LoyaltyBoost] = g => g.loyaltyBoost,
-            [SaveKeys.CurrentLoyalty] = g => g.currentLoyalty,
-            [SaveKeys.Velto] = g => g.Velto,
-            [SaveKeys.GameFirstStart] = g => g.gameFirstStart,
-            [SaveKeys.SoundToggle] = g => g.soundToggle.IsOn,
-            [SaveKeys.MusicToggle] = g => g.musicToggle.IsOn,
-        };
+            var i = entry.Index;
+            Func<GameControllerD, object>? reader = entry.Field switch
+            {
+                SavedField.CurrentCoins => g => g.currentCoins,
+                SavedField.CumulativeCoins => g => g.cumulativeCoins,
+                SavedField.LoyaltyToGet => g => g.loyaltyToGet,
+                SavedField.LoyaltyBoost => g => g.loyaltyBoost,
+                SavedField.CurrentLoyalty => g => g.currentLoyalty,
+                SavedField.Velto => g => g.Velto,
+                SavedField.GameFirstStart => g => g.gameFirstStart,
+                SavedField.SoundToggle => g => g.soundToggle.IsOn,
+                SavedField.MusicToggle => g => g.musicToggle.IsOn,
+                SavedField.DefaultStoreCost => g => g.b[i].getDefaultStoreCost(),
+                SavedField.DefaultIncome => g => g.b[i].getDefaultIncome(),
+                SavedField.TotalMultiplier => g => g.b[i].getTotalMultiplier(),
+                SavedField.StoreCount => g => g.b[i].getStoreCount(),
+                SavedField.IsManager => g => g.b[i].getIsManager(),
+                SavedField.BuildingTimer => g => g.b[i].getTimerOfBuilding(),
+                SavedField.BTimerStarts => g => g.bTimerStarts[i],
+                SavedField.BTimers => g => g.bTimers[i],
+                SavedField.TimeCounts => g => g.timeCounts[i],
+                SavedField.LevelFillingBar => g => g.levelFillingBar[i].FillAmount,
+                SavedField.IsUpgradePanel => g => g.upgradePanels[i].IsShown,
+                SavedField.IsLoyaltyPanel => g => g.loyaltyPanels[i].IsShown,
+                SavedField.OldAchievmentCount => g => g.oldAchievmentCount[i],
+                SavedField.AchievmentText => g => g.achievmentFillText[i].Text,
+                SavedField.GetAchievmentCount => g => g.getAchievmentCount[i],
 
-        for (var n = 0; n < SaveKeys.BuildingCount; n++)
-        {
-            var i = n;
-            read[SaveKeys.DefaultStoreCost[i]] = g => g.b[i].getDefaultStoreCost();
-            read[SaveKeys.DefaultIncome[i]] = g => g.b[i].getDefaultIncome();
-            read[SaveKeys.TotalMultiplier[i]] = g => g.b[i].getTotalMultiplier();
-            read[SaveKeys.StoreCount[i]] = g => g.b[i].getStoreCount();
-            read[SaveKeys.IsManager[i]] = g => g.b[i].getIsManager();
-            read[SaveKeys.BuildingTimer[i]] = g => g.b[i].getTimerOfBuilding();
-            read[SaveKeys.BTimerStarts[i]] = g => g.bTimerStarts[i];
-            read[SaveKeys.BTimers[i]] = g => g.bTimers[i];
-            read[SaveKeys.TimeCounts[i]] = g => g.timeCounts[i];
-            read[SaveKeys.LevelFillingBar[i]] = g => g.levelFillingBar[i].FillAmount;
-        }
+                // The moment is offline production's: load leaves nothing of it in the game to read back.
+                _ => null,
+            };
 
-        for (var n = 0; n < SaveKeys.UpgradeCount; n++)
-        {
-            var j = n;
-            read[SaveKeys.IsUpgradePanel[j]] = g => g.upgradePanels[j].IsShown;
-        }
-
-        for (var n = 0; n < SaveKeys.LoyaltyUpgradeCount; n++)
-        {
-            var k = n;
-            read[SaveKeys.IsLoyaltyPanel[k]] = g => g.loyaltyPanels[k].IsShown;
-        }
-
-        for (var n = 0; n < SaveKeys.AchievementCount; n++)
-        {
-            var a = n;
-            read[SaveKeys.OldAchievmentCount[a]] = g => g.oldAchievmentCount[a];
-            read[SaveKeys.AchievmentText[a]] = g => g.achievmentFillText[a].Text;
-            read[SaveKeys.GetAchievmentCount[a]] = g => g.getAchievmentCount[a];
+            if (reader != null)
+            {
+                read.Add(entry.Key, reader);
+            }
         }
 
         return read;

@@ -262,36 +262,9 @@ public class SaveLoadTests
     private static Dictionary<string, SaveValueKind> ExpectedKinds()
     {
         var kinds = new Dictionary<string, SaveValueKind>(StringComparer.Ordinal);
-        foreach (var key in new[] { "currentCoins", "cumulativeCoins", "loyaltyToGet", "loyaltyBoost", "currentLoyalty", "offlineTime", "gameFirstStart", "soundToggle", "musicToggle" })
+        foreach (var entry in SaveLayout.Entries)
         {
-            kinds.Add(key, SaveValueKind.Text);
-        }
-
-        kinds.Add("Velto", SaveValueKind.Integer);
-        (string Prefix, SaveValueKind Kind, int Count)[] indexed =
-        [
-            ("defaultStoreCost", SaveValueKind.Text, 10),
-            ("defaultIncome", SaveValueKind.Text, 10),
-            ("totalMultiplier", SaveValueKind.Text, 10),
-            ("storeCount", SaveValueKind.Integer, 10),
-            ("isManager", SaveValueKind.Text, 10),
-            ("buildingTimer", SaveValueKind.Float, 10),
-            ("btimerStarts", SaveValueKind.Text, 10),
-            ("btimers", SaveValueKind.Float, 10),
-            ("timeCounts", SaveValueKind.Float, 10),
-            ("levelFillingBar", SaveValueKind.Float, 10),
-            ("isUpgradePanel", SaveValueKind.Text, 121),
-            ("isLoyaltyPanel", SaveValueKind.Text, 46),
-            ("oldAchievmentCount", SaveValueKind.Integer, 10),
-            ("achievmentText", SaveValueKind.Text, 10),
-            ("getAchievmentCount", SaveValueKind.Integer, 10),
-        ];
-        foreach (var (prefix, kind, count) in indexed)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                kinds.Add(prefix + i.ToString(CultureInfo.InvariantCulture), kind);
-            }
+            kinds.Add(entry.Key, entry.StoredAs);
         }
 
         return kinds;

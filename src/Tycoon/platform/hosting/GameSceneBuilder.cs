@@ -1,8 +1,10 @@
 using System;
+using System.Collections.Immutable;
 using System.Numerics;
 using Tycoon.Core;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
+using Tycoon.Progression;
 
 namespace Tycoon.Platform.Hosting;
 
@@ -13,11 +15,8 @@ namespace Tycoon.Platform.Hosting;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const int UpgradeCount = 121;
-    public const int LoyaltyUpgradeCount = 46;
-
     /// <summary>The menu bar, left to right. A menu's index pairs its button with its panel.</summary>
-    public static readonly MenuDefinition[] MenuBar =
+    public static ImmutableArray<MenuDefinition> MenuBar { get; } =
     [
         new("Managers", "Managers"),
         new("Upgrades", "Upgrades"),
@@ -58,15 +57,15 @@ public static class GameSceneBuilder
 
     private static void BuildMap(GameControllerD game)
     {
-        game.clickToBuyButtons = Make(10, i => FrameGuarded($"clickToBuyButtons{i}"));
-        game.clickToStartProductionButtons = Make(10, i => FrameGuarded($"clickToStartProductionButtons{i}"));
-        game.buyAmountOfStoreTexts = Make(10, i => new Label($"buyAmountOfStoreTexts{i}", "x1"));
-        game.storeCostText = Make(10, i => new Label($"storeCostText{i}"));
-        game.storeCountText = Make(10, i => new Label($"storeCountText{i}", "Level:0"));
-        game.incometText = Make(10, i => new Label($"incometText{i}"));
-        game.fillingBar = Make(10, i => new FillBar($"fillingBar{i}"));
-        game.timerText = Make(10, i => new Label($"timerText{i}", "0h 0m 0s"));
-        game.levelFillingBar = Make(10, i => new FillBar($"levelFillingBar{i}"));
+        game.clickToBuyButtons = Make(BuildingCatalogue.Count, i => FrameGuarded($"clickToBuyButtons{i}"));
+        game.clickToStartProductionButtons = Make(BuildingCatalogue.Count, i => FrameGuarded($"clickToStartProductionButtons{i}"));
+        game.buyAmountOfStoreTexts = Make(BuildingCatalogue.Count, i => new Label($"buyAmountOfStoreTexts{i}", "x1"));
+        game.storeCostText = Make(BuildingCatalogue.Count, i => new Label($"storeCostText{i}"));
+        game.storeCountText = Make(BuildingCatalogue.Count, i => new Label($"storeCountText{i}", "Level:0"));
+        game.incometText = Make(BuildingCatalogue.Count, i => new Label($"incometText{i}"));
+        game.fillingBar = Make(BuildingCatalogue.Count, i => new FillBar($"fillingBar{i}"));
+        game.timerText = Make(BuildingCatalogue.Count, i => new Label($"timerText{i}", "0h 0m 0s"));
+        game.levelFillingBar = Make(BuildingCatalogue.Count, i => new FillBar($"levelFillingBar{i}"));
     }
 
     private static void BuildTopBar(GameControllerD game)
@@ -86,10 +85,10 @@ public static class GameSceneBuilder
         game.menuButtons = Make(MenuBar.Length, i => new ActionButton(MenuBar[i].ButtonName));
 
         var managers = built.MenuPanel("Managers")!;
-        game.managerPanels = Make(10, i => managers.Add(new Panel($"managerPanels{i}")));
-        game.managerTexts = Make(10, i => game.managerPanels[i].Add(new Label($"managerTexts{i}", ManagerDescription(i))));
-        game.managerCostTexts = Make(10, i => game.managerPanels[i].Add(new Label($"managerCostTexts{i}")));
-        game.managerButtons = Make(10, i => game.managerPanels[i].Add(FrameGuarded($"managerButtons{i}")));
+        game.managerPanels = Make(BuildingCatalogue.Count, i => managers.Add(new Panel($"managerPanels{i}")));
+        game.managerTexts = Make(BuildingCatalogue.Count, i => game.managerPanels[i].Add(new Label($"managerTexts{i}", ManagerDescription(i))));
+        game.managerCostTexts = Make(BuildingCatalogue.Count, i => game.managerPanels[i].Add(new Label($"managerCostTexts{i}")));
+        game.managerButtons = Make(BuildingCatalogue.Count, i => game.managerPanels[i].Add(FrameGuarded($"managerButtons{i}")));
 
         var settings = built.MenuPanel("Settings")!;
         game.soundToggle = settings.Add(new Switch("soundToggle"));
@@ -109,32 +108,32 @@ public static class GameSceneBuilder
     private static void BuildProgressionElements(GameControllerD game, GameScene built)
     {
         var upgrades = built.MenuPanel("Upgrades")!;
-        game.upgradePanels = Make(UpgradeCount, i => upgrades.Add(new Panel($"upgradePanels{i}")));
-        game.upgradeTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeTexts{i}")));
-        game.upgradeCostTexts = Make(UpgradeCount, i => game.upgradePanels[i].Add(new Label($"upgradeCostTexts{i}")));
-        game.upgradeButtons = Make(UpgradeCount, i => game.upgradePanels[i].Add(FrameGuarded($"upgradeButtons{i}")));
+        game.upgradePanels = Make(UpgradeCatalogue.Count, i => upgrades.Add(new Panel($"upgradePanels{i}")));
+        game.upgradeTexts = Make(UpgradeCatalogue.Count, i => game.upgradePanels[i].Add(new Label($"upgradeTexts{i}")));
+        game.upgradeCostTexts = Make(UpgradeCatalogue.Count, i => game.upgradePanels[i].Add(new Label($"upgradeCostTexts{i}")));
+        game.upgradeButtons = Make(UpgradeCatalogue.Count, i => game.upgradePanels[i].Add(FrameGuarded($"upgradeButtons{i}")));
 
         var loyalty = built.MenuPanel("Loyalty")!;
         game.earnedLoyaltyText = loyalty.Add(new Label("earnedLoyaltyText", "0"));
         game.loyaltyInfoText = loyalty.Add(new Label("loyaltyInfoText"));
         game.prestigeButton = loyalty.Add(FrameGuarded("prestigeButton"));
-        game.loyaltyPanels = Make(LoyaltyUpgradeCount, i => loyalty.Add(new Panel($"loyaltyPanels{i}")));
-        game.loyaltyTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyTexts{i}")));
-        game.loyaltyCostTexts = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(new Label($"loyaltyCostTexts{i}")));
-        game.loyaltyButtons = Make(LoyaltyUpgradeCount, i => game.loyaltyPanels[i].Add(FrameGuarded($"loyaltyButtons{i}")));
+        game.loyaltyPanels = Make(LoyaltyUpgradeCatalogue.Count, i => loyalty.Add(new Panel($"loyaltyPanels{i}")));
+        game.loyaltyTexts = Make(LoyaltyUpgradeCatalogue.Count, i => game.loyaltyPanels[i].Add(new Label($"loyaltyTexts{i}")));
+        game.loyaltyCostTexts = Make(LoyaltyUpgradeCatalogue.Count, i => game.loyaltyPanels[i].Add(new Label($"loyaltyCostTexts{i}")));
+        game.loyaltyButtons = Make(LoyaltyUpgradeCatalogue.Count, i => game.loyaltyPanels[i].Add(FrameGuarded($"loyaltyButtons{i}")));
         game.loyaltyButton = FrameGuarded("loyaltyButton");
         game.prestigeButton.AddListener(game.prestige);
 
         var achievements = built.MenuPanel("Achievements")!;
-        var rows = Make(10, i => achievements.Add(new Panel($"achievementPanels{i}")));
-        game.achivementText = Make(10, i => rows[i].Add(new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones")));
-        game.achievementsFillBar = Make(10, i => rows[i].Add(new FillBar($"achievementsFillBar{i}")));
-        game.achievmentFillText = Make(10, i => rows[i].Add(new Label($"achievmentFillText{i}")));
-        game.achievementButtons = Make(10, i => rows[i].Add(FrameGuarded($"achievementButtons{i}")));
+        var rows = Make(BuildingCatalogue.Count, i => achievements.Add(new Panel($"achievementPanels{i}")));
+        game.achivementText = Make(BuildingCatalogue.Count, i => rows[i].Add(new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones")));
+        game.achievementsFillBar = Make(BuildingCatalogue.Count, i => rows[i].Add(new FillBar($"achievementsFillBar{i}")));
+        game.achievmentFillText = Make(BuildingCatalogue.Count, i => rows[i].Add(new Label($"achievmentFillText{i}")));
+        game.achievementButtons = Make(BuildingCatalogue.Count, i => rows[i].Add(FrameGuarded($"achievementButtons{i}")));
 
         var timeWarps = built.MenuPanel("TimeWarps")!;
-        game.timeWarpTexts = Make(6, i => timeWarps.Add(new Label($"timeWarpTexts{i}", "0")));
-        game.timeWarpButtons = Make(5, i => timeWarps.Add(FrameGuarded($"timeWarpButtons{i}")));
+        game.timeWarpTexts = Make(GameControllerD.TimeWarpSeconds.Length, i => timeWarps.Add(new Label($"timeWarpTexts{i}", "0")));
+        game.timeWarpButtons = Make(GameControllerD.VeltoTimeWarpCount, i => timeWarps.Add(FrameGuarded($"timeWarpButtons{i}")));
         BuildTimeWarps(game);
     }
 
