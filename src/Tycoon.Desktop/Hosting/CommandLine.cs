@@ -114,7 +114,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) => IsFlag(name) || name is "--frames" or "--fixed-dt" or "--screenshot" or "--save-dir"
-        or "--size" or "--open-menu" or "--look-at" or "--settings";
+        or "--size" or "--open-menu" or "--look-at" or "--settings" or "--controls-file";
 
     private static bool IsFlag(string name) => name is "--skip-intro" or "--headless" or "--new-game" or "--log-flushes" or "--autoplay" or "--verbose" or "--bench";
 
@@ -141,7 +141,7 @@ public static class CommandLine
             return null;
         }
 
-        foreach (var name in (string[])["--screenshot", "--size", "--bench"])
+        foreach (var name in (string[])["--screenshot", "--size", "--bench", "--controls-file"])
         {
             if (given.Contains(name))
             {
@@ -200,6 +200,15 @@ public static class CommandLine
                 }
 
                 options = options with { SettingsPath = settings };
+                return null;
+
+            case "--controls-file":
+                if (!TryFullPath(value, out var controls))
+                {
+                    return $"--controls-file needs the path of a file, not '{value}'";
+                }
+
+                options = options with { ControlsFile = controls };
                 return null;
 
             case "--size":
@@ -321,6 +330,8 @@ public static class CommandLine
         text.AppendLine(CultureInfo.InvariantCulture, $"  --open-menu NAME     press a menu button after start-up: {MenuList()}");
         text.AppendLine(CultureInfo.InvariantCulture, $"  --look-at N          start with the camera on building N (0 {BuildingCatalogue.NameOf(0)} ... {BuildingCatalogue.Count - 1} {BuildingCatalogue.NameOf(BuildingCatalogue.Count - 1)})");
         text.AppendLine("  --skip-intro         page through the welcome panel and claim the offline gain at start-up");
+        text.AppendLine("  --controls-file FILE after each frame, list in FILE the frame's number and its named controls");
+        text.AppendLine("                       with their rectangles, for tests that press them by name");
         text.AppendLine();
         text.AppendLine("Options take their value as the next argument or after '=' (--frames=120).");
         text.AppendLine("Closing the window, Ctrl+C or SIGTERM ends the game after a last save.");

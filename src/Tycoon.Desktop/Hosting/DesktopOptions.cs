@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Developer aid for pictures of a state: the menu whose button is pressed after start-up.</summary>
     public string? OpenMenu { get; init; }
 
+    /// <summary>Developer aid for tests: the file that lists the last drawn frame's named controls and their rectangles.</summary>
+    public string? ControlsFile { get; init; }
+
     /// <summary>Developer aid: the building the camera starts centred on (kept within the map).</summary>
     public int? LookAtBuilding { get; init; }
 
