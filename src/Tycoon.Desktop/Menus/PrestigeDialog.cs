@@ -51,7 +51,7 @@ internal sealed class PrestigeDialog
 
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PrestigeDialog", MaxWidth, Height, Palette.Dim, _question.Cancel);
-        ui.Surface(card);
+        ui.Surface(card, "PrestigeDialog.Card");
 
         var left = card.X + (28 * s);
         var y = card.Y + (24 * s);
