@@ -28,15 +28,22 @@ public sealed class ShopWindowTests : IDisposable
     {
         Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
 
-        // At 1000x1000 the layout is drawn at its own size: the card starts 78 pixels down, its rows 80 below that,
-        // seven rows of 74 with gaps of 10; with its shadow it ends by row 758.
+        // At 1000x1000 the layout is drawn at its own size, and the advert and the six packs fit.
         var map = await DesktopApp.PictureAsync(Path.Combine(_folder, "map.png"), 1000, 1000, 60, "--skip-intro");
-        var shop = await DesktopApp.PictureAsync(Path.Combine(_folder, "shop.png"), 1000, 1000, 60, "--skip-intro", "--open-menu", "Shop");
+        var (shop, controls) = await DesktopApp.PictureAndControlsAsync(Path.Combine(_folder, "shop.png"), 1000, 1000, 60, "--skip-intro", "--open-menu", "Shop");
+        var list = controls.Get("ShopMenu.List");
+        var card = controls.Get("ShopMenu");
+        var lastPack = controls.Get("shopButtons5");
+        var spacing = controls.Get("shopButtons1").Top - controls.Get("shopButtons0").Bottom;
 
         Assert.True(shop.DistinctColours() > 400, $"only {shop.DistinctColours()} colours in the frame");
-        var lastRow = shop.CountDifferences(map, 158 + (6 * 84), 158 + (6 * 84) + 74);
-        Assert.True(lastRow > 1000 * 74 / 2, $"the sixth pack's row changes only {lastRow} pixels");
-        var belowCard = shop.CountDifferences(map, 760, 910);
+        Assert.True(controls.Find("ShopMenu.ScrollBar") == null, $"the shop scrolls\n{controls.Text}");
+        Assert.True(lastPack.Bottom <= list.Bottom && list.Bottom - lastPack.Bottom < spacing, $"the list does not end with the sixth pack\n{controls.Text}");
+        var lastRow = shop.CountDifferences(map, lastPack.Top, lastPack.Bottom);
+        Assert.True(lastRow > 1000 * lastPack.Height / 2, $"the sixth pack's row changes only {lastRow} pixels");
+
+        // The card's shadow lies within a pack's spacing of its edge; below that the map shows as it was, down to the menu bar.
+        var belowCard = shop.CountDifferences(map, card.Bottom + spacing, controls.Get("MenuBar").Top);
         Assert.True(belowCard == 0, $"{belowCard} pixels change below where the card should end");
     }
 
