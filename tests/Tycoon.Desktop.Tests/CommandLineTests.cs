@@ -21,6 +21,7 @@ public sealed class CommandLineTests
         { ["--size=640X360"], new DesktopOptions { Width = 640, Height = 360 } },
         { ["--open-menu", "managers"], new DesktopOptions { OpenMenu = "Managers" } },
         { ["--open-menu=Settings"], new DesktopOptions { OpenMenu = "Settings" } },
+        { ["--controls-file", "relative/controls.txt"], new DesktopOptions { ControlsFile = Path.GetFullPath("relative/controls.txt") } },
         { ["--look-at", "0"], new DesktopOptions { LookAtBuilding = 0 } },
         { ["--look-at", "9"], new DesktopOptions { LookAtBuilding = 9 } },
         { ["--skip-intro"], new DesktopOptions { SkipIntroduction = true } },
@@ -63,6 +64,7 @@ public sealed class CommandLineTests
         { ["--screenshot", "shot.jpg"], "--screenshot needs the path of a .png file" },
         { ["--screenshot", ""], "--screenshot needs the path of a .png file" },
         { ["--screenshot", "a\0b.png"], "--screenshot needs the path of a .png file" },
+        { ["--controls-file", ""], "--controls-file needs the path of a file" },
         { ["--save-dir", "  "], "--save-dir needs the path of a folder" },
         { ["--settings", ""], "--settings needs the path of a file, not ''" },
         { ["--settings"], "--settings needs a value" },
@@ -96,6 +98,7 @@ public sealed class CommandLineTests
         { ["--bogus", "--help"], "unknown option '--bogus'" },
         { ["--headless", "--headless"], "--headless is given more than once" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window, so it cannot be used with --headless" },
+        { ["--headless", "--controls-file", "controls.txt"], "--controls-file needs the window, so it cannot be used with --headless" },
         { ["--size", "800x600", "--headless"], "--size needs the window, so it cannot be used with --headless" },
         { ["--bogus"], "unknown option '--bogus'" },
         { ["--frames120"], "unknown option '--frames120'" },
@@ -173,13 +176,13 @@ public sealed class CommandLineTests
     [InlineData("--open-menu NAME")]
     [InlineData("--look-at N")]
     [InlineData("--skip-intro")]
+    [InlineData("--controls-file FILE")]
     [InlineData("--new-game")]
     [InlineData("--headless")]
     [InlineData("--log-flushes")]
     [InlineData("--autoplay")]
     [InlineData("--settings FILE")]
     [InlineData("--verbose")]
-    [InlineData("--controls-file FILE")]
     [InlineData("-h, --help")]
     [InlineData("--version")]
     public void Usage_describes_every_option(string option) =>

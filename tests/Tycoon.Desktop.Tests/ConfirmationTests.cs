@@ -25,7 +25,7 @@ public sealed class ConfirmationTests
         _prestige.Interactable = interactable;
         var question = new Confirmation(_prestige);
 
-        Assert.Equal(opens, question.Opener.Press());
+        Assert.Equal(opens, question.Opener.Press(_scene));
 
         Assert.Equal(opens, question.IsOpen);
         Assert.Equal(0, _presses);
@@ -35,7 +35,7 @@ public sealed class ConfirmationTests
     public void Confirming_presses_the_game_button_once_and_closes_the_question()
     {
         var question = new Confirmation(_prestige);
-        question.Opener.Press();
+        question.Opener.Press(_scene);
 
         Assert.True(question.Confirm.Press(_scene));
 
@@ -48,7 +48,7 @@ public sealed class ConfirmationTests
     public void A_button_the_game_disabled_meanwhile_keeps_its_guard_and_the_question_stays_open()
     {
         var question = new Confirmation(_prestige);
-        question.Opener.Press();
+        question.Opener.Press(_scene);
         _prestige.Interactable = false;
 
         Assert.False(question.Confirm.Press(_scene));
@@ -61,9 +61,9 @@ public sealed class ConfirmationTests
     public void Cancelling_gives_nothing_up()
     {
         var question = new Confirmation(_prestige);
-        question.Opener.Press();
+        question.Opener.Press(_scene);
 
-        Assert.True(question.Cancel.Press());
+        Assert.True(question.Cancel.Press(_scene));
 
         Assert.False(question.IsOpen);
         Assert.Equal(0, _presses);
@@ -73,7 +73,7 @@ public sealed class ConfirmationTests
     public void The_question_closes_with_the_menu_of_its_button()
     {
         var question = new Confirmation(_prestige);
-        question.Opener.Press();
+        question.Opener.Press(_scene);
 
         _menu.Hide();
         Assert.False(question.StillOpen());

@@ -128,16 +128,23 @@ internal sealed class DesktopApp : IDisposable
     /// Runs the game in a window of the given size under the virtual display for a few fixed-time
     /// frames and returns the last one, written to <paramref name="shot"/>.
     /// </summary>
-    public static async Task<PngImage> PictureAsync(string shot, int width, int height, int frames, params string[] extra)
+    public static async Task<PngImage> PictureAsync(string shot, int width, int height, int frames, params string[] extra) =>
+        (await PictureAndControlsAsync(shot, width, height, frames, extra)).Picture;
+
+    /// <summary>As <see cref="PictureAsync"/>, with where the last frame drew its named controls and surfaces.</summary>
+    public static async Task<(PngImage Picture, DrawnFrame Controls)> PictureAndControlsAsync(string shot, int width, int height, int frames, params string[] extra)
     {
-        string[] args = ["--frames", $"{frames}", "--fixed-dt", "0.016", "--screenshot", shot, "--size", $"{width}x{height}", .. extra];
+        var controls = shot + ".controls.txt";
+        string[] args = ["--frames", $"{frames}", "--fixed-dt", "0.016", "--screenshot", shot, "--controls-file", controls, "--size", $"{width}x{height}", .. extra];
         using var app = Start(args, underVirtualDisplay: true);
         var exitCode = await app.ExitCodeAsync();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
         var picture = PngImage.Read(shot);
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        return picture;
+        var drawn = DrawnFrame.Read(controls);
+        Assert.Equal(frames, drawn.Number);
+        return (picture, drawn);
     }
 
     /// <summary>Waits for the game to end; returns its exit code, or null if it is still running after <see cref="Patience"/>.</summary>

@@ -1,8 +1,9 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
-using System.Text;
+using System.Numerics;
 using System.Threading.Tasks;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
@@ -12,63 +13,49 @@ namespace Tycoon.Desktop.Tests;
 
 /// <summary>
 /// A game in a 1280x720 window under the virtual display, played by real X presses sent with
-/// xdotool at set moments of real time, then ended with a termination signal so it saves; what the
-/// player earned is read back from the save.
+/// xdotool. Controls are pressed by name, at the middle of the rectangle the game's controls file
+/// gives for the last drawn frame, and every step waits on what the game reports (a frame drawn,
+/// a control shown or gone, a press held, a line of its debug log), never on a set time. The game
+/// is ended with a termination signal, so it saves; what the player earned is read from the save.
 /// </summary>
 internal sealed class PlayedWindow : IDisposable
 {
     public const string NoPresses = "xdotool is not on PATH: no presses can be sent to the window";
 
+    // A frame sees an input the X server had by the time the file showed frame N only from frame N + 3 on:
+    // frame N + 1 may have polled its events just before the input arrived, frame N + 2 polls it, N + 3 reads it.
+    private const int FramesToSeeInput = 3;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(10);
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-played-").FullName;
-    private readonly StringBuilder _script = new();
+    private readonly Process _run;
+    private readonly Task<string> _runErrors;
+    private string _display = "";
+    private string _authority = "";
+    private string _gameProcess = "";
+    private string _window = "";
 
-    public PlayedWindow(params string[] gameArguments)
+    private PlayedWindow(string? settings, string[] gameArguments)
     {
-        var app = string.Join(' ', [Quoted(DesktopApp.AppPath), "--size", "1280x720", "--save-dir", Quoted(SaveFolder), .. gameArguments]);
-        _script.AppendLine("set -e");
-        _script.AppendLine("dotnet " + app + " > " + Quoted(LogPath) + " 2>&1 &");
-        _script.AppendLine("game=$!");
-        _script.AppendLine("window=$(xdotool search --sync --name '^Tycoon$' | head -n 1)");
-        _script.AppendLine("press() { xdotool mousemove --window \"$window\" \"$1\" \"$2\"; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; }");
-    }
+        if (settings != null)
+        {
+            Directory.CreateDirectory(Path.Combine(_folder, "config", "Tycoon"));
+            File.WriteAllText(Path.Combine(_folder, "config", "Tycoon", "settings.json"), settings);
+        }
 
-    public static bool CanPlay => DesktopApp.VirtualDisplayAvailable && OnPath("xdotool");
-
-    public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
-
-    private string SaveFolder => Path.Combine(_folder, "save");
-
-    private string LogPath => Path.Combine(_folder, "game.log");
-
-    /// <summary>Waits the given seconds of real time, then presses the left button at the window point (a press lasts a tenth of a second).</summary>
-    public PlayedWindow PressAfter(double seconds, int x, int y)
-    {
-        Wait(seconds);
-        _script.AppendLine(CultureInfo.InvariantCulture, $"press {x} {y}");
-        return this;
-    }
-
-    /// <summary>Waits, then presses a key in the window; the key is held a tenth of a second, so the press cannot fall inside one frame.</summary>
-    public PlayedWindow KeyAfter(double seconds, string key)
-    {
-        Wait(seconds);
-        _script.AppendLine(CultureInfo.InvariantCulture, $"xdotool windowfocus --sync \"$window\" keydown {key} sleep 0.1 keyup {key}");
-        return this;
-    }
-
-    public PlayedWindow Wait(double seconds)
-    {
-        _script.AppendLine(CultureInfo.InvariantCulture, $"sleep {seconds}");
-        return this;
-    }
-
-    /// <summary>Ends the game as a termination signal does, waits for it, and returns the saved game.</summary>
-    public async Task<SaveStore> EndAndReadSaveAsync()
-    {
-        _script.AppendLine("kill -TERM $game");
-        _script.AppendLine("wait $game");
+        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", "1280x720", "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        var script = string.Join('\n', [
+            "set -e",
+            "dotnet " + string.Join(' ', arguments) + " > " + Quoted(OutputPath) + " 2>&1 &",
+            "game=$!",
+            "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"${XAUTHORITY:-}\" \"$game\" > " + Quoted(DisplayPath + ".tmp"),
+            "mv " + Quoted(DisplayPath + ".tmp") + " " + Quoted(DisplayPath),
+            "wait $game",
+            ""]);
         var scriptPath = Path.Combine(_folder, "play.sh");
-        await File.WriteAllTextAsync(scriptPath, _script.ToString());
+        File.WriteAllText(scriptPath, script);
 
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         // Its own data, config and state folders: the run neither reads the tester's settings nor writes to the tester's log.
@@ -80,17 +67,113 @@ internal sealed class PlayedWindow : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        using var run = Process.Start(start)!;
-        var errors = run.StandardError.ReadToEndAsync();
-        _ = run.StandardOutput.ReadToEndAsync();
-        var exited = run.WaitForExitAsync();
+        _run = Process.Start(start)!;
+        _runErrors = _run.StandardError.ReadToEndAsync();
+        _ = _run.StandardOutput.ReadToEndAsync();
+    }
+
+    public static bool CanPlay => DesktopApp.VirtualDisplayAvailable && OnPath("xdotool");
+
+    /// <summary>What the game printed and its debug log, for a failure's message.</summary>
+    public string Log => Read(OutputPath) + Read(DebugLogPath);
+
+    private string SaveFolder => Path.Combine(_folder, "save");
+
+    private string OutputPath => Path.Combine(_folder, "game.out");
+
+    private string DebugLogPath => Path.Combine(_folder, "state", "Tycoon", "log.txt");
+
+    private string ControlsPath => Path.Combine(_folder, "controls.txt");
+
+    private string DisplayPath => Path.Combine(_folder, "display");
+
+    /// <summary>Starts the game with <paramref name="settings"/> as its settings file when given, and waits for its first drawn frame.</summary>
+    public static async Task<PlayedWindow> StartAsync(string? settings, params string[] gameArguments)
+    {
+        var window = new PlayedWindow(settings, gameArguments);
+        try
+        {
+            await window.ConnectAsync();
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Waits until the last drawn frame shows the named control ready for a press, and returns it.</summary>
+    public async Task<DrawnControl> ControlAsync(string name)
+    {
+        var frame = await FrameAsync(f => f.Find(name) is { CanPress: true }, $"'{name}' ready for a press");
+        return frame.Get(name);
+    }
+
+    /// <summary>Waits until the last drawn frame no longer shows the named region.</summary>
+    public Task GoneAsync(string name) => FrameAsync(f => f.Find(name) == null, $"'{name}' gone");
+
+    /// <summary>
+    /// Presses the named control as a player does: once it can be pressed, the pointer goes to its
+    /// middle, the button goes down, stays down until a frame has seen the press on that control,
+    /// and comes up; returns once a frame has seen the release.
+    /// </summary>
+    public async Task PressAsync(string name)
+    {
+        var control = await ControlAsync(name);
+        var frame = await FrameAsync(_ => true, "a frame");
+        var top = frame.TopmostAt(control.Centre);
+        Assert.True(top?.Name == name, $"'{top?.Name}' lies over the middle of '{name}'\n{frame.Text}");
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(control.Centre.X), Pixel(control.Centre.Y), "mousedown", "1");
+        await FrameAsync(f => f.Held == name, $"a press held on '{name}'");
+        await XdotoolAsync("mouseup", "1");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Presses at a point of the window, whatever lies there, each half of the press seen by a frame.</summary>
+    public async Task PressAtAsync(Vector2 point)
+    {
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y), "mousedown", "1");
+        await FramesAsync(FramesToSeeInput);
+        await XdotoolAsync("mouseup", "1");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Presses a key in the window, held until a frame has seen it and released until one has seen that.</summary>
+    public async Task KeyAsync(string key)
+    {
+        await XdotoolAsync("windowfocus", "--sync", _window, "keydown", key);
+        await FramesAsync(FramesToSeeInput);
+        await XdotoolAsync("keyup", key);
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Waits until the game's debug log holds the line given, whole.</summary>
+    public async Task LoggedAsync(string line)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (Array.IndexOf(Read(DebugLogPath).Split('\n'), line) < 0)
+        {
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged '{line}'\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
+    /// <summary>Ends the game as a termination signal does, waits for it, and returns the saved game.</summary>
+    public async Task<SaveStore> EndAndReadSaveAsync()
+    {
+        using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", _gameProcess } }))
+        {
+            await kill!.WaitForExitAsync();
+        }
+
+        var exited = _run.WaitForExitAsync();
         if (await Task.WhenAny(exited, Task.Delay(DesktopApp.Patience)) != exited)
         {
-            run.Kill(entireProcessTree: true);
             Assert.Fail($"the played game did not end\n{Log}");
         }
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{Log}\n{await errors}");
+        Assert.True(_run.ExitCode == 0, $"exit code {_run.ExitCode}\n{Log}\n{await _runErrors}");
         var snapshot = new SaveSnapshot();
         var loaded = Tycoon.Platform.Storage.SaveFolder.Open(SaveFolder).LoadNewest(snapshot);
         Assert.True(loaded.Outcome == SaveLoadOutcome.Newest, $"no save was written\n{Log}");
@@ -99,7 +182,31 @@ internal sealed class PlayedWindow : IDisposable
         return store;
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        if (!_run.HasExited)
+        {
+            _run.Kill(entireProcessTree: true);
+            _run.WaitForExit();
+        }
+
+        _run.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private static string Pixel(float at) => ((int)MathF.Round(at)).ToString(CultureInfo.InvariantCulture);
+
+    private static string Read(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return "";
+        }
+    }
 
     private static string Quoted(string path) => "'" + path.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 
@@ -114,5 +221,67 @@ internal sealed class PlayedWindow : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>Learns the virtual display and the game's process from the script, waits for a drawn frame, and finds the window.</summary>
+    private async Task ConnectAsync()
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!File.Exists(DisplayPath))
+        {
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the virtual display did not start\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+
+        var lines = (await File.ReadAllTextAsync(DisplayPath)).Split('\n');
+        (_display, _authority, _gameProcess) = (lines[0], lines[1], lines[2]);
+        await FrameAsync(_ => true, "a first drawn frame");
+        _window = (await XdotoolAsync("search", "--name", "^Tycoon$")).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    }
+
+    /// <summary>Waits until the game has drawn <paramref name="count"/> frames after the last one the file shows now.</summary>
+    private async Task FramesAsync(int count)
+    {
+        var now = (await FrameAsync(_ => true, "a frame")).Number;
+        await FrameAsync(f => f.Number >= now + count, $"frame {now + count}");
+    }
+
+    /// <summary>Reads the controls file until its frame meets the condition; fails after <see cref="Patience"/> or when the game ended.</summary>
+    private async Task<DrawnFrame> FrameAsync(Func<DrawnFrame, bool> until, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var frame = DrawnFrame.TryRead(ControlsPath);
+            if (frame != null && until(frame))
+            {
+                return frame;
+            }
+
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"waited in vain for {what}\n{frame?.Text}\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
+    private async Task<string> XdotoolAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = _display;
+        if (_authority.Length > 0)
+        {
+            start.Environment["XAUTHORITY"] = _authority;
+        }
+
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var xdotool = Process.Start(start)!;
+        var output = xdotool.StandardOutput.ReadToEndAsync();
+        var errors = xdotool.StandardError.ReadToEndAsync();
+        await xdotool.WaitForExitAsync();
+        Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {await errors}");
+        return await output;
     }
 }

@@ -6,7 +6,7 @@ namespace Tycoon.Desktop.Tests;
 
 public sealed class PressGestureTests
 {
-    private static readonly object BuyButton = new();
+    private static readonly HitTarget BuyButton = new WindowButton("Buy", () => { });
 
     [Theory]
     [InlineData(0, 0, 1, true)]
@@ -42,7 +42,7 @@ public sealed class PressGestureTests
         var press = new PressGesture();
         press.Begin(new Vector2(300, 300), BuyButton, onMap: false, list: null);
 
-        Assert.Null(press.End(new object()));
+        Assert.Null(press.End(new WindowButton("Sell", () => { })));
     }
 
     [Fact]
@@ -69,11 +69,11 @@ public sealed class PressGestureTests
         bar.Layout(100, 400, 400, 1600, 30);
         var press = new PressGesture();
 
-        press.Begin(new Vector2(600, 150), bar, onMap: false, list);
+        press.Grab(new Vector2(600, 150), bar, onMap: false);
         press.Move(new Vector2(600, 153), 1);
 
         Assert.True(press.Holds(bar));
         Assert.Equal(12, list.Offset);
-        Assert.Null(press.End(bar));
+        Assert.Null(press.End(BuyButton));
     }
 }

@@ -13,16 +13,11 @@ namespace Tycoon.Desktop.Tests;
 [Collection(WindowTests.Name)]
 public sealed class ShopWindowTests : IDisposable
 {
-    // Where the controls are in a 1280x720 window with the Shop open.
-    private const int ButtonX = 843;
-    private const int WatchY = 192;
-    private const int FirstPackY = 278;
-    private const int CloseAdvertX = 793;
-    private const int CloseAdvertY = 491;
-    private const int DialogButtonsY = 430;
-    private const int DialogCancelX = 530;
-    private const int DialogBuyX = 749;
-    private const int TimeWarpWatchY = 240;
+    // Adverts that load and play quickly, so that waiting for them costs little.
+    private const string QuickAdverts = """{ "simulatedAdverts": { "loadSeconds": 0.5, "watchSeconds": 2 } }""";
+
+    // What the game logs when the player turned the store's dialog down.
+    private const string Cancelled = "OnPurchaseFailed: FAIL. Product: 'desktop.velto_100', PurchaseFailureReason: PlayerCancelled";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-shop-").FullName;
 
@@ -33,15 +28,22 @@ public sealed class ShopWindowTests : IDisposable
     {
         Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
 
-        // At 1000x1000 the layout is drawn at its own size: the card starts 78 pixels down, its rows 80 below that,
-        // seven rows of 74 with gaps of 10; with its shadow it ends by row 758.
+        // At 1000x1000 the layout is drawn at its own size, and the advert and the six packs fit.
         var map = await DesktopApp.PictureAsync(Path.Combine(_folder, "map.png"), 1000, 1000, 60, "--skip-intro");
-        var shop = await DesktopApp.PictureAsync(Path.Combine(_folder, "shop.png"), 1000, 1000, 60, "--skip-intro", "--open-menu", "Shop");
+        var (shop, controls) = await DesktopApp.PictureAndControlsAsync(Path.Combine(_folder, "shop.png"), 1000, 1000, 60, "--skip-intro", "--open-menu", "Shop");
+        var list = controls.Get("ShopMenu.List");
+        var card = controls.Get("ShopMenu");
+        var lastPack = controls.Get("shopButtons5");
+        var spacing = controls.Get("shopButtons1").Top - controls.Get("shopButtons0").Bottom;
 
         Assert.True(shop.DistinctColours() > 400, $"only {shop.DistinctColours()} colours in the frame");
-        var lastRow = shop.CountDifferences(map, 158 + (6 * 84), 158 + (6 * 84) + 74);
-        Assert.True(lastRow > 1000 * 74 / 2, $"the sixth pack's row changes only {lastRow} pixels");
-        var belowCard = shop.CountDifferences(map, 760, 910);
+        Assert.True(controls.Find("ShopMenu.ScrollBar") == null, $"the shop scrolls\n{controls.Text}");
+        Assert.True(lastPack.Bottom <= list.Bottom && list.Bottom - lastPack.Bottom < spacing, $"the list does not end with the sixth pack\n{controls.Text}");
+        var lastRow = shop.CountDifferences(map, lastPack.Top, lastPack.Bottom);
+        Assert.True(lastRow > 1000 * lastPack.Height / 2, $"the sixth pack's row changes only {lastRow} pixels");
+
+        // The card's shadow lies within a pack's spacing of its edge; below that the map shows as it was, down to the menu bar.
+        var belowCard = shop.CountDifferences(map, card.Bottom + spacing, controls.Get("MenuBar").Top);
         Assert.True(belowCard == 0, $"{belowCard} pixels change below where the card should end");
     }
 
@@ -54,8 +56,8 @@ public sealed class ShopWindowTests : IDisposable
     public async Task Velto_arrives_only_for_a_watched_advert_or_a_confirmed_purchase(string play, int velto)
     {
         Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
-        using var window = new PlayedWindow("--skip-intro", "--open-menu", "Shop");
-        Play(play, window);
+        using var window = await PlayedWindow.StartAsync(QuickAdverts, "--skip-intro", "--open-menu", "Shop");
+        await PlayAsync(play, window);
 
         var save = await window.EndAndReadSaveAsync();
 
@@ -74,55 +76,67 @@ public sealed class ShopWindowTests : IDisposable
         var preview = reference.Game.timeWarpGains[0];
         Assert.True(preview > 0);
 
-        using var window = new PlayedWindow("--skip-intro", "--open-menu", "TimeWarps");
-        window.PressAfter(1.8, ButtonX, TimeWarpWatchY);
-        for (var i = 0; i < 5; i++)
-        {
-            window.PressAfter(0.4, ButtonX, TimeWarpWatchY);
-        }
-
-        window.Wait(6.5);
+        using var window = await PlayedWindow.StartAsync(QuickAdverts, "--skip-intro", "--open-menu", "TimeWarps");
+        await WatchToTheEndAsync(window, "watchTimeWarpAd");
         var save = await window.EndAndReadSaveAsync();
 
         var saved = double.Parse(save.GetString(SaveKeys.CurrentCoins, "0"), CultureInfo.InvariantCulture);
         Assert.True(coins + preview == saved, $"{saved} coins instead of {coins} + {preview}\n{window.Log}");
     }
 
-    private static void Play(string play, PlayedWindow window)
+    private static async Task PlayAsync(string play, PlayedWindow window)
     {
         switch (play)
         {
             case "watching the advert to its end":
-                PressWatchWhileItLoads(window).Wait(6.5);
+                await WatchToTheEndAsync(window, "watchVeltoAd");
                 break;
             case "closing the advert early":
-                PressWatchWhileItLoads(window).PressAfter(0.4, CloseAdvertX, CloseAdvertY).Wait(2);
+                await window.PressAsync("watchVeltoAd");
+                await window.PressAsync("AdvertOverlay.Close");
+                await window.GoneAsync("AdvertOverlay.Close");
+
+                // The next advert's button lights up only once the game heard how the last one ended.
+                await window.ControlAsync("watchVeltoAd");
                 break;
             case "buying the first pack":
-                window.PressAfter(1.5, ButtonX, FirstPackY).PressAfter(0.8, DialogBuyX, DialogButtonsY).Wait(1.5);
+                await PressFirstPackAsync(window);
+                await window.PressAsync("PurchaseDialog.Buy");
+                await window.LoggedAsync("100");
                 break;
             case "cancelling the purchase":
-                window.PressAfter(1.5, ButtonX, FirstPackY).PressAfter(0.8, DialogCancelX, DialogButtonsY).Wait(1.5);
+                await PressFirstPackAsync(window);
+                await window.PressAsync("PurchaseDialog.Cancel");
+                await window.LoggedAsync(Cancelled);
                 break;
             default:
                 // After Escape the dialog is gone: a press where its Buy button was buys nothing.
-                window.PressAfter(1.5, ButtonX, FirstPackY).KeyAfter(0.8, "Escape").PressAfter(0.5, DialogBuyX, DialogButtonsY).Wait(1.5);
+                await PressFirstPackAsync(window);
+                var buy = await window.ControlAsync("PurchaseDialog.Buy");
+                await window.KeyAsync("Escape");
+                await window.GoneAsync("PurchaseDialog.Buy");
+                await window.LoggedAsync(Cancelled);
+                await window.PressAtAsync(buy.Centre);
                 break;
         }
     }
 
-    /// <summary>
-    /// The advert loads in a second and a half; pressing until well after that shows it once. A
-    /// press that lands after it is showing falls on the advert's picture and does nothing.
-    /// </summary>
-    private static PlayedWindow PressWatchWhileItLoads(PlayedWindow window)
+    /// <summary>A pack's button asks the store only once the game has set its store up; before, the press is turned away.</summary>
+    private static async Task PressFirstPackAsync(PlayedWindow window)
     {
-        window.PressAfter(1.8, ButtonX, WatchY);
-        for (var i = 0; i < 5; i++)
-        {
-            window.PressAfter(0.4, ButtonX, WatchY);
-        }
+        await window.LoggedAsync("OnInitialized: PASS");
+        await window.PressAsync("shopButtons0");
+    }
 
-        return window;
+    /// <summary>
+    /// Presses an advert's button once an advert has loaded and waits until it has played to its end
+    /// and the next has loaded, which the game starts only after it credited the reward.
+    /// </summary>
+    private static async Task WatchToTheEndAsync(PlayedWindow window, string button)
+    {
+        await window.PressAsync(button);
+        await window.ControlAsync("AdvertOverlay.Close");
+        await window.GoneAsync("AdvertOverlay.Close");
+        await window.ControlAsync(button);
     }
 }

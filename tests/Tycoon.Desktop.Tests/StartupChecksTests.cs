@@ -32,23 +32,27 @@ public sealed class StartupChecksTests : IDisposable
         Assert.Null(StartupChecks.Check(new DesktopOptions { SaveDirectory = Path.Combine(_folder, relative) }));
     }
 
-    [Fact]
-    public void A_screenshot_into_a_missing_folder_is_refused_before_the_window_opens()
+    [Theory]
+    [InlineData("--screenshot", "missing/shot.png", "--screenshot: the folder")]
+    [InlineData("--screenshot", "folder.png", "--screenshot '")]
+    [InlineData("--controls-file", "missing/controls.txt", "--controls-file: the folder")]
+    [InlineData("--controls-file", "folder.png", "--controls-file '")]
+    public void A_file_the_game_writes_into_a_missing_folder_or_onto_a_folder_is_refused_before_the_window_opens(string option, string relative, string refusal)
     {
-        var error = StartupChecks.Check(new DesktopOptions { ScreenshotPath = Path.Combine(_folder, "missing", "shot.png") });
+        Directory.CreateDirectory(Path.Combine(_folder, "folder.png"));
 
-        Assert.Contains("does not exist", error, StringComparison.Ordinal);
+        var error = StartupChecks.Check(WithFile(option, Path.Combine(_folder, relative)));
+
+        Assert.StartsWith(refusal, error, StringComparison.Ordinal);
+        Assert.Contains(relative.Contains('/', StringComparison.Ordinal) ? "does not exist" : "is a folder", error, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_screenshot_path_that_is_a_folder_is_refused()
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(_folder, "shot.png")).FullName;
+    [Theory]
+    [InlineData("--screenshot")]
+    [InlineData("--controls-file")]
+    public void A_file_the_game_writes_into_an_existing_folder_is_accepted(string option) =>
+        Assert.Null(StartupChecks.Check(WithFile(option, Path.Combine(_folder, "shot.png"))));
 
-        Assert.Contains("is a folder", StartupChecks.Check(new DesktopOptions { ScreenshotPath = folder }), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void A_screenshot_into_an_existing_folder_is_accepted() =>
-        Assert.Null(StartupChecks.Check(new DesktopOptions { ScreenshotPath = Path.Combine(_folder, "shot.png") }));
+    private static DesktopOptions WithFile(string option, string path) =>
+        option == "--screenshot" ? new DesktopOptions { ScreenshotPath = path } : new DesktopOptions { ControlsFile = path };
 }

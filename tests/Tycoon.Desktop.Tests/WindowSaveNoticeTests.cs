@@ -13,10 +13,6 @@ public sealed class WindowSaveNoticeTests : IDisposable
     private const int Width = 1280;
     private const int Height = 720;
 
-    // The top bar is 64 pixels high at this size; the notice sits in the strip of sky under it.
-    private const int TopBarBottom = 64;
-    private const int StripBottom = 110;
-
     private readonly string _root = Directory.CreateTempSubdirectory("tycoon-notice-").FullName;
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
@@ -37,10 +33,13 @@ public sealed class WindowSaveNoticeTests : IDisposable
         File.WriteAllBytes(Path.Combine(damaged, SaveFolder.GenerationFileName(2)), [1, 2, 3]);
 
         var plain = await DesktopApp.PictureAsync(Path.Combine(_root, "whole.png"), Width, Height, 10, "--skip-intro", "--save-dir", whole);
-        var noticed = await DesktopApp.PictureAsync(Path.Combine(_root, "damaged.png"), Width, Height, 10, "--skip-intro", "--save-dir", damaged);
+        var (noticed, controls) = await DesktopApp.PictureAndControlsAsync(Path.Combine(_root, "damaged.png"), Width, Height, 10, "--skip-intro", "--save-dir", damaged);
 
-        Assert.Equal(0, plain.CountDifferences(noticed, 0, TopBarBottom));
-        Assert.True(plain.CountDifferences(noticed, TopBarBottom, StripBottom) > 500, "no notice under the top bar");
-        Assert.Equal(0, plain.CountDifferences(noticed, StripBottom, Height));
+        // The notice sits in the strip of sky under the top bar, no taller than the bar.
+        var topBar = controls.Get("TopBar");
+        var stripBottom = topBar.Bottom + topBar.Height;
+        Assert.Equal(0, plain.CountDifferences(noticed, 0, topBar.Bottom));
+        Assert.True(plain.CountDifferences(noticed, topBar.Bottom, (int)stripBottom) > 500, "no notice under the top bar");
+        Assert.Equal(0, plain.CountDifferences(noticed, (int)stripBottom, Height));
     }
 }

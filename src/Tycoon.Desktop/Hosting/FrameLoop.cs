@@ -36,6 +36,7 @@ internal sealed class FrameLoop
     private readonly PurchaseDialogView _purchaseDialog;
     private readonly AdvertOverlayView _advertOverlay;
     private readonly FrameTimings? _timings;
+    private readonly ControlsFile? _controls;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -60,6 +61,7 @@ internal sealed class FrameLoop
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
+        _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
     }
 
     /// <summary>Runs until the game ends; returns the process's exit code.</summary>
@@ -104,6 +106,7 @@ internal sealed class FrameLoop
             _fonts.EndFrame();
             _timings?.FrameDrawn();
             (_shown, _drawing) = (_drawing, _shown);
+            _controls?.Write(frame + 1, _shown, _input.Pressed);
             _save.AfterFrame();
 
             if (last)
@@ -161,7 +164,7 @@ internal sealed class FrameLoop
     private void UpdateCursor()
     {
         var wanted = _input.DraggingMap && _scene.CameraMovement.Enabled ? MouseCursor.ResizeEw
-            : CanPress(_input.Hovered) ? MouseCursor.PointingHand
+            : _input.Hovered is { CanPress: true } ? MouseCursor.PointingHand
             : MouseCursor.Default;
         if (wanted != _cursor)
         {
@@ -169,13 +172,4 @@ internal sealed class FrameLoop
             Raylib.SetMouseCursor(wanted);
         }
     }
-
-    private static bool CanPress(object? target) => target switch
-    {
-        ActionButton button => button.CanBePressed,
-        ButtonAlias alias => alias.Button.CanBePressed,
-        WindowButton own => own.CanBePressed,
-        Switch toggle => toggle.IsVisible,
-        _ => false,
-    };
 }

@@ -17,18 +17,26 @@ public static class StartupChecks
             return $"--save-dir '{saves}' is a file, not a folder";
         }
 
-        if (options.ScreenshotPath is { } shot)
-        {
-            if (Directory.Exists(shot))
-            {
-                return $"--screenshot '{shot}' is a folder, not a file";
-            }
+        return FileProblem("--screenshot", options.ScreenshotPath) ?? FileProblem("--controls-file", options.ControlsFile);
+    }
 
-            var folder = Path.GetDirectoryName(shot);
-            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
-            {
-                return $"--screenshot: the folder '{folder}' does not exist";
-            }
+    /// <summary>A file the game will write: it must not be a folder, and its folder must be there.</summary>
+    private static string? FileProblem(string option, string? path)
+    {
+        if (path == null)
+        {
+            return null;
+        }
+
+        if (Directory.Exists(path))
+        {
+            return $"{option} '{path}' is a folder, not a file";
+        }
+
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+        {
+            return $"{option}: the folder '{folder}' does not exist";
         }
 
         return null;

@@ -8,11 +8,13 @@ namespace Tycoon.Desktop.Input;
 /// apart for hover and press. <paramref name="afterPress"/> runs once the game has taken a press,
 /// for the window's own follow-up, such as closing the confirmation that led to it.
 /// </summary>
-public sealed class ButtonAlias(ActionButton button, Action? afterPress = null)
+public sealed class ButtonAlias(string name, ActionButton button, Action? afterPress = null) : HitTarget(name)
 {
-    public ActionButton Button { get; } = button;
+    public ActionButton Button { get; } = button ?? throw new ArgumentNullException(nameof(button));
 
-    public bool Press(Scene scene)
+    public override bool CanPress => Button.CanBePressed;
+
+    public override bool Press(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         if (!scene.Press(Button))

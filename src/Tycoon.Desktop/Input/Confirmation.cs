@@ -8,7 +8,9 @@ namespace Tycoon.Desktop.Input;
 /// opener stands where the game button is drawn and opens the question only while that button
 /// could be pressed; Confirm presses the game button through the scene, so its interactable state
 /// still decides, and closes the question once the game took the press; Cancel closes it. The
-/// question closes by itself when the game button leaves the screen (its menu was closed).
+/// question closes by itself when the game button leaves the screen (its menu was closed). The
+/// opener takes the game button's name; Confirm and Cancel add their part to it
+/// (prestigeButton.Confirm).
 /// </summary>
 public sealed class Confirmation
 {
@@ -17,9 +19,9 @@ public sealed class Confirmation
     public Confirmation(ActionButton button)
     {
         _button = button ?? throw new ArgumentNullException(nameof(button));
-        Opener = new WindowButton(() => IsOpen = true, () => _button.CanBePressed);
-        Cancel = new WindowButton(Close);
-        Confirm = new ButtonAlias(button, Close);
+        Opener = new WindowButton(button.Name, () => IsOpen = true, () => _button.CanBePressed);
+        Cancel = new WindowButton(button.Name + ".Cancel", Close);
+        Confirm = new ButtonAlias(button.Name + ".Confirm", button, Close);
     }
 
     public bool IsOpen { get; private set; }

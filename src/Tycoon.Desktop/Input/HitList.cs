@@ -14,8 +14,10 @@ internal sealed class HitList
 
     public int Count => _regions.Count;
 
+    public HitRegion this[int index] => _regions[index];
+
     /// <summary>What Escape does while a confirmation is shown: the confirmation's own cancel.</summary>
-    public WindowButton? Dismiss { get; set; }
+    public HitTarget? Dismiss { get; set; }
 
     public void Clear()
     {
@@ -23,13 +25,13 @@ internal sealed class HitList
         Dismiss = null;
     }
 
-    public void Add(Rectangle rect, object? target, bool onMap = false)
-    {
-        if (rect.Width > 0 && rect.Height > 0)
-        {
-            _regions.Add(new HitRegion(rect, target, onMap));
-        }
-    }
+    public void AddControl(Rectangle rect, HitTarget control, bool onMap = false) => Add(new HitRegion(rect, control.Name, control, null, null, onMap));
+
+    public void AddSurface(Rectangle rect, string? name, bool onMap = false) => Add(new HitRegion(rect, name, null, null, null, onMap));
+
+    public void AddList(Rectangle rect, string name, ScrollArea list) => Add(new HitRegion(rect, name, null, list, null, false));
+
+    public void AddScrollBar(Rectangle rect, string name, ScrollBar bar) => Add(new HitRegion(rect, name, null, bar.Area, bar, false));
 
     /// <summary>The topmost region under the point, or null over the bare map.</summary>
     public HitRegion? TopmostAt(Vector2 point)
@@ -59,22 +61,25 @@ internal sealed class HitList
                 continue;
             }
 
-            if (region.Target is ScrollArea area)
+            if (region.List != null)
             {
-                return area;
+                return region.List;
             }
 
-            if (region.Target is ScrollBar bar)
-            {
-                return bar.Area;
-            }
-
-            if (region.Target == null)
+            if (region.IsSurface)
             {
                 return null;
             }
         }
 
         return null;
+    }
+
+    private void Add(HitRegion region)
+    {
+        if (region.Rect.Width > 0 && region.Rect.Height > 0)
+        {
+            _regions.Add(region);
+        }
     }
 }

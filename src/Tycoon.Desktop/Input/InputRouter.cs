@@ -27,10 +27,10 @@ internal sealed class InputRouter
     }
 
     /// <summary>The control under the pointer, if any; drawing highlights it.</summary>
-    public object? Hovered { get; private set; }
+    public HitTarget? Hovered { get; private set; }
 
     /// <summary>The control a press went down on and that would react if released now.</summary>
-    public object? Pressed => _press.Pressed;
+    public HitTarget? Pressed => _press.Pressed;
 
     public bool DraggingMap => _press.IsActive && _press.IsDragging && _press.DownOnMap;
 
@@ -48,12 +48,20 @@ internal sealed class InputRouter
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         var top = regions.TopmostAt(at);
-        var over = top?.Target is ScrollArea or ScrollBar ? null : top?.Target;
+        var over = top?.Control;
         Hovered = over;
 
         if (wentDown)
         {
-            _press.Begin(at, top?.Target is ScrollBar bar ? bar : over, top == null || top.Value.OnMap, regions.ScrollAreaAt(at));
+            var onMap = top == null || top.Value.OnMap;
+            if (top?.Bar is { } bar)
+            {
+                _press.Grab(at, bar, onMap);
+            }
+            else
+            {
+                _press.Begin(at, over, onMap, regions.ScrollAreaAt(at));
+            }
         }
 
         if (_press.IsActive && held)
@@ -78,24 +86,15 @@ internal sealed class InputRouter
         var delivered = false;
         if (_press.IsActive && (released || !held))
         {
-            delivered = _press.End(over) is { } clicked && Deliver(clicked);
+            delivered = _press.End(over) is { } clicked && clicked.Press(_scene);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) && regions.Dismiss is { } dismiss)
         {
-            dismiss.Press();
+            dismiss.Press(_scene);
             delivered = true;
         }
 
         return delivered;
     }
-
-    private bool Deliver(object target) => target switch
-    {
-        ActionButton button => _scene.Press(button),
-        ButtonAlias alias => alias.Press(_scene),
-        WindowButton own => own.Press(),
-        Switch toggle => _scene.Toggle(toggle),
-        _ => false,
-    };
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace Tycoon.Desktop.Input;
@@ -20,14 +21,14 @@ public sealed class PressGesture
     public bool IsActive { get; private set; }
 
     /// <summary>The control the press went down on; null on a surface, the map or a scroll bar.</summary>
-    public object? DownTarget { get; private set; }
+    public HitTarget? DownTarget { get; private set; }
 
     public bool DownOnMap { get; private set; }
 
     public bool IsDragging { get; private set; }
 
     /// <summary>The control that would be clicked if the press ended now.</summary>
-    public object? Pressed => IsActive && !IsDragging ? DownTarget : null;
+    public HitTarget? Pressed => IsActive && !IsDragging ? DownTarget : null;
 
     /// <summary>Whether this press holds the thumb of <paramref name="bar"/>.</summary>
     public bool Holds(ScrollBar bar) => IsActive && ReferenceEquals(Bar, bar);
@@ -37,26 +38,30 @@ public sealed class PressGesture
     private ScrollBar? Bar { get; set; }
 
     /// <summary>Starts a press at a point over <paramref name="target"/>; <paramref name="list"/> is the list a drag would scroll.</summary>
-    public void Begin(Vector2 at, object? target, bool onMap, ScrollArea? list)
+    public void Begin(Vector2 at, HitTarget? target, bool onMap, ScrollArea? list)
     {
         IsActive = true;
         _downAt = at;
         DownOnMap = onMap;
-        if (target is ScrollBar bar)
-        {
-            Bar = bar;
-            List = null;
-            DownTarget = null;
-            IsDragging = true;
-            _hold = bar.Grab(at.Y);
-            return;
-        }
-
         Bar = null;
         List = list;
         DownTarget = target;
         IsDragging = false;
         _scrollStart = list?.Offset ?? 0;
+    }
+
+    /// <summary>Starts a press on a scroll bar: it drags the bar's thumb at once.</summary>
+    public void Grab(Vector2 at, ScrollBar bar, bool onMap)
+    {
+        ArgumentNullException.ThrowIfNull(bar);
+        IsActive = true;
+        _downAt = at;
+        DownOnMap = onMap;
+        Bar = bar;
+        List = null;
+        DownTarget = null;
+        IsDragging = true;
+        _hold = bar.Grab(at.Y);
     }
 
     /// <summary>Follows the held pointer; <paramref name="scale"/> turns screen pixels into layout pixels.</summary>
@@ -85,7 +90,7 @@ public sealed class PressGesture
     }
 
     /// <summary>Ends the press over <paramref name="over"/>; returns the control it clicked, or null.</summary>
-    public object? End(object? over)
+    public HitTarget? End(HitTarget? over)
     {
         var clicked = Pressed is { } target && ReferenceEquals(over, target) ? target : null;
         IsActive = false;

@@ -114,7 +114,7 @@ internal sealed class LoyaltyMenuView : IMenuView
 
         var opener = _dialog.Opener;
         var rect = new Rectangle(prestige.X + prestige.Width - ((DonateWidth + 14) * s), middle - (28 * s), DonateWidth * s, 56 * s);
-        var look = Widgets.Button(ui, rect, opener, opener.CanBePressed, Palette.Heart, Palette.White, s);
+        var look = Widgets.Button(ui, rect, opener, opener.CanPress, Palette.Heart, Palette.White, s);
         var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
         var caption = ui.Font(true, 18);
         var width = (20 * s) + (8 * s) + _donate.Measure(caption).X;

@@ -46,7 +46,7 @@ internal sealed class MenuBar
         var bar = new Rectangle(0, ui.Height - height, ui.Width, height);
         Raylib.DrawRectangleRec(bar, Palette.Bar);
         Raylib.DrawRectangleRec(new Rectangle(0, bar.Y, ui.Width, MathF.Max(1, s)), Palette.BarEdge);
-        ui.Hit(bar, null);
+        ui.Surface(bar, "MenuBar");
 
         var game = _scene.Game;
         var count = _captions.Length;

@@ -13,7 +13,8 @@ namespace Tycoon.Desktop.Menus;
 /// The open menu as a card over the map, between the two bars: the menu's title, a close cross
 /// that presses the menu's own button (so the game closes it as it closes any menu), and the
 /// content, clipped and scrollable by wheel, drag or its scroll bar when it is taller than the
-/// card. A menu keeps its place while it stays open and opens again at the top.
+/// card. A menu keeps its place while it stays open and opens again at the top. The card, its list
+/// and scroll bar are named after the menu's panel (ShopMenu, ShopMenu.List, ShopMenu.ScrollBar).
 /// </summary>
 internal sealed class MenuWindow
 {
@@ -27,6 +28,8 @@ internal sealed class MenuWindow
     private readonly ButtonAlias[] _closers;
     private readonly ScrollArea[] _scrolls;
     private readonly ScrollBar[] _bars;
+    private readonly string[] _listNames;
+    private readonly string[] _barNames;
     private readonly bool[] _wasOpen;
     private readonly IMenuView[] _allViews;
 
@@ -40,13 +43,18 @@ internal sealed class MenuWindow
         _closers = new ButtonAlias[count];
         _scrolls = new ScrollArea[count];
         _bars = new ScrollBar[count];
+        _listNames = new string[count];
+        _barNames = new string[count];
         _wasOpen = new bool[count];
         for (var i = 0; i < count; i++)
         {
             _titles[i] = new TextBlock(scene.Menus[i].Caption);
-            _closers[i] = new ButtonAlias(scene.Game.menuButtons[i]);
+            var panel = scene.Menus[i].PanelName;
+            _closers[i] = new ButtonAlias(panel + ".Close", scene.Game.menuButtons[i]);
             _scrolls[i] = new ScrollArea();
             _bars[i] = new ScrollBar(_scrolls[i]);
+            _listNames[i] = panel + ".List";
+            _barNames[i] = panel + ".ScrollBar";
         }
     }
 
@@ -85,7 +93,7 @@ internal sealed class MenuWindow
         var height = view == null ? chrome : MathF.Min(bottom - top, chrome + view.MeasureContent(ui));
         var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, MathF.Max(chrome, height)));
         Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
-        ui.Hit(card, null);
+        ui.Surface(card, _scene.Menus[i].PanelName);
 
         var titleMiddle = card.Y + (34 * s);
         var iconCentre = new Vector2(card.X + (36 * s), titleMiddle);
@@ -110,14 +118,14 @@ internal sealed class MenuWindow
         }
 
         var scroll = _scrolls[i];
-        ui.Hit(area, scroll);
+        ui.List(area, _listNames[i], scroll);
         ui.BeginClip(area);
         var contentHeight = view.DrawContent(ui, area, MathF.Round(scroll.Offset * s));
         ui.EndClip();
         scroll.SetOverflow((contentHeight - area.Height) / s);
         if (scroll.MaxOffset > 0)
         {
-            DrawScrollBar(ui, area, contentHeight, _bars[i]);
+            DrawScrollBar(ui, area, contentHeight, _bars[i], _barNames[i]);
         }
     }
 
@@ -131,7 +139,7 @@ internal sealed class MenuWindow
     }
 
     /// <summary>A thin bar beside the list; it takes a press a little wider than it looks, as a thin bar is hard to hit.</summary>
-    private static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollBar bar)
+    private static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollBar bar, string name)
     {
         var s = ui.Scale;
         var track = new Rectangle(area.X + area.Width + (6 * s), area.Y, 5 * s, area.Height);
@@ -140,6 +148,6 @@ internal sealed class MenuWindow
         Shapes.RoundRect(track, track.Width / 2, Palette.Track);
         var thumb = new Rectangle(track.X - (grabbed ? s : 0), bar.ThumbTop, track.Width + (grabbed ? 2 * s : 0), bar.ThumbLength);
         Shapes.RoundRect(thumb, thumb.Width / 2, grabbed ? Palette.Ink : Palette.InkSoft);
-        ui.Hit(new Rectangle(area.X + area.Width + s, area.Y, 16 * s, area.Height), bar);
+        ui.ScrollBar(new Rectangle(area.X + area.Width + s, area.Y, 16 * s, area.Height), name, bar);
     }
 }

@@ -39,7 +39,7 @@ internal sealed class PrestigeDialog
     }
 
     /// <summary>The control that stands in the menu where the prestige button is: it asks before anything is given up.</summary>
-    public WindowButton Opener => _question.Opener;
+    public HitTarget Opener => _question.Opener;
 
     public void Draw(Ui ui)
     {
@@ -50,8 +50,8 @@ internal sealed class PrestigeDialog
         }
 
         var s = ui.Scale;
-        var card = Widgets.ModalCard(ui, MaxWidth, Height, Palette.Dim, _question.Cancel);
-        ui.Hit(card, null);
+        var card = Widgets.ModalCard(ui, "PrestigeDialog", MaxWidth, Height, Palette.Dim, _question.Cancel);
+        ui.Surface(card, "PrestigeDialog.Card");
 
         var left = card.X + (28 * s);
         var y = card.Y + (24 * s);

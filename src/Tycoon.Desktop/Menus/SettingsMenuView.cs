@@ -93,9 +93,10 @@ internal sealed class SettingsMenuView : IMenuView
         }
 
         var row = new Rectangle(area.X, y, area.Width, (SwitchRow - 8) * s);
-        var hovered = ui.IsHovered(toggle);
+        var target = ui.Controls.Of(toggle);
+        var hovered = ui.IsHovered(target);
         Shapes.RoundRect(row, 12 * s, hovered ? Shapes.Lighten(Row, 0.5f) : Row);
-        ui.Hit(row, toggle);
+        ui.Hit(row, target);
         var middle = row.Y + (row.Height / 2);
         TextPainter.Middle(caption, ui.Font(false, 18), row.X + (16 * s), middle, Palette.Ink);
 

@@ -33,7 +33,7 @@ internal sealed class AdvertOverlayView
     public AdvertOverlayView(SimulatedAdvertNetwork network)
     {
         _network = network ?? throw new ArgumentNullException(nameof(network));
-        _close = new WindowButton(network.CloseShowing, () => network.Showing != null);
+        _close = new WindowButton("AdvertOverlay.Close", network.CloseShowing, () => network.Showing != null);
     }
 
     public void Draw(Ui ui)
@@ -45,7 +45,7 @@ internal sealed class AdvertOverlayView
         }
 
         var s = ui.Scale;
-        var card = Widgets.ModalCard(ui, MaxWidth, Height, Backdrop, _close);
+        var card = Widgets.ModalCard(ui, "AdvertOverlay", MaxWidth, Height, Backdrop, _close);
 
         var inner = card.Width - (48 * s);
         var screen = new Rectangle(card.X + (24 * s), card.Y + (24 * s), inner, 150 * s);

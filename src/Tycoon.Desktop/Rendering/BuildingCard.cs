@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Core;
@@ -24,6 +25,7 @@ internal sealed class BuildingCard
 
     private readonly GameControllerD _game;
     private readonly TextBlock[] _names;
+    private readonly string[] _cardNames;
     private readonly LabelText[] _levels;
     private readonly LabelText[] _incomes;
     private readonly LabelText[] _timers;
@@ -38,9 +40,11 @@ internal sealed class BuildingCard
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _names = new TextBlock[BuildingCatalogue.Count];
+        _cardNames = new string[BuildingCatalogue.Count];
         for (var i = 0; i < _names.Length; i++)
         {
             _names[i] = new TextBlock(BuildingCatalogue.NameOf(i));
+            _cardNames[i] = "BuildingCard" + i.ToString(CultureInfo.InvariantCulture);
         }
 
         _levels = LabelText.For(game.storeCountText);
@@ -57,7 +61,7 @@ internal sealed class BuildingCard
         var card = Shapes.Snap(new Rectangle(topCentre.X - (Width * s / 2), topCentre.Y, Width * s, Height * s));
         Shapes.Card(card, 12 * s, Palette.Card, 4 * s);
         Shapes.RoundRectLines(card, 12 * s, MathF.Max(1, 1.5f * s), Palette.CardEdge);
-        ui.Hit(card, null, onMap: true);
+        ui.Surface(card, _cardNames[i], onMap: true);
 
         var left = card.X + (Pad * s);
         var inner = card.Width - (2 * Pad * s);

@@ -54,7 +54,7 @@ internal sealed class OfflinePanelView
 
         var whole = new Rectangle(0, 0, ui.Width, ui.Height);
         Raylib.DrawRectangleRec(whole, Palette.Dim);
-        ui.Hit(whole, null);
+        ui.Surface(whole, _game.offlineProfit.Name);
 
         var s = ui.Scale;
         var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));

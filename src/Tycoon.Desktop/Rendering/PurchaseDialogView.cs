@@ -30,8 +30,8 @@ internal sealed class PurchaseDialogView
     public PurchaseDialogView(SimulatedStore store)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
-        _buy = new WindowButton(store.Confirm);
-        _cancel = new WindowButton(store.Cancel);
+        _buy = new WindowButton("PurchaseDialog.Buy", store.Confirm);
+        _cancel = new WindowButton("PurchaseDialog.Cancel", store.Cancel);
     }
 
     public void Draw(Ui ui)
@@ -50,7 +50,7 @@ internal sealed class PurchaseDialogView
         }
 
         var s = ui.Scale;
-        var card = Widgets.ModalCard(ui, MaxWidth, Height, Palette.Dim, _cancel);
+        var card = Widgets.ModalCard(ui, "PurchaseDialog", MaxWidth, Height, Palette.Dim, _cancel);
 
         var left = card.X + (28 * s);
         var inner = card.Width - (56 * s);

@@ -36,7 +36,7 @@ internal sealed class TopBar
         var bar = new Rectangle(0, 0, ui.Width, MathF.Round(Height * s));
         Raylib.DrawRectangleRec(bar, Palette.Bar);
         Raylib.DrawRectangleRec(new Rectangle(0, bar.Height - MathF.Max(1, s), ui.Width, MathF.Max(1, s)), Palette.BarEdge);
-        ui.Hit(bar, null);
+        ui.Surface(bar, "TopBar");
 
         var x = 14 * s;
         x = Pill(ui, x, 170, Currency.Coin, _coinsCaption, _coins.Block) + (10 * s);

@@ -32,6 +32,9 @@ internal sealed class Ui
 
     public InputRouter Input { get; }
 
+    /// <summary>The hit targets of the game's buttons and switches.</summary>
+    public GameControls Controls { get; } = new();
+
     /// <summary>The regions this frame lays down; the next frame's input reads them.</summary>
     public HitList Hits { get; private set; } = new();
 
@@ -65,20 +68,40 @@ internal sealed class Ui
 
     public FontFace MapFont(bool bold, float layoutSize) => Fonts.Get(bold, MathF.Max(SmallestMapText, layoutSize * MapScale));
 
-    /// <summary>Lays down a hit region, cut to the clip of a scrolled list when one is active.</summary>
-    public void Hit(Rectangle rect, object? target, bool onMap = false)
+    /// <summary>Lays down a control's hit region, cut to the clip of a scrolled list when one is active.</summary>
+    public void Hit(Rectangle rect, HitTarget control, bool onMap = false)
     {
-        if (_clip is { } clip)
+        ArgumentNullException.ThrowIfNull(control);
+        if (Clipped(ref rect))
         {
-            if (!Raylib.CheckCollisionRecs(rect, clip))
-            {
-                return;
-            }
-
-            rect = Raylib.GetCollisionRec(rect, clip);
+            Hits.AddControl(rect, control, onMap);
         }
+    }
 
-        Hits.Add(rect, target, onMap);
+    /// <summary>Lays down a surface that keeps presses from what lies under it; a named one is listed in the controls file.</summary>
+    public void Surface(Rectangle rect, string? name = null, bool onMap = false)
+    {
+        if (Clipped(ref rect))
+        {
+            Hits.AddSurface(rect, name, onMap);
+        }
+    }
+
+    /// <summary>Lays down the region a drag or the wheel scrolls.</summary>
+    public void List(Rectangle rect, string name, ScrollArea list)
+    {
+        if (Clipped(ref rect))
+        {
+            Hits.AddList(rect, name, list);
+        }
+    }
+
+    public void ScrollBar(Rectangle rect, string name, ScrollBar bar)
+    {
+        if (Clipped(ref rect))
+        {
+            Hits.AddScrollBar(rect, name, bar);
+        }
     }
 
     public void BeginClip(Rectangle area)
@@ -109,7 +132,23 @@ internal sealed class Ui
         return width <= maxWidth || width <= 0 ? face : Fonts.Get(bold, MathF.Floor(face.Size * maxWidth / width));
     }
 
-    public bool IsHovered(object target) => ReferenceEquals(Input.Hovered, target);
+    public bool IsHovered(HitTarget target) => ReferenceEquals(Input.Hovered, target);
 
-    public bool IsPressed(object target) => ReferenceEquals(Input.Pressed, target) && IsHovered(target);
+    public bool IsPressed(HitTarget target) => ReferenceEquals(Input.Pressed, target) && IsHovered(target);
+
+    /// <summary>Cuts a region to the clip of a scrolled list; false when none of it is left.</summary>
+    private bool Clipped(ref Rectangle rect)
+    {
+        if (_clip is { } clip)
+        {
+            if (!Raylib.CheckCollisionRecs(rect, clip))
+            {
+                return false;
+            }
+
+            rect = Raylib.GetCollisionRec(rect, clip);
+        }
+
+        return true;
+    }
 }

@@ -53,7 +53,7 @@ internal sealed class WelcomeBanner
         var banner = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, Height * s));
         Shapes.Card(banner, 14 * s, Palette.Card, 3 * s);
         Shapes.RoundRectLines(banner, 14 * s, MathF.Max(1, 1.5f * s), Palette.CardEdge);
-        ui.Hit(banner, null);
+        ui.Surface(banner, _game.welcomePanel.Name);
 
         var page = _game.welcomeImage.IsVisible ? 0 : _game.tut1.IsVisible ? 1 : _game.tut2.IsVisible ? 2 : -1;
         var inset = 5 * s;

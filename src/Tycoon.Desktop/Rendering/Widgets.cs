@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
+using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Rendering;
 
@@ -12,7 +13,14 @@ internal static class Widgets
     /// A raised button that takes the pointer. It lights up under the pointer, sinks while held,
     /// and is grey and flat when it cannot be pressed. The caller draws the caption on the returned face.
     /// </summary>
-    public static ButtonLook Button(Ui ui, Rectangle r, object target, bool enabled, Color color, Color ink, float scale, bool onMap = false)
+    public static ButtonLook Button(Ui ui, Rectangle r, ActionButton button, bool enabled, Color color, Color ink, float scale, bool onMap = false)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return Button(ui, r, ui.Controls.Of(button), enabled, color, ink, scale, onMap);
+    }
+
+    /// <inheritdoc cref="Button(Ui, Rectangle, ActionButton, bool, Color, Color, float, bool)"/>
+    public static ButtonLook Button(Ui ui, Rectangle r, HitTarget target, bool enabled, Color color, Color ink, float scale, bool onMap = false)
     {
         ArgumentNullException.ThrowIfNull(ui);
         ui.Hit(r, target, onMap);
@@ -38,14 +46,14 @@ internal static class Widgets
     /// <summary>
     /// A dialog's card in the middle of the window, at most the size given and never wider or taller
     /// than the window leaves room for, over a backdrop that takes every press behind it. Escape
-    /// presses <paramref name="dismiss"/>. Returns where the card is, for its contents.
+    /// presses <paramref name="dismiss"/>. The backdrop is listed under <paramref name="name"/>. Returns where the card is, for its contents.
     /// </summary>
-    public static Rectangle ModalCard(Ui ui, float maxWidth, float maxHeight, Color backdrop, WindowButton dismiss)
+    public static Rectangle ModalCard(Ui ui, string name, float maxWidth, float maxHeight, Color backdrop, HitTarget dismiss)
     {
         ArgumentNullException.ThrowIfNull(ui);
         var whole = new Rectangle(0, 0, ui.Width, ui.Height);
         Raylib.DrawRectangleRec(whole, backdrop);
-        ui.Hit(whole, null);
+        ui.Surface(whole, name);
         ui.Hits.Dismiss = dismiss;
 
         var s = ui.Scale;
