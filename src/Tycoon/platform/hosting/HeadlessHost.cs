@@ -18,7 +18,7 @@ public sealed class HeadlessHost
     private readonly TimeProvider _clock;
     private readonly IDebugLog _log;
 
-    /// <param name="clock">Moved on by each frame's time; without one, noon UTC on 1 January 2026 in UTC.</param>
+    /// <param name="clock">Moved on by each frame's time; without one, noon on 1 January 2026 in UTC.</param>
     public HeadlessHost(SaveStore? store = null, FakeTimeProvider? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null)
         : this(store ?? new SaveStore(), clock ?? HeadlessClock.At(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero), culture, new RecordingDebugLog(), links, null)
     {
@@ -100,7 +100,9 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// One frame: handed-over calls first, then the game's update, then the other behaviours. A
-    /// clock of this host's own cannot be moved back: a frame time below zero is refused.
+    /// <see cref="FakeTimeProvider"/> never goes back, so on one a frame time below zero throws
+    /// before the frame runs; a clock set back between two runs is a new clock (see
+    /// <see cref="HeadlessClock.After"/>).
     /// </summary>
     public void Step(float deltaTime)
     {

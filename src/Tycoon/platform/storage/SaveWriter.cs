@@ -10,8 +10,9 @@ namespace Tycoon.Platform.Storage;
 /// snapshot is simply replaced. The writer writes the newest one at most once per interval; a
 /// failed write is tried again one interval later (with the newest snapshot by then), and
 /// <see cref="FlushAndStop"/> writes the last snapshot at once and waits for it. Every interval is
-/// measured on the given <see cref="TimeProvider"/>, and the writer waits for it on one of that
-/// provider's timers, so a test clock that is moved on wakes it as the machine's clock would.
+/// measured on the given <see cref="TimeProvider"/> and ends with one of that provider's timers,
+/// set as the interval begins, so a test clock that is moved on wakes the writer as the machine's
+/// clock would.
 /// </summary>
 public sealed class SaveWriter : IDisposable
 {
@@ -30,6 +31,7 @@ public sealed class SaveWriter : IDisposable
     private int _freeCount = 3;
     private SaveSnapshot? _pending;
     private long _intervalStart;
+    private bool _timerSet;
     private bool _stopping;
     private bool _writing;
     private bool _lastFinalWriteFailed;
@@ -51,7 +53,7 @@ public sealed class SaveWriter : IDisposable
         _afterEachWrite = afterEachWrite;
         _status = SaveWriterStatus.Initial(folder.LastGeneration);
         _wake = time.CreateTimer(_ => Wake(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
-        _intervalStart = time.GetTimestamp();
+        StartInterval();
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
         _thread.Start();
     }
@@ -133,7 +135,7 @@ public sealed class SaveWriter : IDisposable
                 lock (_gate)
                 {
                     _writing = false;
-                    _intervalStart = _time.GetTimestamp();
+                    StartInterval();
                     if (after.IsFailing && _stopping)
                     {
                         // The last write on the way out failed: there is no later one to try again.
@@ -185,23 +187,36 @@ public sealed class SaveWriter : IDisposable
                     return null;
                 }
 
-                if (_pending != null)
+                if (_pending != null && !_timerSet)
                 {
-                    // Whole milliseconds, rounded up: a timer of the machine's clock keeps no finer
-                    // time, and one that fires a hair early only finds the wait not over and waits on.
-                    _wake.Change(TimeSpan.FromMilliseconds(Math.Ceiling(untilDue.TotalMilliseconds)), Timeout.InfiniteTimeSpan);
-
-                    // A clock moved on while the timer was being set may have set it from the later
-                    // moment, too late: what is due by now is written without waiting for it.
-                    if (UntilDue() <= TimeSpan.Zero)
-                    {
-                        continue;
-                    }
+                    // The timer of the interval fired a hair early (the machine's timers keep whole
+                    // milliseconds): it is set again for the rest, rounded up to a whole millisecond.
+                    SetTimer(TimeSpan.FromMilliseconds(Math.Ceiling(untilDue.TotalMilliseconds)));
                 }
 
                 Monitor.Wait(_gate);
             }
         }
+    }
+
+    /// <summary>
+    /// Begins an interval, under the gate or before the thread starts. Its timer is set here, at the
+    /// moment it is measured from, not later by the waiting thread: a test clock moved on in between
+    /// would set a timer that ends too late.
+    /// </summary>
+    private void StartInterval()
+    {
+        _intervalStart = _time.GetTimestamp();
+        if (_interval > TimeSpan.Zero)
+        {
+            SetTimer(_interval);
+        }
+    }
+
+    private void SetTimer(TimeSpan dueIn)
+    {
+        _timerSet = true;
+        _wake.Change(dueIn, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>How long until the interval that began with the last attempt (or the writer) is over; zero or less once it is.</summary>
@@ -211,6 +226,7 @@ public sealed class SaveWriter : IDisposable
     {
         lock (_gate)
         {
+            _timerSet = false;
             Monitor.Pulse(_gate);
         }
     }

@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using System.Runtime.Versioning;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting.Headless;
 using Tycoon.Platform.Storage;
 using Xunit;
 
@@ -134,6 +135,37 @@ public sealed class SaveFolderTests : IDisposable
         Assert.StartsWith(SaveFolder.GenerationFileName(2) + ".before-new-game-", kept[0], StringComparison.Ordinal);
         Assert.Null(_temp.LoadedMarker(out var result));
         Assert.Empty(result.Damaged);
+    }
+
+    [Fact]
+    public void A_file_set_aside_is_named_after_the_utc_second_of_the_folder_s_clock_whatever_its_zone()
+    {
+        // 18:19:56 on the wall clock in a zone of UTC+05:45; the name says UTC.
+        var clock = HeadlessClock.At(new DateTime(2026, 3, 1, 12, 34, 56, 789, DateTimeKind.Utc), TimeSpan.FromHours(5.75));
+        var folder = SaveFolder.Open(_temp.Path, clock);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+        File.WriteAllBytes(_temp.FileOf(2), [0]);
+
+        var damaged = Assert.Single(folder.LoadNewest(new SaveSnapshot()).Damaged);
+        clock.Advance(TimeSpan.FromDays(1));
+        var kept = folder.SetAsideForNewGame();
+
+        Assert.Equal("save-0000000002.dat.damaged-20260301T123456Z", damaged.KeptAs);
+        Assert.Equal(["save-0000000001.dat.before-new-game-20260302T123456Z"], kept);
+    }
+
+    [Fact]
+    public void A_name_taken_already_in_the_same_second_gets_the_next_free_number()
+    {
+        var clock = HeadlessClock.At(new DateTime(2026, 3, 1, 12, 34, 56, DateTimeKind.Utc), TimeSpan.Zero);
+        var folder = SaveFolder.Open(_temp.Path, clock);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        File.WriteAllText(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z"), "someone's copy");
+        Directory.CreateDirectory(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z-2"));
+
+        Assert.Equal(["save-0000000001.dat.before-new-game-20260301T123456Z-3"], folder.SetAsideForNewGame());
+        Assert.Equal("someone's copy", File.ReadAllText(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z")));
     }
 
     [Fact]
