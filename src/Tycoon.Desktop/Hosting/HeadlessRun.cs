@@ -13,9 +13,9 @@ namespace Tycoon.Desktop.Hosting;
 /// The game's frames without a window, for tools and for tests of the save: the same scene, save
 /// folder, lock and writer as the window. Without a fixed frame time it runs in real time, about
 /// 60 frames a second on the machine's clock; with one it runs as fast as it can on a clock that
-/// moves by the fixed time each frame (the save writer keeps the machine's clock either way, so a
-/// fast run writes every 2 real seconds, not every 2 seconds of the game). Ends on SIGINT, SIGTERM or the requested number of frames,
-/// with a last flush, and prints the frames per second.
+/// moves by the fixed time each frame. The save writer keeps the machine's clock either way: a fast
+/// run writes every 2 real seconds, not every 2 seconds of its game. Ends on SIGINT, SIGTERM or the
+/// requested number of frames, with a last flush, and prints the frames per second.
 /// </summary>
 internal static class HeadlessRun
 {

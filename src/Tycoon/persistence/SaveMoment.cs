@@ -33,8 +33,9 @@ public static class SaveMoment
     }
 
     /// <summary>
-    /// Now, by the given clock, with the zone offset that is in force at this very moment; in the
-    /// hour a clock is set back for winter, each of the two readings alike keeps its own moment.
+    /// Now, by the given clock, with the zone offset that is in force at this very moment. The clock
+    /// knows the UTC moment, so two saves in the hour the wall clock shows twice when summer time
+    /// ends keep their own moments, though their local readings are the same.
     /// </summary>
     public static long Now(TimeProvider clock)
     {
