@@ -33,8 +33,8 @@ public class DurableSaveBenchmarks
         _folderPath = Path.Combine(Path.GetTempPath(), "tycoon-bench-" + Guid.NewGuid().ToString("N"));
 
         // An hour between writes: the writer's thread never touches the disk while the frame's share is measured.
-        _writer = new SaveWriter(SaveFolder.Open(Path.Combine(_folderPath, "offered")), TimeSpan.FromHours(1));
-        _folder = SaveFolder.Open(Path.Combine(_folderPath, "written"));
+        _writer = new SaveWriter(SaveFolder.Open(Path.Combine(_folderPath, "offered"), TimeProvider.System), TimeSpan.FromHours(1), TimeProvider.System);
+        _folder = SaveFolder.Open(Path.Combine(_folderPath, "written"), TimeProvider.System);
         _snapshot = new SaveSnapshot();
         _store.CopyTo(_snapshot);
 

@@ -22,9 +22,9 @@ public sealed class LiteralFrame
     private readonly GameScene _scene;
     private readonly GameControllerD _game;
     private readonly SaveStore _store;
-    private readonly IClock _clock;
+    private readonly TimeProvider _clock;
 
-    public LiteralFrame(GameScene scene, IClock clock)
+    public LiteralFrame(GameScene scene, TimeProvider clock)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
         _game = scene.Game;

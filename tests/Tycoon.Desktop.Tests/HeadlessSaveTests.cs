@@ -39,7 +39,7 @@ public sealed partial class HeadlessSaveTests : IDisposable
         Assert.Contains("loaded generation 2", second, StringComparison.Ordinal);
         Assert.Matches(SavedLine(3), second);
 
-        Assert.Equal([3L, 2, 1], SaveFolder.Open(Folder).Generations());
+        Assert.Equal([3L, 2, 1], SaveFolder.Open(Folder, TimeProvider.System).Generations());
         var (result, store) = LoadNewest();
         Assert.Equal((SaveLoadOutcome.Newest, 3L), (result.Outcome, result.Generation));
         Assert.Equal(41, store.GetInt("marker"));
@@ -153,7 +153,7 @@ public sealed partial class HeadlessSaveTests : IDisposable
             snapshot.AddInteger(key, value);
         }
 
-        SaveFolder.Open(Folder).WriteGeneration(snapshot);
+        SaveFolder.Open(Folder, TimeProvider.System).WriteGeneration(snapshot);
     }
 
     /// <summary>Every file of the folder but the lock, which the test itself holds open, with its bytes.</summary>
@@ -163,7 +163,7 @@ public sealed partial class HeadlessSaveTests : IDisposable
     private (SaveLoadResult Result, SaveStore Store) LoadNewest()
     {
         var snapshot = new SaveSnapshot();
-        var result = SaveFolder.Open(Folder).LoadNewest(snapshot);
+        var result = SaveFolder.Open(Folder, TimeProvider.System).LoadNewest(snapshot);
         var store = new SaveStore();
         snapshot.CopyTo(store);
         return (result, store);

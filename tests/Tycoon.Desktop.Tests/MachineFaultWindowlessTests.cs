@@ -162,7 +162,7 @@ public sealed partial class MachineFaultWindowlessTests : IDisposable
 
     private static (SaveLoadOutcome Outcome, long Generation) NewestIn(string folder)
     {
-        var result = SaveFolder.Open(folder).LoadNewest(new SaveSnapshot());
+        var result = SaveFolder.Open(folder, TimeProvider.System).LoadNewest(new SaveSnapshot());
         return (result.Outcome, result.Generation);
     }
 

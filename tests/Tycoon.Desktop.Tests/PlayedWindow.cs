@@ -175,7 +175,7 @@ internal sealed class PlayedWindow : IDisposable
 
         Assert.True(_run.ExitCode == 0, $"exit code {_run.ExitCode}\n{Log}\n{await _runErrors}");
         var snapshot = new SaveSnapshot();
-        var loaded = Tycoon.Platform.Storage.SaveFolder.Open(SaveFolder).LoadNewest(snapshot);
+        var loaded = Tycoon.Platform.Storage.SaveFolder.Open(SaveFolder, TimeProvider.System).LoadNewest(snapshot);
         Assert.True(loaded.Outcome == SaveLoadOutcome.Newest, $"no save was written\n{Log}");
         var store = new SaveStore();
         snapshot.CopyTo(store);

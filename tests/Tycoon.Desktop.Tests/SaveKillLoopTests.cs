@@ -88,7 +88,7 @@ public sealed class SaveKillLoopTests : IDisposable
     private (SaveLoadResult Result, SaveStore Store) LoadNewest()
     {
         var snapshot = new SaveSnapshot();
-        var result = SaveFolder.Open(Folder).LoadNewest(snapshot);
+        var result = SaveFolder.Open(Folder, TimeProvider.System).LoadNewest(snapshot);
         var store = new SaveStore();
         snapshot.CopyTo(store);
         return (result, store);

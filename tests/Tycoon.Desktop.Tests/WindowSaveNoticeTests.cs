@@ -25,7 +25,7 @@ public sealed class WindowSaveNoticeTests : IDisposable
         var damaged = Path.Combine(_root, "damaged");
         foreach (var folder in (string[])[whole, damaged])
         {
-            var saves = SaveFolder.Open(folder);
+            var saves = SaveFolder.Open(folder, TimeProvider.System);
             saves.WriteGeneration(new SaveSnapshot());
             saves.WriteGeneration(new SaveSnapshot());
         }

@@ -27,7 +27,7 @@ public static class SaveRoundTrip
         var saved = SaveComparison.Snapshot(running.Store);
 
         // The same moment on the fresh game's clock, so that its save writes the same offlineTime.
-        var clock = new ManualClock(running.Clock.UtcNow, running.Clock.ZoneOffset);
+        var clock = HeadlessClock.CopyOf(running.Clock);
         var fresh = HeadlessHost.Started(new SaveStore(), clock);
 
         SaveComparison.CopyInto(saved, fresh.Store);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Hosting.Headless;
@@ -24,7 +25,7 @@ public sealed class SoakRun
     private readonly SoakPlayer _player;
     private readonly SoakAdvertising _adverts;
     private readonly SoakStore _store;
-    private readonly ManualClock _clock = new(FirstStart, TimeSpan.FromHours(1));
+    private FakeTimeProvider _clock = HeadlessClock.At(FirstStart, TimeSpan.FromHours(1));
     private readonly SaveStore _save = new();
     private readonly Dictionary<PressKind, long> _presses = [];
     private readonly Dictionary<ServiceEvent, long> _events = [];
@@ -176,7 +177,7 @@ public sealed class SoakRun
     private void QuitAndStartAgain()
     {
         var lastSave = SaveComparison.Snapshot(_save);
-        _clock.Advance(TimeAway());
+        _clock = HeadlessClock.After(_clock, TimeAway());
         StartSession();
         _restartCount++;
         Failure = SoakChecks.CheckRestart(lastSave, Host, _frame, _settings.Seed);

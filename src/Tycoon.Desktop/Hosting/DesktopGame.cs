@@ -6,7 +6,6 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.StandIns;
-using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Hosting;
@@ -26,7 +25,10 @@ internal static class DesktopGame
         // The save is opened before anything else: a second game on the same folder stops here,
         // having touched nothing, not even the log. What the save said waits for the log file.
         var log = new HeldDebugLog();
-        using var save = SaveSession.Open(options, log, out var exitCode);
+
+        // The machine's clock: the game's local now and zone, and the save writer's interval.
+        var time = TimeProvider.System;
+        using var save = SaveSession.Open(options, log, time, out var exitCode);
         if (save == null)
         {
             return exitCode;
@@ -38,7 +40,7 @@ internal static class DesktopGame
 
         if (options.Headless)
         {
-            return HeadlessRun.Run(options, signals, save, log, settings);
+            return HeadlessRun.Run(options, signals, save, log, settings, time);
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -76,7 +78,7 @@ internal static class DesktopGame
             var scene = GameSceneBuilder.Build(new GameSceneOptions
             {
                 Store = save.Store,
-                Clock = new SystemClock(),
+                Clock = time,
                 Log = log,
                 UrlLauncher = new SystemUrlLauncher(log),
                 EffectsOutput = audio.Effects,

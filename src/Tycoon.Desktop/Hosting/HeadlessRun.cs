@@ -13,21 +13,24 @@ namespace Tycoon.Desktop.Hosting;
 /// The game's frames without a window, for tools and for tests of the save: the same scene, save
 /// folder, lock and writer as the window. Without a fixed frame time it runs in real time, about
 /// 60 frames a second on the machine's clock; with one it runs as fast as it can on a clock that
-/// moves by the fixed time each frame. Ends on SIGINT, SIGTERM or the requested number of frames,
-/// with a last flush, and prints the frames per second.
+/// moves by the fixed time each frame. The save writer keeps the machine's clock either way: a fast
+/// run writes every 2 real seconds, not every 2 seconds of its game. Ends on SIGINT, SIGTERM or the
+/// requested number of frames, with a last flush, and prints the frames per second.
 /// </summary>
 internal static class HeadlessRun
 {
     private const double FramesPerSecond = 60;
 
-    public static int Run(DesktopOptions options, ShutdownSignals signals, SaveSession save, IDebugLog log, GameSettings settings)
+    /// <param name="time">The machine's clock; the game runs on it unless the frame time is fixed.</param>
+    public static int Run(DesktopOptions options, ShutdownSignals signals, SaveSession save, IDebugLog log, GameSettings settings, TimeProvider time)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(signals);
         ArgumentNullException.ThrowIfNull(save);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(settings);
-        var host = HeadlessHost.OnClock(save.Store, ClockFor(options), NumberFormatInfo.CurrentInfo, log, settings.Links, settings.Advertising);
+        ArgumentNullException.ThrowIfNull(time);
+        var host = HeadlessHost.OnClock(save.Store, ClockFor(options, time), NumberFormatInfo.CurrentInfo, log, settings.Links, settings.Advertising);
         host.Start();
         save.TellPlayer(host.Game);
         DesktopGame.ApplyDeveloperOptions(options, host.Built);
@@ -66,17 +69,12 @@ internal static class HeadlessRun
         return save.Finish(offerTable: true) ? 0 : SaveSession.SaveProblemExitCode;
     }
 
-    /// <summary>A fixed frame time is a simulation: its clock moves with the frames, from the real moment it started.</summary>
-    private static IClock ClockFor(DesktopOptions options)
-    {
-        if (options.FixedDeltaTime == null)
-        {
-            return new SystemClock();
-        }
-
-        var now = DateTime.UtcNow;
-        return new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-    }
+    /// <summary>
+    /// A fixed frame time is a simulation: its clock moves with the frames, from the real moment it
+    /// started, in the machine's zone.
+    /// </summary>
+    private static TimeProvider ClockFor(DesktopOptions options, TimeProvider time) =>
+        options.FixedDeltaTime == null ? time : HeadlessClock.CopyOf(time);
 
     /// <summary>
     /// Sleeps until the frame is due on a 60-a-second beat; returns when the next one is due. A frame

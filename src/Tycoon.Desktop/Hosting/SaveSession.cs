@@ -26,7 +26,7 @@ internal sealed class SaveSession : IDisposable
     private bool _wasFailing;
     private bool _finished;
 
-    private SaveSession(SaveFolderLock folderLock, SaveFolder folder, DesktopOptions options, IDebugLog log, SaveStore store, SaveLoadResult loaded)
+    private SaveSession(SaveFolderLock folderLock, SaveFolder folder, DesktopOptions options, IDebugLog log, TimeProvider time, SaveStore store, SaveLoadResult loaded)
     {
         _lock = folderLock;
         _folder = folder.Path;
@@ -34,7 +34,7 @@ internal sealed class SaveSession : IDisposable
         _log = log;
         Store = store;
         Loaded = loaded;
-        Writer = new SaveWriter(folder, SaveWriter.DefaultInterval, AfterWrite);
+        Writer = new SaveWriter(folder, SaveWriter.DefaultInterval, time, AfterWrite);
     }
 
     public SaveStore Store { get; }
@@ -54,10 +54,12 @@ internal sealed class SaveSession : IDisposable
     /// Opens the save for a run, or explains on stderr why it cannot and gives the exit code. A
     /// folder another game holds is left exactly as it is.
     /// </summary>
-    public static SaveSession? Open(DesktopOptions options, IDebugLog log, out int exitCode)
+    /// <param name="time">The clock of the writer's interval and of the names of files set aside.</param>
+    public static SaveSession? Open(DesktopOptions options, IDebugLog log, TimeProvider time, out int exitCode)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(time);
         exitCode = 0;
         var path = options.SaveDirectory ?? DefaultFolder();
         if (path == null)
@@ -68,7 +70,7 @@ internal sealed class SaveSession : IDisposable
         SaveFolder folder;
         try
         {
-            folder = SaveFolder.Open(path);
+            folder = SaveFolder.Open(path, time);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -90,7 +92,7 @@ internal sealed class SaveSession : IDisposable
 
         try
         {
-            return Load(options, log, folder, folderLock);
+            return Load(options, log, time, folder, folderLock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -165,7 +167,7 @@ internal sealed class SaveSession : IDisposable
         }
     }
 
-    private static SaveSession Load(DesktopOptions options, IDebugLog log, SaveFolder folder, SaveFolderLock folderLock)
+    private static SaveSession Load(DesktopOptions options, IDebugLog log, TimeProvider time, SaveFolder folder, SaveFolderLock folderLock)
     {
         if (options.NewGame)
         {
@@ -183,7 +185,7 @@ internal sealed class SaveSession : IDisposable
             ? $"Save folder: {folder.Path} (no save loaded, a new game starts)."
             : $"Save folder: {folder.Path} (loaded generation {loaded.Generation}).");
 
-        return new SaveSession(folderLock, folder, options, log, store, loaded);
+        return new SaveSession(folderLock, folder, options, log, time, store, loaded);
     }
 
     /// <summary>On the writer's thread, after every attempt: the player hears when saving stops and starts again.</summary>

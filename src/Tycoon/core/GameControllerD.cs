@@ -105,7 +105,7 @@ public sealed partial class GameControllerD
 
     private readonly Scene scene;
     private readonly SaveStore store;
-    private readonly IClock clock;
+    private readonly TimeProvider clock;
     private readonly IDebugLog log;
     private readonly NumberFormatInfo culture;
     private readonly UrlOpener urlOpener;

@@ -8,7 +8,7 @@ namespace Tycoon.Core;
 /// <summary>What the controller needs from the platform, handed over once when it is built.</summary>
 public sealed class GameServices
 {
-    public GameServices(Scene scene, SaveStore store, IClock clock, IDebugLog log, UrlOpener urlOpener, LinkAddresses links, NumberFormatInfo culture)
+    public GameServices(Scene scene, SaveStore store, TimeProvider clock, IDebugLog log, UrlOpener urlOpener, LinkAddresses links, NumberFormatInfo culture)
     {
         Scene = scene ?? throw new ArgumentNullException(nameof(scene));
         Store = store ?? throw new ArgumentNullException(nameof(store));
@@ -23,8 +23,8 @@ public sealed class GameServices
 
     public SaveStore Store { get; }
 
-    /// <summary>The local clock: the moment of every save and the time away at start-up.</summary>
-    public IClock Clock { get; }
+    /// <summary>The local clock and zone: the moment of every save and the time away at start-up.</summary>
+    public TimeProvider Clock { get; }
 
     public IDebugLog Log { get; }
 

@@ -1,6 +1,5 @@
 using System;
 using System.Globalization;
-using Tycoon.Platform;
 
 namespace Tycoon.Persistence;
 
@@ -33,17 +32,16 @@ public static class SaveMoment
         return (utcTicks & TicksMask) | LocalFlag;
     }
 
-    /// <summary>Now, by the given clock, with the zone offset that is in force at this very moment.</summary>
-    public static long Now(IClock clock)
+    /// <summary>
+    /// Now, by the given clock, with the zone offset that is in force at this very moment. The clock
+    /// knows the UTC moment, so two saves in the hour the wall clock shows twice when summer time
+    /// ends keep their own moments, though their local readings are the same.
+    /// </summary>
+    public static long Now(TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        var localTicks = clock.LocalNow.Ticks;
-
-        // The zone offset is known by UTC moment; a first guess from the local reading,
-        // then the offset at the UTC moment that guess gives, settles it across a change of offset.
-        var guess = clock.OffsetAt(AsUtc(localTicks)).Ticks;
-        var offset = clock.OffsetAt(AsUtc(localTicks - guess)).Ticks;
-        return Encode(localTicks, offset);
+        var local = clock.GetLocalNow();
+        return Encode(local.Ticks, local.Offset.Ticks);
     }
 
     /// <summary>The UTC ticks a stored moment holds; false unless bit 63 is set, bit 62 clear and the ticks a real date.</summary>
@@ -82,10 +80,10 @@ public static class SaveMoment
     }
 
     /// <summary>The local clock reading, in ticks, of a UTC moment, with the zone offset in force at that moment.</summary>
-    public static long ToLocalTicks(long utcTicks, IClock clock)
+    public static long ToLocalTicks(long utcTicks, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        return utcTicks + clock.OffsetAt(AsUtc(utcTicks)).Ticks;
+        return utcTicks + clock.LocalTimeZone.GetUtcOffset(AsUtc(utcTicks)).Ticks;
     }
 
     private static DateTime AsUtc(long ticks) =>

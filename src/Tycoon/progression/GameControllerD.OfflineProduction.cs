@@ -24,7 +24,7 @@ public sealed partial class GameControllerD
             return;
         }
 
-        var awayTicks = clock.LocalNow.Ticks - SaveMoment.ToLocalTicks(savedUtcTicks, clock);
+        var awayTicks = clock.GetLocalNow().Ticks - SaveMoment.ToLocalTicks(savedUtcTicks, clock);
         var s = (float)(awayTicks / (double)TimeSpan.TicksPerSecond);
 
         offlineProfit.Show();

@@ -90,7 +90,7 @@ public class AmountLimitTests
     public void Time_warps_and_offline_gains_past_the_largest_amount_pay_the_largest()
     {
         var store = new SaveStore();
-        var clock = new ManualClock(new System.DateTime(2026, 3, 1, 12, 0, 0, System.DateTimeKind.Utc), System.TimeSpan.Zero);
+        var clock = HeadlessClock.At(new System.DateTime(2026, 3, 1, 12, 0, 0, System.DateTimeKind.Utc), System.TimeSpan.Zero);
         var first = HeadlessHost.Started(store, clock);
         for (var i = 0; i < first.Game.b.Length; i++)
         {

@@ -275,7 +275,7 @@ public class HostileSaveTests
         }
     }
 
-    private static HeadlessHost StartOn(SaveStore store) => HeadlessHost.Started(store, new ManualClock(HostileSaveGenerator.Now, TimeSpan.Zero));
+    private static HeadlessHost StartOn(SaveStore store) => HeadlessHost.Started(store, HeadlessClock.At(HostileSaveGenerator.Now, TimeSpan.Zero));
 
     private static HeadlessHost StartOn(HostileSave save)
     {

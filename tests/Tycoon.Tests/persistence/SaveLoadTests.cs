@@ -111,7 +111,7 @@ public class SaveLoadTests
     public void A_save_reads_the_same_whatever_the_device_cultures_of_writing_and_reading(string writer, string reader)
     {
         var store = new SaveStore();
-        var clock = new ManualClock(NewYear2024, TimeSpan.Zero);
+        var clock = HeadlessClock.At(NewYear2024, TimeSpan.Zero);
         using (new DeviceCulture(writer))
         {
             var first = HeadlessHost.Started(store, clock, CultureInfo.CurrentCulture.NumberFormat);
@@ -136,7 +136,7 @@ public class SaveLoadTests
     [Fact]
     public void Every_frame_saves_the_moment_of_that_frame()
     {
-        var host = HeadlessHost.Started(clock: new ManualClock(NewYear2024, TimeSpan.FromHours(-5)));
+        var host = HeadlessHost.Started(clock: HeadlessClock.At(NewYear2024, TimeSpan.FromHours(-5)));
 
         host.Step(0f);
 

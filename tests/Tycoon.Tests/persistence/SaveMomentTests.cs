@@ -1,6 +1,5 @@
 using System;
 using Tycoon.Persistence;
-using Tycoon.Platform;
 using Tycoon.Platform.Hosting.Headless;
 using Xunit;
 
@@ -18,7 +17,7 @@ public class SaveMomentTests
     [InlineData(5.5)]
     public void A_save_at_new_year_2024_utc_stores_the_same_moment_in_every_zone(double zoneHours)
     {
-        var clock = new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(zoneHours));
+        var clock = HeadlessClock.At(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(zoneHours));
 
         var moment = SaveMoment.Now(clock);
 
@@ -30,7 +29,7 @@ public class SaveMomentTests
     [Fact]
     public void Read_back_at_utc_plus_two_the_moment_is_two_in_the_morning_local_time()
     {
-        var clock = new ManualClock(new DateTime(2030, 6, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
+        var clock = HeadlessClock.At(new DateTime(2030, 6, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
 
         Assert.True(SaveMoment.TryParse("-8584975396854775808", out var utcTicks));
 
@@ -38,23 +37,28 @@ public class SaveMomentTests
         Assert.Equal(new DateTime(2024, 1, 1, 2, 0, 0).Ticks, SaveMoment.ToLocalTicks(utcTicks, clock));
     }
 
-    [Fact]
-    public void The_zone_offset_is_the_one_in_force_at_the_moment_of_saving_and_of_reading()
+    public static TheoryData<DateTime, DateTime> AroundSummerTime => new()
     {
         // Summer time starts at 01:00 UTC: +1 hour before, +2 after.
-        var change = new DateTime(2024, 3, 31, 1, 0, 0, DateTimeKind.Utc);
-        var zone = new SummerTimeClock(change);
+        { new DateTime(2024, 3, 31, 0, 45, 0, DateTimeKind.Utc), new DateTime(2024, 3, 31, 1, 45, 0) },
+        { new DateTime(2024, 3, 31, 1, 30, 0, DateTimeKind.Utc), new DateTime(2024, 3, 31, 3, 30, 0) },
 
-        zone.Local = new DateTime(2024, 3, 31, 1, 45, 0);
-        Assert.True(SaveMoment.TryDecode(SaveMoment.Now(zone), out var beforeChange));
-        Assert.Equal(new DateTime(2024, 3, 31, 0, 45, 0).Ticks, beforeChange);
+        // It ends at 01:00 UTC: the wall clock shows 02:30 twice, an hour apart, and each keeps its own moment.
+        { new DateTime(2024, 10, 27, 0, 30, 0, DateTimeKind.Utc), new DateTime(2024, 10, 27, 2, 30, 0) },
+        { new DateTime(2024, 10, 27, 1, 30, 0, DateTimeKind.Utc), new DateTime(2024, 10, 27, 2, 30, 0) },
+    };
 
-        zone.Local = new DateTime(2024, 3, 31, 3, 30, 0);
-        Assert.True(SaveMoment.TryDecode(SaveMoment.Now(zone), out var afterChange));
-        Assert.Equal(new DateTime(2024, 3, 31, 1, 30, 0).Ticks, afterChange);
+    [Theory]
+    [MemberData(nameof(AroundSummerTime))]
+    public void The_zone_offset_is_the_one_in_force_at_the_moment_of_saving_and_of_reading(DateTime utc, DateTime local)
+    {
+        var clock = HeadlessClock.At(new DateTimeOffset(utc), SummerTimeZone());
 
-        Assert.Equal(new DateTime(2024, 3, 31, 1, 45, 0).Ticks, SaveMoment.ToLocalTicks(beforeChange, zone));
-        Assert.Equal(new DateTime(2024, 3, 31, 3, 30, 0).Ticks, SaveMoment.ToLocalTicks(afterChange, zone));
+        Assert.True(SaveMoment.TryDecode(SaveMoment.Now(clock), out var saved));
+
+        Assert.Equal(utc.Ticks, saved);
+        Assert.Equal(local.Ticks, SaveMoment.ToLocalTicks(saved, clock));
+        Assert.Equal(local.Ticks, clock.GetLocalNow().Ticks);
     }
 
     [Fact]
@@ -94,13 +98,15 @@ public class SaveMomentTests
         Assert.False(SaveMoment.TryParse(text, out _));
     }
 
-    /// <summary>A zone whose offset from UTC grows by an hour at one UTC moment.</summary>
-    private sealed class SummerTimeClock(DateTime changeUtc) : IClock
+    /// <summary>UTC+1, and UTC+2 in the summer of 2024: from 01:00 UTC on 31 March to 01:00 UTC on 27 October.</summary>
+    private static TimeZoneInfo SummerTimeZone()
     {
-        public DateTime Local { get; set; }
-
-        public DateTime LocalNow => DateTime.SpecifyKind(Local, DateTimeKind.Local);
-
-        public TimeSpan OffsetAt(DateTime utc) => TimeSpan.FromHours(utc < changeUtc ? 1 : 2);
+        var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+            new DateTime(2024, 1, 1),
+            new DateTime(2024, 12, 31),
+            TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 31),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 27));
+        return TimeZoneInfo.CreateCustomTimeZone("Summer time", TimeSpan.FromHours(1), "Summer time", "Winter", "Summer", [summer]);
     }
 }

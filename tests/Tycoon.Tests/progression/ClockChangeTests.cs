@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Microsoft.Extensions.Time.Testing;
 using Tycoon.Core;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
@@ -43,7 +44,7 @@ public class ClockChangeTests
     public void A_clock_changed_between_two_runs_gives_what_the_offline_rules_say_and_readable_labels(
         string change, DateTime restartedAt, string away, double gain, string gainText, float farmRemaining, float farmElapsed, float mineRemaining, float mineElapsed)
     {
-        var host = Restart(new ManualClock(restartedAt, SavedInZone));
+        var host = Restart(HeadlessClock.At(restartedAt, SavedInZone));
         var game = host.Game;
 
         Assert.Equal(away, game.timeAwayText.Text);
@@ -64,7 +65,7 @@ public class ClockChangeTests
     [MemberData(nameof(OtherZones))]
     public void A_zone_changed_between_two_runs_leaves_the_time_away_as_long_as_it_really_was(double hoursFromUtc)
     {
-        var clock = new ManualClock(LastPlayed.AddSeconds(1000), TimeSpan.FromHours(hoursFromUtc));
+        var clock = HeadlessClock.At(LastPlayed.AddSeconds(1000), TimeSpan.FromHours(hoursFromUtc));
 
         var game = Restart(clock).Game;
 
@@ -77,7 +78,7 @@ public class ClockChangeTests
     [Fact]
     public void One_frame_as_long_as_a_century_pays_a_running_cycle_once_and_keeps_the_labels_readable()
     {
-        var host = Restart(new ManualClock(LastPlayed.AddYears(100), SavedInZone));
+        var host = Restart(HeadlessClock.At(LastPlayed.AddYears(100), SavedInZone));
         Assert.True(host.Press(host.Built.ClaimOfflineButton));
         var coins = host.Game.currentCoins;
 
@@ -94,9 +95,9 @@ public class ClockChangeTests
     /// with 2 units, a multiplier of 1 and 300 of its 390 seconds left; saved at new year 2024 in a
     /// zone of UTC+1 and started again on <paramref name="clock"/>.
     /// </summary>
-    private static HeadlessHost Restart(ManualClock clock)
+    private static HeadlessHost Restart(FakeTimeProvider clock)
     {
-        var first = HeadlessHost.Started(clock: new ManualClock(LastPlayed, SavedInZone));
+        var first = HeadlessHost.Started(clock: HeadlessClock.At(LastPlayed, SavedInZone));
         var game = first.Game;
         OfflineProductionTests.OnlyBuildingWithUnits(game, Farm, 3);
         game.b[Mine].setStoreCount(2);

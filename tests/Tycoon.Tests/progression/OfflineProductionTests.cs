@@ -234,12 +234,12 @@ public class OfflineProductionTests
     /// <summary>A game saved at new year 2024 in a zone of UTC+1, then started again after the given time.</summary>
     internal static HeadlessHost ReturnAfter(double awaySeconds, Action<GameControllerD> lastSession)
     {
-        var clock = new ManualClock(LastPlayed, TimeSpan.FromHours(1));
+        var clock = HeadlessClock.At(LastPlayed, TimeSpan.FromHours(1));
         var first = HeadlessHost.Started(clock: clock);
         lastSession(first.Game);
         first.Game.save();
-        clock.Advance(TimeSpan.FromTicks((long)Math.Round(awaySeconds * TimeSpan.TicksPerSecond)));
-        return HeadlessHost.Started(first.Store, clock);
+        var away = TimeSpan.FromTicks((long)Math.Round(awaySeconds * TimeSpan.TicksPerSecond));
+        return HeadlessHost.Started(first.Store, HeadlessClock.After(clock, away));
     }
 
     internal static void OnlyBuildingWithUnits(GameControllerD game, int building, int units)

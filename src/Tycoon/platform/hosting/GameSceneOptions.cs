@@ -10,7 +10,8 @@ public sealed class GameSceneOptions
 {
     public required SaveStore Store { get; init; }
 
-    public required IClock Clock { get; init; }
+    /// <summary>The local now and zone of the game: the machine's clock in a window, a test's in the headless host.</summary>
+    public required TimeProvider Clock { get; init; }
 
     public required IDebugLog Log { get; init; }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using Tycoon.Core;
 using Tycoon.Monetisation;
 using Tycoon.Platform.Hosting.Headless;
@@ -14,15 +15,16 @@ namespace Tycoon.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    private readonly IClock _clock;
+    private readonly TimeProvider _clock;
     private readonly IDebugLog _log;
 
-    public HeadlessHost(SaveStore? store = null, ManualClock? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null)
-        : this(store ?? new SaveStore(), (IClock)(clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero)), culture, new RecordingDebugLog(), links, null)
+    /// <param name="clock">Moved on by each frame's time; without one, noon on 1 January 2026 in UTC.</param>
+    public HeadlessHost(SaveStore? store = null, FakeTimeProvider? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null)
+        : this(store ?? new SaveStore(), clock ?? HeadlessClock.At(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero), culture, new RecordingDebugLog(), links, null)
     {
     }
 
-    private HeadlessHost(SaveStore store, IClock clock, NumberFormatInfo? culture, IDebugLog log, LinkAddresses? links, AdvertisingSettings? advertising)
+    private HeadlessHost(SaveStore store, TimeProvider clock, NumberFormatInfo? culture, IDebugLog log, LinkAddresses? links, AdvertisingSettings? advertising)
     {
         Store = store;
         _clock = clock;
@@ -51,7 +53,7 @@ public sealed class HeadlessHost
     public SaveStore Store { get; }
 
     /// <summary>The clock a test moves; a host on any other clock has none.</summary>
-    public ManualClock Clock => _clock as ManualClock ?? throw new InvalidOperationException("this host runs on a clock that is not moved by hand");
+    public FakeTimeProvider Clock => _clock as FakeTimeProvider ?? throw new InvalidOperationException("this host runs on a clock that is not moved by hand");
 
     public FrameScheduler Scheduler => Built.Scheduler;
 
@@ -75,7 +77,7 @@ public sealed class HeadlessHost
     public long FramesRun { get; private set; }
 
     /// <summary>Builds a host and runs start-up, ready for the first frame.</summary>
-    public static HeadlessHost Started(SaveStore? store = null, ManualClock? clock = null, NumberFormatInfo? culture = null)
+    public static HeadlessHost Started(SaveStore? store = null, FakeTimeProvider? clock = null, NumberFormatInfo? culture = null)
     {
         var host = new HeadlessHost(store, clock, culture);
         host.Start();
@@ -84,10 +86,10 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// A host on any clock, such as the machine's own for a run in real time, logging where the
-    /// caller says and with the caller's settings. A <see cref="ManualClock"/> is moved on by each
-    /// frame's time, as in the other constructor; any other clock keeps its own time.
+    /// caller says and with the caller's settings. A <see cref="FakeTimeProvider"/> is moved on by
+    /// each frame's time, as in the other constructor; any other clock keeps its own time.
     /// </summary>
-    public static HeadlessHost OnClock(SaveStore store, IClock clock, NumberFormatInfo? culture = null, IDebugLog? log = null, LinkAddresses? links = null, AdvertisingSettings? advertising = null)
+    public static HeadlessHost OnClock(SaveStore store, TimeProvider clock, NumberFormatInfo? culture = null, IDebugLog? log = null, LinkAddresses? links = null, AdvertisingSettings? advertising = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(clock);
@@ -96,10 +98,15 @@ public sealed class HeadlessHost
 
     public void Start() => Built.Start();
 
-    /// <summary>One frame: handed-over calls first, then the game's update, then the other behaviours.</summary>
+    /// <summary>
+    /// One frame: handed-over calls first, then the game's update, then the other behaviours. A
+    /// <see cref="FakeTimeProvider"/> never goes back, so on one a frame time below zero throws
+    /// before the frame runs; a clock set back between two runs is a new clock (see
+    /// <see cref="HeadlessClock.After"/>).
+    /// </summary>
     public void Step(float deltaTime)
     {
-        (_clock as ManualClock)?.Advance(TimeSpan.FromSeconds(deltaTime));
+        (_clock as FakeTimeProvider)?.Advance(TimeSpan.FromSeconds(deltaTime));
         Built.RunFrame(deltaTime);
         FramesRun++;
     }

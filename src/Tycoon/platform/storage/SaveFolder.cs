@@ -26,12 +26,14 @@ public sealed class SaveFolder
 
     // Damaged files that could not be renamed keep a generation's name: they must never be pruned.
     private readonly HashSet<string> _neverRemove = new(StringComparer.Ordinal);
+    private readonly TimeProvider _time;
     private byte[] _buffer = new byte[16 * 1024];
     private long _lastNumber;
 
-    private SaveFolder(string path)
+    private SaveFolder(string path, TimeProvider time)
     {
         Path = path;
+        _time = time;
         _lastNumber = HighestNumberInUse();
     }
 
@@ -43,10 +45,12 @@ public sealed class SaveFolder
     /// <summary>
     /// Opens the folder, creating it (and any missing parents) readable by the owner only. A folder
     /// that already exists keeps its permissions: it may be one the player chose for other things too.
+    /// The clock gives the UTC time in the names of files set aside.
     /// </summary>
-    public static SaveFolder Open(string path)
+    public static SaveFolder Open(string path, TimeProvider time)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        ArgumentNullException.ThrowIfNull(time);
         var full = System.IO.Path.GetFullPath(path);
         if (File.Exists(full))
         {
@@ -58,7 +62,7 @@ public sealed class SaveFolder
             CreateOwnerOnly(full);
         }
 
-        return new SaveFolder(full);
+        return new SaveFolder(full, time);
     }
 
     /// <summary>
@@ -238,7 +242,7 @@ public sealed class SaveFolder
 
     private string? TrySetAside(string name, string why)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = _time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{name}.{why}-{stamp}";
         for (var n = 2; File.Exists(System.IO.Path.Combine(Path, target)) || Directory.Exists(System.IO.Path.Combine(Path, target)); n++)
         {

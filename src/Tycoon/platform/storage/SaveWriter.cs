@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using System.Threading;
 
@@ -10,23 +9,29 @@ namespace Tycoon.Platform.Storage;
 /// table each frame with <see cref="Offer"/>, which never waits for the disk: an unwritten older
 /// snapshot is simply replaced. The writer writes the newest one at most once per interval; a
 /// failed write is tried again one interval later (with the newest snapshot by then), and
-/// <see cref="FlushAndStop"/> writes the last snapshot at once and waits for it.
+/// <see cref="FlushAndStop"/> writes the last snapshot at once and waits for it. Every interval is
+/// measured on the given <see cref="TimeProvider"/> and ends with one of that provider's timers,
+/// set as the interval begins, so a test clock that is moved on wakes the writer as the machine's
+/// clock would.
 /// </summary>
 public sealed class SaveWriter : IDisposable
 {
     public static readonly TimeSpan DefaultInterval = TimeSpan.FromSeconds(2);
 
     private readonly SaveFolder _folder;
-    private readonly long _intervalTicks;
+    private readonly TimeSpan _interval;
+    private readonly TimeProvider _time;
     private readonly Action<SaveWriterStatus>? _afterEachWrite;
     private readonly Thread _thread;
     private readonly object _gate = new();
+    private readonly ITimer _wake;
 
     // Three snapshots take turns: one filled by the frame, one waiting, one being written.
     private readonly SaveSnapshot[] _free = [new(), new(), new()];
     private int _freeCount = 3;
     private SaveSnapshot? _pending;
-    private long _nextWriteAt;
+    private long _intervalStart;
+    private bool _timerSet;
     private bool _stopping;
     private bool _writing;
     private bool _lastFinalWriteFailed;
@@ -34,15 +39,21 @@ public sealed class SaveWriter : IDisposable
 
     /// <param name="folder">Used only by the writer's thread from now on.</param>
     /// <param name="interval">The shortest time between two writes; the first write waits one interval too.</param>
-    /// <param name="afterEachWrite">Called on the writer's thread after every attempt, with the status it left.</param>
-    public SaveWriter(SaveFolder folder, TimeSpan interval, Action<SaveWriterStatus>? afterEachWrite = null)
+    /// <param name="time">The clock of the interval and of the status's moments.</param>
+    /// <param name="afterEachWrite">
+    /// Called on the writer's thread after every attempt, with the status it left; by then the next
+    /// interval has begun, so a test clock moved on by an interval from here brings the next attempt.
+    /// </param>
+    public SaveWriter(SaveFolder folder, TimeSpan interval, TimeProvider time, Action<SaveWriterStatus>? afterEachWrite = null)
     {
         _folder = folder ?? throw new ArgumentNullException(nameof(folder));
         ArgumentOutOfRangeException.ThrowIfLessThan(interval, TimeSpan.Zero);
-        _intervalTicks = (long)(interval.TotalSeconds * Stopwatch.Frequency);
+        _interval = interval;
+        _time = time ?? throw new ArgumentNullException(nameof(time));
         _afterEachWrite = afterEachWrite;
         _status = SaveWriterStatus.Initial(folder.LastGeneration);
-        _nextWriteAt = Stopwatch.GetTimestamp() + _intervalTicks;
+        _wake = time.CreateTimer(_ => Wake(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        StartInterval();
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
         _thread.Start();
     }
@@ -60,7 +71,7 @@ public sealed class SaveWriter : IDisposable
         {
             lock (_gate)
             {
-                return !_stopping && !_writing && Stopwatch.GetTimestamp() >= _nextWriteAt;
+                return !_stopping && !_writing && UntilDue() <= TimeSpan.Zero;
             }
         }
     }
@@ -115,30 +126,43 @@ public sealed class SaveWriter : IDisposable
 
     private void Run()
     {
-        while (TakeWork() is { } work)
+        try
         {
-            var written = Write(work);
-            lock (_gate)
+            while (TakeWork() is { } work)
             {
-                _writing = false;
-                _nextWriteAt = Stopwatch.GetTimestamp() + _intervalTicks;
-                if (!written && _stopping)
+                var after = Write(work);
+                var last = false;
+                lock (_gate)
                 {
-                    // The last write on the way out failed: there is no later one to try again.
-                    _lastFinalWriteFailed = true;
-                    _free[_freeCount++] = work;
-                    return;
+                    _writing = false;
+                    StartInterval();
+                    if (after.IsFailing && _stopping)
+                    {
+                        // The last write on the way out failed: there is no later one to try again.
+                        _lastFinalWriteFailed = true;
+                        _free[_freeCount++] = work;
+                        last = true;
+                    }
+                    else if (after.IsFailing && _pending == null)
+                    {
+                        _pending = work;
+                    }
+                    else
+                    {
+                        _free[_freeCount++] = work;
+                    }
                 }
 
-                if (!written && _pending == null)
+                _afterEachWrite?.Invoke(after);
+                if (last)
                 {
-                    _pending = work;
-                }
-                else
-                {
-                    _free[_freeCount++] = work;
+                    return;
                 }
             }
+        }
+        finally
+        {
+            _wake.Dispose();
         }
     }
 
@@ -149,8 +173,8 @@ public sealed class SaveWriter : IDisposable
         {
             while (true)
             {
-                var now = Stopwatch.GetTimestamp();
-                if (_pending != null && (_stopping || now >= _nextWriteAt))
+                var untilDue = UntilDue();
+                if (_pending != null && (_stopping || untilDue <= TimeSpan.Zero))
                 {
                     var work = _pending;
                     _pending = null;
@@ -163,19 +187,52 @@ public sealed class SaveWriter : IDisposable
                     return null;
                 }
 
-                if (_pending == null)
+                if (_pending != null && !_timerSet)
                 {
-                    Monitor.Wait(_gate);
+                    // The timer of the interval fired a hair early (the machine's timers keep whole
+                    // milliseconds): it is set again for the rest, rounded up to a whole millisecond.
+                    SetTimer(TimeSpan.FromMilliseconds(Math.Ceiling(untilDue.TotalMilliseconds)));
                 }
-                else
-                {
-                    Monitor.Wait(_gate, TimeSpan.FromSeconds((double)(_nextWriteAt - now) / Stopwatch.Frequency) + TimeSpan.FromMilliseconds(1));
-                }
+
+                Monitor.Wait(_gate);
             }
         }
     }
 
-    private bool Write(SaveSnapshot snapshot)
+    /// <summary>
+    /// Begins an interval, under the gate or before the thread starts. Its timer is set here, at the
+    /// moment it is measured from, not later by the waiting thread: a test clock moved on in between
+    /// would set a timer that ends too late.
+    /// </summary>
+    private void StartInterval()
+    {
+        _intervalStart = _time.GetTimestamp();
+        if (_interval > TimeSpan.Zero)
+        {
+            SetTimer(_interval);
+        }
+    }
+
+    private void SetTimer(TimeSpan dueIn)
+    {
+        _timerSet = true;
+        _wake.Change(dueIn, Timeout.InfiniteTimeSpan);
+    }
+
+    /// <summary>How long until the interval that began with the last attempt (or the writer) is over; zero or less once it is.</summary>
+    private TimeSpan UntilDue() => _interval - _time.GetElapsedTime(_intervalStart);
+
+    private void Wake()
+    {
+        lock (_gate)
+        {
+            _timerSet = false;
+            Monitor.Pulse(_gate);
+        }
+    }
+
+    /// <summary>One attempt; the status it leaves is the writer's from now on.</summary>
+    private SaveWriterStatus Write(SaveSnapshot snapshot)
     {
         var before = _status;
         SaveWriterStatus after;
@@ -183,19 +240,18 @@ public sealed class SaveWriter : IDisposable
         try
         {
             var generation = _folder.WriteGeneration(snapshot);
-            after = new SaveWriterStatus(generation, DateTime.UtcNow, null, null)
+            after = new SaveWriterStatus(generation, _time.GetUtcNow().UtcDateTime, null, null)
             {
                 Notice = _folder.TimesRecreated != recreated ? SaveWriterStatus.FolderRecreatedNotice : null,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            after = before with { Error = PlainReason(e), FailingSinceUtc = before.FailingSinceUtc ?? DateTime.UtcNow, Notice = null };
+            after = before with { Error = PlainReason(e), FailingSinceUtc = before.FailingSinceUtc ?? _time.GetUtcNow().UtcDateTime, Notice = null };
         }
 
         _status = after;
-        _afterEachWrite?.Invoke(after);
-        return !after.IsFailing;
+        return after;
     }
 
     /// <summary>The failure in words a player understands; never the file's contents.</summary>

@@ -94,7 +94,7 @@ public sealed class HostileSaveFileTests : IDisposable
             var written = new List<SaveSnapshot>();
             var onDisk = new List<byte[]>();
             var damagedFrom = random.Next(0, generations + 1);
-            var folder = SaveFolder.Open(path);
+            var folder = SaveFolder.Open(path, TimeProvider.System);
             for (var g = 0; g < generations; g++)
             {
                 written.Add(Snapshot(tables.Next().Store));
@@ -109,7 +109,7 @@ public sealed class HostileSaveFileTests : IDisposable
             }
 
             var loaded = new SaveSnapshot();
-            var reopened = SaveFolder.Open(path);
+            var reopened = SaveFolder.Open(path, TimeProvider.System);
             var result = reopened.LoadNewest(loaded);
 
             var whole = LastIndexWhole(written, onDisk);
@@ -140,7 +140,7 @@ public sealed class HostileSaveFileTests : IDisposable
 
             Assert.Equal(result.Damaged.Count, Directory.GetFiles(path, "*.damaged-*").Length);
             var again = new SaveSnapshot();
-            Assert.Equal(SaveLoadOutcome.Newest, SaveFolder.Open(path).LoadNewest(again).Outcome);
+            Assert.Equal(SaveLoadOutcome.Newest, SaveFolder.Open(path, TimeProvider.System).LoadNewest(again).Outcome);
             Assert.True(SameTable(next, again), label);
         }
     }
@@ -148,7 +148,7 @@ public sealed class HostileSaveFileTests : IDisposable
     [Fact]
     public void A_file_past_the_largest_save_is_refused_unread_and_the_one_before_loads()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         using (var huge = File.Create(_temp.FileOf(2)))
         {
@@ -165,10 +165,10 @@ public sealed class HostileSaveFileTests : IDisposable
     [Fact]
     public void A_damaged_file_with_the_last_ten_digit_number_does_not_hide_the_saves_written_after_it()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         File.WriteAllBytes(Path.Combine(_temp.Path, SaveFolder.GenerationFileName(9_999_999_999)), [1, 2, 3]);
-        var reopened = SaveFolder.Open(_temp.Path);
+        var reopened = SaveFolder.Open(_temp.Path, TimeProvider.System);
         Assert.Equal(SaveLoadOutcome.Older, reopened.LoadNewest(new SaveSnapshot()).Outcome);
 
         Assert.Equal(10_000_000_000, reopened.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
@@ -176,13 +176,13 @@ public sealed class HostileSaveFileTests : IDisposable
 
         Assert.Equal(3, _temp.LoadedMarker(out var result));
         Assert.Equal((SaveLoadOutcome.Newest, 10_000_000_001L), (result.Outcome, result.Generation));
-        Assert.Equal(11, SaveFolder.Open(_temp.Path).WriteGeneration(TempSaveFolder.SnapshotWith(4)).ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
+        Assert.Equal(11, SaveFolder.Open(_temp.Path, TimeProvider.System).WriteGeneration(TempSaveFolder.SnapshotWith(4)).ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
     }
 
     [UnixFact]
     public void A_pipe_under_the_newest_name_is_not_waited_on_and_the_one_before_loads()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", _temp.FileOf(2)))
         {

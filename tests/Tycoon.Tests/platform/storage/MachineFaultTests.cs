@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.IO;
 using System.Linq;
 using System.Runtime.Versioning;
+using Microsoft.Extensions.Time.Testing;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
 using Xunit;
@@ -18,8 +19,8 @@ public sealed class MachineFaultTests
 {
     private const UnixFileMode OpenToEveryone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
 
-    // Retries come this often while a write fails; short, so a test sees a few of them.
-    private static readonly TimeSpan RetryInterval = TimeSpan.FromMilliseconds(20);
+    // Retries come this often while a write fails, by a clock the test moves on.
+    private static readonly TimeSpan RetryInterval = SaveWriter.DefaultInterval;
 
     // Only a guard against a writer that hangs; nothing is timed.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -41,7 +42,7 @@ public sealed class MachineFaultTests
     {
         using var disk = TmpfsFolder.Mount(256);
         var path = Path.Combine(disk.Path, "saves");
-        var folder = SaveFolder.Open(path);
+        var folder = SaveFolder.Open(path, TimeProvider.System);
         for (var marker = 1; marker <= 3; marker++)
         {
             folder.WriteGeneration(LargeSnapshotWith(marker));
@@ -68,20 +69,21 @@ public sealed class MachineFaultTests
     {
         using var disk = TmpfsFolder.Mount(256);
         var path = Path.Combine(disk.Path, "saves");
-        var folder = SaveFolder.Open(path);
+        var folder = SaveFolder.Open(path, TimeProvider.System);
         folder.WriteGeneration(LargeSnapshotWith(1));
         Break(disk, fault);
+        var clock = new FakeTimeProvider();
         using var attempts = new BlockingCollection<SaveWriterStatus>();
-        using var writer = new SaveWriter(folder, RetryInterval, attempts.Add);
+        using var writer = new SaveWriter(folder, RetryInterval, clock, attempts.Add);
         writer.Offer(LargeStoreWith(2));
 
-        var failed = Take(attempts);
+        var failed = NextAttempt(clock, attempts);
         Assert.Equal($"Progress cannot be saved: {reason}. Retrying\u2026", failed.Warning);
         Assert.Equal(1, failed.LastGeneration);
-        Assert.True(Take(attempts).IsFailing, "the failed write was not tried again");
+        Assert.True(NextAttempt(clock, attempts).IsFailing);
 
         Mend(disk, fault);
-        var saved = TakeUntilSaved(attempts);
+        var saved = NextAttempt(clock, attempts);
         Assert.Equal(2, saved.LastGeneration);
         Assert.Null(saved.Warning);
         Assert.True(writer.FlushAndStop(Patience));
@@ -92,16 +94,17 @@ public sealed class MachineFaultTests
     public void A_save_folder_removed_while_the_game_runs_is_made_again_owner_only_and_the_game_saved_in_it()
     {
         using var temp = new TempSaveFolder();
-        var folder = SaveFolder.Open(temp.Path);
+        var folder = SaveFolder.Open(temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         Directory.Delete(temp.Path, recursive: true);
+        var clock = new FakeTimeProvider();
         using var attempts = new BlockingCollection<SaveWriterStatus>();
-        using var writer = new SaveWriter(folder, RetryInterval, attempts.Add);
+        using var writer = new SaveWriter(folder, RetryInterval, clock, attempts.Add);
 
         writer.Offer(TempSaveFolder.StoreWith(2));
-        var remade = Take(attempts);
+        var remade = NextAttempt(clock, attempts);
         writer.Offer(TempSaveFolder.StoreWith(3));
-        var next = Take(attempts);
+        var next = NextAttempt(clock, attempts);
 
         Assert.False(remade.IsFailing);
         Assert.Equal(SaveWriterStatus.FolderRecreatedNotice, remade.Notice);
@@ -121,20 +124,21 @@ public sealed class MachineFaultTests
     {
         using var disk = TmpfsFolder.Mount(64);
         var path = Path.Combine(disk.Path, "saves");
-        var folder = SaveFolder.Open(path);
+        var folder = SaveFolder.Open(path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         Directory.Delete(path, recursive: true);
         disk.MakeReadOnly();
+        var clock = new FakeTimeProvider();
         using var attempts = new BlockingCollection<SaveWriterStatus>();
-        using var writer = new SaveWriter(folder, RetryInterval, attempts.Add);
+        using var writer = new SaveWriter(folder, RetryInterval, clock, attempts.Add);
         writer.Offer(TempSaveFolder.StoreWith(2));
 
-        var failed = Take(attempts);
+        var failed = NextAttempt(clock, attempts);
         Assert.Equal("Progress cannot be saved: the disk is read-only. Retrying\u2026", failed.Warning);
         Assert.False(Directory.Exists(path));
 
         disk.MakeWritable();
-        var saved = TakeUntilSaved(attempts);
+        var saved = NextAttempt(clock, attempts);
         Assert.Equal(SaveWriterStatus.FolderRecreatedNotice, saved.Notice);
         Assert.True(writer.FlushAndStop(Patience));
         Assert.Equal(2, LoadedMarker(path));
@@ -145,7 +149,7 @@ public sealed class MachineFaultTests
     public void A_temporary_file_left_open_to_everyone_by_a_run_that_died_does_not_make_the_next_generation_so()
     {
         using var temp = new TempSaveFolder();
-        var folder = SaveFolder.Open(temp.Path);
+        var folder = SaveFolder.Open(temp.Path, TimeProvider.System);
         var leftover = Path.Combine(temp.Path, SaveFolder.TempFileName);
         File.WriteAllText(leftover, "half a save");
         File.SetUnixFileMode(leftover, OpenToEveryone);
@@ -162,7 +166,7 @@ public sealed class MachineFaultTests
     public void A_link_in_the_place_of_the_temporary_file_is_not_written_through()
     {
         using var temp = new TempSaveFolder();
-        var folder = SaveFolder.Open(temp.Path);
+        var folder = SaveFolder.Open(temp.Path, TimeProvider.System);
         var elsewhere = Path.Combine(temp.Root, "someone else's file");
         File.WriteAllText(elsewhere, "theirs");
         File.CreateSymbolicLink(Path.Combine(temp.Path, SaveFolder.TempFileName), elsewhere);
@@ -224,26 +228,17 @@ public sealed class MachineFaultTests
     private static int? LoadedMarker(string folder)
     {
         var snapshot = new SaveSnapshot();
-        SaveFolder.Open(folder).LoadNewest(snapshot);
+        SaveFolder.Open(folder, TimeProvider.System).LoadNewest(snapshot);
         var store = new SaveStore();
         snapshot.CopyTo(store);
         return store.HasKey("marker") ? store.GetInt("marker") : null;
     }
 
-    private static SaveWriterStatus Take(BlockingCollection<SaveWriterStatus> attempts)
+    /// <summary>Moves the clock on by an interval, which brings the writer's next attempt, and returns what it left.</summary>
+    private static SaveWriterStatus NextAttempt(FakeTimeProvider clock, BlockingCollection<SaveWriterStatus> attempts)
     {
-        Assert.True(attempts.TryTake(out var status, Patience), "the writer made no attempt");
-        return status;
-    }
-
-    private static SaveWriterStatus TakeUntilSaved(BlockingCollection<SaveWriterStatus> attempts)
-    {
-        var status = Take(attempts);
-        while (status.IsFailing)
-        {
-            status = Take(attempts);
-        }
-
+        clock.Advance(RetryInterval);
+        Assert.True(attempts.TryTake(out var status, Patience), "the writer made no attempt when the clock said it was due");
         return status;
     }
 }

@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using System.Runtime.Versioning;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting.Headless;
 using Tycoon.Platform.Storage;
 using Xunit;
 
@@ -41,7 +42,7 @@ public sealed class SaveFolderTests : IDisposable
     [Fact]
     public void The_newest_generation_loads()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
 
@@ -54,7 +55,7 @@ public sealed class SaveFolderTests : IDisposable
     [MemberData(nameof(Damage))]
     public void A_damaged_newest_generation_is_kept_aside_unchanged_and_the_one_before_loads(string damage)
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
         var damaged = SaveFileFormatTests.Damaged(File.ReadAllBytes(_temp.FileOf(2)), damage);
@@ -75,7 +76,7 @@ public sealed class SaveFolderTests : IDisposable
     [Fact]
     public void When_every_generation_is_damaged_a_new_game_starts_and_every_file_is_kept()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
         File.WriteAllBytes(_temp.FileOf(1), [1, 2, 3]);
@@ -92,10 +93,10 @@ public sealed class SaveFolderTests : IDisposable
     [Fact]
     public void A_new_generation_after_damage_takes_a_number_no_kept_file_has()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         File.WriteAllBytes(_temp.FileOf(1), [0]);
-        var reopened = SaveFolder.Open(_temp.Path);
+        var reopened = SaveFolder.Open(_temp.Path, TimeProvider.System);
         reopened.LoadNewest(new SaveSnapshot());
 
         Assert.Equal(2, reopened.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
@@ -104,7 +105,7 @@ public sealed class SaveFolderTests : IDisposable
     [Fact]
     public void Five_generations_are_kept_and_the_sixth_write_drops_the_oldest()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         for (var marker = 1; marker <= 5; marker++)
         {
             folder.WriteGeneration(TempSaveFolder.SnapshotWith(marker));
@@ -121,7 +122,7 @@ public sealed class SaveFolderTests : IDisposable
     [Fact]
     public void A_new_game_moves_every_generation_aside_unchanged()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
         var newest = File.ReadAllBytes(_temp.FileOf(2));
@@ -137,10 +138,41 @@ public sealed class SaveFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_file_set_aside_is_named_after_the_utc_second_of_the_folder_s_clock_whatever_its_zone()
+    {
+        // 18:19:56 on the wall clock in a zone of UTC+05:45; the name says UTC.
+        var clock = HeadlessClock.At(new DateTime(2026, 3, 1, 12, 34, 56, 789, DateTimeKind.Utc), TimeSpan.FromHours(5.75));
+        var folder = SaveFolder.Open(_temp.Path, clock);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+        File.WriteAllBytes(_temp.FileOf(2), [0]);
+
+        var damaged = Assert.Single(folder.LoadNewest(new SaveSnapshot()).Damaged);
+        clock.Advance(TimeSpan.FromDays(1));
+        var kept = folder.SetAsideForNewGame();
+
+        Assert.Equal("save-0000000002.dat.damaged-20260301T123456Z", damaged.KeptAs);
+        Assert.Equal(["save-0000000001.dat.before-new-game-20260302T123456Z"], kept);
+    }
+
+    [Fact]
+    public void A_name_taken_already_in_the_same_second_gets_the_next_free_number()
+    {
+        var clock = HeadlessClock.At(new DateTime(2026, 3, 1, 12, 34, 56, DateTimeKind.Utc), TimeSpan.Zero);
+        var folder = SaveFolder.Open(_temp.Path, clock);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        File.WriteAllText(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z"), "someone's copy");
+        Directory.CreateDirectory(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z-2"));
+
+        Assert.Equal(["save-0000000001.dat.before-new-game-20260301T123456Z-3"], folder.SetAsideForNewGame());
+        Assert.Equal("someone's copy", File.ReadAllText(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z")));
+    }
+
+    [Fact]
     public void A_write_that_cannot_make_its_file_keeps_the_good_generation_and_succeeds_once_it_can()
     {
         // A folder in the temporary file's place stops the write for any user, root too.
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         var good = File.ReadAllBytes(_temp.FileOf(1));
         var obstacle = Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
@@ -159,7 +191,7 @@ public sealed class SaveFolderTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void A_write_into_a_read_only_folder_fails_leaves_no_file_behind_and_succeeds_once_writable()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         var before = Directory.GetFiles(_temp.Path).Order().ToArray();
         File.SetUnixFileMode(_temp.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
@@ -178,7 +210,7 @@ public sealed class SaveFolderTests : IDisposable
     public void A_folder_it_creates_and_the_files_in_it_are_the_owners_alone()
     {
         var nested = Path.Combine(_temp.Path, "deeper");
-        var folder = SaveFolder.Open(nested);
+        var folder = SaveFolder.Open(nested, TimeProvider.System);
         var generation = folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
 
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(nested));
@@ -192,7 +224,7 @@ public sealed class SaveFolderTests : IDisposable
         var file = Path.Combine(_temp.Root, "a file");
         File.WriteAllText(file, "not a folder");
 
-        Assert.Throws<IOException>(() => SaveFolder.Open(file));
+        Assert.Throws<IOException>(() => SaveFolder.Open(file, TimeProvider.System));
         Assert.Equal("not a folder", File.ReadAllText(file));
     }
 }

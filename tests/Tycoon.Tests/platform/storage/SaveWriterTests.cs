@@ -1,29 +1,35 @@
 using System;
 using System.Collections.Concurrent;
 using System.IO;
+using Microsoft.Extensions.Time.Testing;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
 using Xunit;
 
 namespace Tycoon.Tests.Platform.Storage;
 
+/// <summary>
+/// The background writer on a clock the test moves: nothing is written by the clock until the test
+/// moves it on by the interval, and the writer's thread wakes when it does, without real waiting.
+/// </summary>
 public sealed class SaveWriterTests : IDisposable
 {
-    // Long enough that no write happens by the clock while a test runs: only the flush on stopping writes.
-    private static readonly TimeSpan Never = TimeSpan.FromHours(1);
+    private static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+    private static readonly TimeSpan Interval = SaveWriter.DefaultInterval;
 
     // Only a guard against a writer that hangs; nothing is timed.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly TempSaveFolder _temp = new();
+    private readonly FakeTimeProvider _clock = new(Start);
 
     public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void Snapshots_offered_between_writes_replace_each_other_and_stopping_writes_the_last()
     {
-        var folder = SaveFolder.Open(_temp.Path);
-        using var writer = new SaveWriter(folder, Never);
+        var folder = SaveFolder.Open(_temp.Path, _clock);
+        using var writer = new SaveWriter(folder, Interval, _clock);
         var store = TempSaveFolder.StoreWith(1);
         writer.Offer(store);
         writer.Offer(TempSaveFolder.StoreWith(2));
@@ -36,76 +42,122 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal([1L], folder.Generations());
         Assert.Equal(3, _temp.LoadedMarker(out _));
         Assert.Equal(1, writer.Status.LastGeneration);
+        Assert.Equal(Start.UtcDateTime, writer.Status.LastWrittenUtc);
         Assert.False(writer.Status.IsFailing);
     }
 
     [Fact]
     public void A_snapshot_is_wanted_only_once_the_interval_has_passed_and_never_after_stopping()
     {
-        var folder = SaveFolder.Open(_temp.Path);
-        using var waiting = new SaveWriter(folder, Never);
-        using var due = new SaveWriter(SaveFolder.Open(_temp.Path), TimeSpan.Zero);
+        using var writer = new SaveWriter(SaveFolder.Open(_temp.Path, _clock), Interval, _clock);
+        Assert.False(writer.WantsSnapshot);
 
-        Assert.False(waiting.WantsSnapshot);
-        Assert.True(due.WantsSnapshot);
+        _clock.Advance(Interval - TimeSpan.FromTicks(1));
+        Assert.False(writer.WantsSnapshot);
 
-        Assert.True(due.FlushAndStop(Patience));
-        Assert.False(due.WantsSnapshot);
+        _clock.Advance(TimeSpan.FromTicks(1));
+        Assert.True(writer.WantsSnapshot);
+
+        Assert.True(writer.FlushAndStop(Patience));
+        Assert.False(writer.WantsSnapshot);
     }
 
     [Fact]
     public void Stopping_with_nothing_offered_writes_nothing()
     {
-        var folder = SaveFolder.Open(_temp.Path);
-        using var writer = new SaveWriter(folder, Never);
+        var folder = SaveFolder.Open(_temp.Path, _clock);
+        using var writer = new SaveWriter(folder, Interval, _clock);
+        _clock.Advance(Interval * 3);
 
         Assert.True(writer.FlushAndStop(Patience));
         Assert.Empty(folder.Generations());
     }
 
     [Fact]
+    public void Writes_come_one_interval_apart_by_the_clock_each_with_the_newest_snapshot_by_then()
+    {
+        var folder = SaveFolder.Open(_temp.Path, _clock);
+        using var written = new BlockingCollection<SaveWriterStatus>();
+        using var writer = new SaveWriter(folder, Interval, _clock, written.Add);
+
+        // The first write waits one interval from the writer's start, whenever the snapshot came.
+        writer.Offer(TempSaveFolder.StoreWith(1));
+        _clock.Advance(Interval / 2);
+        writer.Offer(TempSaveFolder.StoreWith(2));
+        _clock.Advance(Interval / 2);
+        var first = Take(written);
+        var firstMarker = _temp.LoadedMarker(out _);
+
+        // The next one waits a whole interval from the first, though its snapshot is there at once.
+        writer.Offer(TempSaveFolder.StoreWith(3));
+        _clock.Advance(Interval - TimeSpan.FromMilliseconds(1));
+        Assert.Equal(1, writer.Status.LastGeneration);
+        _clock.Advance(TimeSpan.FromMilliseconds(1));
+        var second = Take(written);
+
+        Assert.Equal(1, first.LastGeneration);
+        Assert.Equal(Start.UtcDateTime + Interval, first.LastWrittenUtc);
+        Assert.Equal(2, firstMarker);
+        Assert.Equal(2, second.LastGeneration);
+        Assert.Equal(Start.UtcDateTime + (Interval * 2), second.LastWrittenUtc);
+        Assert.Equal(3, _temp.LoadedMarker(out _));
+        Assert.True(writer.FlushAndStop(Patience));
+        Assert.Equal([2L, 1L], folder.Generations());
+    }
+
+    [Fact]
     public void A_last_write_that_fails_is_reported_and_the_good_generation_stays()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, _clock);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
-        using var writer = new SaveWriter(folder, Never);
+        using var writer = new SaveWriter(folder, Interval, _clock);
         writer.Offer(TempSaveFolder.StoreWith(2));
 
         Assert.False(writer.FlushAndStop(Patience));
 
         Assert.True(writer.Status.IsFailing);
-        Assert.NotNull(writer.Status.FailingSinceUtc);
+        Assert.Equal(Start.UtcDateTime, writer.Status.FailingSinceUtc);
         Assert.Equal(1, writer.Status.LastGeneration);
         Assert.Equal(1, _temp.LoadedMarker(out _));
     }
 
     [Fact]
-    public void A_failing_writer_says_why_keeps_trying_and_recovers_once_the_folder_can_be_written()
+    public void A_failed_write_is_tried_again_one_interval_later_with_no_new_snapshot_until_the_folder_can_be_written()
     {
-        var folder = SaveFolder.Open(_temp.Path);
+        var folder = SaveFolder.Open(_temp.Path, _clock);
         var obstacle = Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
         using var attempts = new BlockingCollection<SaveWriterStatus>();
-        using var writer = new SaveWriter(folder, TimeSpan.Zero, attempts.Add);
+        using var writer = new SaveWriter(folder, Interval, _clock, attempts.Add);
         writer.Offer(TempSaveFolder.StoreWith(7));
 
-        Assert.True(attempts.TryTake(out var failed, Patience));
-        Assert.True(failed.IsFailing);
-        Assert.False(string.IsNullOrWhiteSpace(failed.Error));
-        var since = failed.FailingSinceUtc;
+        _clock.Advance(Interval);
+        var failed = Take(attempts);
+        _clock.Advance(Interval);
+        var again = Take(attempts);
         obstacle.Delete();
+        _clock.Advance(Interval);
+        var saved = Take(attempts);
 
-        // No new snapshot is offered: the one that failed is tried again by itself.
-        SaveWriterStatus? last = null;
-        while (last is not { IsFailing: false } && attempts.TryTake(out var next, Patience))
-        {
-            last = next;
-            Assert.True(next.IsFailing ? next.FailingSinceUtc == since : next.FailingSinceUtc == null);
-        }
+        Assert.False(string.IsNullOrWhiteSpace(failed.Error));
+        Assert.Equal(Start.UtcDateTime + Interval, failed.FailingSinceUtc);
 
-        Assert.NotNull(last);
-        Assert.Equal(1, last.LastGeneration);
+        // Still failing since the first failure, not since the last.
+        Assert.True(again.IsFailing);
+        Assert.Equal(failed.FailingSinceUtc, again.FailingSinceUtc);
+
+        Assert.False(saved.IsFailing);
+        Assert.Null(saved.FailingSinceUtc);
+        Assert.Equal(1, saved.LastGeneration);
+        Assert.Equal(Start.UtcDateTime + (Interval * 3), saved.LastWrittenUtc);
         Assert.True(writer.FlushAndStop(Patience));
         Assert.Equal(7, _temp.LoadedMarker(out _));
+        Assert.Empty(attempts);
+    }
+
+    private static SaveWriterStatus Take(BlockingCollection<SaveWriterStatus> attempts)
+    {
+        Assert.True(attempts.TryTake(out var status, Patience), "the writer made no attempt when the clock said it was due");
+        return status;
     }
 }

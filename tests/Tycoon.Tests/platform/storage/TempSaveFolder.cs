@@ -42,7 +42,7 @@ internal sealed class TempSaveFolder : IDisposable
     public int? LoadedMarker(out SaveLoadResult result)
     {
         var snapshot = new SaveSnapshot();
-        result = SaveFolder.Open(Path).LoadNewest(snapshot);
+        result = SaveFolder.Open(Path, TimeProvider.System).LoadNewest(snapshot);
         var store = new SaveStore();
         snapshot.CopyTo(store);
         return store.HasKey("marker") ? store.GetInt("marker") : null;
