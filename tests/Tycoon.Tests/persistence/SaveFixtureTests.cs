@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Tycoon.Persistence;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
@@ -22,7 +23,8 @@ namespace Tycoon.Tests.Persistence;
 /// </summary>
 public class SaveFixtureTests
 {
-    private static readonly ManualClock Written = new(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
+    // A new clock for each game: the host moves its clock on with every frame.
+    private static FakeTimeProvider Written => HeadlessClock.At(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
 
     [Fact]
     public void A_new_game_writes_the_307_keys_of_the_fixture_in_its_order_and_of_its_kinds()
@@ -103,7 +105,7 @@ public class SaveFixtureTests
         foreach (var expected in Fixture("hostile-loads.txt"))
         {
             var save = generator.Next();
-            var host = HeadlessHost.Started(save.Store, new ManualClock(HostileSaveGenerator.Now, TimeSpan.Zero));
+            var host = HeadlessHost.Started(save.Store, HeadlessClock.At(HostileSaveGenerator.Now, TimeSpan.Zero));
             var loaded = Hash(Encode(host.Store));
             var logged = Hash(Encoding.UTF8.GetBytes(string.Join("\n", host.Log.Lines.Order(StringComparer.Ordinal))));
             var defaulted = Hash(Encoding.UTF8.GetBytes(string.Join(",", host.Game.DefaultedSaveKeys.Order(StringComparer.Ordinal))));
