@@ -62,6 +62,30 @@ public sealed partial class HeadlessSaveTests : IDisposable
     }
 
     [Fact]
+    public async Task Names_that_are_not_the_games_are_named_in_the_log_and_left_and_entries_in_the_way_are_passed_by()
+    {
+        Seed(("marker", 99));
+        var highest = Path.Combine(Folder, "save-9223372036854775807.dat");
+        var nineDigits = Path.Combine(Folder, "save-000000002.dat");
+        File.Move(Path.Combine(Folder, SaveFolder.GenerationFileName(1)), highest);
+        File.Copy(highest, nineDigits);
+        Seed(("marker", 41));
+        Directory.CreateDirectory(Path.Combine(Folder, SaveFolder.GenerationFileName(2)));
+        Directory.CreateDirectory(Path.Combine(Folder, SaveFolder.TempFileName));
+
+        var output = await RunAsync();
+
+        Assert.Contains("loaded generation 1", output, StringComparison.Ordinal);
+        Assert.Contains("Save folder: 'save-9223372036854775807.dat' is named like a save, but not as the game names one; it is left as it is and not loaded.", output, StringComparison.Ordinal);
+        Assert.Contains("Save folder: 'save-000000002.dat' is named like a save, but not as the game names one; it is left as it is and not loaded.", output, StringComparison.Ordinal);
+        var (result, store) = LoadNewest();
+        Assert.Equal((SaveLoadOutcome.Newest, 3L), (result.Outcome, result.Generation));
+        Assert.Equal(41, store.GetInt("marker"));
+        Assert.True(File.Exists(highest) && File.Exists(nineDigits));
+        Assert.Empty(Directory.GetFiles(Folder, "save--*"));
+    }
+
+    [Fact]
     public async Task A_damaged_newest_save_is_kept_and_the_run_says_an_older_one_was_used()
     {
         Seed(("marker", 1));

@@ -177,6 +177,11 @@ internal sealed class SaveSession : IDisposable
 
         var snapshot = new SaveSnapshot();
         var loaded = folder.LoadNewest(snapshot);
+        foreach (var name in loaded.NamesNotGiven)
+        {
+            log.Log($"Save folder: '{name}' is named like a save, but not as the game names one; it is left as it is and not loaded.");
+        }
+
         var store = new SaveStore();
         snapshot.CopyTo(store);
         log.Log(loaded.Outcome == SaveLoadOutcome.Fresh

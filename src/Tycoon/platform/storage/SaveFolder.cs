@@ -17,9 +17,20 @@ public sealed class SaveFolder
     public const int KeptGenerations = 5;
     public const string TempFileName = "save.tmp";
 
+    /// <summary>
+    /// The highest number the game gives a generation, eighteen digits: a save every two seconds would
+    /// take billions of years to reach it, and the number after it still fits. A name with a higher
+    /// number is none of the game's.
+    /// </summary>
+    public const long LargestGeneration = 999_999_999_999_999_999;
+
+    // Further temporary names, for when something that is not a file sits under the first one.
+    private const int TempNames = 8;
+
     private const string Prefix = "save-";
     private const string Suffix = ".dat";
     private const int Digits = 10;
+    private const int MostDigits = 18;
 
     private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -93,6 +104,7 @@ public sealed class SaveFolder
     {
         ArgumentNullException.ThrowIfNull(into);
         var damaged = new List<DamagedSave>();
+        var notGiven = NamesNotGiven();
         var newest = true;
         foreach (var number in Generations())
         {
@@ -100,7 +112,7 @@ public sealed class SaveFolder
             var problem = Read(System.IO.Path.Combine(Path, name), into);
             if (problem == SaveFileProblem.None)
             {
-                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged);
+                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged) { NamesNotGiven = notGiven };
             }
 
             newest = false;
@@ -114,7 +126,7 @@ public sealed class SaveFolder
         }
 
         into.Clear();
-        return SaveLoadResult.Fresh(damaged);
+        return SaveLoadResult.Fresh(damaged) with { NamesNotGiven = notGiven };
     }
 
     /// <summary>
@@ -131,22 +143,25 @@ public sealed class SaveFolder
         }
 
         SaveFileFormat.Encode(snapshot, _buffer);
-        var number = _lastNumber + 1;
-        while (File.Exists(System.IO.Path.Combine(Path, GenerationFileName(number))))
-        {
-            number++;
-        }
-
         if (!Directory.Exists(Path))
         {
             CreateOwnerOnly(Path);
             TimesRecreated++;
         }
 
-        // A temporary file left by a run that died is removed, never written through: only a file
-        // made new here is surely the owner's alone and no link to a file elsewhere.
-        var temp = System.IO.Path.Combine(Path, TempFileName);
-        TryDelete(temp);
+        // Whatever sits under a name, a folder or a link too, is passed by and never written through.
+        var number = _lastNumber + 1;
+        while (EntryExists(System.IO.Path.Combine(Path, GenerationFileName(number))))
+        {
+            number++;
+        }
+
+        if (number > LargestGeneration)
+        {
+            throw new IOException($"the save folder holds a save numbered {number - 1}, too high for any save to follow it");
+        }
+
+        var temp = FreeTempFile();
         try
         {
             using (var stream = new FileStream(temp, CreateOptions()))
@@ -185,6 +200,45 @@ public sealed class SaveFolder
         DirectoryFlush.Flush(Path);
         return kept;
     }
+
+    /// <summary>
+    /// A temporary name with nothing under it. A temporary file left by a run that died is removed,
+    /// never written through: only a file made new here is surely the owner's alone and no link to
+    /// a file elsewhere. What cannot be removed (a folder) is left, and the next name taken.
+    /// </summary>
+    private string FreeTempFile()
+    {
+        for (var n = 1; n <= TempNames; n++)
+        {
+            var temp = System.IO.Path.Combine(Path, n == 1 ? TempFileName : $"save.{n}.tmp");
+            TryDelete(temp);
+            if (!EntryExists(temp))
+            {
+                return temp;
+            }
+        }
+
+        throw new IOException($"every temporary name in the save folder is taken by something that is not a file, such as '{TempFileName}'");
+    }
+
+    /// <summary>The names in the folder that look like saves ("save-….dat") but are none the game gives, in no order.</summary>
+    private List<string> NamesNotGiven()
+    {
+        var names = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*" + Suffix))
+        {
+            var name = System.IO.Path.GetFileName(file);
+            if (name.EndsWith(Suffix, StringComparison.Ordinal) && !TryParseGeneration(name, out _))
+            {
+                names.Add(name);
+            }
+        }
+
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static SaveFileProblem Read(string file, SaveSnapshot into)
     {
@@ -290,8 +344,9 @@ public sealed class SaveFolder
         && name.EndsWith(Suffix, StringComparison.Ordinal);
 
     /// <summary>
-    /// The number after "save-": ten digits or more. The generation after save-9999999999 has eleven;
-    /// read as ten, or not at all, the newest save would hide behind an older one.
+    /// The number after "save-", written as the game writes it: ten digits with leading zeros, or more
+    /// without one, from 1 to <see cref="LargestGeneration"/>. The generation after save-9999999999 has
+    /// eleven; read as ten, or not at all, the newest save would hide behind an older one.
     /// </summary>
     private static bool TryReadNumber(string name, out long number, out int end)
     {
@@ -307,8 +362,11 @@ public sealed class SaveFolder
             end++;
         }
 
-        return end - Prefix.Length >= Digits
-            && long.TryParse(name.AsSpan(Prefix.Length, end - Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out number);
+        var digits = end - Prefix.Length;
+        return digits is >= Digits and <= MostDigits
+            && (digits == Digits || name[Prefix.Length] != '0')
+            && long.TryParse(name.AsSpan(Prefix.Length, digits), NumberStyles.None, CultureInfo.InvariantCulture, out number)
+            && number >= 1;
     }
 
     private static void TryDelete(string file)

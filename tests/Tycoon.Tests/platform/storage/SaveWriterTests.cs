@@ -68,9 +68,10 @@ public sealed class SaveWriterTests : IDisposable
     {
         var folder = SaveFolder.Open(_temp.Path);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
-        Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
         using var writer = new SaveWriter(folder, Never);
-        writer.Offer(TempSaveFolder.StoreWith(2));
+        var pastTheLargest = TempSaveFolder.StoreWith(2);
+        pastTheLargest.SetString("achievmentText0", new string('x', SaveFileFormat.MaxFileBytes / 2));
+        writer.Offer(pastTheLargest);
 
         Assert.False(writer.FlushAndStop(Patience));
 
@@ -83,8 +84,10 @@ public sealed class SaveWriterTests : IDisposable
     [Fact]
     public void A_failing_writer_says_why_keeps_trying_and_recovers_once_the_folder_can_be_written()
     {
+        // A file in the folder's place stops the write for any user, root too.
         var folder = SaveFolder.Open(_temp.Path);
-        var obstacle = Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
+        Directory.Delete(_temp.Path);
+        File.WriteAllText(_temp.Path, "not a folder");
         using var attempts = new BlockingCollection<SaveWriterStatus>();
         using var writer = new SaveWriter(folder, TimeSpan.Zero, attempts.Add);
         writer.Offer(TempSaveFolder.StoreWith(7));
@@ -93,7 +96,7 @@ public sealed class SaveWriterTests : IDisposable
         Assert.True(failed.IsFailing);
         Assert.False(string.IsNullOrWhiteSpace(failed.Error));
         var since = failed.FailingSinceUtc;
-        obstacle.Delete();
+        File.Delete(_temp.Path);
 
         // No new snapshot is offered: the one that failed is tried again by itself.
         SaveWriterStatus? last = null;
