@@ -103,6 +103,23 @@ public sealed partial class HeadlessSaveTests : IDisposable
     }
 
     [Fact]
+    public async Task A_newest_save_that_holds_no_values_is_kept_as_damaged_and_the_run_says_an_older_one_was_used()
+    {
+        Seed(("marker", 1));
+        var empty = new byte[SaveFileFormat.MeasureBytes(new SaveSnapshot())];
+        SaveFileFormat.Encode(new SaveSnapshot(), empty);
+        File.WriteAllBytes(Path.Combine(Folder, SaveFolder.GenerationFileName(2)), empty);
+
+        using var app = DesktopApp.Start(Arguments(), underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        Assert.Contains("An older save was used", app.Errors, StringComparison.Ordinal);
+        Assert.Equal(empty, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Folder, SaveFolder.GenerationFileName(2) + ".damaged-*"))));
+        Assert.Equal(1, LoadNewest().Store.GetInt("marker"));
+    }
+
+    [Fact]
     public async Task Saved_values_the_game_cannot_use_are_told_in_one_line_and_saved_back_as_their_defaults()
     {
         Seed(("storeCount3", -5), ("storeCount4", 12));

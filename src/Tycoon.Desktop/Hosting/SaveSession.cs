@@ -122,7 +122,7 @@ internal sealed class SaveSession : IDisposable
     /// </summary>
     public void AfterFrame()
     {
-        if (Writer.WantsSnapshot)
+        if (Writer.WantsSnapshot && Store.Count > 0)
         {
             Writer.Offer(Store);
         }
@@ -141,7 +141,9 @@ internal sealed class SaveSession : IDisposable
         }
 
         _finished = true;
-        if (offerTable)
+
+        // A fresh game ended before its first frame has saved nothing yet, and the saves before it stay.
+        if (offerTable && Store.Count > 0)
         {
             Writer.Offer(Store);
         }

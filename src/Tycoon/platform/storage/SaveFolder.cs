@@ -110,6 +110,13 @@ public sealed class SaveFolder
         {
             var name = GenerationFileName(number);
             var problem = Read(System.IO.Path.Combine(Path, name), into);
+
+            // Loaded, it would start a new game without a word, and five saves later push out the good ones.
+            if (problem == SaveFileProblem.None && into.Count == 0)
+            {
+                problem = SaveFileProblem.NoValues;
+            }
+
             if (problem == SaveFileProblem.None)
             {
                 return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged) { NamesNotGiven = notGiven };
@@ -136,6 +143,12 @@ public sealed class SaveFolder
     /// </summary>
     public long WriteGeneration(SaveSnapshot snapshot)
     {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        if (snapshot.Count == 0)
+        {
+            throw new InvalidOperationException("an empty table is no save: the next start would count it as damaged");
+        }
+
         var length = SaveFileFormat.MeasureBytes(snapshot);
         if (_buffer.Length < length)
         {
@@ -186,18 +199,22 @@ public sealed class SaveFolder
 
     /// <summary>
     /// For a new game: renames every generation to "&lt;name&gt;.before-new-game-&lt;UTC time&gt;", so
-    /// nothing loads from them and nothing is lost. Returns the new names.
+    /// nothing loads from them and nothing is lost. Returns the new names, newest first. The oldest goes first: a
+    /// set-aside stopped half-way (a kill, a file that will not move) leaves the newest in place, so
+    /// the next start loads the game as it was and never an older save as if it were the newest.
     /// </summary>
     public IReadOnlyList<string> SetAsideForNewGame()
     {
         var kept = new List<string>();
-        foreach (var number in Generations())
+        var generations = Generations();
+        for (var i = generations.Count - 1; i >= 0; i--)
         {
-            var name = GenerationFileName(number);
+            var name = GenerationFileName(generations[i]);
             kept.Add(TrySetAside(name, "before-new-game") ?? throw new IOException($"'{name}' could not be moved aside"));
         }
 
         DirectoryFlush.Flush(Path);
+        kept.Reverse();
         return kept;
     }
 

@@ -140,6 +140,31 @@ public sealed class MachineFaultTests
         Assert.Equal(2, LoadedMarker(path));
     }
 
+    [TmpfsFact]
+    public void A_new_game_stopped_half_way_through_setting_the_saves_aside_leaves_the_newest_to_load()
+    {
+        // A generation the system will not rename (a mount point) stops the set-aside where a kill could.
+        using var disk = TmpfsFolder.Mount(256);
+        var path = Path.Combine(disk.Path, "saves");
+        var folder = SaveFolder.Open(path);
+        for (var marker = 1; marker <= 5; marker++)
+        {
+            folder.WriteGeneration(TempSaveFolder.SnapshotWith(marker));
+        }
+
+        var other = Path.Combine(disk.Path, "other");
+        File.WriteAllBytes(other, File.ReadAllBytes(Path.Combine(path, SaveFolder.GenerationFileName(3))));
+        using (TmpfsFolder.BindOver(Path.Combine(path, SaveFolder.GenerationFileName(3)), other))
+        {
+            Assert.ThrowsAny<IOException>(() => folder.SetAsideForNewGame());
+        }
+
+        var snapshot = new SaveSnapshot();
+        var result = SaveFolder.Open(path).LoadNewest(snapshot);
+        Assert.Equal((SaveLoadOutcome.Newest, 5L), (result.Outcome, result.Generation));
+        Assert.Equal(5, LoadedMarker(path));
+    }
+
     [UnixFact]
     [UnsupportedOSPlatform("windows")]
     public void A_temporary_file_left_open_to_everyone_by_a_run_that_died_does_not_make_the_next_generation_so()

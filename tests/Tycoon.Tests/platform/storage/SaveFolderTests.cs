@@ -73,6 +73,34 @@ public sealed class SaveFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_whole_save_that_holds_no_values_is_damaged_and_the_one_before_loads()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        var empty = new byte[SaveFileFormat.MeasureBytes(new SaveSnapshot())];
+        SaveFileFormat.Encode(new SaveSnapshot(), empty);
+        File.WriteAllBytes(_temp.FileOf(2), empty);
+
+        Assert.Equal(1, _temp.LoadedMarker(out var result));
+
+        Assert.Equal((SaveLoadOutcome.Older, 1L), (result.Outcome, result.Generation));
+        Assert.Equal(SaveFileProblem.NoValues, Assert.Single(result.Damaged).Problem);
+        Assert.Contains("An older save was used", result.Notice, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_table_is_never_written_as_a_save()
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+
+        Assert.Throws<InvalidOperationException>(() => folder.WriteGeneration(new SaveSnapshot()));
+
+        Assert.Equal([1L], folder.Generations());
+        Assert.Equal(1, _temp.LoadedMarker(out _));
+    }
+
+    [Fact]
     public void When_every_generation_is_damaged_a_new_game_starts_and_every_file_is_kept()
     {
         var folder = SaveFolder.Open(_temp.Path);
