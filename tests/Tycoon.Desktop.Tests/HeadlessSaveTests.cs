@@ -7,6 +7,7 @@ using System.Threading.Tasks;
 using Tycoon.Desktop.Hosting;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
+using Tycoon.Tests.Platform.Storage;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;
@@ -117,6 +118,22 @@ public sealed partial class HeadlessSaveTests : IDisposable
         Assert.Contains("An older save was used", app.Errors, StringComparison.Ordinal);
         Assert.Equal(empty, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Folder, SaveFolder.GenerationFileName(2) + ".damaged-*"))));
         Assert.Equal(1, LoadNewest().Store.GetInt("marker"));
+    }
+
+    [Fact]
+    public async Task A_newest_save_of_more_values_than_the_game_ever_writes_is_kept_as_damaged_and_an_older_one_used()
+    {
+        Seed(("marker", 1));
+        File.WriteAllBytes(Path.Combine(Folder, SaveFolder.GenerationFileName(2)), HandMadeSave.Bytes(SaveFileFormat.MaxEntries + 1, 0));
+
+        using var app = DesktopApp.Start(Arguments(), underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        Assert.Contains("An older save was used", app.Errors, StringComparison.Ordinal);
+        var (result, store) = LoadNewest();
+        Assert.Equal(1, store.GetInt("marker"));
+        Assert.True(store.Count < SaveFileFormat.MaxEntries);
     }
 
     [Fact]

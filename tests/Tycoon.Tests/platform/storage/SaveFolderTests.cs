@@ -88,6 +88,24 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Contains("An older save was used", result.Notice, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(SaveFileFormat.MaxEntries + 1, 0)]
+    [InlineData(1, (SaveFileFormat.MaxFileBytes / 2) + 1024)]
+
+    // Five mebibytes of text: a hundred times what the game writes.
+    [InlineData(1, 5 * 1024 * 1024 / 2)]
+    public void A_save_far_larger_than_the_game_writes_is_damaged_and_the_one_before_loads(int integers, int textLength)
+    {
+        var folder = SaveFolder.Open(_temp.Path);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        File.WriteAllBytes(_temp.FileOf(2), HandMadeSave.Bytes(integers, textLength));
+
+        Assert.Equal(1, _temp.LoadedMarker(out var result));
+
+        Assert.Equal(SaveFileProblem.NotASave, Assert.Single(result.Damaged).Problem);
+        Assert.Contains("An older save was used", result.Notice, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_empty_table_is_never_written_as_a_save()
     {
