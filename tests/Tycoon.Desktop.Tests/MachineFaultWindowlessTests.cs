@@ -77,6 +77,21 @@ public sealed partial class MachineFaultWindowlessTests : IDisposable
         Assert.Equal((SaveLoadOutcome.Newest, 2L), NewestIn(folder));
     }
 
+    [SkippableFact]
+    public async Task On_a_volume_too_small_for_five_saves_every_run_saves_making_room_from_the_oldest()
+    {
+        // Room for three saves of the game, about 14 KB each: the fourth has to make room.
+        Skip.If(TmpfsFolder.Unavailable != null, TmpfsFolder.Unavailable);
+        using var disk = TmpfsFolder.Mount(48);
+        var folder = Path.Combine(disk.Path, "saves");
+        for (var run = 1; run <= 7; run++)
+        {
+            await RunAsync(0, FixedFrames(folder));
+            Assert.Equal((SaveLoadOutcome.Newest, (long)run), NewestIn(folder));
+            Assert.True(SaveFolder.Open(folder).Generations().Count >= Math.Min(run, 2));
+        }
+    }
+
     [Fact]
     [UnsupportedOSPlatform("windows")]
     public async Task A_save_folder_removed_while_the_game_runs_is_made_again_locked_and_saved_in()

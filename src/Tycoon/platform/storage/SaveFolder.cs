@@ -9,7 +9,8 @@ namespace Tycoon.Platform.Storage;
 /// The save folder on disk: numbered generations "save-0000000001.dat", "save-0000000002.dat", …,
 /// the highest number the newest. A new generation is written to a temporary file, flushed to the
 /// disk and renamed to the next number, then the folder is flushed; only after that are generations
-/// beyond the newest five removed, so a failed write never costs a good one. A damaged file is
+/// beyond the newest five removed, so a failed write never costs a good one. When the disk is full,
+/// the oldest generations make room, one at a time, but never the newest two. A damaged file is
 /// renamed aside and never deleted. Not thread-safe: one thread (the save writer) uses it at a time.
 /// </summary>
 public sealed class SaveFolder
@@ -175,20 +176,17 @@ public sealed class SaveFolder
         }
 
         var temp = FreeTempFile();
-        try
+        while (true)
         {
-            using (var stream = new FileStream(temp, CreateOptions()))
+            try
             {
-                stream.Write(_buffer, 0, length);
-                stream.Flush(flushToDisk: true);
+                WriteAs(temp, length, System.IO.Path.Combine(Path, GenerationFileName(number)));
+                break;
             }
-
-            File.Move(temp, System.IO.Path.Combine(Path, GenerationFileName(number)), overwrite: false);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
+            catch (IOException e) when (IsDiskFull(e) && DropOldestForRoom())
+            {
+                // Room was made: the same file is written again.
+            }
         }
 
         _lastNumber = number;
@@ -216,6 +214,50 @@ public sealed class SaveFolder
         DirectoryFlush.Flush(Path);
         kept.Reverse();
         return kept;
+    }
+
+    /// <summary>The buffer's first bytes as a new file, flushed to the disk and renamed; on failure no temporary file is left.</summary>
+    private void WriteAs(string temp, int length, string target)
+    {
+        try
+        {
+            using (var stream = new FileStream(temp, CreateOptions()))
+            {
+                stream.Write(_buffer, 0, length);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, target, overwrite: false);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>ENOSPC on Linux and macOS, and the two disk-full errors of Windows.</summary>
+    private static bool IsDiskFull(IOException e) => e.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027);
+
+    /// <summary>
+    /// On a full disk, removes the oldest generation that may go to make room for the new one; never
+    /// one of the newest two, which a failed write must not cost. False when none may go.
+    /// </summary>
+    private bool DropOldestForRoom()
+    {
+        var generations = Generations();
+        for (var i = generations.Count - 1; i >= 2; i--)
+        {
+            var name = GenerationFileName(generations[i]);
+            if (!_neverRemove.Contains(name))
+            {
+                var file = System.IO.Path.Combine(Path, name);
+                TryDelete(file);
+                return !File.Exists(file);
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -39,10 +39,11 @@ public sealed class MachineFaultTests
     [MemberData(nameof(FaultKinds))]
     public void A_write_on_a_failing_disk_throws_and_leaves_every_file_as_it_was_and_every_generation_whole(string fault)
     {
+        // Two generations: the newest two are never removed to make room, so a full disk has none to give.
         using var disk = TmpfsFolder.Mount(256);
         var path = Path.Combine(disk.Path, "saves");
         var folder = SaveFolder.Open(path);
-        for (var marker = 1; marker <= 3; marker++)
+        for (var marker = 1; marker <= 2; marker++)
         {
             folder.WriteGeneration(LargeSnapshotWith(marker));
         }
@@ -50,16 +51,47 @@ public sealed class MachineFaultTests
         var before = SaveFiles(path);
         Break(disk, fault);
 
-        Assert.ThrowsAny<IOException>(() => folder.WriteGeneration(LargeSnapshotWith(4)));
+        Assert.ThrowsAny<IOException>(() => folder.WriteGeneration(LargeSnapshotWith(3)));
 
         Assert.Equal(before.Select(f => f.Name), SaveFiles(path).Select(f => f.Name));
         Assert.All(before.Zip(SaveFiles(path)), pair => Assert.Equal(pair.First.Bytes, pair.Second.Bytes));
         Assert.All(before, file => Assert.Equal(SaveFileProblem.None, SaveFileFormat.Decode(file.Bytes, new SaveSnapshot())));
-        Assert.Equal(3, LoadedMarker(path));
+        Assert.Equal(2, LoadedMarker(path));
 
         Mend(disk, fault);
-        Assert.Equal(4, folder.WriteGeneration(LargeSnapshotWith(4)));
-        Assert.Equal(4, LoadedMarker(path));
+        Assert.Equal(3, folder.WriteGeneration(LargeSnapshotWith(3)));
+        Assert.Equal(3, LoadedMarker(path));
+    }
+
+    public static TheoryData<string, int, int> FullDisks => new()
+    {
+        // Room for four saves of four pages each: the fifth never fits beside four.
+        { "a small volume", 64, 0 },
+        { "a disk another program filled", 256, 5 },
+    };
+
+    [TmpfsTheory]
+    [MemberData(nameof(FullDisks))]
+    public void On_a_full_disk_the_oldest_generations_make_room_never_the_newest_two_and_the_save_is_written(string disk, int kilobytes, int fillAfter)
+    {
+        using var volume = TmpfsFolder.Mount(kilobytes);
+        var path = Path.Combine(volume.Path, "saves");
+        var folder = SaveFolder.Open(path);
+
+        for (var marker = 1; marker <= 12; marker++)
+        {
+            if (marker == fillAfter + 1 && fillAfter > 0)
+            {
+                volume.Fill();
+            }
+
+            Assert.Equal(marker, folder.WriteGeneration(LargeSnapshotWith(marker)));
+
+            var kept = folder.Generations();
+            Assert.True(kept.Count >= Math.Min(marker, 2), $"{disk}: after save {marker} only {kept.Count} generations are left");
+            Assert.Equal(Enumerable.Range(marker - kept.Count + 1, kept.Count).Reverse().Select(n => (long)n), kept);
+            Assert.Equal(marker, LoadedMarker(path));
+        }
     }
 
     [TmpfsTheory]
