@@ -40,6 +40,7 @@ public sealed class SaveFolder
     private readonly HashSet<string> _neverRemove = new(StringComparer.Ordinal);
     private byte[] _buffer = new byte[16 * 1024];
     private long _lastNumber;
+    private SaveFolderLock? _lock;
 
     private SaveFolder(string path)
     {
@@ -78,6 +79,13 @@ public sealed class SaveFolder
     /// so that the game's state in memory is saved instead of lost along with the folder.
     /// </summary>
     public int TimesRecreated { get; private set; }
+
+    /// <summary>
+    /// From now on every write first makes sure the lock is on the folder as it is then, taking it
+    /// anew on a folder made again, before anything is written into it; a write into a folder that
+    /// another game holds now fails. The lock stays the caller's to dispose.
+    /// </summary>
+    public void WriteOnlyHolding(SaveFolderLock folderLock) => _lock = folderLock ?? throw new ArgumentNullException(nameof(folderLock));
 
     public static string GenerationFileName(long number) => Prefix + number.ToString("D" + Digits, CultureInfo.InvariantCulture) + Suffix;
 
@@ -162,6 +170,8 @@ public sealed class SaveFolder
             CreateOwnerOnly(Path);
             TimesRecreated++;
         }
+
+        _lock?.HoldFolderAsItIsNow();
 
         // Whatever sits under a name, a folder or a link too, is passed by and never written through.
         var number = _lastNumber + 1;
