@@ -7,6 +7,7 @@ using System.Threading.Tasks;
 using Tycoon.Desktop.Hosting;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
+using Tycoon.Tests.Platform.Storage;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;
@@ -62,6 +63,30 @@ public sealed partial class HeadlessSaveTests : IDisposable
     }
 
     [Fact]
+    public async Task Names_that_are_not_the_games_are_named_in_the_log_and_left_and_entries_in_the_way_are_passed_by()
+    {
+        Seed(("marker", 99));
+        var highest = Path.Combine(Folder, "save-9223372036854775807.dat");
+        var nineDigits = Path.Combine(Folder, "save-000000002.dat");
+        File.Move(Path.Combine(Folder, SaveFolder.GenerationFileName(1)), highest);
+        File.Copy(highest, nineDigits);
+        Seed(("marker", 41));
+        Directory.CreateDirectory(Path.Combine(Folder, SaveFolder.GenerationFileName(2)));
+        Directory.CreateDirectory(Path.Combine(Folder, SaveFolder.TempFileName));
+
+        var output = await RunAsync();
+
+        Assert.Contains("loaded generation 1", output, StringComparison.Ordinal);
+        Assert.Contains("Save folder: 'save-9223372036854775807.dat' is named like a save, but not as the game names one; it is left as it is and not loaded.", output, StringComparison.Ordinal);
+        Assert.Contains("Save folder: 'save-000000002.dat' is named like a save, but not as the game names one; it is left as it is and not loaded.", output, StringComparison.Ordinal);
+        var (result, store) = LoadNewest();
+        Assert.Equal((SaveLoadOutcome.Newest, 3L), (result.Outcome, result.Generation));
+        Assert.Equal(41, store.GetInt("marker"));
+        Assert.True(File.Exists(highest) && File.Exists(nineDigits));
+        Assert.Empty(Directory.GetFiles(Folder, "save--*"));
+    }
+
+    [Fact]
     public async Task A_damaged_newest_save_is_kept_and_the_run_says_an_older_one_was_used()
     {
         Seed(("marker", 1));
@@ -76,6 +101,39 @@ public sealed partial class HeadlessSaveTests : IDisposable
         Assert.Contains("An older save was used", app.Errors, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(Folder, SaveFolder.GenerationFileName(2) + ".damaged-*"));
         Assert.Equal(1, LoadNewest().Store.GetInt("marker"));
+    }
+
+    [Fact]
+    public async Task A_newest_save_that_holds_no_values_is_kept_as_damaged_and_the_run_says_an_older_one_was_used()
+    {
+        Seed(("marker", 1));
+        var empty = new byte[SaveFileFormat.MeasureBytes(new SaveSnapshot())];
+        SaveFileFormat.Encode(new SaveSnapshot(), empty);
+        File.WriteAllBytes(Path.Combine(Folder, SaveFolder.GenerationFileName(2)), empty);
+
+        using var app = DesktopApp.Start(Arguments(), underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        Assert.Contains("An older save was used", app.Errors, StringComparison.Ordinal);
+        Assert.Equal(empty, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Folder, SaveFolder.GenerationFileName(2) + ".damaged-*"))));
+        Assert.Equal(1, LoadNewest().Store.GetInt("marker"));
+    }
+
+    [Fact]
+    public async Task A_newest_save_of_more_values_than_the_game_ever_writes_is_kept_as_damaged_and_an_older_one_used()
+    {
+        Seed(("marker", 1));
+        File.WriteAllBytes(Path.Combine(Folder, SaveFolder.GenerationFileName(2)), HandMadeSave.Bytes(SaveFileFormat.MaxEntries + 1, 0));
+
+        using var app = DesktopApp.Start(Arguments(), underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        Assert.Contains("An older save was used", app.Errors, StringComparison.Ordinal);
+        var (result, store) = LoadNewest();
+        Assert.Equal(1, store.GetInt("marker"));
+        Assert.True(store.Count < SaveFileFormat.MaxEntries);
     }
 
     [Fact]

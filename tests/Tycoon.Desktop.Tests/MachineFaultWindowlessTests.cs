@@ -77,6 +77,21 @@ public sealed partial class MachineFaultWindowlessTests : IDisposable
         Assert.Equal((SaveLoadOutcome.Newest, 2L), NewestIn(folder));
     }
 
+    [SkippableFact]
+    public async Task On_a_volume_too_small_for_five_saves_every_run_saves_making_room_from_the_oldest()
+    {
+        // Room for three saves of the game, about 14 KB each: the fourth has to make room.
+        Skip.If(TmpfsFolder.Unavailable != null, TmpfsFolder.Unavailable);
+        using var disk = TmpfsFolder.Mount(48);
+        var folder = Path.Combine(disk.Path, "saves");
+        for (var run = 1; run <= 7; run++)
+        {
+            await RunAsync(0, FixedFrames(folder));
+            Assert.Equal((SaveLoadOutcome.Newest, (long)run), NewestIn(folder));
+            Assert.True(SaveFolder.Open(folder, TimeProvider.System).Generations().Count >= Math.Min(run, 2));
+        }
+    }
+
     [Fact]
     [UnsupportedOSPlatform("windows")]
     public async Task A_save_folder_removed_while_the_game_runs_is_made_again_locked_and_saved_in()
@@ -119,6 +134,46 @@ public sealed partial class MachineFaultWindowlessTests : IDisposable
         var exitCode = await first.ExitCodeAsync();
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{first.Output}\n{first.Errors}");
         Assert.Equal(SaveLoadOutcome.Newest, NewestIn(Folder).Outcome);
+    }
+
+    [SkippableTheory]
+    [InlineData("removed while the first game runs")]
+    [InlineData("a folder")]
+    [InlineData("a link to nowhere")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_second_game_is_refused_whatever_becomes_of_the_lock_file_and_the_first_saves_on(string fate)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the save folder itself is locked on Linux only");
+        var lockFile = Path.Combine(Folder, SaveFolderLock.FileName);
+        Directory.CreateDirectory(Folder);
+        if (fate == "a folder")
+        {
+            Directory.CreateDirectory(lockFile);
+        }
+        else if (fate == "a link to nowhere")
+        {
+            File.CreateSymbolicLink(lockFile, Path.Combine(_root, "nowhere"));
+        }
+
+        using var first = DesktopApp.Start(["--headless", "--save-dir", Folder, "--log-flushes"], underVirtualDisplay: false, waitFor: "Headless run started");
+        var started = await first.LineAsync();
+        Assert.True(started != null, $"the first game did not start\n{first.Output}\n{first.Errors}");
+        if (fate == "removed while the first game runs")
+        {
+            File.Delete(lockFile);
+        }
+
+        var refused = await RunAsync(CommandLine.SaveFolderInUseExitCode, FixedFrames(Folder, "--new-game"));
+
+        Assert.Contains($"another game is already running with the save folder '{Folder}'", refused, StringComparison.Ordinal);
+        Assert.DoesNotContain("playing on without the lock", first.Errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(Folder, "*.before-new-game-*"));
+        Assert.True(await ShowsAsync(first, "Saved generation 1 "), $"the first game did not save\n{first.Output}\n{first.Errors}");
+        await TerminateAsync(started!);
+        var exitCode = await first.ExitCodeAsync();
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{first.Output}\n{first.Errors}");
+        Assert.Equal(SaveLoadOutcome.Newest, NewestIn(Folder).Outcome);
+        Assert.False(File.Exists(Path.Combine(_root, "nowhere")));
     }
 
     private static string[] FixedFrames(string folder, params string[] extra) => ["--headless", "--frames", "30", "--fixed-dt", "0.016", "--save-dir", folder, .. extra];

@@ -23,11 +23,14 @@ public sealed class WindowSaveNoticeTests : IDisposable
         Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
         var whole = Path.Combine(_root, "whole");
         var damaged = Path.Combine(_root, "damaged");
+        // A value the game does not know: each save loads as a new game, and an empty table is no save.
+        var unknown = new SaveSnapshot();
+        unknown.AddInteger("marker", 1);
         foreach (var folder in (string[])[whole, damaged])
         {
             var saves = SaveFolder.Open(folder, TimeProvider.System);
-            saves.WriteGeneration(new SaveSnapshot());
-            saves.WriteGeneration(new SaveSnapshot());
+            saves.WriteGeneration(unknown);
+            saves.WriteGeneration(unknown);
         }
 
         File.WriteAllBytes(Path.Combine(damaged, SaveFolder.GenerationFileName(2)), [1, 2, 3]);

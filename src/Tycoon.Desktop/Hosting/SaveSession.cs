@@ -18,11 +18,10 @@ internal sealed class SaveSession : IDisposable
 
     private static readonly TimeSpan LastFlushPatience = TimeSpan.FromSeconds(10);
 
-    private readonly Lock _lockGate = new();
     private readonly string _folder;
     private readonly bool _logFlushes;
     private readonly IDebugLog _log;
-    private SaveFolderLock _lock;
+    private readonly SaveFolderLock _lock;
     private bool _wasFailing;
     private bool _finished;
 
@@ -89,6 +88,12 @@ internal sealed class SaveSession : IDisposable
             // Most likely a read-only folder: play goes on, and the writer warns while saving fails.
             Console.Error.WriteLine($"Tycoon.Desktop: {folderLock.Problem}; playing on without the lock.");
         }
+        else if (folderLock.LockFileProblem is { } lockFile)
+        {
+            log.Log($"Save folder: {lockFile}; the folder itself is locked.");
+        }
+
+        folder.WriteOnlyHolding(folderLock);
 
         try
         {
@@ -124,7 +129,7 @@ internal sealed class SaveSession : IDisposable
     /// </summary>
     public void AfterFrame()
     {
-        if (Writer.WantsSnapshot)
+        if (Writer.WantsSnapshot && Store.Count > 0)
         {
             Writer.Offer(Store);
         }
@@ -143,7 +148,9 @@ internal sealed class SaveSession : IDisposable
         }
 
         _finished = true;
-        if (offerTable)
+
+        // A fresh game ended before its first frame has saved nothing yet, and the saves before it stay.
+        if (offerTable && Store.Count > 0)
         {
             Writer.Offer(Store);
         }
@@ -161,10 +168,7 @@ internal sealed class SaveSession : IDisposable
     public void Dispose()
     {
         Finish(offerTable: false);
-        lock (_lockGate)
-        {
-            _lock.Dispose();
-        }
+        _lock.Dispose();
     }
 
     private static SaveSession Load(DesktopOptions options, IDebugLog log, TimeProvider time, SaveFolder folder, SaveFolderLock folderLock)
@@ -179,6 +183,11 @@ internal sealed class SaveSession : IDisposable
 
         var snapshot = new SaveSnapshot();
         var loaded = folder.LoadNewest(snapshot);
+        foreach (var name in loaded.NamesNotGiven)
+        {
+            log.Log($"Save folder: '{name}' is named like a save, but not as the game names one; it is left as it is and not loaded.");
+        }
+
         var store = new SaveStore();
         snapshot.CopyTo(store);
         log.Log(loaded.Outcome == SaveLoadOutcome.Fresh
@@ -206,34 +215,12 @@ internal sealed class SaveSession : IDisposable
             Console.Error.WriteLine(_wasFailing ? $"Tycoon.Desktop: {status.Warning}" : "Tycoon.Desktop: the game is being saved again.");
         }
 
+        // The folder locked itself anew before the write into the folder made again.
         if (status.Notice is { } notice)
         {
             _log.Log($"Save folder: {_folder} had been removed; it was made again and generation {status.LastGeneration} saved in it.");
             Console.Error.WriteLine($"Tycoon.Desktop: {notice}");
-            HoldTheFolderAgain();
         }
-    }
-
-    /// <summary>
-    /// The lock went with the removed folder: it is taken again in the folder made anew, so that a
-    /// second game started from now on is refused as before.
-    /// </summary>
-    private void HoldTheFolderAgain()
-    {
-        var again = SaveFolderLock.TryAcquire(_folder);
-        if (!again.IsHeld)
-        {
-            _log.Log($"Save folder: {again.Problem}; playing on without the lock.");
-        }
-
-        SaveFolderLock gone;
-        lock (_lockGate)
-        {
-            gone = _lock;
-            _lock = again;
-        }
-
-        gone.Dispose();
     }
 
     private static SaveSession? Fail(string message, int code, out int exitCode)

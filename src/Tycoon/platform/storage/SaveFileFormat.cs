@@ -20,8 +20,18 @@ public static class SaveFileFormat
 {
     public const int Version = 1;
 
-    /// <summary>Anything larger is not a save of this game; reading stops before it fills the memory.</summary>
-    public const int MaxFileBytes = 64 * 1024 * 1024;
+    /// <summary>
+    /// The largest save file, in bytes; anything larger is not a save of this game and is refused
+    /// before it is read. The game writes a few tens of kilobytes: the rest is room for values to come.
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// The most entries a save file holds; a file with more is not a save of this game. The game
+    /// writes about three hundred: values from a newer version or a hand edit that the game keeps
+    /// and writes back stay within this too.
+    /// </summary>
+    public const int MaxEntries = 10_000;
 
     private const int HeaderBytes = 16;
     private const int HashBytes = 32;
@@ -36,6 +46,11 @@ public static class SaveFileFormat
     public static int MeasureBytes(SaveSnapshot snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
+        if (snapshot.Count > MaxEntries)
+        {
+            throw new InvalidOperationException("the save table has grown past the largest save file");
+        }
+
         long total = HeaderBytes + HashBytes;
         for (var i = 0; i < snapshot.Count; i++)
         {
@@ -116,6 +131,11 @@ public static class SaveFileFormat
 
     private static SaveFileProblem Check(ReadOnlySpan<byte> file)
     {
+        if (file.Length > MaxFileBytes)
+        {
+            return SaveFileProblem.NotASave;
+        }
+
         if (file.Length < Magic.Length)
         {
             return Magic.StartsWith(file) ? SaveFileProblem.CutShort : SaveFileProblem.NotASave;
@@ -146,6 +166,11 @@ public static class SaveFileFormat
     {
         var count = BinaryPrimitives.ReadInt32LittleEndian(body[12..]);
         var at = HeaderBytes;
+        if (count > MaxEntries)
+        {
+            return SaveFileProblem.NotASave;
+        }
+
         if (count < 0 || count > (body.Length - at) / SmallestEntryBytes)
         {
             return SaveFileProblem.Malformed;

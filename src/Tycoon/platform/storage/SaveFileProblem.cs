@@ -25,4 +25,7 @@ public enum SaveFileProblem
 
     /// <summary>The file could not be opened or read at all.</summary>
     Unreadable,
+
+    /// <summary>Whole, but holding no value at all: the game always saves its values, so this is no save of a game played.</summary>
+    NoValues,
 }

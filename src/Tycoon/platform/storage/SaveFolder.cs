@@ -9,7 +9,8 @@ namespace Tycoon.Platform.Storage;
 /// The save folder on disk: numbered generations "save-0000000001.dat", "save-0000000002.dat", …,
 /// the highest number the newest. A new generation is written to a temporary file, flushed to the
 /// disk and renamed to the next number, then the folder is flushed; only after that are generations
-/// beyond the newest five removed, so a failed write never costs a good one. A damaged file is
+/// beyond the newest five removed, so a failed write never costs a good one. When the disk is full,
+/// the oldest generations make room, one at a time, but never the newest two. A damaged file is
 /// renamed aside and never deleted. Not thread-safe: one thread (the save writer) uses it at a time.
 /// </summary>
 public sealed class SaveFolder
@@ -17,9 +18,20 @@ public sealed class SaveFolder
     public const int KeptGenerations = 5;
     public const string TempFileName = "save.tmp";
 
+    /// <summary>
+    /// The highest number the game gives a generation, eighteen digits: a save every two seconds would
+    /// take billions of years to reach it, and the number after it still fits. A name with a higher
+    /// number is none of the game's.
+    /// </summary>
+    public const long LargestGeneration = 999_999_999_999_999_999;
+
+    // Further temporary names, for when something that is not a file sits under the first one.
+    private const int TempNames = 8;
+
     private const string Prefix = "save-";
     private const string Suffix = ".dat";
     private const int Digits = 10;
+    private const int MostDigits = 18;
 
     private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -29,6 +41,7 @@ public sealed class SaveFolder
     private readonly TimeProvider _time;
     private byte[] _buffer = new byte[16 * 1024];
     private long _lastNumber;
+    private SaveFolderLock? _lock;
 
     private SaveFolder(string path, TimeProvider time)
     {
@@ -71,6 +84,13 @@ public sealed class SaveFolder
     /// </summary>
     public int TimesRecreated { get; private set; }
 
+    /// <summary>
+    /// From now on every write first makes sure the lock is on the folder as it is then, taking it
+    /// anew on a folder made again, before anything is written into it; a write into a folder that
+    /// another game holds now fails. The lock stays the caller's to dispose.
+    /// </summary>
+    public void WriteOnlyHolding(SaveFolderLock folderLock) => _lock = folderLock ?? throw new ArgumentNullException(nameof(folderLock));
+
     public static string GenerationFileName(long number) => Prefix + number.ToString("D" + Digits, CultureInfo.InvariantCulture) + Suffix;
 
     /// <summary>The generations on disk, newest first.</summary>
@@ -97,14 +117,22 @@ public sealed class SaveFolder
     {
         ArgumentNullException.ThrowIfNull(into);
         var damaged = new List<DamagedSave>();
+        var notGiven = NamesNotGiven();
         var newest = true;
         foreach (var number in Generations())
         {
             var name = GenerationFileName(number);
             var problem = Read(System.IO.Path.Combine(Path, name), into);
+
+            // Loaded, it would start a new game without a word, and five saves later push out the good ones.
+            if (problem == SaveFileProblem.None && into.Count == 0)
+            {
+                problem = SaveFileProblem.NoValues;
+            }
+
             if (problem == SaveFileProblem.None)
             {
-                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged);
+                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged) { NamesNotGiven = notGiven };
             }
 
             newest = false;
@@ -118,7 +146,7 @@ public sealed class SaveFolder
         }
 
         into.Clear();
-        return SaveLoadResult.Fresh(damaged);
+        return SaveLoadResult.Fresh(damaged) with { NamesNotGiven = notGiven };
     }
 
     /// <summary>
@@ -128,6 +156,12 @@ public sealed class SaveFolder
     /// </summary>
     public long WriteGeneration(SaveSnapshot snapshot)
     {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        if (snapshot.Count == 0)
+        {
+            throw new InvalidOperationException("an empty table is no save: the next start would count it as damaged");
+        }
+
         var length = SaveFileFormat.MeasureBytes(snapshot);
         if (_buffer.Length < length)
         {
@@ -135,36 +169,38 @@ public sealed class SaveFolder
         }
 
         SaveFileFormat.Encode(snapshot, _buffer);
-        var number = _lastNumber + 1;
-        while (File.Exists(System.IO.Path.Combine(Path, GenerationFileName(number))))
-        {
-            number++;
-        }
-
         if (!Directory.Exists(Path))
         {
             CreateOwnerOnly(Path);
             TimesRecreated++;
         }
 
-        // A temporary file left by a run that died is removed, never written through: only a file
-        // made new here is surely the owner's alone and no link to a file elsewhere.
-        var temp = System.IO.Path.Combine(Path, TempFileName);
-        TryDelete(temp);
-        try
-        {
-            using (var stream = new FileStream(temp, CreateOptions()))
-            {
-                stream.Write(_buffer, 0, length);
-                stream.Flush(flushToDisk: true);
-            }
+        _lock?.HoldFolderAsItIsNow();
 
-            File.Move(temp, System.IO.Path.Combine(Path, GenerationFileName(number)), overwrite: false);
-        }
-        catch
+        // Whatever sits under a name, a folder or a link too, is passed by and never written through.
+        var number = _lastNumber + 1;
+        while (EntryExists(System.IO.Path.Combine(Path, GenerationFileName(number))))
         {
-            TryDelete(temp);
-            throw;
+            number++;
+        }
+
+        if (number > LargestGeneration)
+        {
+            throw new IOException($"the save folder holds a save numbered {number - 1}, too high for any save to follow it");
+        }
+
+        var temp = FreeTempFile();
+        while (true)
+        {
+            try
+            {
+                WriteAs(temp, length, System.IO.Path.Combine(Path, GenerationFileName(number)));
+                break;
+            }
+            catch (IOException e) when (IsDiskFull(e) && DropOldestForRoom())
+            {
+                // Room was made: the same file is written again.
+            }
         }
 
         _lastNumber = number;
@@ -175,20 +211,107 @@ public sealed class SaveFolder
 
     /// <summary>
     /// For a new game: renames every generation to "&lt;name&gt;.before-new-game-&lt;UTC time&gt;", so
-    /// nothing loads from them and nothing is lost. Returns the new names.
+    /// nothing loads from them and nothing is lost. Returns the new names, newest first. The oldest goes first: a
+    /// set-aside stopped half-way (a kill, a file that will not move) leaves the newest in place, so
+    /// the next start loads the game as it was and never an older save as if it were the newest.
     /// </summary>
     public IReadOnlyList<string> SetAsideForNewGame()
     {
         var kept = new List<string>();
-        foreach (var number in Generations())
+        var generations = Generations();
+        for (var i = generations.Count - 1; i >= 0; i--)
         {
-            var name = GenerationFileName(number);
+            var name = GenerationFileName(generations[i]);
             kept.Add(TrySetAside(name, "before-new-game") ?? throw new IOException($"'{name}' could not be moved aside"));
         }
 
         DirectoryFlush.Flush(Path);
+        kept.Reverse();
         return kept;
     }
+
+    /// <summary>The buffer's first bytes as a new file, flushed to the disk and renamed; on failure no temporary file is left.</summary>
+    private void WriteAs(string temp, int length, string target)
+    {
+        try
+        {
+            using (var stream = new FileStream(temp, CreateOptions()))
+            {
+                stream.Write(_buffer, 0, length);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, target, overwrite: false);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>ENOSPC on Linux and macOS, and the two disk-full errors of Windows.</summary>
+    private static bool IsDiskFull(IOException e) => e.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027);
+
+    /// <summary>
+    /// On a full disk, removes the oldest generation that may go to make room for the new one; never
+    /// one of the newest two, which a failed write must not cost. False when none may go.
+    /// </summary>
+    private bool DropOldestForRoom()
+    {
+        var generations = Generations();
+        for (var i = generations.Count - 1; i >= 2; i--)
+        {
+            var name = GenerationFileName(generations[i]);
+            if (!_neverRemove.Contains(name))
+            {
+                var file = System.IO.Path.Combine(Path, name);
+                TryDelete(file);
+                return !File.Exists(file);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// A temporary name with nothing under it. A temporary file left by a run that died is removed,
+    /// never written through: only a file made new here is surely the owner's alone and no link to
+    /// a file elsewhere. What cannot be removed (a folder) is left, and the next name taken.
+    /// </summary>
+    private string FreeTempFile()
+    {
+        for (var n = 1; n <= TempNames; n++)
+        {
+            var temp = System.IO.Path.Combine(Path, n == 1 ? TempFileName : $"save.{n}.tmp");
+            TryDelete(temp);
+            if (!EntryExists(temp))
+            {
+                return temp;
+            }
+        }
+
+        throw new IOException($"every temporary name in the save folder is taken by something that is not a file, such as '{TempFileName}'");
+    }
+
+    /// <summary>The names in the folder that look like saves ("save-….dat") but are none the game gives, in no order.</summary>
+    private List<string> NamesNotGiven()
+    {
+        var names = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*" + Suffix))
+        {
+            var name = System.IO.Path.GetFileName(file);
+            if (name.EndsWith(Suffix, StringComparison.Ordinal) && !TryParseGeneration(name, out _))
+            {
+                names.Add(name);
+            }
+        }
+
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static SaveFileProblem Read(string file, SaveSnapshot into)
     {
@@ -294,8 +417,9 @@ public sealed class SaveFolder
         && name.EndsWith(Suffix, StringComparison.Ordinal);
 
     /// <summary>
-    /// The number after "save-": ten digits or more. The generation after save-9999999999 has eleven;
-    /// read as ten, or not at all, the newest save would hide behind an older one.
+    /// The number after "save-", written as the game writes it: ten digits with leading zeros, or more
+    /// without one, from 1 to <see cref="LargestGeneration"/>. The generation after save-9999999999 has
+    /// eleven; read as ten, or not at all, the newest save would hide behind an older one.
     /// </summary>
     private static bool TryReadNumber(string name, out long number, out int end)
     {
@@ -311,8 +435,11 @@ public sealed class SaveFolder
             end++;
         }
 
-        return end - Prefix.Length >= Digits
-            && long.TryParse(name.AsSpan(Prefix.Length, end - Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out number);
+        var digits = end - Prefix.Length;
+        return digits is >= Digits and <= MostDigits
+            && (digits == Digits || name[Prefix.Length] != '0')
+            && long.TryParse(name.AsSpan(Prefix.Length, digits), NumberStyles.None, CultureInfo.InvariantCulture, out number)
+            && number >= 1;
     }
 
     private static void TryDelete(string file)

@@ -9,6 +9,12 @@ namespace Tycoon.Platform.Storage;
 /// </summary>
 public sealed record SaveLoadResult(SaveLoadOutcome Outcome, long Generation, IReadOnlyList<DamagedSave> Damaged)
 {
+    /// <summary>
+    /// Files named like a save ("save-….dat") that bear no name the game gives, such as one with nine
+    /// digits or a number past the largest: neither loaded nor numbered after, and left as they are.
+    /// </summary>
+    public IReadOnlyList<string> NamesNotGiven { get; init; } = [];
+
     /// <summary>A line for the player when something was damaged; null when all went as it should.</summary>
     public string? Notice
     {

@@ -40,10 +40,11 @@ public sealed class MachineFaultTests
     [MemberData(nameof(FaultKinds))]
     public void A_write_on_a_failing_disk_throws_and_leaves_every_file_as_it_was_and_every_generation_whole(string fault)
     {
+        // Two generations: the newest two are never removed to make room, so a full disk has none to give.
         using var disk = TmpfsFolder.Mount(256);
         var path = Path.Combine(disk.Path, "saves");
         var folder = SaveFolder.Open(path, TimeProvider.System);
-        for (var marker = 1; marker <= 3; marker++)
+        for (var marker = 1; marker <= 2; marker++)
         {
             folder.WriteGeneration(LargeSnapshotWith(marker));
         }
@@ -51,16 +52,47 @@ public sealed class MachineFaultTests
         var before = SaveFiles(path);
         Break(disk, fault);
 
-        Assert.ThrowsAny<IOException>(() => folder.WriteGeneration(LargeSnapshotWith(4)));
+        Assert.ThrowsAny<IOException>(() => folder.WriteGeneration(LargeSnapshotWith(3)));
 
         Assert.Equal(before.Select(f => f.Name), SaveFiles(path).Select(f => f.Name));
         Assert.All(before.Zip(SaveFiles(path)), pair => Assert.Equal(pair.First.Bytes, pair.Second.Bytes));
         Assert.All(before, file => Assert.Equal(SaveFileProblem.None, SaveFileFormat.Decode(file.Bytes, new SaveSnapshot())));
-        Assert.Equal(3, LoadedMarker(path));
+        Assert.Equal(2, LoadedMarker(path));
 
         Mend(disk, fault);
-        Assert.Equal(4, folder.WriteGeneration(LargeSnapshotWith(4)));
-        Assert.Equal(4, LoadedMarker(path));
+        Assert.Equal(3, folder.WriteGeneration(LargeSnapshotWith(3)));
+        Assert.Equal(3, LoadedMarker(path));
+    }
+
+    public static TheoryData<string, int, int> FullDisks => new()
+    {
+        // Room for four saves of four pages each: the fifth never fits beside four.
+        { "a small volume", 64, 0 },
+        { "a disk another program filled", 256, 5 },
+    };
+
+    [TmpfsTheory]
+    [MemberData(nameof(FullDisks))]
+    public void On_a_full_disk_the_oldest_generations_make_room_never_the_newest_two_and_the_save_is_written(string disk, int kilobytes, int fillAfter)
+    {
+        using var volume = TmpfsFolder.Mount(kilobytes);
+        var path = Path.Combine(volume.Path, "saves");
+        var folder = SaveFolder.Open(path, TimeProvider.System);
+
+        for (var marker = 1; marker <= 12; marker++)
+        {
+            if (marker == fillAfter + 1 && fillAfter > 0)
+            {
+                volume.Fill();
+            }
+
+            Assert.Equal(marker, folder.WriteGeneration(LargeSnapshotWith(marker)));
+
+            var kept = folder.Generations();
+            Assert.True(kept.Count >= Math.Min(marker, 2), $"{disk}: after save {marker} only {kept.Count} generations are left");
+            Assert.Equal(Enumerable.Range(marker - kept.Count + 1, kept.Count).Reverse().Select(n => (long)n), kept);
+            Assert.Equal(marker, LoadedMarker(path));
+        }
     }
 
     [TmpfsTheory]
@@ -142,6 +174,31 @@ public sealed class MachineFaultTests
         Assert.Equal(SaveWriterStatus.FolderRecreatedNotice, saved.Notice);
         Assert.True(writer.FlushAndStop(Patience));
         Assert.Equal(2, LoadedMarker(path));
+    }
+
+    [TmpfsFact]
+    public void A_new_game_stopped_half_way_through_setting_the_saves_aside_leaves_the_newest_to_load()
+    {
+        // A generation the system will not rename (a mount point) stops the set-aside where a kill could.
+        using var disk = TmpfsFolder.Mount(256);
+        var path = Path.Combine(disk.Path, "saves");
+        var folder = SaveFolder.Open(path, TimeProvider.System);
+        for (var marker = 1; marker <= 5; marker++)
+        {
+            folder.WriteGeneration(TempSaveFolder.SnapshotWith(marker));
+        }
+
+        var other = Path.Combine(disk.Path, "other");
+        File.WriteAllBytes(other, File.ReadAllBytes(Path.Combine(path, SaveFolder.GenerationFileName(3))));
+        using (TmpfsFolder.BindOver(Path.Combine(path, SaveFolder.GenerationFileName(3)), other))
+        {
+            Assert.ThrowsAny<IOException>(() => folder.SetAsideForNewGame());
+        }
+
+        var snapshot = new SaveSnapshot();
+        var result = SaveFolder.Open(path, TimeProvider.System).LoadNewest(snapshot);
+        Assert.Equal((SaveLoadOutcome.Newest, 5L), (result.Outcome, result.Generation));
+        Assert.Equal(5, LoadedMarker(path));
     }
 
     [UnixFact]

@@ -114,6 +114,40 @@ public class SaveFileFormatTests
         }
     }
 
+    public static TheoryData<int, int, SaveFileProblem> Sizes => new()
+    {
+        { SaveFileFormat.MaxEntries, 0, SaveFileProblem.None },
+        { SaveFileFormat.MaxEntries + 1, 0, SaveFileProblem.NotASave },
+        { 1, (SaveFileFormat.MaxFileBytes - 1024) / 2, SaveFileProblem.None },
+        { 1, SaveFileFormat.MaxFileBytes / 2, SaveFileProblem.NotASave },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_save_with_more_entries_or_bytes_than_the_largest_is_refused_and_one_within_reads(int integers, int textLength, SaveFileProblem expected)
+    {
+        var into = new SaveSnapshot();
+
+        Assert.Equal(expected, SaveFileFormat.Decode(HandMadeSave.Bytes(integers, textLength), into));
+        Assert.Equal(expected == SaveFileProblem.None ? integers + (textLength > 0 ? 1 : 0) : 0, into.Count);
+    }
+
+    [Theory]
+    [InlineData(SaveFileFormat.MaxEntries + 1, 0)]
+    [InlineData(1, SaveFileFormat.MaxFileBytes / 2)]
+    public void A_table_past_the_largest_save_is_not_encoded(int integers, int textLength)
+    {
+        var snapshot = new SaveSnapshot();
+        for (var i = 0; i < integers; i++)
+        {
+            snapshot.AddInteger($"k{i}", i);
+        }
+
+        snapshot.AddText("t", new string('x', textLength));
+
+        Assert.Throws<InvalidOperationException>(() => SaveFileFormat.MeasureBytes(snapshot));
+    }
+
     /// <summary>A save of two entries: "a" the integer 1, then "b" a text of 20 characters, long enough that a count of 3 still looks possible.</summary>
     internal static byte[] Encoded()
     {

@@ -74,6 +74,52 @@ public sealed class SaveFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_whole_save_that_holds_no_values_is_damaged_and_the_one_before_loads()
+    {
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        var empty = new byte[SaveFileFormat.MeasureBytes(new SaveSnapshot())];
+        SaveFileFormat.Encode(new SaveSnapshot(), empty);
+        File.WriteAllBytes(_temp.FileOf(2), empty);
+
+        Assert.Equal(1, _temp.LoadedMarker(out var result));
+
+        Assert.Equal((SaveLoadOutcome.Older, 1L), (result.Outcome, result.Generation));
+        Assert.Equal(SaveFileProblem.NoValues, Assert.Single(result.Damaged).Problem);
+        Assert.Contains("An older save was used", result.Notice, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(SaveFileFormat.MaxEntries + 1, 0)]
+    [InlineData(1, (SaveFileFormat.MaxFileBytes / 2) + 1024)]
+
+    // Five mebibytes of text: a hundred times what the game writes.
+    [InlineData(1, 5 * 1024 * 1024 / 2)]
+    public void A_save_far_larger_than_the_game_writes_is_damaged_and_the_one_before_loads(int integers, int textLength)
+    {
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        File.WriteAllBytes(_temp.FileOf(2), HandMadeSave.Bytes(integers, textLength));
+
+        Assert.Equal(1, _temp.LoadedMarker(out var result));
+
+        Assert.Equal(SaveFileProblem.NotASave, Assert.Single(result.Damaged).Problem);
+        Assert.Contains("An older save was used", result.Notice, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_table_is_never_written_as_a_save()
+    {
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+
+        Assert.Throws<InvalidOperationException>(() => folder.WriteGeneration(new SaveSnapshot()));
+
+        Assert.Equal([1L], folder.Generations());
+        Assert.Equal(1, _temp.LoadedMarker(out _));
+    }
+
+    [Fact]
     public void When_every_generation_is_damaged_a_new_game_starts_and_every_file_is_kept()
     {
         var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
@@ -168,23 +214,83 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Equal("someone's copy", File.ReadAllText(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z")));
     }
 
-    [Fact]
-    public void A_write_that_cannot_make_its_file_keeps_the_good_generation_and_succeeds_once_it_can()
+    public static TheoryData<string> NamesNotGiven => new()
     {
-        // A folder in the temporary file's place stops the write for any user, root too.
+        // One past it would not fit the number, and the next save would be named "save--…".
+        "save-9223372036854775807.dat",
+        "save-000000001.dat",
+        "save-00000000000000000001.dat",
+        "save-00000000005.dat",
+        "save-0000000000.dat",
+        "save-1000000000000000000.dat",
+        "save-12x.dat",
+    };
+
+    [Theory]
+    [MemberData(nameof(NamesNotGiven))]
+    public void A_name_that_looks_like_a_save_but_is_not_one_the_game_gives_is_named_left_alone_and_never_loaded_or_numbered_after(string name)
+    {
         var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
-        var good = File.ReadAllBytes(_temp.FileOf(1));
-        var obstacle = Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
+        var odd = Path.Combine(_temp.Path, name);
+        var whole = File.ReadAllBytes(_temp.FileOf(1));
+        File.WriteAllBytes(odd, whole);
+        File.WriteAllBytes(odd + ".damaged-20260101T000000Z", whole);
 
-        Assert.ThrowsAny<Exception>(() => folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+        var reopened = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        var result = reopened.LoadNewest(new SaveSnapshot());
 
-        Assert.Equal([1L], folder.Generations());
-        Assert.Equal(good, File.ReadAllBytes(_temp.FileOf(1)));
-
-        obstacle.Delete();
-        Assert.Equal(2, folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+        Assert.Equal((SaveLoadOutcome.Newest, 1L), (result.Outcome, result.Generation));
+        Assert.Equal([name], result.NamesNotGiven);
+        Assert.Equal(2, reopened.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
         Assert.Equal(2, _temp.LoadedMarker(out _));
+        Assert.Equal(whole, File.ReadAllBytes(odd));
+    }
+
+    public static TheoryData<string, string, long> EntriesInTheWay => new()
+    {
+        { "a folder", SaveFolder.GenerationFileName(2), 3 },
+        { "a folder", SaveFolder.TempFileName, 2 },
+        { "a link to nowhere", SaveFolder.GenerationFileName(2), 3 },
+        { "a link to a folder", SaveFolder.GenerationFileName(2), 3 },
+    };
+
+    [UnixTheory]
+    [MemberData(nameof(EntriesInTheWay))]
+    public void An_entry_in_the_way_of_the_next_save_is_passed_by_and_left_as_it_is(string entry, string name, long written)
+    {
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        var inTheWay = Path.Combine(_temp.Path, name);
+        var elsewhere = Path.Combine(_temp.Root, "elsewhere");
+        switch (entry)
+        {
+            case "a folder":
+                Directory.CreateDirectory(inTheWay);
+                break;
+            case "a link to nowhere":
+                File.CreateSymbolicLink(inTheWay, elsewhere);
+                break;
+            default:
+                Directory.CreateDirectory(elsewhere);
+                File.CreateSymbolicLink(inTheWay, elsewhere);
+                break;
+        }
+
+        Assert.Equal(written, folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+        Assert.Equal(written + 1, folder.WriteGeneration(TempSaveFolder.SnapshotWith(3)));
+
+        Assert.Equal(3, _temp.LoadedMarker(out _));
+        if (entry == "a folder")
+        {
+            Assert.Empty(Directory.EnumerateFileSystemEntries(inTheWay));
+        }
+        else
+        {
+            Assert.Equal(elsewhere, new FileInfo(inTheWay).LinkTarget);
+            Assert.Equal(entry == "a link to a folder", Directory.Exists(elsewhere) && !Directory.EnumerateFileSystemEntries(elsewhere).Any());
+            Assert.False(File.Exists(elsewhere));
+        }
     }
 
     [NotAsRootFact]

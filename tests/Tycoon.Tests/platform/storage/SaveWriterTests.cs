@@ -110,9 +110,10 @@ public sealed class SaveWriterTests : IDisposable
     {
         var folder = SaveFolder.Open(_temp.Path, _clock);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
-        Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
         using var writer = new SaveWriter(folder, Interval, _clock);
-        writer.Offer(TempSaveFolder.StoreWith(2));
+        var pastTheLargest = TempSaveFolder.StoreWith(2);
+        pastTheLargest.SetString("achievmentText0", new string('x', SaveFileFormat.MaxFileBytes / 2));
+        writer.Offer(pastTheLargest);
 
         Assert.False(writer.FlushAndStop(Patience));
 
@@ -125,8 +126,10 @@ public sealed class SaveWriterTests : IDisposable
     [Fact]
     public void A_failed_write_is_tried_again_one_interval_later_with_no_new_snapshot_until_the_folder_can_be_written()
     {
+        // A file in the folder's place stops the write for any user, root too.
         var folder = SaveFolder.Open(_temp.Path, _clock);
-        var obstacle = Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
+        Directory.Delete(_temp.Path);
+        File.WriteAllText(_temp.Path, "not a folder");
         using var attempts = new BlockingCollection<SaveWriterStatus>();
         using var writer = new SaveWriter(folder, Interval, _clock, attempts.Add);
         writer.Offer(TempSaveFolder.StoreWith(7));
@@ -135,7 +138,7 @@ public sealed class SaveWriterTests : IDisposable
         var failed = Take(attempts);
         _clock.Advance(Interval);
         var again = Take(attempts);
-        obstacle.Delete();
+        File.Delete(_temp.Path);
         _clock.Advance(Interval);
         var saved = Take(attempts);
 

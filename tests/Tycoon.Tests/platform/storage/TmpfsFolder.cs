@@ -15,6 +15,7 @@ internal sealed class TmpfsFolder : IDisposable
 {
     private const nuint ReadOnly = 1;
     private const nuint Remount = 32;
+    private const nuint Bind = 4096;
     private const int Detach = 2;
 
     private static readonly Lazy<string?> Probe = new(TryOnce);
@@ -51,6 +52,16 @@ internal sealed class TmpfsFolder : IDisposable
     public void MakeReadOnly() => Check(NativeMethods.mount(Bytes("tmpfs"), Bytes(Path), Bytes("tmpfs"), Remount | ReadOnly, Bytes(_options)), "remount read-only");
 
     public void MakeWritable() => Check(NativeMethods.mount(Bytes("tmpfs"), Bytes(Path), Bytes("tmpfs"), Remount, Bytes(_options)), "remount writable");
+
+    /// <summary>
+    /// Mounts the file <paramref name="source"/> over <paramref name="target"/>, a mount point the
+    /// system will not rename or remove until the returned handle is disposed.
+    /// </summary>
+    public static IDisposable BindOver(string target, string source)
+    {
+        Check(NativeMethods.mount(Bytes(source), Bytes(target), Bytes("none"), Bind, Bytes("")), "bind mount");
+        return new Unmount(target);
+    }
 
     /// <summary>
     /// Fills the disk with one file outside the save folder, as another program would, up to the
@@ -126,6 +137,11 @@ internal sealed class TmpfsFolder : IDisposable
         {
             throw new IOException($"{what} failed with error {Marshal.GetLastPInvokeError()}");
         }
+    }
+
+    private sealed class Unmount(string target) : IDisposable
+    {
+        public void Dispose() => Check(NativeMethods.umount2(Bytes(target), 0), "unmount");
     }
 
     private static class NativeMethods
