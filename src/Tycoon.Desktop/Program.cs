@@ -30,14 +30,6 @@ internal static class Program
         }
 
         using var signals = new ShutdownSignals();
-        try
-        {
-            return DesktopGame.Run(parsed.Options!, signals);
-        }
-        catch (DllNotFoundException e)
-        {
-            Console.Error.WriteLine($"Tycoon.Desktop: the graphics library could not be loaded ({e.Message}). On Linux it needs libGL and the X11 libraries.");
-            return 1;
-        }
+        return DesktopGame.Run(parsed.Options!, signals);
     }
 }

@@ -28,7 +28,7 @@ internal sealed class DesktopApp : IDisposable
     // and config and state folders of its own, so none reads the tester's settings or writes to the tester's log.
     private readonly string _dataHome = Directory.CreateTempSubdirectory("tycoon-data-").FullName;
 
-    private DesktopApp(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor, bool verbose, string? settings)
+    private DesktopApp(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor, bool verbose, string? settings, IReadOnlyDictionary<string, string?>? environment)
     {
         _waitingFor = waitFor;
         var start = new ProcessStartInfo(underVirtualDisplay ? "xvfb-run" : DotnetHost)
@@ -40,6 +40,11 @@ internal sealed class DesktopApp : IDisposable
         start.Environment["XDG_DATA_HOME"] = _dataHome;
         start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         start.Environment["XDG_STATE_HOME"] = StateHome;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            start.Environment[name] = value;
+        }
+
         if (settings != null)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
@@ -118,11 +123,12 @@ internal sealed class DesktopApp : IDisposable
     private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>
-    /// Starts the game with --verbose unless <paramref name="verbose"/> is false, and with
-    /// <paramref name="settings"/> as the text of its usual settings file when given.
+    /// Starts the game with --verbose unless <paramref name="verbose"/> is false, with
+    /// <paramref name="settings"/> as the text of its usual settings file when given, and with the
+    /// variables of <paramref name="environment"/> set (a null value takes the variable away).
     /// </summary>
-    public static DesktopApp Start(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor = null, bool verbose = true, string? settings = null) =>
-        new(args, underVirtualDisplay, waitFor, verbose, settings);
+    public static DesktopApp Start(IEnumerable<string> args, bool underVirtualDisplay, string? waitFor = null, bool verbose = true, string? settings = null, IReadOnlyDictionary<string, string?>? environment = null) =>
+        new(args, underVirtualDisplay, waitFor, verbose, settings, environment);
 
     /// <summary>
     /// Runs the game in a window of the given size under the virtual display for a few fixed-time

@@ -116,6 +116,34 @@ internal sealed class PngImage
         return count;
     }
 
+    /// <summary>
+    /// The share of pixels of which a channel, alpha included, differs by more than
+    /// <paramref name="tolerance"/> from the same pixel of a picture of the same size.
+    /// </summary>
+    public double ShareDiffering(PngImage other, int tolerance)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if ((other.Width, other.Height, other._channels) != (Width, Height, _channels))
+        {
+            throw new ArgumentException($"the pictures differ in size or kind: {Width}x{Height}x{_channels} and {other.Width}x{other.Height}x{other._channels}", nameof(other));
+        }
+
+        var differing = 0;
+        for (var pixel = 0; pixel < _pixels.Length; pixel += _channels)
+        {
+            for (var c = 0; c < _channels; c++)
+            {
+                if (Math.Abs(_pixels[pixel + c] - other._pixels[pixel + c]) > tolerance)
+                {
+                    differing++;
+                    break;
+                }
+            }
+        }
+
+        return differing / (double)(Width * Height);
+    }
+
     private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
     {
         var stride = width * channels;

@@ -20,6 +20,9 @@ internal static class DesktopGame
 {
     public const string Title = "Tycoon";
 
+    /// <summary>The exit code when the window or the game could not be started on a display that is there.</summary>
+    public const int StartFailedExitCode = 1;
+
     public static int Run(DesktopOptions options, ShutdownSignals signals)
     {
         // The save is opened before anything else: a second game on the same folder stops here,
@@ -43,7 +46,32 @@ internal static class DesktopGame
             return HeadlessRun.Run(options, signals, save, log, settings, time);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            return StartupFailure.Report(log, logFile.FilePath, noDisplay, DisplayCheck.NoDisplayExitCode);
+        }
+
+        try
+        {
+            return RunWindow(options, signals, save, log, settings, logFile.FilePath);
+        }
+        catch (DllNotFoundException e)
+        {
+            return StartupFailure.Report(log, logFile.FilePath, $"the graphics library could not be loaded ({e.Message}); on Linux it needs libGL and the X11 libraries", StartFailedExitCode);
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, ShutdownSignals signals, SaveSession save, HeldDebugLog log, GameSettings settings, string? logFile)
+    {
+        // raylib's start-up lines (the graphics driver, the sound device) are the log's, and only --verbose prints them;
+        // once the window is set up, only its warnings are worth a line.
+        RaylibTraceLog.RouteTo(log);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        if (!options.Verbose)
+        {
+            AlsaErrors.Silence();
+        }
+
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.FixedDeltaTime == null)
         {
@@ -54,12 +82,13 @@ internal static class DesktopGame
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Tycoon.Desktop: could not open a window (is a display available?)");
-            return 1;
+            return StartupFailure.Report(log, logFile, "could not open a window with OpenGL 3.3 on this display (raylib's reason is in the log)", StartFailedExitCode);
         }
 
+        var playing = false;
         try
         {
+            WindowIcon.Show(log);
             Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -96,9 +125,17 @@ internal static class DesktopGame
             save.TellPlayer(scene.Game);
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            playing = true;
             var code = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save).Run();
             var saved = save.Finish(offerTable: true);
             return code != 0 ? code : saved ? 0 : SaveSession.SaveProblemExitCode;
+        }
+        catch (Exception e) when (!playing)
+        {
+            // Nothing of the save has been written yet: the player's progress is as it was.
+            log.Log(e.ToString());
+            return StartupFailure.Report(log, logFile, $"the game could not start ({e.GetType().Name}: {e.Message})", StartFailedExitCode);
         }
         finally
         {
