@@ -53,7 +53,7 @@ internal static class DesktopGame
 
         try
         {
-            return RunWindow(options, signals, save, log, settings, logFile.FilePath);
+            return RunWindow(options, signals, save, log, settings, time, logFile.FilePath);
         }
         catch (DllNotFoundException e)
         {
@@ -61,7 +61,7 @@ internal static class DesktopGame
         }
     }
 
-    private static int RunWindow(DesktopOptions options, ShutdownSignals signals, SaveSession save, HeldDebugLog log, GameSettings settings, string? logFile)
+    private static int RunWindow(DesktopOptions options, ShutdownSignals signals, SaveSession save, HeldDebugLog log, GameSettings settings, TimeProvider time, string? logFile)
     {
         // raylib's start-up lines (the graphics driver, the sound device) are the log's, and only --verbose prints them;
         // once the window is set up, only its warnings are worth a line.
