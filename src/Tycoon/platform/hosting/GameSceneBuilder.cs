@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
@@ -53,6 +54,7 @@ public static class GameSceneBuilder
         BuildOffline(game, built);
         BuildAudio(game, options);
         BuildMonetisation(game, built, options);
+        built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
         return built;
     }
 
