@@ -6,8 +6,9 @@ namespace Tycoon.Benchmarks;
 
 /// <summary>
 /// The controller's per-frame update on a mid-game state, next to the literal reference frame on
-/// a game of its own in the same state. A steady frame (no time passes, so no label text changes)
-/// must allocate nothing; a playing frame shows the cost with real frame time.
+/// a game of its own in the same state, and the update followed by the advisor's step. A steady
+/// frame (no time passes, so no label text changes) must allocate nothing, the advisor's included;
+/// a playing frame shows the cost with real frame time.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -35,6 +36,27 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void PlayingFrameX1() => _x1.Game.Update(1f / 60f);
+
+    [Benchmark]
+    public void SteadyFrameX1WithAdvisor()
+    {
+        _x1.Game.Update(0f);
+        _x1.Built.Advisor.Update(0f);
+    }
+
+    [Benchmark]
+    public void SteadyFrameMaxWithAdvisor()
+    {
+        _max.Game.Update(0f);
+        _max.Built.Advisor.Update(0f);
+    }
+
+    [Benchmark]
+    public void PlayingFrameX1WithAdvisor()
+    {
+        _x1.Game.Update(1f / 60f);
+        _x1.Built.Advisor.Update(1f / 60f);
+    }
 
     [Benchmark]
     public void LiteralSteadyFrameX1() => _literalX1.Update(0f);

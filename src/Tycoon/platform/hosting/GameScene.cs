@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
@@ -44,6 +45,9 @@ public sealed class GameScene
     public AdController3 OfflineAdvert { get; internal set; } = null!;
 
     public IAPManager PurchaseManager { get; internal set; } = null!;
+
+    /// <summary>The player's advisor: rates, paybacks, the best buy, milestones ahead and prestige guidance.</summary>
+    public GameAdvisor Advisor { get; internal set; } = null!;
 
     /// <summary>What every purchase manager of this game shares: the live one and the store's handles.</summary>
     public PurchaseManagerHandles PurchaseHandles { get; } = new();
@@ -92,16 +96,17 @@ public sealed class GameScene
     {
         Scheduler.RunFrame(deltaTime);
         Game.Update(deltaTime);
-        UpdateBehaviours();
+        UpdateBehaviours(deltaTime);
     }
 
-    /// <summary>The behaviours' own steps after the game's update: camera panning, then each advert place.</summary>
-    private void UpdateBehaviours()
+    /// <summary>The behaviours' own steps after the game's update: camera panning, each advert place, then the advisor.</summary>
+    private void UpdateBehaviours(float deltaTime)
     {
         CameraMovement.Update();
         VeltoAdvert.Update();
         TimeWarpAdvert.Update();
         OfflineAdvert.Update();
+        Advisor.Update(deltaTime);
     }
 
     /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>

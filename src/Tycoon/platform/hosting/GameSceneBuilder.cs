@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Immutable;
 using System.Numerics;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
@@ -52,6 +53,7 @@ public static class GameSceneBuilder
         BuildOffline(game, built);
         BuildAudio(game, options);
         BuildMonetisation(game, built, options);
+        built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
         return built;
     }
 

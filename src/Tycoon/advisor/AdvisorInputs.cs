@@ -1,0 +1,130 @@
+using System;
+using Tycoon.Core;
+
+namespace Tycoon.Advisor;
+
+/// <summary>
+/// The part of the game's state the advisor's figures are made of, as it was when the advisor last
+/// looked. Looking compares and copies a few hundred values and allocates nothing, so a frame in
+/// which nothing changed costs the advisor only that.
+/// </summary>
+internal sealed class AdvisorInputs
+{
+    private readonly BuildingD?[] _records;
+    private readonly int[] _counts;
+    private readonly long[] _multipliers;
+    private readonly float[] _cycles;
+    private readonly long[] _incomes;
+    private readonly bool[] _managers;
+    private readonly int[] _pressUnits;
+    private readonly long[] _pressPrices;
+    private readonly bool[] _upgradesForSale;
+    private readonly bool[] _loyaltyUpgradesForSale;
+    private long _coins;
+    private long _loyalty;
+    private long _loyaltyToGet;
+    private long _cumulativeCoins;
+    private bool _highlight;
+    private bool _seen;
+
+    public AdvisorInputs(GameControllerD game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var buildings = game.b.Length;
+        _records = new BuildingD?[buildings];
+        _counts = new int[buildings];
+        _multipliers = new long[buildings];
+        _cycles = new float[buildings];
+        _incomes = new long[buildings];
+        _managers = new bool[buildings];
+        _pressUnits = new int[buildings];
+        _pressPrices = new long[buildings];
+        _upgradesForSale = new bool[game.u.Length];
+        _loyaltyUpgradesForSale = new bool[game.l.Length];
+    }
+
+    public bool MaxMode { get; private set; }
+
+    /// <summary>Looks at the game and tells what changed since the last look; everything, the first time.</summary>
+    public AdvisorChanges Observe(GameControllerD game, bool highlight)
+    {
+        var changes = _seen ? AdvisorChanges.None : ~AdvisorChanges.None;
+        _seen = true;
+
+        Take(ref _coins, game.currentCoins, AdvisorChanges.Coins, ref changes);
+        Take(ref _loyalty, game.currentLoyalty, AdvisorChanges.Loyalty, ref changes);
+        Take(ref _loyaltyToGet, game.loyaltyToGet, AdvisorChanges.Donation, ref changes);
+        Take(ref _cumulativeCoins, game.cumulativeCoins, AdvisorChanges.Donation, ref changes);
+        if (_highlight != highlight)
+        {
+            _highlight = highlight;
+            changes |= AdvisorChanges.Highlight;
+        }
+
+        var maxMode = BuyPress.IsMaxMode(game);
+        if (MaxMode != maxMode)
+        {
+            MaxMode = maxMode;
+            changes |= AdvisorChanges.Presses;
+        }
+
+        for (var i = 0; i < _records.Length; i++)
+        {
+            changes |= ObserveBuilding(i, game.b[i], maxMode);
+        }
+
+        for (var j = 0; j < _upgradesForSale.Length; j++)
+        {
+            if (Take(ref _upgradesForSale[j], game.upgradePanels[j].IsShown))
+            {
+                changes |= AdvisorChanges.Upgrades;
+            }
+        }
+
+        for (var j = 0; j < _loyaltyUpgradesForSale.Length; j++)
+        {
+            if (Take(ref _loyaltyUpgradesForSale[j], game.loyaltyPanels[j].IsShown))
+            {
+                changes |= AdvisorChanges.Loyalty;
+            }
+        }
+
+        return changes;
+    }
+
+    private AdvisorChanges ObserveBuilding(int i, BuildingD building, bool maxMode)
+    {
+        var changed = !ReferenceEquals(_records[i], building);
+        _records[i] = building;
+        changed |= Take(ref _counts[i], building.getStoreCount());
+        changed |= Take(ref _multipliers[i], BitConverter.DoubleToInt64Bits(building.getTotalMultiplier()));
+        changed |= Take(ref _cycles[i], building.getTimerOfBuilding());
+        changed |= Take(ref _incomes[i], BitConverter.DoubleToInt64Bits(building.getDefaultIncome()));
+        changed |= Take(ref _managers[i], building.getIsManager());
+
+        var pressChanged = Take(ref _pressUnits[i], BuyPress.Units(building, maxMode));
+        pressChanged |= Take(ref _pressPrices[i], BitConverter.DoubleToInt64Bits(BuyPress.Price(building, maxMode)));
+
+        return (changed ? AdvisorChanges.Buildings : AdvisorChanges.None) | (pressChanged ? AdvisorChanges.Presses : AdvisorChanges.None);
+    }
+
+    private static void Take(ref long seen, double now, AdvisorChanges change, ref AdvisorChanges changes)
+    {
+        if (Take(ref seen, BitConverter.DoubleToInt64Bits(now)))
+        {
+            changes |= change;
+        }
+    }
+
+    private static bool Take<T>(ref T seen, T now)
+        where T : IEquatable<T>
+    {
+        if (seen.Equals(now))
+        {
+            return false;
+        }
+
+        seen = now;
+        return true;
+    }
+}

@@ -1,0 +1,190 @@
+using System;
+using System.Globalization;
+using Tycoon.Platform;
+using Tycoon.Progression;
+
+namespace Tycoon.Advisor;
+
+/// <summary>
+/// The advisor's figures on one building's card: its cycle and income per second, the next
+/// milestone, what the level bar means, a short note when a milestone is reached, and the figures
+/// under its buy and manager buttons.
+/// </summary>
+public sealed class BuildingAdvice
+{
+    /// <summary>How long the note of a reached milestone stays on the card, in seconds of play.</summary>
+    public const float ToastSeconds = 3;
+
+    private const string AllReached = "Every milestone reached";
+
+    private readonly ShownText _cycle;
+    private readonly ShownText _rate;
+    private readonly ShownText _nextMilestone;
+    private readonly ShownText _levelBarHint;
+    private float _toastLeft;
+
+    internal BuildingAdvice(int index)
+    {
+        Index = index;
+        _cycle = new ShownText($"advisorCycleText{index}");
+        _rate = new ShownText($"advisorRateText{index}");
+        _nextMilestone = new ShownText($"advisorNextMilestoneText{index}");
+        _levelBarHint = new ShownText($"advisorLevelBarHint{index}");
+        MilestoneToast = new Label($"advisorMilestoneToast{index}");
+        MilestoneToast.Hide();
+        Buy = new ButtonAdvice($"advisorBuyText{index}");
+        Manager = new ButtonAdvice($"advisorManagerText{index}");
+    }
+
+    public int Index { get; }
+
+    /// <summary>The length of one cycle: "2s", "0.5s", "10h 17m".</summary>
+    public Label CycleText => _cycle.Label;
+
+    /// <summary>The income per second while the cycle runs: "0.50/s", "1.25K/s".</summary>
+    public Label RateText => _rate.Label;
+
+    /// <summary>The next milestone's unit count and effect: "50: ×2 speed", "125: ×2 Farm profit".</summary>
+    public Label NextMilestoneText => _nextMilestone.Label;
+
+    /// <summary>What the level bar fills toward, for a hover: "Next milestone at 50 units (13 to go): ×2 speed".</summary>
+    public Label LevelBarHint => _levelBarHint.Label;
+
+    /// <summary>"Milestone 50 reached: ×2 speed"; shown for <see cref="ToastSeconds"/> after it is reached, hidden otherwise.</summary>
+    public Label MilestoneToast { get; }
+
+    public ButtonAdvice Buy { get; }
+
+    public ButtonAdvice Manager { get; }
+
+    /// <summary>Coins per second while the cycle runs.</summary>
+    public double RatePerSecond { get; private set; }
+
+    /// <summary>The unit count of the next milestone, or −1 past the last.</summary>
+    public int NextMilestoneCount { get; private set; } = -1;
+
+    internal void ShowRates(float cycle, double rate, Span<char> buffer, NumberFormatInfo culture)
+    {
+        RatePerSecond = rate;
+        var cycleKey = DurationText.Key(cycle);
+        if (!_cycle.Shows(0, cycleKey))
+        {
+            var text = new AdviceWriter(buffer, culture);
+            text.AppendDuration(cycle);
+            _cycle.Set(0, cycleKey, text.Text);
+        }
+
+        if (!_rate.Shows(rate))
+        {
+            var text = new AdviceWriter(buffer, culture);
+            text.AppendFine(rate);
+            text.Append("/s");
+            _rate.Set(rate, text.Text);
+        }
+    }
+
+    /// <summary>The next milestone as the current buy mode would reach it: one unit at a time, or several at once.</summary>
+    internal void ShowMilestones(MileStone[] list, int count, bool severalUnits, Span<char> buffer, NumberFormatInfo culture)
+    {
+        var row = MilestoneLists.NextRow(list, count);
+        var next = row < 0 ? null : list[row];
+        NextMilestoneCount = next?.getStoreCount() ?? -1;
+        var receiver = next == null ? Index : MilestoneLists.Receiver(next, Index, severalUnits);
+        var key = ((long)(row + 1) << 40) | ((long)receiver << 32);
+        if (!_nextMilestone.Shows(0, key))
+        {
+            var text = new AdviceWriter(buffer, culture);
+            if (next == null)
+            {
+                text.Append(AllReached);
+            }
+            else
+            {
+                text.Append(next.getStoreCount());
+                text.Append(": ");
+                MilestoneWords.AppendEffect(ref text, next, receiver, Index);
+            }
+
+            _nextMilestone.Set(0, key, text.Text);
+        }
+
+        var hintKey = next == null ? key : key | (uint)count;
+        if (!_levelBarHint.Shows(0, hintKey))
+        {
+            var text = new AdviceWriter(buffer, culture);
+            if (next == null)
+            {
+                text.Append(AllReached);
+            }
+            else
+            {
+                text.Append("Next milestone at ");
+                text.Append(next.getStoreCount());
+                text.Append(" units (");
+                text.Append(next.getStoreCount() - count);
+                text.Append(" to go): ");
+                MilestoneWords.AppendEffect(ref text, next, receiver, Index);
+            }
+
+            _levelBarHint.Set(0, hintKey, text.Text);
+        }
+    }
+
+    /// <summary>
+    /// Says which milestones the count's rise from <paramref name="oldCount"/> reached, if any:
+    /// one by its count and effect, several by their number and the last.
+    /// </summary>
+    internal void ShowReached(MileStone[] list, int oldCount, int newCount, Span<char> buffer, NumberFormatInfo culture)
+    {
+        var reached = 0;
+        var last = -1;
+        for (var i = 1; i < list.Length; i++)
+        {
+            var y = list[i].getStoreCount();
+            if (oldCount < y && y <= newCount)
+            {
+                reached++;
+                last = i;
+            }
+        }
+
+        if (reached == 0)
+        {
+            return;
+        }
+
+        var text = new AdviceWriter(buffer, culture);
+        if (reached == 1)
+        {
+            text.Append("Milestone ");
+            text.Append(list[last].getStoreCount());
+            text.Append(" reached: ");
+            MilestoneWords.AppendEffect(ref text, list[last], MilestoneLists.Receiver(list[last], Index, newCount - oldCount >= 2), Index);
+        }
+        else
+        {
+            text.Append(reached);
+            text.Append(" milestones reached, up to ");
+            text.Append(list[last].getStoreCount());
+        }
+
+        MilestoneToast.SetText(text.Text);
+        MilestoneToast.Show();
+        _toastLeft = ToastSeconds;
+    }
+
+    /// <summary>The note of a reached milestone fades after its time.</summary>
+    internal void AgeToast(float deltaTime)
+    {
+        if (_toastLeft <= 0)
+        {
+            return;
+        }
+
+        _toastLeft -= deltaTime;
+        if (_toastLeft <= 0)
+        {
+            MilestoneToast.Hide();
+        }
+    }
+}

@@ -1,0 +1,268 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Tycoon.Core;
+using Tycoon.Platform;
+
+namespace Tycoon.Advisor;
+
+/// <summary>
+/// The player's advisor: rates, paybacks, waits, the best buy, the milestones ahead and what a
+/// donation would do, worked out from the game's state after each frame's update. It only reads
+/// the game; it works a figure out again only when what the figure is made of changed, and builds
+/// a text only when the text changes.
+/// </summary>
+public sealed class GameAdvisor : Behaviour
+{
+    private readonly GameControllerD _game;
+    private readonly NumberFormatInfo _culture;
+    private readonly AdvisorInputs _inputs;
+    private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 128];
+    private readonly BuildingAdvice[] _buildings;
+    private readonly ButtonAdvice[] _upgrades;
+    private readonly LoyaltyUpgradeAdvice[] _loyaltyUpgrades;
+    private readonly ShownText _townRate = new("advisorTownRateText");
+
+    // The records and counts the last look saw, to tell the milestones a rise of units reached.
+    private readonly BuildingD?[] _seenRecords;
+    private readonly int[] _seenCounts;
+
+    public GameAdvisor(GameControllerD game, NumberFormatInfo culture)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _culture = culture ?? throw new ArgumentNullException(nameof(culture));
+        _inputs = new AdvisorInputs(game);
+        _buildings = new BuildingAdvice[game.b.Length];
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            _buildings[i] = new BuildingAdvice(i);
+        }
+
+        _upgrades = new ButtonAdvice[game.u.Length];
+        for (var j = 0; j < _upgrades.Length; j++)
+        {
+            _upgrades[j] = new ButtonAdvice($"advisorUpgradeText{j}");
+        }
+
+        _loyaltyUpgrades = new LoyaltyUpgradeAdvice[game.l.Length];
+        for (var j = 0; j < _loyaltyUpgrades.Length; j++)
+        {
+            _loyaltyUpgrades[j] = new LoyaltyUpgradeAdvice($"advisorLoyaltyUpgradeText{j}");
+        }
+
+        _seenRecords = new BuildingD?[game.b.Length];
+        _seenCounts = new int[game.b.Length];
+    }
+
+    /// <summary>The cards' figures, by building index.</summary>
+    public IReadOnlyList<BuildingAdvice> Buildings => _buildings;
+
+    /// <summary>The figure under each coin upgrade's button, by upgrade index.</summary>
+    public IReadOnlyList<ButtonAdvice> Upgrades => _upgrades;
+
+    /// <summary>The loyalty still missing for each loyalty upgrade, by its index.</summary>
+    public IReadOnlyList<LoyaltyUpgradeAdvice> LoyaltyUpgrades => _loyaltyUpgrades;
+
+    /// <summary>The town's coins per second for the top bar: "12.50K/s".</summary>
+    public Label TownRateText => _townRate.Label;
+
+    public double TownRate { get; private set; }
+
+    public PrestigeAdvice Prestige { get; } = new();
+
+    /// <summary>The purchase with the shortest payback among units in the current buy mode, managers and upgrades.</summary>
+    public Purchase BestBuy { get; private set; } = Purchase.None;
+
+    /// <summary>The setting of the best-buy highlight; on unless the player turns it off.</summary>
+    public Switch BestBuyToggle { get; } = new("bestBuyToggle");
+
+    /// <summary>What the highlight marks: the best buy, or nothing while the setting is off.</summary>
+    public Purchase Highlight => BestBuyToggle.IsOn ? BestBuy : Purchase.None;
+
+    /// <summary>The figures of the purchase, or null for none.</summary>
+    public ButtonAdvice? AdviceOf(Purchase purchase) => purchase.Kind switch
+    {
+        PurchaseKind.Units => _buildings[purchase.Index].Buy,
+        PurchaseKind.Manager => _buildings[purchase.Index].Manager,
+        PurchaseKind.Upgrade => _upgrades[purchase.Index],
+        _ => null,
+    };
+
+    /// <summary>The advisor's step, after the game's update of the same frame.</summary>
+    public void Update(float deltaTime)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            _buildings[i].AgeToast(deltaTime);
+        }
+
+        var changes = _inputs.Observe(_game, BestBuyToggle.IsOn);
+        if (changes == AdvisorChanges.None)
+        {
+            return;
+        }
+
+        if (Any(changes, AdvisorChanges.Buildings))
+        {
+            ShowBuildings();
+        }
+
+        if (Any(changes, AdvisorChanges.Buildings | AdvisorChanges.Presses))
+        {
+            OfferUnits();
+        }
+
+        if (Any(changes, AdvisorChanges.Buildings | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty))
+        {
+            OfferUpgrades();
+        }
+
+        if (Any(changes, AdvisorChanges.Buildings | AdvisorChanges.Presses | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty | AdvisorChanges.Highlight))
+        {
+            FindBestBuy();
+        }
+
+        if (Any(changes, AdvisorChanges.Coins | AdvisorChanges.Buildings | AdvisorChanges.Presses | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty))
+        {
+            ShowButtons();
+        }
+
+        if (Any(changes, AdvisorChanges.Loyalty))
+        {
+            ShowLoyaltyUpgrades();
+        }
+
+        if (Any(changes, AdvisorChanges.Loyalty | AdvisorChanges.Donation | AdvisorChanges.Buildings))
+        {
+            Prestige.Show(_game.currentLoyalty, _game.loyaltyToGet, _game.cumulativeCoins, TownRate, _buffer, _culture);
+        }
+    }
+
+    private static bool Any(AdvisorChanges changes, AdvisorChanges wanted) => (changes & wanted) != 0;
+
+    /// <summary>Rates, the town's rate, the managers' offers and the notes of milestones just reached.</summary>
+    private void ShowBuildings()
+    {
+        var buildings = _game.b;
+        for (var i = 0; i < buildings.Length; i++)
+        {
+            var building = buildings[i];
+            var advice = _buildings[i];
+            var count = building.getStoreCount();
+            if (ReferenceEquals(_seenRecords[i], building) && count > _seenCounts[i])
+            {
+                advice.ShowReached(MilestoneLists.Of(_game, i), _seenCounts[i], count, _buffer, _culture);
+            }
+
+            _seenRecords[i] = building;
+            _seenCounts[i] = count;
+
+            advice.ShowRates(building.getTimerOfBuilding(), IncomeRates.OfBuilding(building), _buffer, _culture);
+            advice.Manager.Offer(!building.getIsManager(), building.getManagerCost(), PurchaseGains.OfManager(building));
+        }
+
+        TownRate = IncomeRates.OfTown(buildings);
+        if (!_townRate.Shows(TownRate))
+        {
+            var text = new AdviceWriter(_buffer, _culture);
+            text.AppendFine(TownRate);
+            text.Append("/s");
+            _townRate.Set(TownRate, text.Text);
+        }
+    }
+
+    /// <summary>What a buy press would add to each building, milestones included, and the next milestone as the mode reaches it.</summary>
+    private void OfferUnits()
+    {
+        var buildings = _game.b;
+        var maxMode = _inputs.MaxMode;
+        for (var i = 0; i < buildings.Length; i++)
+        {
+            var building = buildings[i];
+            var units = BuyPress.Units(building, maxMode);
+            var advice = _buildings[i];
+            advice.Buy.Offer(true, BuyPress.Price(building, maxMode), PurchaseGains.OfUnits(_game, i, units));
+            advice.ShowMilestones(MilestoneLists.Of(_game, i), building.getStoreCount(), units >= 2, _buffer, _culture);
+        }
+    }
+
+    private void OfferUpgrades()
+    {
+        var upgrades = _game.u;
+        for (var j = 0; j < upgrades.Length; j++)
+        {
+            var forSale = _game.upgradePanels[j].IsShown;
+            _upgrades[j].Offer(forSale, upgrades[j].getCost(), forSale ? PurchaseGains.OfUpgrade(_game, upgrades[j]) : 0);
+        }
+    }
+
+    /// <summary>The shortest payback wins; of equal ones, units before managers before upgrades, lower index first.</summary>
+    private void FindBestBuy()
+    {
+        var best = Purchase.None;
+        var shortest = double.PositiveInfinity;
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            Consider(_buildings[i].Buy, new Purchase(PurchaseKind.Units, i), ref best, ref shortest);
+        }
+
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            Consider(_buildings[i].Manager, new Purchase(PurchaseKind.Manager, i), ref best, ref shortest);
+        }
+
+        for (var j = 0; j < _upgrades.Length; j++)
+        {
+            Consider(_upgrades[j], new Purchase(PurchaseKind.Upgrade, j), ref best, ref shortest);
+        }
+
+        if (AdviceOf(BestBuy) is { } previous)
+        {
+            previous.IsHighlighted = false;
+        }
+
+        BestBuy = best;
+        if (AdviceOf(Highlight) is { } marked)
+        {
+            marked.IsHighlighted = true;
+        }
+    }
+
+    private static void Consider(ButtonAdvice advice, Purchase purchase, ref Purchase best, ref double shortest)
+    {
+        if (advice.ForSale && advice.Payback < shortest)
+        {
+            shortest = advice.Payback;
+            best = purchase;
+        }
+    }
+
+    private void ShowButtons()
+    {
+        var coins = _game.currentCoins;
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            _buildings[i].Buy.Show(coins, TownRate, _buffer, _culture);
+            _buildings[i].Manager.Show(coins, TownRate, _buffer, _culture);
+        }
+
+        for (var j = 0; j < _upgrades.Length; j++)
+        {
+            _upgrades[j].Show(coins, TownRate, _buffer, _culture);
+        }
+    }
+
+    private void ShowLoyaltyUpgrades()
+    {
+        var upgrades = _game.l;
+        for (var j = 0; j < upgrades.Length; j++)
+        {
+            _loyaltyUpgrades[j].Show(_game.loyaltyPanels[j].IsShown, upgrades[j].getCost(), _game.currentLoyalty, _buffer, _culture);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System;
+using Tycoon.Core;
+
+namespace Tycoon.Advisor;
+
+/// <summary>Coins per second: a building's while its cycle runs, and the town's, which runs by itself.</summary>
+public static class IncomeRates
+{
+    /// <summary>One cycle's income over the cycle's length; 0 without units.</summary>
+    public static double OfBuilding(BuildingD building)
+    {
+        ArgumentNullException.ThrowIfNull(building);
+        return building.getStoreCount() < 1 ? 0 : Of(building.getIncome(), building.getTimerOfBuilding());
+    }
+
+    /// <summary>
+    /// Every managed building's own rate, summed: the coins that come in without a press. A
+    /// building without a manager pays only the cycles the player starts.
+    /// </summary>
+    public static double OfTown(BuildingD[] buildings)
+    {
+        ArgumentNullException.ThrowIfNull(buildings);
+        var sum = 0d;
+        for (var i = 0; i < buildings.Length; i++)
+        {
+            if (buildings[i].getIsManager())
+            {
+                sum = Amount.Saturated(sum + OfBuilding(buildings[i]));
+            }
+        }
+
+        return sum;
+    }
+
+    /// <summary>An income per cycle over a cycle length; what is not a positive rate counts as none.</summary>
+    internal static double Of(double incomePerCycle, float cycleSeconds)
+    {
+        var rate = incomePerCycle / cycleSeconds;
+        return rate > 0 ? Amount.Saturated(rate) : 0;
+    }
+}

@@ -1,0 +1,112 @@
+using System;
+using System.Globalization;
+using Tycoon.Core;
+using Tycoon.Platform;
+
+namespace Tycoon.Advisor;
+
+/// <summary>
+/// What a donation would do: the income multiplier the loyalty held gives a run now and after
+/// donating, the loyalty another hour at the town's rate would add to the donation, and the moment
+/// from which donating at least doubles the next run's multiplier.
+/// </summary>
+public sealed class PrestigeAdvice
+{
+    // A donation folds 1% of income per loyalty point held into the next run, and 10^15 coins
+    // paid out in a run are worth 150 loyalty, growing with their square root.
+    private const double IncomePerLoyalty = 0.01;
+    private const double CoinsPerLoyaltyStep = 1e15;
+    private const double LoyaltyPerStep = 150;
+    private const double SecondsPerHour = 3600;
+
+    private readonly ShownText _now = new("advisorMultiplierNowText");
+    private readonly ShownText _after = new("advisorMultiplierAfterText");
+    private readonly ShownText _perHour = new("advisorLoyaltyPerHourText");
+    private readonly ShownText _confirmation = new("advisorDonationConfirmText");
+
+    internal PrestigeAdvice()
+    {
+        DoublingMark.Hide();
+    }
+
+    /// <summary>"×1.50": the run's income multiplier from the loyalty held.</summary>
+    public Label MultiplierNowText => _now.Label;
+
+    /// <summary>"×3.20": the next run's after donating now.</summary>
+    public Label MultiplierAfterText => _after.Label;
+
+    /// <summary>"+12.50 loyalty per hour": what an hour more of the town's production adds to the donation.</summary>
+    public Label LoyaltyPerHourText => _perHour.Label;
+
+    /// <summary>Shown exactly while donating now at least doubles the next run's multiplier.</summary>
+    public Label DoublingMark { get; } = new("advisorDoublingMark", "Donating now at least doubles your income multiplier");
+
+    /// <summary>For the question a donation asks: "Income multiplier ×1.50 → ×3.20".</summary>
+    public Label ConfirmationText => _confirmation.Label;
+
+    public double MultiplierNow { get; private set; } = 1;
+
+    public double MultiplierAfter { get; private set; } = 1;
+
+    public double LoyaltyPerHour { get; private set; }
+
+    public bool DoublesMultiplier { get; private set; }
+
+    /// <summary>The multiplier that <paramref name="loyalty"/> held folds into a run's incomes.</summary>
+    public static double MultiplierOf(double loyalty) => (loyalty * IncomePerLoyalty) + 1;
+
+    /// <summary>The loyalty a donation gives for <paramref name="cumulativeCoins"/> paid out in a run.</summary>
+    public static double LoyaltyFor(double cumulativeCoins) => LoyaltyPerStep * Math.Sqrt(cumulativeCoins / CoinsPerLoyaltyStep);
+
+    internal void Show(double loyalty, double loyaltyToGet, double cumulativeCoins, double townRate, Span<char> buffer, NumberFormatInfo culture)
+    {
+        MultiplierNow = MultiplierOf(loyalty);
+        MultiplierAfter = MultiplierOf(Amount.Saturated(loyalty + loyaltyToGet));
+        var inAnHour = LoyaltyFor(Amount.Saturated(cumulativeCoins + (townRate * SecondsPerHour))) - LoyaltyFor(cumulativeCoins);
+        LoyaltyPerHour = inAnHour > 0 ? inAnHour : 0;
+        DoublesMultiplier = MultiplierAfter >= 2 * MultiplierNow;
+        DoublingMark.SetShown(DoublesMultiplier);
+
+        ShowMultiplier(_now, MultiplierNow, buffer, culture);
+        ShowMultiplier(_after, MultiplierAfter, buffer, culture);
+
+        if (!_perHour.Shows(LoyaltyPerHour))
+        {
+            var text = new AdviceWriter(buffer, culture);
+            text.Append("+");
+            text.AppendFine(LoyaltyPerHour);
+            text.Append(" loyalty per hour");
+            _perHour.Set(LoyaltyPerHour, text.Text);
+        }
+
+        var nowKey = BitConverter.DoubleToInt64Bits(MultiplierNow);
+        var afterKey = BitConverter.DoubleToInt64Bits(MultiplierAfter);
+        if (!_confirmation.Shows(0, nowKey, afterKey))
+        {
+            var text = new AdviceWriter(buffer, culture);
+            text.Append("Income multiplier ");
+            AppendMultiplier(ref text, MultiplierNow);
+            text.Append(" → ");
+            AppendMultiplier(ref text, MultiplierAfter);
+            _confirmation.Set(0, nowKey, text.Text, afterKey);
+        }
+    }
+
+    private static void ShowMultiplier(ShownText shown, double multiplier, Span<char> buffer, NumberFormatInfo culture)
+    {
+        if (shown.Shows(multiplier))
+        {
+            return;
+        }
+
+        var text = new AdviceWriter(buffer, culture);
+        AppendMultiplier(ref text, multiplier);
+        shown.Set(multiplier, text.Text);
+    }
+
+    private static void AppendMultiplier(ref AdviceWriter text, double multiplier)
+    {
+        text.Append("×");
+        text.AppendFine(multiplier);
+    }
+}

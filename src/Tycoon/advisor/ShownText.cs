@@ -1,0 +1,40 @@
+using System;
+using Tycoon.Platform;
+
+namespace Tycoon.Advisor;
+
+/// <summary>
+/// A label and the figure it shows, as a kind and a key that differ whenever the text would: a
+/// text is built only when its figure changed or something else wrote the label since.
+/// </summary>
+internal sealed class ShownText
+{
+    private int _kind = -1;
+    private long _key;
+    private long _secondKey;
+    private int _version = -1;
+
+    public ShownText(string name)
+    {
+        Label = new Label(name);
+    }
+
+    public Label Label { get; }
+
+    public bool Shows(int kind, long key, long secondKey = 0) =>
+        _kind == kind && _key == key && _secondKey == secondKey && _version == Label.Version;
+
+    public void Set(int kind, long key, ReadOnlySpan<char> text, long secondKey = 0)
+    {
+        Label.SetText(text);
+        _kind = kind;
+        _key = key;
+        _secondKey = secondKey;
+        _version = Label.Version;
+    }
+
+    /// <summary>A figure that is one number: its bits are the key.</summary>
+    public bool Shows(double amount) => Shows(0, BitConverter.DoubleToInt64Bits(amount));
+
+    public void Set(double amount, ReadOnlySpan<char> text) => Set(0, BitConverter.DoubleToInt64Bits(amount), text);
+}

@@ -1,0 +1,86 @@
+using Tycoon.Advisor;
+using Xunit;
+
+namespace Tycoon.Tests.Advisor;
+
+public sealed class BestBuyTests
+{
+    [Fact]
+    public void In_a_fresh_game_a_Ranch_unit_pays_back_soonest_even_before_it_is_affordable()
+    {
+        // Ranch 70 / 13.8 = 5.07 s; Farm 4.28 / 0.5 = 8.56 s; Pottery 825 / 62.7 = 13.2 s; the Farm's manager 2000 s.
+        var advisor = TestHosts.Settled().Advisor();
+
+        Assert.Equal(new Purchase(PurchaseKind.Units, 1), advisor.BestBuy);
+        Assert.True(advisor.Buildings[1].Buy.IsHighlighted);
+        Assert.False(advisor.Buildings[1].Buy.Affordable);
+        Assert.Equal(70 / 13.8, advisor.Buildings[1].Buy.Payback, 9);
+    }
+
+    [Fact]
+    public void Among_managed_buildings_far_past_their_cheap_units_the_best_buy_is_an_upgrade()
+    {
+        var host = Advised.Game(game =>
+        {
+            game.Set(0, 500, 0.0625f, 1, managed: true);
+            for (var k = 1; k < game.b.Length; k++)
+            {
+                game.Set(k, 1000, game.b[k].getTimerOfBuilding(), game.b[k].getTotalMultiplier(), managed: true);
+            }
+        });
+
+        // Trader, x3 on the Market for 25 million: 1000 × 622000 × 1.11 / 100 s doubled is 13808400 a second, 1.81 s;
+        // the next best, Fishing Net, 10 million for 2 × 2320640 a second, 2.15 s.
+        var advisor = host.Advisor();
+        Assert.Equal(new Purchase(PurchaseKind.Upgrade, 5), advisor.BestBuy);
+        Assert.Equal(25e6 / 13808400, advisor.Upgrades[5].Payback, 9);
+        Assert.True(advisor.Upgrades[5].IsHighlighted);
+    }
+
+    [Fact]
+    public void The_setting_turns_the_highlight_off_and_on_again()
+    {
+        var host = TestHosts.Settled();
+        var advisor = host.Advisor();
+        Assert.True(advisor.BestBuyToggle.IsOn);
+
+        advisor.BestBuyToggle.Toggle();
+        host.Step(0f);
+
+        Assert.Equal(Purchase.None, advisor.Highlight);
+        Assert.False(advisor.Buildings[1].Buy.IsHighlighted);
+        Assert.Equal(new Purchase(PurchaseKind.Units, 1), advisor.BestBuy);
+
+        advisor.BestBuyToggle.Toggle();
+        host.Step(0f);
+
+        Assert.Equal(advisor.BestBuy, advisor.Highlight);
+        Assert.True(advisor.Buildings[1].Buy.IsHighlighted);
+    }
+
+    [Fact]
+    public void The_highlight_moves_on_with_the_best_buy_and_marks_one_purchase_only()
+    {
+        var host = TestHosts.Settled();
+        var advisor = host.Advisor();
+
+        // With 10^300 coins, a hundred Ranch units reach three speed milestones at once.
+        host.Game.currentCoins = 1e300;
+        host.Game.PressMode(2);
+        host.Step(0f);
+
+        var marked = 0;
+        for (var k = 0; k < advisor.Buildings.Count; k++)
+        {
+            marked += (advisor.Buildings[k].Buy.IsHighlighted ? 1 : 0) + (advisor.Buildings[k].Manager.IsHighlighted ? 1 : 0);
+        }
+
+        for (var j = 0; j < advisor.Upgrades.Count; j++)
+        {
+            marked += advisor.Upgrades[j].IsHighlighted ? 1 : 0;
+        }
+
+        Assert.Equal(1, marked);
+        Assert.True(advisor.AdviceOf(advisor.BestBuy)!.IsHighlighted);
+    }
+}

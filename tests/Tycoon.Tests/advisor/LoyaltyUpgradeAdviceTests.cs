@@ -1,0 +1,32 @@
+using Xunit;
+
+namespace Tycoon.Tests.Advisor;
+
+public sealed class LoyaltyUpgradeAdviceTests
+{
+    // Loyalty upgrade 0 costs 10 loyalty, upgrade 9 costs 25 million.
+    [Theory]
+    [InlineData(0, 0, "needs 10 more")]
+    [InlineData(2.5, 0, "needs 8 more")]
+    [InlineData(10, 0, "")]
+    [InlineData(0, 9, "needs 25.00M more")]
+    [InlineData(double.NaN, 0, "—")]
+    [InlineData(double.MaxValue, 9, "")]
+    public void A_loyalty_upgrade_shows_the_loyalty_still_missing(double loyalty, int k, string expected)
+    {
+        var host = Advised.Game(game => game.currentLoyalty = loyalty);
+
+        Assert.Equal(expected, host.Advisor().LoyaltyUpgrades[k].Text.Text);
+    }
+
+    [Fact]
+    public void A_bought_loyalty_upgrade_shows_nothing()
+    {
+        var host = Advised.Game(game => game.currentLoyalty = 15);
+        host.Game.buyLoyaltyUpgrade(host.Game.l[0], host.Game.loyaltyPanels[0]);
+        host.Step(0f);
+
+        Assert.Equal(string.Empty, host.Advisor().LoyaltyUpgrades[0].Text.Text);
+        Assert.Equal("needs 95 more", host.Advisor().LoyaltyUpgrades[1].Text.Text);
+    }
+}

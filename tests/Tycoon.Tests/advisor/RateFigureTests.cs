@@ -1,0 +1,54 @@
+using Xunit;
+
+namespace Tycoon.Tests.Advisor;
+
+/// <summary>Each card's cycle length and income per second, and the town's coins per second in the top bar.</summary>
+public sealed class RateFigureTests
+{
+    [Theory]
+    [InlineData(0, 1, 2f, 1, "2s", "0.50/s")]
+    [InlineData(1, 0, 5f, 1.15, "5s", "0.00/s")]
+    [InlineData(1, 1, 5f, 1.15, "5s", "13.80/s")]
+    [InlineData(0, 25, 1f, 1, "1s", "25.00/s")]
+    [InlineData(0, 300, 0.0625f, 1, "0.07s", "4.80K/s")]
+    [InlineData(9, 1, 37000f, 1.07, "10h 17m", "2.57M/s")]
+    [InlineData(0, 1, 2f, double.MaxValue, "2s", "8.99e307/s")]
+    [InlineData(0, 1, 0.5f, double.MaxValue, "0.5s", "1.80e308/s")]
+    public void A_card_shows_its_cycle_and_its_income_per_second(int k, int units, float cycle, double multiplier, string cycleText, string rateText)
+    {
+        var advice = Advised.Game(game => game.Set(k, units, cycle, multiplier)).Advisor().Buildings[k];
+
+        Assert.Equal(cycleText, advice.CycleText.Text);
+        Assert.Equal(rateText, advice.RateText.Text);
+    }
+
+    [Theory]
+    [InlineData(false, false, 1, "0.00/s")]
+    [InlineData(true, false, 1, "0.50/s")]
+    [InlineData(true, true, 1, "14.30/s")]
+    [InlineData(false, true, 0, "0.00/s")]
+    public void The_town_earns_what_its_managed_buildings_earn_each_by_its_own_cycle(bool farmManaged, bool ranchManaged, int ranchUnits, string expected)
+    {
+        var host = Advised.Game(game =>
+        {
+            game.Set(0, 1, 2f, 1, farmManaged);
+            game.Set(1, ranchUnits, 5f, 1.15, ranchManaged);
+        });
+
+        Assert.Equal(expected, host.Advisor().TownRateText.Text);
+    }
+
+    [Fact]
+    public void The_time_warps_keep_their_own_coins_per_second()
+    {
+        var host = Advised.Game(game =>
+        {
+            game.Set(0, 1, 2f, 1, managed: true);
+            game.Set(1, 1, 5f, 1.15, managed: true);
+        });
+
+        // The warps divide the summed incomes by the summed cycles: (1 + 69) / (2 + 5).
+        Assert.Equal(10, host.Game.calculateCoinsPerSecond());
+        Assert.Equal(14.3, host.Advisor().TownRate, 12);
+    }
+}
