@@ -26,7 +26,7 @@ internal static class Program
             Console.Error.WriteLine($"Tycoon.Desktop: {problem}");
             Console.Error.WriteLine();
             Console.Error.Write(CommandLine.Usage);
-            return CommandLine.UsageExitCode;
+            return ExitCodes.Usage;
         }
 
         using var signals = new ShutdownSignals();

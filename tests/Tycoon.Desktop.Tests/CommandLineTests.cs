@@ -161,7 +161,7 @@ public sealed class CommandLineTests
     {
         using var app = DesktopApp.Start(["--frames", "many"], underVirtualDisplay: false);
 
-        Assert.Equal(CommandLine.UsageExitCode, await app.ExitCodeAsync());
+        Assert.Equal(ExitCodes.Usage, await app.ExitCodeAsync());
         Assert.Contains("--frames needs a whole number of at least 1, not 'many'", app.Errors, System.StringComparison.Ordinal);
         Assert.Contains("Usage:", app.Errors, System.StringComparison.Ordinal);
         Assert.Equal("", app.Output);

@@ -163,7 +163,7 @@ public sealed partial class HeadlessSaveTests : IDisposable
         using var app = DesktopApp.Start(Arguments("--new-game"), underVirtualDisplay: false);
         var exitCode = await app.ExitCodeAsync();
 
-        Assert.Equal(CommandLine.SaveFolderInUseExitCode, exitCode);
+        Assert.Equal(ExitCodes.SaveFolderInUse, exitCode);
         Assert.Contains("another game is already running with the save folder", app.Errors, StringComparison.Ordinal);
         var after = SaveFiles();
         Assert.Equal(before.Select(f => f.Name), after.Select(f => f.Name));
@@ -173,15 +173,18 @@ public sealed partial class HeadlessSaveTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(app.StateHome, "Tycoon")));
     }
 
-    [Fact]
-    public async Task A_termination_signal_ends_a_real_time_run_with_a_last_save()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public async Task A_termination_signal_ends_a_real_time_run_with_a_last_save(string signal)
     {
         using var app = DesktopApp.Start(["--headless", "--save-dir", Folder, "--log-flushes"], underVirtualDisplay: false, waitFor: "Headless run started");
         var line = await app.LineAsync();
         Assert.True(line != null, $"the run did not start\n{app.Output}\n{app.Errors}");
 
         var process = ProcessNumber().Match(line!).Groups[1].Value;
-        using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", process } }))
+        using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + signal, process } }))
         {
             await kill!.WaitForExitAsync();
         }

@@ -125,7 +125,7 @@ public sealed partial class MachineFaultWindowlessTests : IDisposable
         var started = await first.LineAsync();
         Assert.True(started != null, $"the first game did not start\n{first.Output}\n{first.Errors}");
 
-        var refused = await RunAsync(CommandLine.SaveFolderInUseExitCode, FixedFrames(Folder, "--new-game"));
+        var refused = await RunAsync(ExitCodes.SaveFolderInUse, FixedFrames(Folder, "--new-game"));
 
         Assert.Contains($"another game is already running with the save folder '{Folder}'", refused, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(Folder, "*.before-new-game-*"));
@@ -163,7 +163,7 @@ public sealed partial class MachineFaultWindowlessTests : IDisposable
             File.Delete(lockFile);
         }
 
-        var refused = await RunAsync(CommandLine.SaveFolderInUseExitCode, FixedFrames(Folder, "--new-game"));
+        var refused = await RunAsync(ExitCodes.SaveFolderInUse, FixedFrames(Folder, "--new-game"));
 
         Assert.Contains($"another game is already running with the save folder '{Folder}'", refused, StringComparison.Ordinal);
         Assert.DoesNotContain("playing on without the lock", first.Errors, StringComparison.Ordinal);

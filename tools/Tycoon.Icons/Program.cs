@@ -25,7 +25,7 @@ internal static class Program
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"Tycoon.Icons: {problem}");
-            return DisplayCheck.NoDisplayExitCode;
+            return ExitCodes.NoDisplay;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -11,11 +11,6 @@ namespace Tycoon.Desktop.Hosting;
 /// </summary>
 public static class CommandLine
 {
-    public const int UsageExitCode = 2;
-
-    /// <summary>The exit code when another game is running with the same save folder.</summary>
-    public const int SaveFolderInUseExitCode = 3;
-
     public const int MinWidth = 640;
     public const int MinHeight = 360;
     public const int MaxWidth = 7680;

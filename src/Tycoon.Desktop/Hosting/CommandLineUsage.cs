@@ -63,9 +63,11 @@ public static class CommandLineUsage
         AppendRows(text, OptionTable.DeveloperOptions, column);
         text.AppendLine();
         text.AppendLine("Options take their value as the next argument or after '=' (--frames=120).");
-        text.AppendLine("Closing the window, Ctrl+C or SIGTERM ends the game after a last save.");
+        text.AppendLine("Closing the window, Ctrl+C, SIGTERM or SIGHUP ends the game after a last save.");
         text.AppendLine(CultureInfo.InvariantCulture,
-            $"A bad argument exits with {CommandLine.UsageExitCode}; a save folder another game is using, with {CommandLine.SaveFolderInUseExitCode}.");
+            $"A bad argument exits with {ExitCodes.Usage}; a save folder another game is using, with {ExitCodes.SaveFolderInUse};");
+        text.AppendLine(CultureInfo.InvariantCulture,
+            $"no display, with {ExitCodes.NoDisplay}; an error while playing, with {ExitCodes.Crashed}, after saving what it can.");
         return text.ToString();
     }
 

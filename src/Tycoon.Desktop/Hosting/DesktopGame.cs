@@ -20,9 +20,6 @@ internal static class DesktopGame
 {
     public const string Title = "Tycoon";
 
-    /// <summary>The exit code when the window or the game could not be started on a display that is there.</summary>
-    public const int StartFailedExitCode = 1;
-
     public static int Run(DesktopOptions options, ShutdownSignals signals)
     {
         // The save is opened before anything else: a second game on the same folder stops here,
@@ -39,16 +36,17 @@ internal static class DesktopGame
 
         using var logFile = FileDebugLog.Open(options.Verbose);
         log.ForwardTo(logFile);
+        CrashReport.OnAnyOtherThread(log, logFile.FilePath, save);
         var settings = SettingsFile.Load(options.SettingsPath, log, Console.Error);
 
         if (options.Headless)
         {
-            return HeadlessRun.Run(options, signals, save, log, settings, time);
+            return HeadlessRun.Run(options, signals, save, log, settings, time, logFile.FilePath);
         }
 
         if (DisplayCheck.Problem() is { } noDisplay)
         {
-            return StartupFailure.Report(log, logFile.FilePath, noDisplay, DisplayCheck.NoDisplayExitCode);
+            return StartupFailure.Report(log, logFile.FilePath, noDisplay, ExitCodes.NoDisplay);
         }
 
         try
@@ -57,7 +55,7 @@ internal static class DesktopGame
         }
         catch (DllNotFoundException e)
         {
-            return StartupFailure.Report(log, logFile.FilePath, $"the graphics library could not be loaded ({e.Message}); on Linux it needs libGL and the X11 libraries", StartFailedExitCode);
+            return StartupFailure.Report(log, logFile.FilePath, $"the graphics library could not be loaded ({e.Message}); on Linux it needs libGL and the X11 libraries", ExitCodes.Failed);
         }
     }
 
@@ -82,7 +80,7 @@ internal static class DesktopGame
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            return StartupFailure.Report(log, logFile, "could not open a window with OpenGL 3.3 on this display (raylib's reason is in the log)", StartFailedExitCode);
+            return StartupFailure.Report(log, logFile, "could not open a window with OpenGL 3.3 on this display (raylib's reason is in the log)", ExitCodes.Failed);
         }
 
         var playing = false;
@@ -127,15 +125,20 @@ internal static class DesktopGame
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
+            signals.Playing();
             var code = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save).Run();
             var saved = save.Finish(offerTable: true);
-            return code != 0 ? code : saved ? 0 : SaveSession.SaveProblemExitCode;
+            return code != 0 ? code : saved ? 0 : ExitCodes.Failed;
+        }
+        catch (Exception e) when (playing)
+        {
+            return CrashReport.Report(log, logFile, save, e);
         }
         catch (Exception e) when (!playing)
         {
             // Nothing of the save has been written yet: the player's progress is as it was.
             log.Log(e.ToString());
-            return StartupFailure.Report(log, logFile, $"the game could not start ({e.GetType().Name}: {e.Message})", StartFailedExitCode);
+            return StartupFailure.Report(log, logFile, $"the game could not start ({e.GetType().Name}: {e.Message})", ExitCodes.Failed);
         }
         finally
         {

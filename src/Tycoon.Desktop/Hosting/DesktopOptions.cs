@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>Developer aid: presses the introduction's next button until the welcome panel closes, and the offline card's claim.</summary>
     public bool SkipIntroduction { get; init; }
 
+    /// <summary>Developer aid for tests: the frame (counted from 1) in which the game stops with an error, as a crash would stop it.</summary>
+    public int? CrashAtFrame { get; init; }
+
     /// <summary>Developer aid: full path of the file that gets the last drawn frame's named controls and their rectangles.</summary>
     public string? ControlsFile { get; init; }
 

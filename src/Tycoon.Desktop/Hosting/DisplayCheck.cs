@@ -11,9 +11,6 @@ namespace Tycoon.Desktop.Hosting;
 /// </summary>
 internal static unsafe class DisplayCheck
 {
-    /// <summary>The exit code when there is no display to open the window on.</summary>
-    public const int NoDisplayExitCode = 4;
-
     /// <summary>The X11 client library that raylib's window library loads itself.</summary>
     private const string X11Library = "libX11.so.6";
 

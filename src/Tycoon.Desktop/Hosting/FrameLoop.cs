@@ -86,6 +86,7 @@ internal sealed class FrameLoop
 
             // What the stand-ins report from their worker threads this frame is handed over the next.
             _standIns.Update(dt);
+            DeliberateCrashException.At(_options, frame);
             _scene.RunFrame(dt);
             _audio.Update();
             gameTime += dt;

@@ -58,6 +58,8 @@ public static class OptionTable
             o => o with { SkipIntroduction = true }),
         OptionRow.Value("--controls-file", ValueKinds.FilePath, "write the last drawn frame's named controls and their rectangles to FILE",
             (o, path) => o with { ControlsFile = path }),
+        OptionRow.Value("--crash-at-frame", ValueKinds.FrameCount, "stop with an error in frame N, to see what a crash leaves behind",
+            (o, frame) => o with { CrashAtFrame = frame }),
     ];
 
     /// <summary>In the order they are checked: the first one broken is the one reported.</summary>

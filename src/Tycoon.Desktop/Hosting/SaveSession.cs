@@ -14,8 +14,6 @@ namespace Tycoon.Desktop.Hosting;
 /// </summary>
 internal sealed class SaveSession : IDisposable
 {
-    public const int SaveProblemExitCode = 1;
-
     private static readonly TimeSpan LastFlushPatience = TimeSpan.FromSeconds(10);
 
     private readonly string _folder;
@@ -63,7 +61,7 @@ internal sealed class SaveSession : IDisposable
         var path = options.SaveDirectory ?? DefaultFolder();
         if (path == null)
         {
-            return Fail("there is no user data folder to keep the save in; name one with --save-dir", SaveProblemExitCode, out exitCode);
+            return Fail("there is no user data folder to keep the save in; name one with --save-dir", ExitCodes.Failed, out exitCode);
         }
 
         SaveFolder folder;
@@ -73,14 +71,14 @@ internal sealed class SaveSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"the save folder '{path}' cannot be used: {e.Message}", SaveProblemExitCode, out exitCode);
+            return Fail($"the save folder '{path}' cannot be used: {e.Message}", ExitCodes.Failed, out exitCode);
         }
 
         var folderLock = SaveFolderLock.TryAcquire(folder.Path);
         if (folderLock.HeldByAnother)
         {
             folderLock.Dispose();
-            return Fail($"{folderLock.Problem}. Close that game first, or give this one another --save-dir.", CommandLine.SaveFolderInUseExitCode, out exitCode);
+            return Fail($"{folderLock.Problem}. Close that game first, or give this one another --save-dir.", ExitCodes.SaveFolderInUse, out exitCode);
         }
 
         if (!folderLock.IsHeld)
@@ -102,7 +100,7 @@ internal sealed class SaveSession : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             folderLock.Dispose();
-            return Fail($"the save folder '{folder.Path}' cannot be read: {e.Message}", SaveProblemExitCode, out exitCode);
+            return Fail($"the save folder '{folder.Path}' cannot be read: {e.Message}", ExitCodes.Failed, out exitCode);
         }
     }
 

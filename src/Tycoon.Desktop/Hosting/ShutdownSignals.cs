@@ -5,13 +5,16 @@ using System.Threading;
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// Turns Ctrl+C and SIGTERM into a request the frame loop sees at its next frame, so the game
-/// ends the way closing the window ends it: everything unloaded, exit code 0.
+/// Turns Ctrl+C, SIGTERM and SIGHUP (a closed terminal) into a request the frame loop sees at its
+/// next frame, so the game ends the way closing the window ends it: everything unloaded, a last
+/// save, exit code 0. Before play begins there is nothing of this run to save, so a signal during
+/// start-up ends the process at once, whatever start-up is waiting for.
 /// </summary>
 internal sealed class ShutdownSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private int _requested;
+    private int _playing;
 
     public ShutdownSignals()
     {
@@ -19,10 +22,14 @@ internal sealed class ShutdownSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
         ];
     }
 
     public bool Requested => Volatile.Read(ref _requested) != 0;
+
+    /// <summary>From now on a signal waits for the frame loop, which saves before it ends.</summary>
+    public void Playing() => Volatile.Write(ref _playing, 1);
 
     public void Dispose()
     {
@@ -34,7 +41,9 @@ internal sealed class ShutdownSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        context.Cancel = true;
         Volatile.Write(ref _requested, 1);
+
+        // Not cancelled, the signal ends the process as it would any program.
+        context.Cancel = Volatile.Read(ref _playing) != 0;
     }
 }

@@ -91,12 +91,12 @@ public sealed partial class GameControllerD
         if (units >= 2)
         {
             currentCoins -= bu.getMaxBuyCost();
-            bu.setStoreCount(old + units);
+            bu.setStoreCount(UnitCount.Add(old, units));
         }
         else
         {
             currentCoins -= bu.getCurrentStoreCost();
-            bu.setStoreCount(old + 1);
+            bu.setStoreCount(UnitCount.Add(old, 1));
         }
 
         setLevelText(t, bu.getStoreCount());

@@ -33,9 +33,11 @@ public static class SaveLayout
         new(Repeat.Once,          SaveKeys.SoundToggle,        SavedField.SoundToggle,        SavedKind.Flag,   SaveCheck.None,          SaveDefault.Of(true)),
         new(Repeat.Once,          SaveKeys.MusicToggle,        SavedField.MusicToggle,        SavedKind.Flag,   SaveCheck.None,          SaveDefault.Of(true)),
 
-        new(Repeat.EachBuilding,  "defaultStoreCost",          SavedField.DefaultStoreCost,   SavedKind.Money,  SaveCheck.None,          SaveDefault.StartUp),
-        new(Repeat.EachBuilding,  "defaultIncome",             SavedField.DefaultIncome,      SavedKind.Money,  SaveCheck.None,          SaveDefault.StartUp),
-        new(Repeat.EachBuilding,  "totalMultiplier",           SavedField.TotalMultiplier,    SavedKind.Money,  SaveCheck.None,          SaveDefault.StartUp),
+        // Prices, incomes and multipliers only grow or shrink by factors above zero; below zero a
+        // purchase would pay out and a cycle would cost, until the coins ran into infinity.
+        new(Repeat.EachBuilding,  "defaultStoreCost",          SavedField.DefaultStoreCost,   SavedKind.Money,  SaveCheck.NotBelowZero,  SaveDefault.StartUp),
+        new(Repeat.EachBuilding,  "defaultIncome",             SavedField.DefaultIncome,      SavedKind.Money,  SaveCheck.NotBelowZero,  SaveDefault.StartUp),
+        new(Repeat.EachBuilding,  "totalMultiplier",           SavedField.TotalMultiplier,    SavedKind.Money,  SaveCheck.NotBelowZero,  SaveDefault.StartUp),
         new(Repeat.EachBuilding,  "storeCount",                SavedField.StoreCount,         SavedKind.Integer, SaveCheck.UnitCount,    SaveDefault.StartUp),
         new(Repeat.EachBuilding,  "isManager",                 SavedField.IsManager,          SavedKind.Flag,   SaveCheck.None,          SaveDefault.StartUp),
         new(Repeat.EachBuilding,  "buildingTimer",             SavedField.BuildingTimer,      SavedKind.Float,  SaveCheck.CycleLength,   SaveDefault.StartUp),

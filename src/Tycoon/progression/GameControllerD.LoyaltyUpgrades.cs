@@ -80,10 +80,10 @@ public sealed partial class GameControllerD
     {
         var building = b[k];
         var old = building.getStoreCount();
-        building.setStoreCount(old + units);
+        building.setStoreCount(UnitCount.Add(old, units));
         if (string.Equals(building.getNameOfBuilding(), BuildingCatalogue.NameOf(k), StringComparison.Ordinal))
         {
-            checkMileStones(building, k, old, old + units, MileStoneCheck.Crossing);
+            checkMileStones(building, k, old, building.getStoreCount(), MileStoneCheck.Crossing);
         }
     }
 

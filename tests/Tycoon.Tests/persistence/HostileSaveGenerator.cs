@@ -124,9 +124,9 @@ internal sealed class HostileSaveGenerator
                 var sign = canBeNegative && _random.Next(2) == 0 ? -1 : 1;
                 _save.Keep(key, sign * Pick(1e300, double.MaxValue, 1.5e200), untamed: true);
                 return;
-            case 8 when _wild && (key.StartsWith("totalMultiplier", StringComparison.Ordinal) || key.StartsWith("defaultIncome", StringComparison.Ordinal)):
-                // Play never makes these negative, and the game does not forbid it either; payouts then run the loyalty's root below zero.
-                _save.Keep(key, -_random.NextDouble() * 100, untamed: true);
+            case 8 when _wild && (key.StartsWith("totalMultiplier", StringComparison.Ordinal) || key.StartsWith("defaultIncome", StringComparison.Ordinal) || key.StartsWith("defaultStoreCost", StringComparison.Ordinal)):
+                // Play never makes these negative; below zero a purchase pays out and a cycle costs, so they are damage.
+                _save.Damage(key, SaveText.FormatMoney(-1 - (_random.NextDouble() * 100)));
                 return;
             case 9:
                 // What a hand edit may leave that still reads as an amount: spaces, a plus sign, group separators.

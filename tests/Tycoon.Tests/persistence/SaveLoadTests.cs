@@ -116,7 +116,7 @@ public class SaveLoadTests
         {
             var first = HeadlessHost.Started(store, clock, CultureInfo.CurrentCulture.NumberFormat);
             first.Game.currentCoins = 1234567.891;
-            first.Game.b[2].setTotalMultiplier(-2.75);
+            first.Game.currentLoyalty = -2.75;
             first.Step(0f);
             Assert.Equal("1234567.891", store.GetString(SaveKeys.CurrentCoins));
         }
@@ -127,7 +127,7 @@ public class SaveLoadTests
             second.Step(0f);
 
             Assert.Equal(1234567.891, second.Game.currentCoins);
-            Assert.Equal(-2.75, second.Game.b[2].getTotalMultiplier());
+            Assert.Equal(-2.75, second.Game.currentLoyalty);
             Assert.Equal(reader == "de-DE" ? "1,23M" : "1.23M", second.Game.currentCoinstText.Text);
             Assert.Empty(second.Log.Lines);
         }
