@@ -110,6 +110,15 @@ public class BuyingTests
         Assert.Equal("Level:2", game.storeCountText[Farm].Text);
     }
 
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(41, 10, 51)]
+    [InlineData(int.MaxValue - 3, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    public void Adding_units_stops_at_the_largest_count_instead_of_wrapping_below_zero(int count, int added, int expected) =>
+        Assert.Equal(expected, UnitCount.Add(count, added));
+
     [Fact]
     public void Ten_ranch_units_from_none_cost_the_sum_of_their_prices()
     {

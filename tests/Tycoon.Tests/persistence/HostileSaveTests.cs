@@ -133,6 +133,12 @@ public class HostileSaveTests
         { SaveKeys.TotalMultiplier[2], "Infinity" },
         { SaveKeys.DefaultIncome[4], "NaN" },
         { SaveKeys.DefaultStoreCost[9], "-1E+400" },
+
+        // Below zero a purchase pays out, a cycle costs, and the coins run into infinity or NaN.
+        { SaveKeys.DefaultStoreCost[0], "-3.5" },
+        { SaveKeys.DefaultIncome[4], "-0.25" },
+        { SaveKeys.TotalMultiplier[2], "-2" },
+        { SaveKeys.TotalMultiplier[2], "-1.79769313486232E+308" },
         { SaveKeys.StoreCount[3], -1 },
         { SaveKeys.StoreCount[3], int.MinValue },
         { SaveKeys.BuildingTimer[5], 0f },

@@ -153,6 +153,20 @@ public class LoyaltyUpgradeTests
     }
 
     [Fact]
+    public void A_grant_onto_a_count_near_the_largest_leaves_the_largest_count_instead_of_wrapping_below_zero()
+    {
+        var host = TestHosts.Settled();
+        var game = host.Game;
+        game.b[Pottery].setStoreCount(int.MaxValue - 3);
+
+        // Clay +50 to the Pottery.
+        BuyWithExactLoyalty(host, 15);
+        host.Step(1f / 60);
+
+        Assert.Equal(int.MaxValue, game.b[Pottery].getStoreCount());
+    }
+
+    [Fact]
     public void The_last_pottery_milestone_crossed_by_a_grant_doubles_the_pottery_income()
     {
         var host = TestHosts.Settled();
