@@ -90,8 +90,8 @@ internal static class DesktopGame
             Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
 
-            // A fixed frame time is for automated runs: they go as fast as the machine draws.
-            Raylib.SetTargetFPS(options.FixedDeltaTime == null ? 60 : 0);
+            // The frame loop keeps its own pace (DrawPacing), drawn frames and kept ones alike.
+            Raylib.SetTargetFPS(0);
 
             using var audio = new DesktopAudio(log);
             using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold());

@@ -12,8 +12,11 @@ namespace Tycoon.Desktop.Hosting;
 /// <summary>
 /// One frame after another on the window's thread: input, the stand-in network and store, handed-over
 /// calls, the game's update, the behaviours' steps, music, drawing (an advert or a purchase dialog
-/// over everything), then the frame's table handed to the save writer. Ends when the window is
-/// closed, a signal asks for it, or the requested number of frames has run; the last frame is the
+/// over everything), then the frame's table handed to the save writer. The drawing is recorded
+/// first and reaches the screen only when the record differs from the picture there (see
+/// <see cref="DrawPacing"/> for when a frame is not even recorded); a frame not drawn keeps the
+/// picture and still reads input and sleeps out its time. Ends when the window is closed, a signal
+/// asks for it, or the requested number of frames has run; the last frame is drawn, and is the
 /// one a screenshot shows.
 /// </summary>
 internal sealed class FrameLoop
@@ -37,6 +40,10 @@ internal sealed class FrameLoop
     private readonly AdvertOverlayView _advertOverlay;
     private readonly FrameTimings? _timings;
     private readonly ControlsFile? _controls;
+    private readonly DrawPacing _pacing;
+    private FrameRecord _recording = new();
+    private FrameRecord _onScreen = new();
+    private long _framesDrawn;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -62,6 +69,7 @@ internal sealed class FrameLoop
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
+        _pacing = new DrawPacing(paced: options.FixedDeltaTime == null);
     }
 
     /// <summary>Runs until the game ends; returns the process's exit code.</summary>
@@ -72,7 +80,8 @@ internal sealed class FrameLoop
         for (long frame = 0; ; frame++)
         {
             var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames);
-            var dt = _options.FixedDeltaTime ?? Raylib.GetFrameTime();
+            var now = Raylib.GetTime();
+            var dt = _options.FixedDeltaTime ?? (float)_pacing.BeginFrame(now);
 
             _timings?.FrameStarts();
             FollowWindowSize();
@@ -91,24 +100,21 @@ internal sealed class FrameLoop
             _audio.Update();
             gameTime += dt;
 
-            Raylib.BeginDrawing();
-            _ui.BeginFrame(_drawing, _width, _height, gameTime);
-            _renderer.Draw(_ui);
-            _saveStatus.Draw(_ui);
-            _purchaseDialog.Draw(_ui);
-            _advertOverlay.Draw(_ui);
-            if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
+            var drawn = DrawFrame(now, gameTime, last, ref exitCode);
+            if (drawn)
             {
-                Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
-                exitCode = 1;
+                _framesDrawn++;
+                _timings?.FrameDrawn();
             }
 
-            Raylib.EndDrawing();
-            _fonts.EndFrame();
-            _timings?.FrameDrawn();
-            (_shown, _drawing) = (_drawing, _shown);
             _controls?.Write(frame + 1, _shown, _input.Pressed);
             _save.AfterFrame();
+            _pacing.WaitForFrameEnd(Raylib.GetTime());
+            if (!drawn)
+            {
+                // A drawn frame's EndDrawing reads the input; without it the events are read here.
+                Raylib.PollInputEvents();
+            }
 
             if (last)
             {
@@ -118,10 +124,78 @@ internal sealed class FrameLoop
                     Console.Out.WriteLine(_timings.Summary(_width, _height, _options.OpenMenu));
                 }
 
-                _log.Log($"Game ended after {frame + 1} frames.");
+                _log.Log($"Game ended after {frame + 1} frames, {_framesDrawn} of them drawn.");
                 return exitCode;
             }
         }
+    }
+
+    /// <summary>
+    /// Records the frame's drawing, with its hit regions, and draws it when the picture asks for it;
+    /// true when it reached the screen. --bench draws every frame, to measure the drawing. The last frame's screenshot is the picture on the screen,
+    /// drawn anew from its record when the frame kept it.
+    /// </summary>
+    private bool DrawFrame(double now, float gameTime, bool last, ref int exitCode)
+    {
+        var need = _pacing.Need(now, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), mustDraw: _options.DrawEveryFrame || _options.Bench);
+        if (need == DrawNeed.None)
+        {
+            return last && Capture(_onScreen, ref exitCode);
+        }
+
+        _recording.Begin(_width, _height);
+        Canvas.Recording = _recording;
+        try
+        {
+            _ui.BeginFrame(_drawing, _width, _height, gameTime);
+            _renderer.Draw(_ui);
+            _saveStatus.Draw(_ui);
+            _purchaseDialog.Draw(_ui);
+            _advertOverlay.Draw(_ui);
+        }
+        finally
+        {
+            Canvas.Recording = null;
+        }
+
+        _fonts.EndFrame();
+
+        // The regions describe the picture on the screen as well when the record matches it.
+        (_shown, _drawing) = (_drawing, _shown);
+        if (need == DrawNeed.IfChanged && _recording.SameAs(_onScreen))
+        {
+            return last && Capture(_onScreen, ref exitCode);
+        }
+
+        Show(_recording, last, ref exitCode);
+        (_onScreen, _recording) = (_recording, _onScreen);
+        _pacing.Drawn(now);
+        return true;
+    }
+
+    /// <summary>Draws the last frame's picture, the one on the screen, again to write the screenshot; false when none was asked for.</summary>
+    private bool Capture(FrameRecord picture, ref int exitCode)
+    {
+        if (_options.ScreenshotPath == null)
+        {
+            return false;
+        }
+
+        Show(picture, last: true, ref exitCode);
+        return true;
+    }
+
+    private void Show(FrameRecord picture, bool last, ref int exitCode)
+    {
+        Raylib.BeginDrawing();
+        picture.Replay();
+        if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
+            exitCode = 1;
+        }
+
+        Raylib.EndDrawing();
     }
 
     /// <summary>The camera shows what the window shows; text waits for the size to settle before it is loaded anew.</summary>

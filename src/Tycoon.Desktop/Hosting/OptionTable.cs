@@ -58,6 +58,8 @@ public static class OptionTable
             o => o with { SkipIntroduction = true }),
         OptionRow.Value("--controls-file", ValueKinds.FilePath, "write the last drawn frame's named controls and their rectangles to FILE",
             (o, path) => o with { ControlsFile = path }),
+        OptionRow.Flag("--draw-every-frame", "draw every frame in full, even when nothing on the screen changed: the reference for the picture a kept frame shows",
+            o => o with { DrawEveryFrame = true }),
         OptionRow.Value("--crash-at-frame", ValueKinds.FrameCount, "stop with an error in frame N, to see what a crash leaves behind",
             (o, frame) => o with { CrashAtFrame = frame }),
     ];
@@ -69,6 +71,7 @@ public static class OptionTable
         OptionRule.Excludes("--size", "--headless", "needs the window"),
         OptionRule.Excludes("--bench", "--headless", "needs the window"),
         OptionRule.Excludes("--controls-file", "--headless", "needs the window"),
+        OptionRule.Excludes("--draw-every-frame", "--headless", "needs the window"),
         OptionRule.Needs("--autoplay", "--headless", "plays without a window"),
         OptionRule.Needs("--bench", "--frames", "measures a number of frames"),
     ];

@@ -44,8 +44,8 @@ internal sealed class MenuBar
         var s = ui.Scale;
         var height = MathF.Round(Height * s);
         var bar = new Rectangle(0, ui.Height - height, ui.Width, height);
-        Raylib.DrawRectangleRec(bar, Palette.Bar);
-        Raylib.DrawRectangleRec(new Rectangle(0, bar.Y, ui.Width, MathF.Max(1, s)), Palette.BarEdge);
+        Canvas.DrawRectangleRec(bar, Palette.Bar);
+        Canvas.DrawRectangleRec(new Rectangle(0, bar.Y, ui.Width, MathF.Max(1, s)), Palette.BarEdge);
         ui.Surface(bar, "MenuBar");
 
         var game = _scene.Game;

@@ -36,7 +36,7 @@ internal sealed class SceneRenderer
 
     public void Draw(Ui ui)
     {
-        Raylib.ClearBackground(Palette.SkyBottom);
+        Canvas.ClearBackground(Palette.SkyBottom);
         _map.Draw(ui);
         _topBar.Draw(ui);
         _menuBar.Draw(ui);
