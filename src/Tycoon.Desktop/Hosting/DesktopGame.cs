@@ -70,7 +70,9 @@ internal static class DesktopGame
             AlsaErrors.Silence();
         }
 
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var renderers = new RendererMemory(FileDebugLog.DefaultFolder());
+        var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
+        var flags = ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
         if (options.FixedDeltaTime == null)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -83,6 +85,7 @@ internal static class DesktopGame
             return StartupFailure.Report(log, logFile, "could not open a window with OpenGL 3.3 on this display (raylib's reason is in the log)", ExitCodes.Failed);
         }
 
+        RememberRenderer(log, renderers, settings.Window.SmoothEdges, multisampling);
         var playing = false;
         try
         {
@@ -143,6 +146,20 @@ internal static class DesktopGame
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Says what the window draws with, and remembers the renderer for the next start's automatic choice.</summary>
+    private static void RememberRenderer(HeldDebugLog log, RendererMemory renderers, SmoothEdges setting, bool multisampling)
+    {
+        var renderer = GraphicsRenderer.Name();
+        var next = Multisampling.Wanted(setting, renderer);
+        var change = next == multisampling ? "" : $"; from the next start multisampling is {(next ? "on" : "off")}";
+        var kind = renderer == null ? "not known" : GraphicsRenderer.IsSoftware(renderer) ? $"'{renderer}', a software one" : $"'{renderer}'";
+        log.Log($"Smooth edges {setting.ToString().ToLowerInvariant()}: multisampling {(multisampling ? "on" : "off")}, renderer {kind}{change}.");
+        if (renderer != null && renderers.Remember(renderer) is { } problem)
+        {
+            log.Log($"Could not remember the renderer in '{renderers.FilePath}': {problem}");
         }
     }
 
