@@ -72,7 +72,8 @@ internal static class DesktopGame
 
         var renderers = new RendererMemory(FileDebugLog.DefaultFolder());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
-        var flags = ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
+        // Minimised, raylib would otherwise stop the loop until the window comes back; the game and its save go on.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
         if (options.FixedDeltaTime == null)
         {
             flags |= ConfigFlags.VSyncHint;
