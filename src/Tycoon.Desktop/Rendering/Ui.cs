@@ -22,7 +22,7 @@ internal sealed class Ui
 
     // The scenery's own motion (clouds, smoke, sails, the windmill) moves in steps this many times a second:
     // a screen where nothing else changes is then drawn that often instead of every frame.
-    private const float AmbientSteps = 6f;
+    private const float AmbientSteps = 4f;
 
     private Rectangle? _clip;
 
