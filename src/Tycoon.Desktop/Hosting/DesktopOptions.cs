@@ -55,6 +55,9 @@ public sealed record DesktopOptions
     /// <summary>Times each frame's update and drawing and prints the median and 99th percentile at the end.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>Seconds over which --bench-cpu measures the processor time, after its start-up.</summary>
+    public int? CpuBenchSeconds { get; init; }
+
     /// <summary>Draws every frame in full instead of keeping the picture when nothing on it changed.</summary>
     public bool DrawEveryFrame { get; init; }
 

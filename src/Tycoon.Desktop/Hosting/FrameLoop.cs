@@ -41,6 +41,7 @@ internal sealed class FrameLoop
     private readonly FrameTimings? _timings;
     private readonly ControlsFile? _controls;
     private readonly DrawPacing _pacing;
+    private readonly CpuBench? _cpuBench;
     private FrameRecord _recording = new();
     private FrameRecord _onScreen = new();
     private long _framesDrawn;
@@ -70,6 +71,7 @@ internal sealed class FrameLoop
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
         _pacing = new DrawPacing(paced: options.FixedDeltaTime == null);
+        _cpuBench = options.CpuBenchSeconds is { } span ? new CpuBench(span) : null;
     }
 
     /// <summary>Runs until the game ends; returns the process's exit code.</summary>
@@ -79,7 +81,7 @@ internal sealed class FrameLoop
         var gameTime = 0f;
         for (long frame = 0; ; frame++)
         {
-            var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames);
+            var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames) || _cpuBench is { Finished: true };
             var now = Raylib.GetTime();
             var dt = _options.FixedDeltaTime ?? (float)_pacing.BeginFrame(now);
 
@@ -109,6 +111,7 @@ internal sealed class FrameLoop
 
             _controls?.Write(frame + 1, _shown, _input.Pressed);
             _save.AfterFrame();
+            _cpuBench?.AfterFrame(drawn, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _pacing.WaitForFrameEnd(Raylib.GetTime());
             if (!drawn)
             {
@@ -121,7 +124,13 @@ internal sealed class FrameLoop
                 if (_timings != null)
                 {
                     // The run's result, printed for whoever started it, not a line of the debug log.
-                    Console.Out.WriteLine(_timings.Summary(_width, _height, _options.OpenMenu));
+                    EmptyFrames.Measure(_timings);
+                    Console.Out.WriteLine(_timings.Summary(_width, _height, _options.OpenMenu, Raylib.IsWindowState(ConfigFlags.Msaa4xHint)));
+                }
+
+                if (_cpuBench != null)
+                {
+                    Console.Out.WriteLine(_cpuBench.Summary());
                 }
 
                 _log.Log($"Game ended after {frame + 1} frames, {_framesDrawn} of them drawn.");
