@@ -152,8 +152,32 @@ internal sealed class FrameLoop
             return last && Capture(_onScreen, ref exitCode);
         }
 
+        if (need == DrawNeed.IfChanged)
+        {
+            Record(gameTime, drawingToo: false);
+            if (_recording.SameAs(_onScreen))
+            {
+                return last && Capture(_onScreen, ref exitCode);
+            }
+        }
+
+        // Drawn while the frame is laid out again, which raylib and the software renderers do faster
+        // than one burst of replayed calls; the layout is the same, so the record is too.
+        Raylib.BeginDrawing();
+        Record(gameTime, drawingToo: true);
+        Screenshot(last, ref exitCode);
+        Raylib.EndDrawing();
+        (_onScreen, _recording) = (_recording, _onScreen);
+        _pacing.Drawn(now);
+        return true;
+    }
+
+    /// <summary>Lays the frame out into the record and the next hit regions, drawing it as well when asked.</summary>
+    private void Record(float gameTime, bool drawingToo)
+    {
         _recording.Begin(_width, _height);
         Canvas.Recording = _recording;
+        Canvas.DrawingToo = drawingToo;
         try
         {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
@@ -165,21 +189,13 @@ internal sealed class FrameLoop
         finally
         {
             Canvas.Recording = null;
+            Canvas.DrawingToo = false;
         }
 
         _fonts.EndFrame();
 
         // The regions describe the picture on the screen as well when the record matches it.
         (_shown, _drawing) = (_drawing, _shown);
-        if (need == DrawNeed.IfChanged && _recording.SameAs(_onScreen))
-        {
-            return last && Capture(_onScreen, ref exitCode);
-        }
-
-        Show(_recording, last, ref exitCode);
-        (_onScreen, _recording) = (_recording, _onScreen);
-        _pacing.Drawn(now);
-        return true;
     }
 
     /// <summary>Draws the last frame's picture, the one on the screen, again to write the screenshot; false when none was asked for.</summary>
@@ -198,13 +214,17 @@ internal sealed class FrameLoop
     {
         Raylib.BeginDrawing();
         picture.Replay();
+        Screenshot(last, ref exitCode);
+        Raylib.EndDrawing();
+    }
+
+    private void Screenshot(bool last, ref int exitCode)
+    {
         if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
         {
             Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
             exitCode = 1;
         }
-
-        Raylib.EndDrawing();
     }
 
     /// <summary>The camera shows what the window shows; text waits for the size to settle before it is loaded anew.</summary>

@@ -18,6 +18,9 @@ internal static unsafe class Canvas
     /// <summary>Set by the frame loop around the drawing of a frame; raylib's calls all come from the window's one thread.</summary>
     public static FrameRecord? Recording { get; set; }
 
+    /// <summary>With a <see cref="Recording"/>: the calls also draw at once, for a frame known to be drawn.</summary>
+    public static bool DrawingToo { get; set; }
+
     public static void DrawRectangleRec(Rectangle r, Color color) =>
         Emit(new DrawCommand(DrawKind.Rectangle, r.X, r.Y, r.Width, r.Height, first: color));
 
@@ -62,7 +65,8 @@ internal static unsafe class Canvas
         {
             record.AddText(font, text, position, size, spacing, color);
         }
-        else
+
+        if (Recording == null || DrawingToo)
         {
             OneFont[0] = font;
             FrameRecord.Execute(new DrawCommand(DrawKind.Text, position.X, position.Y, size, spacing, first: color), OneFont, text);
@@ -75,7 +79,8 @@ internal static unsafe class Canvas
         {
             record.Add(command);
         }
-        else
+
+        if (Recording == null || DrawingToo)
         {
             FrameRecord.Execute(command, NoFonts, null);
         }
