@@ -24,6 +24,7 @@ internal sealed class InputRouter
     private readonly PressGesture _press = new();
     private readonly ButtonEdges _edges = new();
     private readonly bool _everyEdge;
+    private Vector2? _clickedAt;
 
     public InputRouter(Scene scene, DesktopPointer pointer, IDebugLog log)
     {
@@ -41,6 +42,9 @@ internal sealed class InputRouter
 
     /// <summary>The control a press went down on and that would react if released now.</summary>
     public HitTarget? Pressed => _press.Pressed;
+
+    /// <summary>Whether the pointer is in the window exactly where it last clicked: lists then keep their rows in place.</summary>
+    public bool StillSinceClick { get; private set; }
 
     public bool DraggingMap => _press.IsActive && _press.IsDragging && _press.DownOnMap;
 
@@ -81,7 +85,7 @@ internal sealed class InputRouter
             else if (_press.IsActive)
             {
                 _press.Move(where, scale);
-                delivered |= Deliver(regions.TopmostAt(where)?.Control);
+                delivered |= Deliver(regions.TopmostAt(where)?.Control, where);
             }
         }
 
@@ -111,8 +115,10 @@ internal sealed class InputRouter
         // A release that was not reported (the window lost the pointer) ends the press where it is.
         if (_press.IsActive && !held)
         {
-            delivered |= Deliver(over);
+            delivered |= Deliver(over, at);
         }
+
+        StillSinceClick = _clickedAt == at && Raylib.IsCursorOnScreen();
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) && regions.Dismiss is { } dismiss)
         {
@@ -137,5 +143,14 @@ internal sealed class InputRouter
         }
     }
 
-    private bool Deliver(HitTarget? over) => _press.End(over) is { } clicked && clicked.Press(_scene);
+    private bool Deliver(HitTarget? over, Vector2 at)
+    {
+        if (_press.End(over) is not { } clicked)
+        {
+            return false;
+        }
+
+        _clickedAt = at;
+        return clicked.Press(_scene);
+    }
 }
