@@ -130,6 +130,30 @@ internal sealed class PlayedWindow : IDisposable
         await FramesAsync(FramesToSeeInput);
     }
 
+    /// <summary>
+    /// Taps the named control as a touchpad does: once it can be pressed, the pointer goes to its
+    /// middle and the button goes down and, <paramref name="holdMilliseconds"/> later, up, in one
+    /// command, so both may fall within one frame; returns once a frame has seen the tap.
+    /// </summary>
+    public async Task TapAsync(string name, int holdMilliseconds)
+    {
+        var control = await ControlAsync(name);
+        string[] move = ["mousemove", "--window", _window, Pixel(control.Centre.X), Pixel(control.Centre.Y), "mousedown", "1"];
+        string[] hold = holdMilliseconds > 0 ? ["sleep", (holdMilliseconds / 1000.0).ToString(CultureInfo.InvariantCulture)] : [];
+        await XdotoolAsync([.. move, .. hold, "mouseup", "1"]);
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Waits until the last drawn frame shows the named region.</summary>
+    public Task ShownAsync(string name) => FrameAsync(f => f.Find(name) != null, $"'{name}' shown");
+
+    /// <summary>Whether the last drawn frame, <paramref name="frames"/> frames from now, shows the named region.</summary>
+    public async Task<bool> ShowsAfterAsync(string name, int frames)
+    {
+        await FramesAsync(frames);
+        return (await FrameAsync(_ => true, "a frame")).Find(name) != null;
+    }
+
     /// <summary>Presses at a point of the window, whatever lies there, each half of the press seen by a frame.</summary>
     public async Task PressAtAsync(Vector2 point)
     {

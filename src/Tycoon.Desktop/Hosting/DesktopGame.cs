@@ -94,7 +94,8 @@ internal static class DesktopGame
             Raylib.SetTargetFPS(options.FixedDeltaTime == null ? 60 : 0);
 
             using var audio = new DesktopAudio(log);
-            using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold());
+            log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
+            using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
             if (!fonts.HasTrueType)
             {
                 log.Log("No TrueType font found: text uses raylib's own font.");

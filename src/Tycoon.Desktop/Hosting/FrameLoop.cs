@@ -55,7 +55,7 @@ internal sealed class FrameLoop
         _fonts = fonts;
         _signals = signals;
         _log = log;
-        _input = new InputRouter(scene.Scene, pointer);
+        _input = new InputRouter(scene.Scene, pointer, log);
         _ui = new Ui(fonts, _input);
         _renderer = new SceneRenderer(scene, standIns.Settings);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);

@@ -57,7 +57,7 @@ internal sealed class LoyaltyMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var shown = RowList.Place(_game.loyaltyPanels, _slots);
+        var shown = RowList.Place(_game.loyaltyPanels, _slots, ui.Input.StillSinceClick);
         return (HeaderHeight * ui.Scale) + (shown == 0 ? 60 * ui.Scale : Rows(ui).Height(shown));
     }
 
@@ -73,7 +73,7 @@ internal sealed class LoyaltyMenuView : IMenuView
         }
 
         var rows = Rows(ui);
-        var shown = RowList.Place(_game.loyaltyPanels, _slots);
+        var shown = RowList.Place(_game.loyaltyPanels, _slots, ui.Input.StillSinceClick);
         if (shown == 0)
         {
             TextPainter.CentredAt(_allBought, ui.Font(false, 17), new Vector2(area.X + (area.Width / 2), top + header + (30 * s)), Palette.InkSoft);

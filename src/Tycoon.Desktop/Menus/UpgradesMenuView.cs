@@ -8,7 +8,7 @@ namespace Tycoon.Desktop.Menus;
 
 /// <summary>
 /// The upgrades for sale, one row per upgrade the game still shows (a bought one is hidden by the
-/// game and leaves no gap): what it raises, the price, and the buy button. Of the long list only
+/// game and leaves no gap once the pointer moves on): what it raises, the price, and the buy button. Of the long list only
 /// the rows in view are drawn.
 /// </summary>
 internal sealed class UpgradesMenuView : IMenuView
@@ -40,7 +40,7 @@ internal sealed class UpgradesMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var shown = RowList.Place(_game.upgradePanels, _slots);
+        var shown = RowList.Place(_game.upgradePanels, _slots, ui.Input.StillSinceClick);
         return shown == 0 ? 80 * ui.Scale : Rows(ui).Height(shown);
     }
 
@@ -49,7 +49,7 @@ internal sealed class UpgradesMenuView : IMenuView
         ArgumentNullException.ThrowIfNull(ui);
         var s = ui.Scale;
         var rows = Rows(ui);
-        var shown = RowList.Place(_game.upgradePanels, _slots);
+        var shown = RowList.Place(_game.upgradePanels, _slots, ui.Input.StillSinceClick);
         if (shown == 0)
         {
             TextPainter.CentredAt(_allBought, ui.Font(false, 18), new Vector2(area.X + (area.Width / 2), area.Y + (40 * s)), Palette.InkSoft);
