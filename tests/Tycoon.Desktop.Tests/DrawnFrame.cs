@@ -71,6 +71,6 @@ internal sealed class DrawnFrame
         return found!;
     }
 
-    /// <summary>The region drawn last, so on top, under the point; null over the bare map.</summary>
-    public DrawnControl? TopmostAt(Vector2 point) => _regions.FindLast(r => r.Contains(point));
+    /// <summary>The region drawn last, so on top, under the point, past the marks the pointer passes through; null over the bare map.</summary>
+    public DrawnControl? TopmostAt(Vector2 point) => _regions.FindLast(r => r.Kind != "mark" && r.Contains(point));
 }

@@ -75,7 +75,7 @@ internal sealed class ControlsFile
     }
 
     private static string KindOf(HitRegion region) =>
-        region.Control != null ? "control" : region.Bar != null ? "scrollbar" : region.List != null ? "list" : "surface";
+        region.IsMark ? "mark" : region.Control != null ? "control" : region.Bar != null ? "scrollbar" : region.List != null ? "list" : "surface";
 
     private bool Changed(HitList shown)
     {
@@ -131,15 +131,15 @@ internal sealed class ControlsFile
     }
 
     /// <summary>What the file last said of one region.</summary>
-    private readonly record struct Listed(string Name, HitTarget? Control, ScrollArea? List, Rectangle Rect, bool CanPress)
+    private readonly record struct Listed(string Name, HitTarget? Control, ScrollArea? List, bool IsMark, Rectangle Rect, bool CanPress)
     {
         public Listed(HitRegion region)
-            : this(region.Name!, region.Control, region.List, region.Rect, region.Control?.CanPress ?? false)
+            : this(region.Name!, region.Control, region.List, region.IsMark, region.Rect, region.Control?.CanPress ?? false)
         {
         }
 
         public bool Matches(HitRegion region) =>
-            ReferenceEquals(region.Control, Control) && ReferenceEquals(region.List, List) && string.Equals(region.Name, Name, StringComparison.Ordinal)
+            ReferenceEquals(region.Control, Control) && ReferenceEquals(region.List, List) && region.IsMark == IsMark && string.Equals(region.Name, Name, StringComparison.Ordinal)
             && region.Rect.X == Rect.X && region.Rect.Y == Rect.Y && region.Rect.Width == Rect.Width && region.Rect.Height == Rect.Height
             && (region.Control?.CanPress ?? false) == CanPress;
     }

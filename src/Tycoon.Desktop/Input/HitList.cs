@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace Tycoon.Desktop.Input;
 
 /// <summary>
-/// Everything that takes the pointer, in drawing order: what is drawn later lies on top.
+/// Everything that takes the pointer, in drawing order: what is drawn later lies on top, and the
+/// marks that only name a part of the picture, which the pointer passes through.
 /// The renderer fills one list while it draws; input reads the list of the frame before.
 /// </summary>
-internal sealed class HitList
+public sealed class HitList
 {
     private readonly List<HitRegion> _regions = new(256);
 
@@ -33,12 +34,14 @@ internal sealed class HitList
 
     public void AddScrollBar(Rectangle rect, string name, ScrollBar bar) => Add(new HitRegion(rect, name, null, bar.Area, bar, false));
 
+    public void AddMark(Rectangle rect, string name) => Add(new HitRegion(rect, name, null, null, null, false, IsMark: true));
+
     /// <summary>The topmost region under the point, or null over the bare map.</summary>
     public HitRegion? TopmostAt(Vector2 point)
     {
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
-            if (Raylib.CheckCollisionPointRec(point, _regions[i].Rect))
+            if (!_regions[i].IsMark && Raylib.CheckCollisionPointRec(point, _regions[i].Rect))
             {
                 return _regions[i];
             }
