@@ -194,7 +194,7 @@ internal sealed class SaveTransferSection
     {
         var text = _save.ExportText();
         Raylib.SetClipboardText(text);
-        Tell($"The save was copied to the clipboard as text ({text.Length:N0} characters).");
+        Tell("The save was copied to the clipboard as text.");
     }
 
     private void PasteText()
