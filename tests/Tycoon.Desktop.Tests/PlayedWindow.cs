@@ -183,6 +183,25 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
+    /// <summary>Waits until the game's debug log holds a line that starts as given, and returns the first such line.</summary>
+    public async Task<string> LoggedStartingAsync(string start)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            foreach (var line in Read(DebugLogPath).Split('\n'))
+            {
+                if (line.StartsWith(start, StringComparison.Ordinal))
+                {
+                    return line;
+                }
+            }
+
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged a line starting '{start}'\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
     /// <summary>Ends the game as a termination signal does, waits for it, and returns the saved game.</summary>
     public async Task<SaveStore> EndAndReadSaveAsync()
     {

@@ -102,24 +102,7 @@ internal static class DesktopGame
             }
 
             var pointer = new DesktopPointer();
-            var standIns = StandInServices.From(settings);
-            var scene = GameSceneBuilder.Build(new GameSceneOptions
-            {
-                Store = save.Store,
-                Clock = time,
-                Log = log,
-                UrlLauncher = new SystemUrlLauncher(log),
-                EffectsOutput = audio.Effects,
-                MusicOutput = audio.Music,
-                Pointer = pointer,
-                Advertising = standIns.Adverts,
-                Purchasing = standIns.Store,
-                Culture = NumberFormatInfo.CurrentInfo,
-                ViewportWidth = Raylib.GetScreenWidth(),
-                ViewportHeight = Raylib.GetScreenHeight(),
-                Links = settings.Links,
-                AdvertisingSettings = settings.Advertising,
-            });
+            var scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
             ApplyDeveloperOptions(options, scene);
@@ -127,7 +110,26 @@ internal static class DesktopGame
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
-            var code = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save).Run();
+            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save);
+            var code = loop.Run();
+
+            // An import or a restore replaced the table: the game starts anew on it, as a start would,
+            // in the same window, with the Settings menu it was made from open again.
+            while (save.RestartRequested)
+            {
+                save.Restarted();
+                scene = BuildScene(save, time, log, audio, pointer, settings, out standIns);
+                scene.Start();
+                if (scene.MenuButton("Settings") is { } menu)
+                {
+                    scene.Scene.Press(menu);
+                }
+
+                log.Log("The game started anew on the save that was taken.");
+                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, loop.FramesRun);
+                code = loop.Run();
+            }
+
             var saved = save.Finish(offerTable: true);
             return code != 0 ? code : saved ? 0 : ExitCodes.Failed;
         }
@@ -145,6 +147,28 @@ internal static class DesktopGame
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
+    {
+        standIns = StandInServices.From(settings);
+        return GameSceneBuilder.Build(new GameSceneOptions
+        {
+            Store = save.Store,
+            Clock = time,
+            Log = log,
+            UrlLauncher = new SystemUrlLauncher(log),
+            EffectsOutput = audio.Effects,
+            MusicOutput = audio.Music,
+            Pointer = pointer,
+            Advertising = standIns.Adverts,
+            Purchasing = standIns.Store,
+            Culture = NumberFormatInfo.CurrentInfo,
+            ViewportWidth = Raylib.GetScreenWidth(),
+            ViewportHeight = Raylib.GetScreenHeight(),
+            Links = settings.Links,
+            AdvertisingSettings = settings.Advertising,
+        });
     }
 
     /// <summary>Only presses a player could make, and where the camera starts; nothing of the game's state is set by hand.</summary>

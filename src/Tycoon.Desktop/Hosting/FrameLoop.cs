@@ -2,6 +2,7 @@ using System;
 using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Menus;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
@@ -37,6 +38,8 @@ internal sealed class FrameLoop
     private readonly AdvertOverlayView _advertOverlay;
     private readonly FrameTimings? _timings;
     private readonly ControlsFile? _controls;
+    private readonly SaveTransferSection _saveSection;
+    private readonly long _firstFrame;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -44,9 +47,12 @@ internal sealed class FrameLoop
     private int _height;
     private double _lastResize = double.NegativeInfinity;
 
-    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save)
+    /// <param name="firstFrame">The frames run before this loop, by the game before an import or a restore started it anew.</param>
+    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, long firstFrame = 0)
     {
         _save = save;
+        _firstFrame = firstFrame;
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), System.Globalization.NumberFormatInfo.CurrentInfo, log);
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;
@@ -57,20 +63,28 @@ internal sealed class FrameLoop
         _log = log;
         _input = new InputRouter(scene.Scene, pointer, log);
         _ui = new Ui(fonts, _input);
-        _renderer = new SceneRenderer(scene, standIns.Settings);
+        _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
     }
 
-    /// <summary>Runs until the game ends; returns the process's exit code.</summary>
+    /// <summary>The frames run so far, counted from the game's first.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs until the game ends, or until an import or a restore has replaced the table (then
+    /// <see cref="SaveSession.RestartRequested"/> is set and the frame that would have saved the
+    /// old game into it is not run); returns the process's exit code.
+    /// </summary>
     public int Run()
     {
         var exitCode = 0;
         var gameTime = 0f;
-        for (long frame = 0; ; frame++)
+        for (var frame = _firstFrame; ; frame++)
         {
+            FramesRun = frame;
             var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames);
             var dt = _options.FixedDeltaTime ?? Raylib.GetFrameTime();
 
@@ -80,6 +94,16 @@ internal sealed class FrameLoop
             if (!pressed && Raylib.IsKeyPressed(KeyboardKey.Escape))
             {
                 CloseOpenMenu();
+            }
+
+            if (Raylib.IsFileDropped() && FirstDroppedFile() is { } dropped)
+            {
+                _saveSection.Dropped(dropped);
+            }
+
+            if (_save.RestartRequested)
+            {
+                return exitCode;
             }
 
             UpdateCursor();
@@ -121,6 +145,23 @@ internal sealed class FrameLoop
                 _log.Log($"Game ended after {frame + 1} frames.");
                 return exitCode;
             }
+        }
+    }
+
+    /// <summary>
+    /// One save at a time: of several files dropped at once, the first. raylib's list is let go at
+    /// once, so the drop is seen in this frame only.
+    /// </summary>
+    private static unsafe string? FirstDroppedFile()
+    {
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            return list.Count > 0 ? System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)list.Paths[0]) : null;
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>Every menu the window knows how to draw. A new menu on the bar needs its view listed here, nothing else.</summary>
 internal static class MenuViews
 {
-    public static Dictionary<string, IMenuView> For(GameScene scene, GameSettings settings)
+    public static Dictionary<string, IMenuView> For(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);
@@ -21,7 +21,7 @@ internal static class MenuViews
             new AchievementsMenuView(scene.Game),
             new TimeWarpsMenuView(scene),
             new ShopMenuView(scene, settings.SimulatedAdverts.VeltoReward),
-            new SettingsMenuView(scene),
+            new SettingsMenuView(scene, saveSection),
         ];
 
         var byKey = new Dictionary<string, IMenuView>(StringComparer.Ordinal);

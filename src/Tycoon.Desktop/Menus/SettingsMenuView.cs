@@ -7,7 +7,7 @@ using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Menus;
 
-/// <summary>The settings: the sound and music switches, and the four buttons to the studio's pages.</summary>
+/// <summary>The settings: the sound and music switches, the four buttons to the studio's pages, and the save (<see cref="SaveTransferSection"/>) when the window has one.</summary>
 internal sealed class SettingsMenuView : IMenuView
 {
     private const float SwitchRow = 58;
@@ -25,9 +25,13 @@ internal sealed class SettingsMenuView : IMenuView
     private readonly TextBlock _follow = new("Follow the studio");
     private readonly (ActionButton Button, TextBlock Caption, Color Colour)[] _links;
 
-    public SettingsMenuView(GameScene scene)
+    // The save's own section, after the links.
+    private readonly SaveTransferSection? _saveSection;
+
+    public SettingsMenuView(GameScene scene, SaveTransferSection? saveSection = null)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _saveSection = saveSection;
         _links =
         [
             (scene.DiscordButton, new TextBlock("Discord"), new Color(88, 101, 242, 255)),
@@ -44,7 +48,7 @@ internal sealed class SettingsMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        return ContentHeight * ui.Scale;
+        return (ContentHeight + (_saveSection == null ? 0 : 14 + _saveSection.Height)) * ui.Scale;
     }
 
     public float DrawContent(Ui ui, Rectangle area, float scroll)
@@ -80,6 +84,13 @@ internal sealed class SettingsMenuView : IMenuView
         }
 
         y += ((2 * LinkRow) + 12) * s;
+
+        // The save: export, import, the folder and the generations.
+        if (_saveSection != null)
+        {
+            y = _saveSection.Draw(ui, area, y + (14 * s));
+        }
+
         return y - top;
     }
 
