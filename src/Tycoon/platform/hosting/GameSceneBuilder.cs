@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         BuildAudio(game, options);
         BuildMonetisation(game, built, options);
         built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
+        built.MenuPanel("Settings")!.Add(built.Advisor.BestBuyToggle);
         BuildFeedback(game, built, options);
         return built;
     }
