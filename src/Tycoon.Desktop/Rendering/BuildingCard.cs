@@ -213,7 +213,7 @@ internal sealed class BuildingCard
 
         var s = ui.MapScale;
         var toast = _toasts[i].Block;
-        var band = Shapes.Snap(new Rectangle(card.X + (4 * s), card.Y + (4 * s), card.Width - (8 * s), 32 * s));
+        var band = Shapes.Snap(new Rectangle(card.X + (4 * s), card.Y + (4 * s), card.Width - (8 * s), 40 * s));
         Shapes.RoundRect(band, 9 * s, Palette.Level);
         Icons.Star(new Vector2(band.X + (14 * s), band.Y + (band.Height / 2)), 7 * s, Palette.Accent);
         var face = ui.MapFit(toast, true, 13, band.Width - (34 * s));
@@ -287,12 +287,12 @@ internal sealed class BuildingCard
         var advice = _advisor.Buildings[i].Buy;
         if (advice.IsHighlighted)
         {
-            Shapes.RoundRectLines(Shapes.Inset(area, -3 * s), 12 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
+            Shapes.RoundRectLines(Shapes.Inset(area, -2 * s), 11 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
         }
 
         var adviceText = _buyAdvice[i].Block;
         var adviceFace = ui.MapFit(adviceText, advice.IsHighlighted, 11, area.Width);
-        TextPainter.Middle(adviceText, adviceFace, area.X + (area.Width / 2), area.Y + area.Height + (AdviceHeight * s / 2) + s, advice.IsHighlighted ? Palette.BestBuy : Palette.InkSoft, TextAlign.Centre);
+        TextPainter.Middle(adviceText, adviceFace, area.X + (area.Width / 2), area.Y + area.Height + (AdviceHeight * s / 2) + (2 * s), advice.IsHighlighted ? Palette.BestBuy : Palette.InkSoft, TextAlign.Centre);
 
         var look = Widgets.Button(ui, area, button, button.Interactable, Palette.Buy, Palette.BuyInk, s, onMap: true);
         var face = look.Face;
