@@ -131,6 +131,29 @@ internal sealed class PlayedWindow : IDisposable
     }
 
     /// <summary>
+    /// Turns the mouse wheel over the named list, a notch at a time, until the named control lies
+    /// whole inside it and can be pressed, as a player scrolls to a button below the fold.
+    /// </summary>
+    public async Task ScrollToAsync(string list, string name)
+    {
+        const int MostNotches = 40;
+        for (var notch = 0; notch <= MostNotches; notch++)
+        {
+            var frame = await FrameAsync(f => f.Find(list) != null, $"the list '{list}' shown");
+            var area = frame.Get(list);
+            if (frame.Find(name) is { CanPress: true } control && control.Top >= area.Top && control.Bottom <= area.Bottom)
+            {
+                return;
+            }
+
+            await XdotoolAsync("mousemove", "--window", _window, Pixel(area.Centre.X), Pixel(area.Centre.Y), "click", "5");
+            await FramesAsync(FramesToSeeInput);
+        }
+
+        Assert.Fail($"'{name}' never came whole into '{list}'\n{(await FrameAsync(_ => true, "a frame")).Text}");
+    }
+
+    /// <summary>
     /// Taps the named control as a touchpad does: once it can be pressed, the pointer goes to its
     /// middle and the button goes down and, <paramref name="holdMilliseconds"/> later, up, in one
     /// command, so both may fall within one frame; returns once a frame has seen the tap.

@@ -15,8 +15,10 @@ public sealed class SaveTransferWindowTests
         Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
         using var window = await PlayedWindow.StartAsync(null, "--skip-intro", "--open-menu", "Settings");
 
+        await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.CopyText");
         await window.PressAsync("SaveTransfer.CopyText");
         await window.LoggedAsync("The save was copied to the clipboard as text.");
+        await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.PasteText");
         await window.PressAsync("SaveTransfer.PasteText");
         var imported = await window.LoggedStartingAsync("The save was imported as save ");
         await window.LoggedAsync("The game started anew on the save that was taken.");
@@ -24,6 +26,7 @@ public sealed class SaveTransferWindowTests
 
         // The new game starts as a start does, with the welcome-back card over its Settings menu.
         await window.PressAsync("claimOfflineButton");
+        await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.ExportFile");
         await window.PressAsync("SaveTransfer.ExportFile");
         var exported = await window.LoggedStartingAsync("Exported to ");
         var path = exported["Exported to ".Length..^1];

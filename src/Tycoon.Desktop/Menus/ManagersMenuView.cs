@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Rendering;
 
@@ -17,15 +18,24 @@ internal sealed class ManagersMenuView : IMenuView
     private const float RowGap = 10;
 
     private readonly GameControllerD _game;
+    private readonly GameAdvisor _advisor;
+    private readonly LabelText[] _advice;
     private readonly LabelText[] _descriptions;
     private readonly LabelText[] _costs;
     private readonly int[] _slots;
     private readonly TextBlock _hire = new("Hire");
     private readonly TextBlock _allHired = new("Every building has its manager.");
 
-    public ManagersMenuView(GameControllerD game)
+    public ManagersMenuView(GameControllerD game, GameAdvisor advisor)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
+        _advisor = advisor ?? throw new ArgumentNullException(nameof(advisor));
+        _advice = new LabelText[game.managerButtons.Length];
+        for (var i = 0; i < _advice.Length; i++)
+        {
+            _advice[i] = new LabelText(advisor.Buildings[i].Manager.Text);
+        }
+
         _descriptions = LabelText.For(game.managerTexts);
         _costs = LabelText.For(game.managerCostTexts);
         _slots = new int[game.managerPanels.Length];
@@ -73,6 +83,6 @@ internal sealed class ManagersMenuView : IMenuView
         var portrait = OfferRow.Card(ui, row, Trades.Colour(i));
         Icons.Person(portrait + new Vector2(0, 2 * ui.Scale), 17 * ui.Scale, Palette.White);
         OfferRow.Description(ui, row, _descriptions[i].Block);
-        OfferRow.PriceButton(ui, row, _game.managerButtons[i], _hire, _costs[i].Block, Currency.Coins, Palette.Hire, Palette.White);
+        OfferRow.PriceButton(ui, row, _game.managerButtons[i], _hire, _costs[i].Block, Currency.Coins, Palette.Hire, Palette.White, _advice[i].Block, _advisor.Buildings[i].Manager.IsHighlighted);
     }
 }

@@ -15,10 +15,10 @@ internal static class MenuViews
         ArgumentNullException.ThrowIfNull(settings);
         IMenuView[] views =
         [
-            new ManagersMenuView(scene.Game),
-            new UpgradesMenuView(scene.Game),
-            new LoyaltyMenuView(scene.Game),
-            new AchievementsMenuView(scene.Game),
+            new ManagersMenuView(scene.Game, scene.Advisor),
+            new UpgradesMenuView(scene),
+            new LoyaltyMenuView(scene.Game, scene.Advisor),
+            new AchievementsMenuView(scene.Game, scene.Feedback.ClaimAll),
             new TimeWarpsMenuView(scene),
             new ShopMenuView(scene, settings.SimulatedAdverts.VeltoReward),
             new SettingsMenuView(scene, saveSection),

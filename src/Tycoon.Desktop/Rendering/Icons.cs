@@ -137,6 +137,13 @@ internal static class Icons
         Raylib.DrawLineEx(new Vector2(c.X - r, c.Y + r), new Vector2(c.X + r, c.Y - r), thickness, color);
     }
 
+    /// <summary>An arrow pointing right, from what is now to what comes after.</summary>
+    public static void Arrow(Vector2 c, float r, float thickness, Color color)
+    {
+        Raylib.DrawLineEx(new Vector2(c.X - r, c.Y), new Vector2(c.X + (r * 0.6f), c.Y), thickness, color);
+        Shapes.Triangle(new Vector2(c.X + r, c.Y), new Vector2(c.X + (r * 0.3f), c.Y - (r * 0.6f)), new Vector2(c.X + (r * 0.3f), c.Y + (r * 0.6f)), color);
+    }
+
     /// <summary>Three stacked bars, for a menu without a picture of its own.</summary>
     public static void List(Vector2 c, float r, Color color)
     {

@@ -27,7 +27,7 @@ internal sealed class SceneRenderer
         ArgumentNullException.ThrowIfNull(scene);
         IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene, settings, saveSection);
         _map = new MapView(scene);
-        _topBar = new TopBar(scene.Game);
+        _topBar = new TopBar(scene.Game, scene.Advisor, scene.Feedback.Notice);
         _menuBar = new MenuBar(scene, views);
         _menuWindow = new MenuWindow(scene, views);
         _welcome = new WelcomeBanner(scene);

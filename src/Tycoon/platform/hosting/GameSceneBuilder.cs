@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Tycoon.Advisor;
 using Tycoon.Core;
+using Tycoon.Feedback;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
 using Tycoon.Progression;
@@ -54,6 +55,8 @@ public static class GameSceneBuilder
         BuildAudio(game, options);
         BuildMonetisation(game, built, options);
         built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
+        built.MenuPanel("Settings")!.Add(built.Advisor.BestBuyToggle);
+        BuildFeedback(game, built, options);
         return built;
     }
 
@@ -208,6 +211,22 @@ public static class GameSceneBuilder
 
         built.ShopButtons = buttons;
         built.PurchaseButtons = behaviours;
+    }
+
+    /// <summary>The feedback behaviour, told of every reward and warp, with its shortcuts in their menus.</summary>
+    private static void BuildFeedback(GameControllerD game, GameScene built, GameSceneOptions options)
+    {
+        var feedback = built.Scene.AddObject("Feedback").Add(new GameFeedback(game, built.Scene, options.Culture));
+        feedback.Watch(built.VeltoAdvert, built.TimeWarpAdvert, built.OfflineAdvert, built.PurchaseManager);
+        for (var i = 0; i < game.timeWarpButtons.Length; i++)
+        {
+            var warp = i + 1;
+            game.timeWarpButtons[i].AddListener(() => feedback.Warped(warp));
+        }
+
+        built.MenuPanel("Achievements")!.Add(feedback.ClaimAll.Button);
+        built.MenuPanel("Upgrades")!.Add(feedback.BuyAll.Button);
+        built.Feedback = feedback;
     }
 
     private static void BuildAudio(GameControllerD game, GameSceneOptions options)
