@@ -19,10 +19,14 @@ internal sealed class HitList
     /// <summary>What Escape does while a confirmation is shown: the confirmation's own cancel.</summary>
     public HitTarget? Dismiss { get; set; }
 
+    /// <summary>What Enter does while a dialog that asks a question is shown, with nothing in the focus ring: its yes.</summary>
+    public HitTarget? Confirm { get; set; }
+
     public void Clear()
     {
         _regions.Clear();
         Dismiss = null;
+        Confirm = null;
     }
 
     public void AddControl(Rectangle rect, HitTarget control, bool onMap = false) => Add(new HitRegion(rect, control.Name, control, null, null, onMap));
@@ -34,17 +38,20 @@ internal sealed class HitList
     public void AddScrollBar(Rectangle rect, string name, ScrollBar bar) => Add(new HitRegion(rect, name, null, bar.Area, bar, false));
 
     /// <summary>The topmost region under the point, or null over the bare map.</summary>
-    public HitRegion? TopmostAt(Vector2 point)
+    public HitRegion? TopmostAt(Vector2 point) => TopmostIndexAt(point) is var i and >= 0 ? _regions[i] : null;
+
+    /// <summary>The index of the topmost region under the point, or -1 over the bare map.</summary>
+    public int TopmostIndexAt(Vector2 point)
     {
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
             if (Raylib.CheckCollisionPointRec(point, _regions[i].Rect))
             {
-                return _regions[i];
+                return i;
             }
         }
 
-        return null;
+        return -1;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Tycoon.Desktop.Input;
 /// drew. A press goes to the topmost control under the pointer when the button is released over
 /// that same control and the pointer has not wandered off into a drag. A press that begins on the
 /// map is handed to camera panning; one that begins in a list scrolls the list when dragged.
-/// Escape first cancels a confirmation the last frame showed.
+/// Keys are the <see cref="KeyboardRouter"/>'s.
 /// </summary>
 internal sealed class InputRouter
 {
@@ -36,10 +36,7 @@ internal sealed class InputRouter
 
     public bool DraggingBar(ScrollBar bar) => _press.Holds(bar);
 
-    /// <summary>
-    /// Reads this frame's mouse and keys; returns whether a press or Escape was taken here, so the
-    /// host does not use the same Escape again to close a menu.
-    /// </summary>
+    /// <summary>Reads this frame's mouse; returns whether a press was taken.</summary>
     public bool Process(HitList regions, float scale)
     {
         ArgumentNullException.ThrowIfNull(regions);
@@ -87,12 +84,6 @@ internal sealed class InputRouter
         if (_press.IsActive && (released || !held))
         {
             delivered = _press.End(over) is { } clicked && clicked.Press(_scene);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && regions.Dismiss is { } dismiss)
-        {
-            dismiss.Press(_scene);
-            delivered = true;
         }
 
         return delivered;

@@ -54,4 +54,7 @@ internal static class Palette
     public static readonly Color HeartLight = new(255, 140, 150, 255);
 
     public static readonly Color Dim = new(12, 20, 34, 150);
+
+    public static readonly Color FocusLight = new(255, 255, 255, 255);
+    public static readonly Color FocusDark = new(16, 22, 38, 255);
 }
