@@ -45,7 +45,7 @@ internal sealed class HitList
     {
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
-            if (Raylib.CheckCollisionPointRec(point, _regions[i].Rect))
+            if (Contains(_regions[i].Rect, point))
             {
                 return i;
             }
@@ -63,7 +63,7 @@ internal sealed class HitList
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
             var region = _regions[i];
-            if (!Raylib.CheckCollisionPointRec(point, region.Rect))
+            if (!Contains(region.Rect, point))
             {
                 continue;
             }
@@ -81,6 +81,10 @@ internal sealed class HitList
 
         return null;
     }
+
+    /// <summary>raylib's own test of a point in a rectangle (left and top edges in, right and bottom out), without a call into the native library.</summary>
+    private static bool Contains(Rectangle r, Vector2 point) =>
+        point.X >= r.X && point.X < r.X + r.Width && point.Y >= r.Y && point.Y < r.Y + r.Height;
 
     private void Add(HitRegion region)
     {

@@ -38,25 +38,30 @@ public sealed class KeyMap
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = scene.Game;
+        return For(game.multipleBuyButton, game.clickToBuyButtons, game.clickToStartProductionButtons, scene.Menus, game.menuButtons);
+    }
+
+    /// <summary>The key map of these buttons and menu rows; <paramref name="menuButtons"/> pairs with <paramref name="menus"/> by index.</summary>
+    internal static KeyMap For(ActionButton buyMode, ActionButton[] buyButtons, ActionButton[] startButtons, IReadOnlyList<MenuDefinition> menus, ActionButton[] menuButtons)
+    {
         var map = new KeyMap();
+        map.Add(new HelpLine("B", "cycle the buy mode: x1, x10, x100, Max"), (KeyboardKey.B, KeyModifiers.None, KeyCommand.PressControl, buyMode.Name));
 
-        map.Add(new HelpLine("B", "cycle the buy mode: x1, x10, x100, Max"), (KeyboardKey.B, KeyModifiers.None, KeyCommand.PressControl, game.multipleBuyButton.Name));
-
-        var buildings = Math.Min(Digits.Length, game.clickToBuyButtons.Length);
+        var buildings = Math.Min(Digits.Length, buyButtons.Length);
         var last = buildings == Digits.Length ? "0" : buildings.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var buy = new HelpLine($"1 … 9, {last}", $"buy units of building 1 to {buildings} (0 is the tenth)");
         var start = new HelpLine($"Shift + 1 … 9, {last}", $"start a cycle of building 1 to {buildings}");
         for (var i = 0; i < buildings; i++)
         {
-            map.Add(buy, (Digits[i], KeyModifiers.None, KeyCommand.PressControl, game.clickToBuyButtons[i].Name));
+            map.Add(buy, (Digits[i], KeyModifiers.None, KeyCommand.PressControl, buyButtons[i].Name));
         }
 
-        for (var i = 0; i < Math.Min(buildings, game.clickToStartProductionButtons.Length); i++)
+        for (var i = 0; i < Math.Min(buildings, startButtons.Length); i++)
         {
-            map.Add(start, (Digits[i], KeyModifiers.Shift, KeyCommand.PressControl, game.clickToStartProductionButtons[i].Name));
+            map.Add(start, (Digits[i], KeyModifiers.Shift, KeyCommand.PressControl, startButtons[i].Name));
         }
 
-        map.AddMenus(scene.Menus, game.menuButtons);
+        map.AddMenus(menus, menuButtons);
         map.Add(new HelpLine("Ctrl + M", "sound and music off, or both on again"), (KeyboardKey.M, KeyModifiers.Control, KeyCommand.Mute, null));
         map.Add(
             new HelpLine("Tab, Shift + Tab", "move the focus ring to the next or the previous control"),

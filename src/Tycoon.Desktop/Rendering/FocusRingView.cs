@@ -22,7 +22,7 @@ internal static class FocusRingView
 
         var s = ui.Scale;
         var rect = ui.Hits[at].Rect;
-        var width = MathF.Max(2, MathF.Round(3 * s));
+        var width = MathF.Max(2, MathF.Round(4 * s));
         var radius = MathF.Min(12 * s, rect.Height / 2);
         Shapes.RoundRectLines(Shapes.Snap(Grow(rect, width)), radius + width, width, Palette.FocusLight);
         Shapes.RoundRectLines(Shapes.Snap(Grow(rect, 2 * width)), radius + (2 * width), width, Palette.FocusDark);

@@ -57,7 +57,7 @@ internal sealed class HelpOverlayView
         var closeHeight = 50 * s;
         var bottom = card.Y + card.Height - (20 * s) - closeHeight - (12 * s);
         var row = rows > 0 ? MathF.Min(LargestRow * s, (bottom - top) / rows) : 0;
-        var keyWidth = MathF.Round(inner * 0.3f);
+        var keyWidth = MathF.Round(inner * 0.26f);
         var keySize = MathF.Min(16, row / s * 0.56f);
         var actionSize = MathF.Min(17, row / s * 0.6f);
         for (var i = 0; i < rows; i++)
