@@ -37,7 +37,7 @@ internal sealed class PlayedWindow : IDisposable
     private string _gameProcess = "";
     private string _window = "";
 
-    private PlayedWindow(string? settings, string[] gameArguments)
+    private PlayedWindow(string? settings, string windowSize, string[] gameArguments)
     {
         if (settings != null)
         {
@@ -45,7 +45,7 @@ internal sealed class PlayedWindow : IDisposable
             File.WriteAllText(Path.Combine(_folder, "config", "Tycoon", "settings.json"), settings);
         }
 
-        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", "1280x720", "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", windowSize, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
         var script = string.Join('\n', [
             "set -e",
             "dotnet " + string.Join(' ', arguments) + " > " + Quoted(OutputPath) + " 2>&1 &",
@@ -88,9 +88,13 @@ internal sealed class PlayedWindow : IDisposable
     private string DisplayPath => Path.Combine(_folder, "display");
 
     /// <summary>Starts the game with <paramref name="settings"/> as its settings file when given, and waits for its first drawn frame.</summary>
-    public static async Task<PlayedWindow> StartAsync(string? settings, params string[] gameArguments)
+    public static Task<PlayedWindow> StartAsync(string? settings, params string[] gameArguments) =>
+        StartSizedAsync("1280x720", settings, gameArguments);
+
+    /// <summary>As <see cref="StartAsync"/>, in a window of <paramref name="windowSize"/> (such as 640x540) on the same 1280x720 screen.</summary>
+    public static async Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments)
     {
-        var window = new PlayedWindow(settings, gameArguments);
+        var window = new PlayedWindow(settings, windowSize, gameArguments);
         try
         {
             await window.ConnectAsync();
@@ -306,14 +310,14 @@ internal sealed class PlayedWindow : IDisposable
     }
 
     /// <summary>Waits until the game has drawn <paramref name="count"/> frames after the last one the file shows now.</summary>
-    private async Task FramesAsync(int count)
+    public async Task FramesAsync(int count)
     {
         var now = (await FrameAsync(_ => true, "a frame")).Number;
         await FrameAsync(f => f.Number >= now + count, $"frame {now + count}");
     }
 
     /// <summary>Reads the controls file until its frame meets the condition; fails after <see cref="Patience"/> or when the game ended.</summary>
-    private async Task<DrawnFrame> FrameAsync(Func<DrawnFrame, bool> until, string what)
+    public async Task<DrawnFrame> FrameAsync(Func<DrawnFrame, bool> until, string what)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (true)

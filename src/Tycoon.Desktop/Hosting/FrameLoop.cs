@@ -11,9 +11,9 @@ using Tycoon.Platform.Hosting;
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// One frame after another on the window's thread: input, the stand-in network and store, handed-over
-/// calls, the game's update, the behaviours' steps, music, drawing (an advert or a purchase dialog
-/// over everything), then the frame's table handed to the save writer. Ends when the window is
+/// One frame after another on the window's thread: mouse and keys, the stand-in network and store, handed-over
+/// calls, the game's update, the behaviours' steps, music, drawing (an advert, a purchase dialog or
+/// the list of keys over everything, and the focus ring last), then the frame's table handed to the save writer. Ends when the window is
 /// closed, a signal asks for it, or the requested number of frames has run; the last frame is the
 /// one a screenshot shows.
 /// </summary>
@@ -30,6 +30,8 @@ internal sealed class FrameLoop
     private readonly ShutdownSignals _signals;
     private readonly IDebugLog _log;
     private readonly InputRouter _input;
+    private readonly KeyboardRouter _keys;
+    private readonly HelpOverlayView _help;
     private readonly Ui _ui;
     private readonly SceneRenderer _renderer;
     private readonly SaveSession _save;
@@ -62,6 +64,8 @@ internal sealed class FrameLoop
         _signals = signals;
         _log = log;
         _input = new InputRouter(scene.Scene, pointer, log);
+        _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed);
+        _help = new HelpOverlayView(_keys);
         _ui = new Ui(fonts, _input);
         _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
@@ -90,11 +94,8 @@ internal sealed class FrameLoop
 
             _timings?.FrameStarts();
             FollowWindowSize();
-            var pressed = _input.Process(_shown, _ui.Scale);
-            if (!pressed && Raylib.IsKeyPressed(KeyboardKey.Escape))
-            {
-                CloseOpenMenu();
-            }
+            _input.Process(_shown, _ui.Scale);
+            _keys.Process(_shown);
 
             if (Raylib.IsFileDropped() && FirstDroppedFile() is { } dropped)
             {
@@ -111,8 +112,9 @@ internal sealed class FrameLoop
             // What the stand-ins report from their worker threads this frame is handed over the next.
             _standIns.Update(dt);
             DeliberateCrashException.At(_options, frame);
+            // A minimised window still plays every frame of the town; only the music waits.
             _scene.RunFrame(dt);
-            _audio.Update();
+            _audio.Update(Raylib.IsWindowMinimized());
             gameTime += dt;
 
             Raylib.BeginDrawing();
@@ -121,6 +123,8 @@ internal sealed class FrameLoop
             _saveStatus.Draw(_ui);
             _purchaseDialog.Draw(_ui);
             _advertOverlay.Draw(_ui);
+            _help.Draw(_ui);
+            FocusRingView.Draw(_ui, _keys.Focused);
             if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
             {
                 Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
@@ -131,7 +135,7 @@ internal sealed class FrameLoop
             _fonts.EndFrame();
             _timings?.FrameDrawn();
             (_shown, _drawing) = (_drawing, _shown);
-            _controls?.Write(frame + 1, _shown, _input.Pressed);
+            _controls?.Write(frame + 1, _shown, _input.Pressed, _keys.Focused);
             _save.AfterFrame();
 
             if (last)
@@ -187,20 +191,6 @@ internal sealed class FrameLoop
         }
 
         _fonts.Settling = Raylib.GetTime() - _lastResize < ResizeSettleSeconds;
-    }
-
-    /// <summary>Escape closes the open menu the way its button would.</summary>
-    private void CloseOpenMenu()
-    {
-        var game = _scene.Game;
-        for (var i = 0; i < game.menus.Length; i++)
-        {
-            if (game.menus[i].IsVisible)
-            {
-                _scene.Scene.Press(game.menuButtons[i]);
-                return;
-            }
-        }
     }
 
     private void UpdateCursor()

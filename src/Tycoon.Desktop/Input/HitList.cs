@@ -20,10 +20,14 @@ public sealed class HitList
     /// <summary>What Escape does while a confirmation is shown: the confirmation's own cancel.</summary>
     public HitTarget? Dismiss { get; set; }
 
+    /// <summary>What Enter does while a dialog that asks a question is shown, with nothing in the focus ring: its yes.</summary>
+    public HitTarget? Confirm { get; set; }
+
     public void Clear()
     {
         _regions.Clear();
         Dismiss = null;
+        Confirm = null;
     }
 
     public void AddControl(Rectangle rect, HitTarget control, bool onMap = false) => Add(new HitRegion(rect, control.Name, control, null, null, onMap));
@@ -37,17 +41,20 @@ public sealed class HitList
     public void AddMark(Rectangle rect, string name) => Add(new HitRegion(rect, name, null, null, null, false, IsMark: true));
 
     /// <summary>The topmost region under the point, or null over the bare map.</summary>
-    public HitRegion? TopmostAt(Vector2 point)
+    public HitRegion? TopmostAt(Vector2 point) => TopmostIndexAt(point) is var i and >= 0 ? _regions[i] : null;
+
+    /// <summary>The index of the topmost region under the point, or -1 over the bare map.</summary>
+    public int TopmostIndexAt(Vector2 point)
     {
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
-            if (!_regions[i].IsMark && Raylib.CheckCollisionPointRec(point, _regions[i].Rect))
+            if (!_regions[i].IsMark && Contains(_regions[i].Rect, point))
             {
-                return _regions[i];
+                return i;
             }
         }
 
-        return null;
+        return -1;
     }
 
     /// <summary>
@@ -59,7 +66,7 @@ public sealed class HitList
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
             var region = _regions[i];
-            if (!Raylib.CheckCollisionPointRec(point, region.Rect))
+            if (!Contains(region.Rect, point))
             {
                 continue;
             }
@@ -77,6 +84,10 @@ public sealed class HitList
 
         return null;
     }
+
+    /// <summary>raylib's own test of a point in a rectangle (left and top edges in, right and bottom out), without a call into the native library.</summary>
+    private static bool Contains(Rectangle r, Vector2 point) =>
+        point.X >= r.X && point.X < r.X + r.Width && point.Y >= r.Y && point.Y < r.Y + r.Height;
 
     private void Add(HitRegion region)
     {

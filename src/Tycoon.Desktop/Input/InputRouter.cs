@@ -12,7 +12,7 @@ namespace Tycoon.Desktop.Input;
 /// map is handed to camera panning; one that begins in a list scrolls the list when dragged.
 /// Each press and release the window reported since the last frame is taken in turn, where the
 /// pointer was then, so a tap whose press and release fall within one frame counts once.
-/// Escape first cancels a confirmation the last frame showed.
+/// Keys are the <see cref="KeyboardRouter"/>'s.
 /// </summary>
 internal sealed class InputRouter
 {
@@ -50,10 +50,7 @@ internal sealed class InputRouter
 
     public bool DraggingBar(ScrollBar bar) => _press.Holds(bar);
 
-    /// <summary>
-    /// Reads this frame's mouse and keys; returns whether a press or Escape was taken here, so the
-    /// host does not use the same Escape again to close a menu.
-    /// </summary>
+    /// <summary>Reads this frame's mouse; returns whether a press was taken.</summary>
     public bool Process(HitList regions, float scale)
     {
         ArgumentNullException.ThrowIfNull(regions);
@@ -119,12 +116,6 @@ internal sealed class InputRouter
         }
 
         StillSinceClick = _clickedAt == at && Raylib.IsCursorOnScreen();
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && regions.Dismiss is { } dismiss)
-        {
-            dismiss.Press(_scene);
-            delivered = true;
-        }
 
         return delivered;
     }

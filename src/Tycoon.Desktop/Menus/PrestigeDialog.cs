@@ -11,7 +11,7 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>
 /// The question a donation asks first, drawn over everything else and taking every press while it
 /// is shown: what is given up and what is gained. Only its Donate button presses the game's
-/// prestige button; Cancel or Escape close it.
+/// prestige button, as Enter does; Cancel or Escape close it.
 /// </summary>
 internal sealed class PrestigeDialog
 {
@@ -59,6 +59,7 @@ internal sealed class PrestigeDialog
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PrestigeDialog", MaxWidth, Height, Palette.Dim, _question.Cancel);
         ui.Surface(card, "PrestigeDialog.Card");
+        ui.Hits.Confirm = _question.Confirm;
 
         var left = card.X + (28 * s);
         var y = card.Y + (24 * s);

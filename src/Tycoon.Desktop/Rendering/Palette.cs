@@ -61,4 +61,7 @@ internal static class Palette
     public static readonly Color RateOnBar = new(140, 220, 150, 255);
     public static readonly Color Notice = new(255, 226, 140, 255);
     public static readonly Color Tip = new(40, 46, 66, 240);
+
+    public static readonly Color FocusLight = new(255, 255, 255, 255);
+    public static readonly Color FocusDark = new(16, 22, 38, 255);
 }

@@ -17,16 +17,16 @@ namespace Tycoon.Platform.Hosting;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>The menu bar, left to right. A menu's index pairs its button with its panel.</summary>
+    /// <summary>The menu bar, left to right, with each menu's key letter. A menu's index pairs its button with its panel.</summary>
     public static ImmutableArray<MenuDefinition> MenuBar { get; } =
     [
-        new("Managers", "Managers"),
-        new("Upgrades", "Upgrades"),
-        new("Loyalty", "Loyalty"),
-        new("Achievements", "Achievements"),
-        new("TimeWarps", "Time Warps"),
-        new("Shop", "Shop"),
-        new("Settings", "Settings"),
+        new("Managers", "Managers", 'M'),
+        new("Upgrades", "Upgrades", 'U'),
+        new("Loyalty", "Loyalty", 'L'),
+        new("Achievements", "Achievements", 'A'),
+        new("TimeWarps", "Time Warps", 'T'),
+        new("Shop", "Shop", 'S'),
+        new("Settings", "Settings", 'O'),
     ];
 
     public static GameScene Build(GameSceneOptions options)
