@@ -138,6 +138,7 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
                 var velto = PackVelto[pack];
                 log.Log(velto.ToString(CultureInfo.InvariantCulture));
                 game.Velto += velto;
+                game.Statistics.VeltoGained(velto);
                 return PurchaseCompletion.Complete;
             }
         }

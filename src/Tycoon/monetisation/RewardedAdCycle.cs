@@ -75,6 +75,7 @@ public abstract class RewardedAdCycle : Behaviour
     {
         ArgumentNullException.ThrowIfNull(reward);
         creditReward(reward);
+        game.Statistics.AdvertWatched();
         CreateAndLoadRewardedAdd();
     }
 

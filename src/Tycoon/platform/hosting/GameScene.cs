@@ -3,6 +3,7 @@ using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
+using Tycoon.Statistics;
 
 namespace Tycoon.Platform.Hosting;
 
@@ -48,6 +49,9 @@ public sealed class GameScene
 
     /// <summary>The player's advisor: rates, paybacks, the best buy, milestones ahead and prestige guidance.</summary>
     public GameAdvisor Advisor { get; internal set; } = null!;
+
+    /// <summary>The figures and charts of the Statistics menu.</summary>
+    public StatisticsBoard Statistics { get; internal set; } = null!;
 
     /// <summary>What every purchase manager of this game shares: the live one and the store's handles.</summary>
     public PurchaseManagerHandles PurchaseHandles { get; } = new();
@@ -99,7 +103,7 @@ public sealed class GameScene
         UpdateBehaviours(deltaTime);
     }
 
-    /// <summary>The behaviours' own steps after the game's update: camera panning, each advert place, then the advisor.</summary>
+    /// <summary>The behaviours' own steps after the game's update: camera panning, each advert place, the advisor, then the statistics.</summary>
     private void UpdateBehaviours(float deltaTime)
     {
         CameraMovement.Update();
@@ -107,6 +111,7 @@ public sealed class GameScene
         TimeWarpAdvert.Update();
         OfflineAdvert.Update();
         Advisor.Update(deltaTime);
+        Statistics.Update();
     }
 
     /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>

@@ -6,6 +6,7 @@ using Tycoon.Core;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
 using Tycoon.Progression;
+using Tycoon.Statistics;
 
 namespace Tycoon.Platform.Hosting;
 
@@ -25,6 +26,7 @@ public static class GameSceneBuilder
         new("Achievements", "Achievements"),
         new("TimeWarps", "Time Warps"),
         new("Shop", "Shop"),
+        new("Statistics", "Statistics"),
         new("Settings", "Settings"),
     ];
 
@@ -54,6 +56,7 @@ public static class GameSceneBuilder
         BuildAudio(game, options);
         BuildMonetisation(game, built, options);
         built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
+        built.Statistics = scene.AddObject("Statistics").Add(new StatisticsBoard(game.Statistics, built.MenuPanel("Statistics")!, options.Culture));
         return built;
     }
 
