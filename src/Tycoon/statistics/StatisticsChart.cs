@@ -62,6 +62,12 @@ public sealed class StatisticsChart
     /// <summary>True when some point lies above zero, so the line has something to show.</summary>
     public bool HasAmounts { get; private set; }
 
+    /// <summary>
+    /// True when some point is zero: the axis then reaches a decade lower and its bottom line reads
+    /// "0", so that a zero is not read as the smallest amount shown.
+    /// </summary>
+    public bool HasZeros { get; private set; }
+
     /// <summary>Works the chart out again if the history changed or another whole second was played; true when it did.</summary>
     public bool Refresh()
     {
@@ -89,6 +95,7 @@ public sealed class StatisticsChart
     {
         var smallest = double.PositiveInfinity;
         var largest = 0d;
+        var zeros = false;
         var first = now.Seconds;
         for (var r = 0; r <= history.EarlierCount; r++)
         {
@@ -100,23 +107,28 @@ public sealed class StatisticsChart
 
             foreach (var sample in samples)
             {
-                Widen(ValueOf(sample), ref smallest, ref largest);
+                zeros |= Widen(ValueOf(sample), ref smallest, ref largest);
             }
         }
 
-        Widen(ValueOf(now), ref smallest, ref largest);
+        zeros |= Widen(ValueOf(now), ref smallest, ref largest);
         HasAmounts = largest > 0;
-        Values = LogScale.Spanning(smallest, largest);
+        HasZeros = zeros && HasAmounts;
+        Values = LogScale.Spanning(HasZeros ? smallest / 10 : smallest, largest);
         Time = TimeScale.Spanning(first, now.Seconds);
     }
 
-    private static void Widen(double value, ref double smallest, ref double largest)
+    /// <summary>Takes an amount above zero into the range; true for one that is not, which sits on the bottom line.</summary>
+    private static bool Widen(double value, ref double smallest, ref double largest)
     {
         if (value > 0)
         {
             smallest = Math.Min(smallest, value);
             largest = Math.Max(largest, value);
+            return false;
         }
+
+        return true;
     }
 
     private void PlacePoints(StatisticsHistory history, HistorySample now)
@@ -159,6 +171,17 @@ public sealed class StatisticsChart
         var step = scale.TickStep(MostTicks);
         var exponent = (int)Math.Ceiling(scale.Bottom / (double)step) * step;
         _valueTickCount = 0;
+        if (HasZeros)
+        {
+            var zero = _valueTicks[_valueTickCount++];
+            zero.Fraction = 0;
+            zero.Text.SetText("0");
+            if (exponent == scale.Bottom)
+            {
+                exponent += step;
+            }
+        }
+
         while (exponent <= scale.Top && _valueTickCount < _valueTicks.Length)
         {
             var tick = _valueTicks[_valueTickCount++];

@@ -29,8 +29,26 @@ public class ChartTests
         Assert.Equal(new ChartPoint(0, 0), points[0]);
         Assert.Equal(new ChartPoint(0.5, 1), points[2]);
         Assert.Equal(new ChartPoint(1, 0), points[4]);
-        Assert.Equal(["1e100", "1e200", "1e300"], chart.ValueTicks.ToArray().Select(tick => tick.Text.Text));
+        Assert.Equal(["0", "1e100", "1e200", "1e300"], chart.ValueTicks.ToArray().Select(tick => tick.Text.Text));
         Assert.Equal("4m", chart.TimeTicks[^1].Text.Text);
+    }
+
+    [Theory]
+    [InlineData(0d, 38d, 0, "0,10,100")]
+    [InlineData(5d, 38d, 0, "1,10,100")]
+    [InlineData(0d, 0.5, -2, "0,0.1,1")]
+    public void A_zero_sits_on_a_bottom_line_of_its_own_a_decade_below_the_smallest_amount(double start, double later, int bottom, string ticks)
+    {
+        var statistics = new GameStatistics();
+        statistics.History.Observe(new HistorySample(0, start, 0));
+        statistics.History.Observe(new HistorySample(60, later, 0));
+        statistics.CoinsEarned(later);
+        var chart = new StatisticsChart(statistics, ChartQuantity.Coins);
+
+        chart.Refresh();
+
+        Assert.Equal(bottom, chart.Values.Bottom);
+        Assert.Equal(ticks, string.Join(",", chart.ValueTicks.ToArray().Select(tick => tick.Text.Text)));
     }
 
     [Fact]
@@ -43,6 +61,7 @@ public class ChartTests
         chart.Refresh();
 
         Assert.False(chart.HasAmounts);
+        Assert.False(chart.HasZeros);
         Assert.Equal(LogScale.Empty, chart.Values);
         Assert.All(chart.Points.ToArray(), point => Assert.Equal(0, point.Y));
     }
