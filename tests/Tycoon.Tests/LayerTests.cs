@@ -24,9 +24,9 @@ public class LayerTests
     public static TheoryData<string, string[], string[]> Rules => new()
     {
         // The platform: view elements, scene, store, services. Storage and hosting build on it.
-        { "Tycoon.Platform", ["Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
+        { "Tycoon.Platform", ["Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
         // The save folder on disk uses only the platform.
-        { "Tycoon.Platform.Storage", [], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Platform.Hosting"] },
+        { "Tycoon.Platform.Storage", [], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Platform.Hosting"] },
         // The game never reaches up into what assembles it, nor into the advisor that reads it.
         { "Tycoon.Core", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor", "Tycoon.Feedback"] },
         { "Tycoon.Progression", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor", "Tycoon.Feedback"] },
@@ -36,6 +36,8 @@ public class LayerTests
         { "Tycoon.Advisor", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback"] },
         // The feedback reads the game and presses through the scene; it knows neither the advisor nor what assembles it.
         { "Tycoon.Feedback", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
+        // The statistics count what the game reports and read its rates; they never reach up into what assembles them.
+        { "Tycoon.Statistics", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback"] },
     };
 
     [Theory]
@@ -57,7 +59,7 @@ public class LayerTests
     public void Every_layer_holds_types()
     {
         var assembly = typeof(GameControllerD).Assembly;
-        foreach (var layer in new[] { "Tycoon.Platform", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting", "Tycoon.Platform.Hosting.Headless", "Tycoon.Progression", "Tycoon.Advisor", "Tycoon.Feedback" })
+        foreach (var layer in new[] { "Tycoon.Platform", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting", "Tycoon.Platform.Hosting.Headless", "Tycoon.Progression", "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics" })
         {
             Assert.NotEmpty(Types.InAssembly(assembly).That().ResideInNamespace(layer).GetTypes());
         }

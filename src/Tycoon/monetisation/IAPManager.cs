@@ -141,6 +141,7 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
                 var velto = PackVelto[pack];
                 log.Log(velto.ToString(CultureInfo.InvariantCulture));
                 game.Velto += velto;
+                game.Statistics.VeltoGained(velto);
                 PackCredited?.Invoke(velto);
                 return PurchaseCompletion.Complete;
             }

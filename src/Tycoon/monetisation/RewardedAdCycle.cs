@@ -80,6 +80,7 @@ public abstract class RewardedAdCycle : Behaviour
         var coins = game.currentCoins;
         var velto = game.Velto;
         creditReward(reward);
+        game.Statistics.AdvertWatched();
         RewardCredited?.Invoke(this, new AdvertCredit(game.currentCoins - coins, game.Velto - velto));
         CreateAndLoadRewardedAdd();
     }

@@ -187,6 +187,74 @@ public sealed partial class GameControllerD
 
                 break;
             default:
+                saveStatistic(steps[first], field);
+                break;
+        }
+    }
+
+    /// <summary>Writes one of the statistics, each a single value; a history only after it changed.</summary>
+    private void saveStatistic(SaveStep step, SavedField field)
+    {
+        var statistics = Statistics;
+        switch (field)
+        {
+            case SavedField.TimePlayedRun:
+                step.Slot.SetString(step.Money!.Of(statistics.TimePlayedRun));
+                break;
+            case SavedField.TimePlayedAll:
+                step.Slot.SetString(step.Money!.Of(statistics.TimePlayedAll));
+                break;
+            case SavedField.CoinsEarnedRun:
+                step.Slot.SetString(step.Money!.Of(statistics.CoinsEarnedRun));
+                break;
+            case SavedField.CoinsEarnedAll:
+                step.Slot.SetString(step.Money!.Of(statistics.CoinsEarnedAll));
+                break;
+            case SavedField.BestCoinsPerSecond:
+                step.Slot.SetString(step.Money!.Of(statistics.BestCoinsPerSecond));
+                break;
+            case SavedField.LoyaltyEarned:
+                step.Slot.SetString(step.Money!.Of(statistics.LoyaltyEarned));
+                break;
+            case SavedField.Prestiges:
+                step.Slot.SetInt(statistics.Prestiges);
+                break;
+            case SavedField.UnitsBought:
+                step.Slot.SetInt(statistics.UnitsBought);
+                break;
+            case SavedField.ManagersHired:
+                step.Slot.SetInt(statistics.ManagersHired);
+                break;
+            case SavedField.UpgradesBought:
+                step.Slot.SetInt(statistics.UpgradesBought);
+                break;
+            case SavedField.AdvertsWatched:
+                step.Slot.SetInt(statistics.AdvertsWatched);
+                break;
+            case SavedField.VeltoEarned:
+                step.Slot.SetInt(statistics.VeltoEarned);
+                break;
+            case SavedField.VeltoSpent:
+                step.Slot.SetInt(statistics.VeltoSpent);
+                break;
+            case SavedField.WarpsUsed:
+                step.Slot.SetInt(statistics.WarpsUsed);
+                break;
+            case SavedField.RunHistory:
+                if (!step.History!.Holds(step.Slot, statistics.History.Version))
+                {
+                    step.History.Write(step.Slot, statistics.History.Version, statistics.History.CurrentText());
+                }
+
+                break;
+            case SavedField.EarlierRuns:
+                if (!step.History!.Holds(step.Slot, statistics.History.EarlierVersion))
+                {
+                    step.History.Write(step.Slot, statistics.History.EarlierVersion, statistics.History.EarlierText());
+                }
+
+                break;
+            default:
                 throw new InvalidOperationException($"the save has no way to write {field}");
         }
     }

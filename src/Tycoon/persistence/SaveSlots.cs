@@ -24,7 +24,8 @@ internal sealed class SaveSlots
         {
             var entry = entries[i];
             var money = entry.Kind == SavedKind.Money ? new SavedMoneyText() : null;
-            Steps[i] = new SaveStep(entry.Field, entry.Index, store.Slot(entry.Key), money);
+            var history = entry.Field is SavedField.RunHistory or SavedField.EarlierRuns ? new SavedHistoryText() : null;
+            Steps[i] = new SaveStep(entry.Field, entry.Index, store.Slot(entry.Key), money, history);
         }
 
         Runs = RunsOf(Steps);

@@ -4,6 +4,7 @@ using Tycoon.Core;
 using Tycoon.Feedback;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
+using Tycoon.Statistics;
 
 namespace Tycoon.Platform.Hosting;
 
@@ -52,6 +53,8 @@ public sealed class GameScene
 
     /// <summary>The floats over the cards, the notice line, and the Claim all and Buy all affordable shortcuts.</summary>
     public GameFeedback Feedback { get; internal set; } = null!;
+    /// <summary>The figures and charts of the Statistics menu.</summary>
+    public StatisticsBoard Statistics { get; internal set; } = null!;
 
     /// <summary>What every purchase manager of this game shares: the live one and the store's handles.</summary>
     public PurchaseManagerHandles PurchaseHandles { get; } = new();
@@ -104,7 +107,7 @@ public sealed class GameScene
         UpdateBehaviours(deltaTime);
     }
 
-    /// <summary>The behaviours' own steps after the game's update: camera panning, each advert place, the advisor, then the feedback.</summary>
+    /// <summary>The behaviours' own steps after the game's update: camera panning, each advert place, the advisor, the feedback, then the statistics.</summary>
     private void UpdateBehaviours(float deltaTime)
     {
         CameraMovement.Update();
@@ -113,6 +116,7 @@ public sealed class GameScene
         OfflineAdvert.Update();
         Advisor.Update(deltaTime);
         Feedback.Update(deltaTime);
+        Statistics.Update();
     }
 
     /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>

@@ -7,6 +7,7 @@ using Tycoon.Feedback;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
 using Tycoon.Progression;
+using Tycoon.Statistics;
 
 namespace Tycoon.Platform.Hosting;
 
@@ -26,6 +27,7 @@ public static class GameSceneBuilder
         new("Achievements", "Achievements", 'A'),
         new("TimeWarps", "Time Warps", 'T'),
         new("Shop", "Shop", 'S'),
+        new("Statistics", "Statistics", 'I'),
         new("Settings", "Settings", 'O'),
     ];
 
@@ -57,6 +59,7 @@ public static class GameSceneBuilder
         built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
         built.MenuPanel("Settings")!.Add(built.Advisor.BestBuyToggle);
         BuildFeedback(game, built, options);
+        built.Statistics = scene.AddObject("Statistics").Add(new StatisticsBoard(game.Statistics, built.MenuPanel("Statistics")!, options.Culture));
         return built;
     }
 
