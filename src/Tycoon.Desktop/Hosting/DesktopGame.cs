@@ -70,7 +70,9 @@ internal static class DesktopGame
             AlsaErrors.Silence();
         }
 
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Always run: raylib otherwise waits for the window's events while it is minimised, and the
+        // town, its save and its music would stop with it; production never pauses.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         if (options.FixedDeltaTime == null)
         {
             flags |= ConfigFlags.VSyncHint;
