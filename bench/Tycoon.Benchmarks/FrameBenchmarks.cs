@@ -59,6 +59,15 @@ public class FrameBenchmarks
     }
 
     [Benchmark]
+    public void SteadyFrameX1WithAdvisorAndFeedback() => AdvisedFrame(_x1, 0f);
+
+    [Benchmark]
+    public void SteadyFrameMaxWithAdvisorAndFeedback() => AdvisedFrame(_max, 0f);
+
+    [Benchmark]
+    public void PlayingFrameX1WithAdvisorAndFeedback() => AdvisedFrame(_x1, 1f / 60f);
+
+    [Benchmark]
     public void LiteralSteadyFrameX1() => _literalX1.Update(0f);
 
     [Benchmark]
@@ -66,4 +75,13 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void LiteralPlayingFrameX1() => _literalX1.Update(1f / 60f);
+
+    /// <summary>The frame the scene runs after its scheduler: the shortcut's press slot, the game's update, the advisor, the feedback.</summary>
+    private static void AdvisedFrame(HeadlessHost host, float deltaTime)
+    {
+        host.Built.Feedback.PressNext();
+        host.Game.Update(deltaTime);
+        host.Built.Advisor.Update(deltaTime);
+        host.Built.Feedback.Update(deltaTime);
+    }
 }

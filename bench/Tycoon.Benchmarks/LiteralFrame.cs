@@ -11,8 +11,9 @@ namespace Tycoon.Benchmarks;
 /// <summary>
 /// The frame exactly as the game's rules word it, with none of the shortcuts the game takes:
 /// every label formatted into a new string and set every frame, the Max count searched one count
-/// at a time, and every save key built by joining its prefix and index on each call. It lives here
-/// only, to show what the shortcuts save and, in the tests, that they change no result.
+/// at a time, and every save key built by joining its prefix and index on each call; the
+/// statistics count the same payouts and take the same step, and their values are saved formatted
+/// afresh. It lives here only, to show what the shortcuts save and, in the tests, that they change no result.
 /// </summary>
 public sealed class LiteralFrame
 {
@@ -114,6 +115,7 @@ public sealed class LiteralFrame
             g.clickToStartProductionButtons[i].Interactable = g.b[i].getStoreCount() != 0;
         }
 
+        g.Statistics.Observe(g.b, deltaTime);
         Save();
     }
 
@@ -164,6 +166,24 @@ public sealed class LiteralFrame
             s.SetString("achievmentText" + a, g.achievmentFillText[a].Text);
             s.SetInt("getAchievmentCount" + a, g.getAchievmentCount[a]);
         }
+
+        var t = g.Statistics;
+        s.SetString("statsTimePlayedRun", SaveText.FormatMoney(t.TimePlayedRun));
+        s.SetString("statsTimePlayedAll", SaveText.FormatMoney(t.TimePlayedAll));
+        s.SetString("statsCoinsEarnedRun", SaveText.FormatMoney(t.CoinsEarnedRun));
+        s.SetString("statsCoinsEarnedAll", SaveText.FormatMoney(t.CoinsEarnedAll));
+        s.SetString("statsBestCoinsPerSecond", SaveText.FormatMoney(t.BestCoinsPerSecond));
+        s.SetInt("statsPrestiges", t.Prestiges);
+        s.SetString("statsLoyaltyEarned", SaveText.FormatMoney(t.LoyaltyEarned));
+        s.SetInt("statsUnitsBought", t.UnitsBought);
+        s.SetInt("statsManagersHired", t.ManagersHired);
+        s.SetInt("statsUpgradesBought", t.UpgradesBought);
+        s.SetInt("statsAdvertsWatched", t.AdvertsWatched);
+        s.SetInt("statsVeltoEarned", t.VeltoEarned);
+        s.SetInt("statsVeltoSpent", t.VeltoSpent);
+        s.SetInt("statsWarpsUsed", t.WarpsUsed);
+        s.SetString("statsRunHistory", new string(t.History.CurrentText()));
+        s.SetString("statsEarlierRuns", new string(t.History.EarlierText()));
     }
 
     private bool IsMaxMode => _game.buyAmountText.Text == "Max";
@@ -224,6 +244,7 @@ public sealed class LiteralFrame
             var income = building.getIncome();
             g.currentCoins = Amount.Saturated(g.currentCoins + income);
             g.cumulativeCoins = Amount.Saturated(g.cumulativeCoins + income);
+            g.Statistics.CoinsEarned(income);
         }
     }
 }

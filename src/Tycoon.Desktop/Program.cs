@@ -29,6 +29,11 @@ internal static class Program
             return ExitCodes.Usage;
         }
 
+        if (parsed.Options!.ImportSavePath != null || parsed.Options.ExportSavePath != null)
+        {
+            return SaveTransferCommand.Run(parsed.Options, TimeProvider.System);
+        }
+
         using var signals = new ShutdownSignals();
         return DesktopGame.Run(parsed.Options!, signals);
     }

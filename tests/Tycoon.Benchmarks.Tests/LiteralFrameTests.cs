@@ -132,7 +132,7 @@ public class LiteralFrameTests
         game.Game.save();
         MidGame.LiteralOf(literalHost).Save();
 
-        Assert.Equal(307, game.Store.Count);
+        Assert.Equal(323, game.Store.Count);
         Assert.Equal(GameState.Of(literalHost), GameState.Of(game));
     }
 

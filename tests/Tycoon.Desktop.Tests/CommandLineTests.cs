@@ -79,7 +79,7 @@ public sealed class CommandLineTests
         { ["--size", "1920x359"], "--size needs WIDTHxHEIGHT" },
         { ["--size", "7681x1080"], "--size needs WIDTHxHEIGHT" },
         { ["--size", "-800x600"], "--size needs WIDTHxHEIGHT" },
-        { ["--open-menu", "Bank"], "--open-menu needs one of Managers, Upgrades, Loyalty, Achievements, TimeWarps, Shop, Settings, not 'Bank'" },
+        { ["--open-menu", "Bank"], "--open-menu needs one of Managers, Upgrades, Loyalty, Achievements, TimeWarps, Shop, Statistics, Settings, not 'Bank'" },
         { ["--look-at", "10"], "--look-at needs a building number from 0 to 9" },
         { ["--look-at", "-1"], "--look-at needs a building number from 0 to 9" },
         { ["--skip-intro=yes"], "--skip-intro takes no value" },

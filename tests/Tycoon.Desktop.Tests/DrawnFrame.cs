@@ -9,7 +9,7 @@ namespace Tycoon.Desktop.Tests;
 
 /// <summary>
 /// The game's controls file read back: the number of the last drawn frame, the control a held
-/// press is on, and that frame's named regions in drawing order (a later one lies on top).
+/// press is on, the control in the focus ring, and that frame's named regions in drawing order (a later one lies on top).
 /// </summary>
 internal sealed class DrawnFrame
 {
@@ -29,6 +29,9 @@ internal sealed class DrawnFrame
                 case "held":
                     Held = fields[1] == "-" ? null : fields[1];
                     break;
+                case "focus":
+                    Focus = fields[1] == "-" ? null : fields[1];
+                    break;
                 default:
                     _regions.Add(new DrawnControl(fields[0], fields[1], Field(2), Field(3), Field(4), Field(5), fields[6] == "yes"));
                     break;
@@ -41,6 +44,9 @@ internal sealed class DrawnFrame
     public long Number { get; }
 
     public string? Held { get; }
+
+    /// <summary>The control in the keyboard's focus ring, or null when there is no ring.</summary>
+    public string? Focus { get; }
 
     public IReadOnlyList<DrawnControl> Regions => _regions;
 
@@ -71,6 +77,6 @@ internal sealed class DrawnFrame
         return found!;
     }
 
-    /// <summary>The region drawn last, so on top, under the point; null over the bare map.</summary>
-    public DrawnControl? TopmostAt(Vector2 point) => _regions.FindLast(r => r.Contains(point));
+    /// <summary>The region drawn last, so on top, under the point, past the marks the pointer passes through; null over the bare map.</summary>
+    public DrawnControl? TopmostAt(Vector2 point) => _regions.FindLast(r => r.Kind != "mark" && r.Contains(point));
 }

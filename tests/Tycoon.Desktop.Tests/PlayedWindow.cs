@@ -37,7 +37,7 @@ internal sealed class PlayedWindow : IDisposable
     private string _gameProcess = "";
     private string _window = "";
 
-    private PlayedWindow(string? settings, string[] gameArguments)
+    private PlayedWindow(string? settings, string windowSize, string[] gameArguments)
     {
         if (settings != null)
         {
@@ -45,7 +45,7 @@ internal sealed class PlayedWindow : IDisposable
             File.WriteAllText(Path.Combine(_folder, "config", "Tycoon", "settings.json"), settings);
         }
 
-        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", "1280x720", "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", windowSize, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
         var script = string.Join('\n', [
             "set -e",
             "dotnet " + string.Join(' ', arguments) + " > " + Quoted(OutputPath) + " 2>&1 &",
@@ -88,9 +88,13 @@ internal sealed class PlayedWindow : IDisposable
     private string DisplayPath => Path.Combine(_folder, "display");
 
     /// <summary>Starts the game with <paramref name="settings"/> as its settings file when given, and waits for its first drawn frame.</summary>
-    public static async Task<PlayedWindow> StartAsync(string? settings, params string[] gameArguments)
+    public static Task<PlayedWindow> StartAsync(string? settings, params string[] gameArguments) =>
+        StartSizedAsync("1280x720", settings, gameArguments);
+
+    /// <summary>As <see cref="StartAsync"/>, in a window of <paramref name="windowSize"/> (such as 640x540) on the same 1280x720 screen.</summary>
+    public static async Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments)
     {
-        var window = new PlayedWindow(settings, gameArguments);
+        var window = new PlayedWindow(settings, windowSize, gameArguments);
         try
         {
             await window.ConnectAsync();
@@ -130,6 +134,53 @@ internal sealed class PlayedWindow : IDisposable
         await FramesAsync(FramesToSeeInput);
     }
 
+    /// <summary>
+    /// Turns the mouse wheel over the named list, a notch at a time, until the named control lies
+    /// whole inside it and can be pressed, as a player scrolls to a button below the fold.
+    /// </summary>
+    public async Task ScrollToAsync(string list, string name)
+    {
+        const int MostNotches = 40;
+        for (var notch = 0; notch <= MostNotches; notch++)
+        {
+            var frame = await FrameAsync(f => f.Find(list) != null, $"the list '{list}' shown");
+            var area = frame.Get(list);
+            if (frame.Find(name) is { CanPress: true } control && control.Top >= area.Top && control.Bottom <= area.Bottom)
+            {
+                return;
+            }
+
+            await XdotoolAsync("mousemove", "--window", _window, Pixel(area.Centre.X), Pixel(area.Centre.Y), "click", "5");
+            await FramesAsync(FramesToSeeInput);
+        }
+
+        Assert.Fail($"'{name}' never came whole into '{list}'\n{(await FrameAsync(_ => true, "a frame")).Text}");
+    }
+
+    /// <summary>
+    /// Taps the named control as a touchpad does: once it can be pressed, the pointer goes to its
+    /// middle and the button goes down and, <paramref name="holdMilliseconds"/> later, up, in one
+    /// command, so both may fall within one frame; returns once a frame has seen the tap.
+    /// </summary>
+    public async Task TapAsync(string name, int holdMilliseconds)
+    {
+        var control = await ControlAsync(name);
+        string[] move = ["mousemove", "--window", _window, Pixel(control.Centre.X), Pixel(control.Centre.Y), "mousedown", "1"];
+        string[] hold = holdMilliseconds > 0 ? ["sleep", (holdMilliseconds / 1000.0).ToString(CultureInfo.InvariantCulture)] : [];
+        await XdotoolAsync([.. move, .. hold, "mouseup", "1"]);
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Waits until the last drawn frame shows the named region.</summary>
+    public Task ShownAsync(string name) => FrameAsync(f => f.Find(name) != null, $"'{name}' shown");
+
+    /// <summary>Whether the last drawn frame, <paramref name="frames"/> frames from now, shows the named region.</summary>
+    public async Task<bool> ShowsAfterAsync(string name, int frames)
+    {
+        await FramesAsync(frames);
+        return (await FrameAsync(_ => true, "a frame")).Find(name) != null;
+    }
+
     /// <summary>Presses at a point of the window, whatever lies there, each half of the press seen by a frame.</summary>
     public async Task PressAtAsync(Vector2 point)
     {
@@ -155,6 +206,25 @@ internal sealed class PlayedWindow : IDisposable
         while (Array.IndexOf(Read(DebugLogPath).Split('\n'), line) < 0)
         {
             Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged '{line}'\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
+    /// <summary>Waits until the game's debug log holds a line that starts as given, and returns the first such line.</summary>
+    public async Task<string> LoggedStartingAsync(string start)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            foreach (var line in Read(DebugLogPath).Split('\n'))
+            {
+                if (line.StartsWith(start, StringComparison.Ordinal))
+                {
+                    return line;
+                }
+            }
+
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged a line starting '{start}'\n{Log}");
             await Task.Delay(PollEvery);
         }
     }
@@ -240,14 +310,14 @@ internal sealed class PlayedWindow : IDisposable
     }
 
     /// <summary>Waits until the game has drawn <paramref name="count"/> frames after the last one the file shows now.</summary>
-    private async Task FramesAsync(int count)
+    public async Task FramesAsync(int count)
     {
         var now = (await FrameAsync(_ => true, "a frame")).Number;
         await FrameAsync(f => f.Number >= now + count, $"frame {now + count}");
     }
 
     /// <summary>Reads the controls file until its frame meets the condition; fails after <see cref="Patience"/> or when the game ended.</summary>
-    private async Task<DrawnFrame> FrameAsync(Func<DrawnFrame, bool> until, string what)
+    public async Task<DrawnFrame> FrameAsync(Func<DrawnFrame, bool> until, string what)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (true)

@@ -91,7 +91,19 @@ internal sealed class PngImage
     }
 
     /// <summary>How many pixels of the rows from <paramref name="top"/> up to <paramref name="bottom"/> differ in colour from the same pixels of a picture of the same size.</summary>
-    public int CountDifferences(PngImage other, int top, int bottom)
+    public int CountDifferences(PngImage other, int top, int bottom) => CountDifferences(other, 0, top, Width, bottom);
+
+    /// <summary>How many pixels of the whole picture differ in colour from the same pixels of a picture of the same size.</summary>
+    public int CountDifferences(PngImage other) => CountDifferences(other, 0, 0, Width, Height);
+
+    /// <summary>How many of the pixels a drawn region covers differ in colour from the same pixels of a picture of the same size.</summary>
+    public int CountDifferences(PngImage other, DrawnControl region)
+    {
+        ArgumentNullException.ThrowIfNull(region);
+        return CountDifferences(other, region.Left, region.Top, region.Right, region.Bottom);
+    }
+
+    private int CountDifferences(PngImage other, int left, int top, int right, int bottom)
     {
         ArgumentNullException.ThrowIfNull(other);
         if ((other.Width, other.Height) != (Width, Height))
@@ -102,7 +114,7 @@ internal sealed class PngImage
         var count = 0;
         for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = Math.Max(0, left); x < Math.Min(Width, right); x++)
             {
                 var mine = ((y * Width) + x) * _channels;
                 var theirs = ((y * Width) + x) * other._channels;

@@ -27,6 +27,42 @@ public sealed class RowListTests
     }
 
     [Fact]
+    public void While_the_pointer_stays_where_it_clicked_a_bought_offer_leaves_its_row_empty()
+    {
+        var panels = Offers(5);
+        var slots = new int[panels.Length];
+        Assert.Equal(5, RowList.Place(panels, slots, keepPlaces: true));
+
+        panels[1].Hide();
+        var held = RowList.Place(panels, slots, keepPlaces: true);
+        var heldSlots = (int[])slots.Clone();
+        var closed = RowList.Place(panels, slots);
+
+        Assert.Equal(5, held);
+        Assert.Equal([0, 2, 3, 4], [heldSlots[0], heldSlots[2], heldSlots[3], heldSlots[4]]);
+        Assert.False(new RowList(72, 8).InView(heldSlots[1], 0, 1000));
+        Assert.Equal(4, closed);
+        Assert.Equal([0, -1, 1, 2, 3], slots);
+    }
+
+    [Fact]
+    public void While_places_are_kept_an_offer_shown_again_takes_its_own_row_and_a_new_one_the_next_free_row()
+    {
+        var panels = Offers(4);
+        panels[3].Hide();
+        var slots = new int[panels.Length];
+        RowList.Place(panels, slots);
+
+        panels[1].Hide();
+        RowList.Place(panels, slots, keepPlaces: true);
+        panels[1].Show();
+        panels[3].Show();
+
+        Assert.Equal(4, RowList.Place(panels, slots, keepPlaces: true));
+        Assert.Equal([0, 1, 2, 3], slots);
+    }
+
+    [Fact]
     public void Offers_in_a_closed_menu_are_not_shown()
     {
         var menu = new Panel("menu");
@@ -34,6 +70,18 @@ public sealed class RowListTests
         menu.Hide();
 
         Assert.Equal(0, RowList.Place(panels, new int[2]));
+    }
+
+    private static Panel[] Offers(int count)
+    {
+        var menu = new Panel("menu");
+        var panels = new Panel[count];
+        for (var i = 0; i < count; i++)
+        {
+            panels[i] = menu.Add(new Panel($"offer{i}"));
+        }
+
+        return panels;
     }
 
     [Theory]

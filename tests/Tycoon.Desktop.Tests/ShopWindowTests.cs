@@ -39,8 +39,8 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(shop.DistinctColours() > 400, $"only {shop.DistinctColours()} colours in the frame");
         Assert.True(controls.Find("ShopMenu.ScrollBar") == null, $"the shop scrolls\n{controls.Text}");
         Assert.True(lastPack.Bottom <= list.Bottom && list.Bottom - lastPack.Bottom < spacing, $"the list does not end with the sixth pack\n{controls.Text}");
-        var lastRow = shop.CountDifferences(map, lastPack.Top, lastPack.Bottom);
-        Assert.True(lastRow > 1000 * lastPack.Height / 2, $"the sixth pack's row changes only {lastRow} pixels");
+        var lastRow = shop.CountDifferences(map, lastPack);
+        Assert.True(lastRow > lastPack.Width * lastPack.Height / 2, $"the sixth pack's row changes only {lastRow} of its pixels");
 
         // The card's shadow lies within a pack's spacing of its edge; below that the map shows as it was, down to the menu bar.
         var belowCard = shop.CountDifferences(map, card.Bottom + spacing, controls.Get("MenuBar").Top);

@@ -35,14 +35,16 @@ public sealed class WindowSaveNoticeTests : IDisposable
 
         File.WriteAllBytes(Path.Combine(damaged, SaveFolder.GenerationFileName(2)), [1, 2, 3]);
 
-        var plain = await DesktopApp.PictureAsync(Path.Combine(_root, "whole.png"), Width, Height, 10, "--skip-intro", "--save-dir", whole);
+        var (plain, plainControls) = await DesktopApp.PictureAndControlsAsync(Path.Combine(_root, "whole.png"), Width, Height, 10, "--skip-intro", "--save-dir", whole);
         var (noticed, controls) = await DesktopApp.PictureAndControlsAsync(Path.Combine(_root, "damaged.png"), Width, Height, 10, "--skip-intro", "--save-dir", damaged);
 
-        // The notice sits in the strip of sky under the top bar, no taller than the bar.
+        // The notice is one line in the sky under the top bar, no taller than the bar, and the only thing that changes.
+        Assert.True(plainControls.Find("SaveStatusLine") == null, $"a notice over a whole save\n{plainControls.Text}");
         var topBar = controls.Get("TopBar");
-        var stripBottom = topBar.Bottom + topBar.Height;
-        Assert.Equal(0, plain.CountDifferences(noticed, 0, topBar.Bottom));
-        Assert.True(plain.CountDifferences(noticed, topBar.Bottom, (int)stripBottom) > 500, "no notice under the top bar");
-        Assert.Equal(0, plain.CountDifferences(noticed, (int)stripBottom, Height));
+        var notice = controls.Get("SaveStatusLine");
+        Assert.True(notice.Top >= topBar.Bottom && notice.Height <= topBar.Height, $"the notice is not a line under the top bar\n{controls.Text}");
+        var inNotice = plain.CountDifferences(noticed, notice);
+        Assert.True(inNotice > notice.Width * notice.Height / 2, $"the notice changes only {inNotice} of its pixels");
+        Assert.Equal(0, plain.CountDifferences(noticed) - inNotice);
     }
 }

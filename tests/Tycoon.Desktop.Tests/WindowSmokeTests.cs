@@ -54,14 +54,34 @@ public sealed partial class WindowSmokeTests : IDisposable
     public async Task The_introduction_shows_under_the_top_bar_and_hides_no_building(int width, int height)
     {
         Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
-        var firstStart = await DesktopApp.PictureAsync(Path.Combine(_folder, "first-start.png"), width, height, 20);
-        var introductionSkipped = await DesktopApp.PictureAsync(Path.Combine(_folder, "skipped.png"), width, height, 20, "--skip-intro");
+        var (firstStart, shown) = await DesktopApp.PictureAndControlsAsync(Path.Combine(_folder, "first-start.png"), width, height, 20);
+        var (introductionSkipped, skipped) = await DesktopApp.PictureAndControlsAsync(Path.Combine(_folder, "skipped.png"), width, height, 20, "--skip-intro");
 
-        // The map keeps the top sixth of the window (top bar and a strip of sky) free of buildings: the introduction docks there.
-        var sky = height / 6;
-        Assert.True(firstStart.CountDifferences(introductionSkipped, 0, sky) > 0, "the introduction does not show on a first start");
-        var covered = firstStart.CountDifferences(introductionSkipped, sky, height);
-        Assert.True(covered == 0, $"the introduction changes {covered} pixels of the map below the top sixth of the window");
+        Assert.True(skipped.Find("welcomePanel") == null, $"the introduction shows though it was skipped\n{skipped.Text}");
+        var topBar = shown.Get("TopBar");
+        var banner = shown.Get("welcomePanel");
+        var inBanner = firstStart.CountDifferences(introductionSkipped, banner);
+        Assert.True(inBanner > banner.Width * banner.Height / 2, $"the introduction changes only {inBanner} pixels of its banner");
+
+        // The banner docks under the top bar, its edge and shadow within the gap it keeps there, and the
+        // buildings with their cards stand below all of it: nothing else of the picture changes.
+        var drawn = banner.Grown(banner.Top - topBar.Bottom);
+        Assert.True(banner.Top >= topBar.Bottom, $"the introduction covers the top bar\n{shown.Text}");
+        var cards = 0;
+        foreach (var card in shown.Regions)
+        {
+            if (card.Name.StartsWith("BuildingCard", StringComparison.Ordinal))
+            {
+                cards++;
+                Assert.True(card.Top >= drawn.Bottom, $"the introduction reaches down to {card.Name}\n{shown.Text}");
+                Assert.Equal(skipped.Get(card.Name), card);
+            }
+        }
+
+        Assert.True(cards > 0, $"no building in view\n{shown.Text}");
+
+        var outside = firstStart.CountDifferences(introductionSkipped) - firstStart.CountDifferences(introductionSkipped, drawn);
+        Assert.True(outside == 0, $"the introduction changes {outside} pixels outside its banner");
     }
 
     [SkippableFact]
@@ -91,7 +111,7 @@ public sealed partial class WindowSmokeTests : IDisposable
         var one = await DesktopApp.PictureAsync(Path.Combine(_folder, "first.png"), 900, 700, 20, "--skip-intro", "--look-at", $"{first}");
         var other = await DesktopApp.PictureAsync(Path.Combine(_folder, "second.png"), 900, 700, 20, "--skip-intro", "--look-at", $"{second}");
 
-        var differing = one.CountDifferences(other, 0, 700);
+        var differing = one.CountDifferences(other);
         Assert.True(sameView == (differing == 0), $"{differing} pixels differ between looking at {first} and at {second}");
     }
 

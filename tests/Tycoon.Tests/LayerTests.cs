@@ -6,8 +6,8 @@ using Xunit;
 namespace Tycoon.Tests;
 
 /// <summary>
-/// The library's layers point one way: the game's folders use the platform, the advisor reads the
-/// game, the hosting code assembles them, and the platform and the save folder on disk know
+/// The library's layers point one way: the game's folders use the platform, the advisor and the
+/// feedback read the game, the hosting code assembles them, and the platform and the save folder on disk know
 /// nothing of the game.
 /// </summary>
 public class LayerTests
@@ -24,16 +24,20 @@ public class LayerTests
     public static TheoryData<string, string[], string[]> Rules => new()
     {
         // The platform: view elements, scene, store, services. Storage and hosting build on it.
-        { "Tycoon.Platform", ["Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
+        { "Tycoon.Platform", ["Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
         // The save folder on disk uses only the platform.
-        { "Tycoon.Platform.Storage", [], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Platform.Hosting"] },
+        { "Tycoon.Platform.Storage", [], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Platform.Hosting"] },
         // The game never reaches up into what assembles it, nor into the advisor that reads it.
-        { "Tycoon.Core", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
-        { "Tycoon.Progression", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
-        { "Tycoon.Persistence", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
-        { "Tycoon.Presentation", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
-        { "Tycoon.Monetisation", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
-        { "Tycoon.Advisor", [], ["Tycoon.Platform.Hosting"] },
+        { "Tycoon.Core", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor", "Tycoon.Feedback"] },
+        { "Tycoon.Progression", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor", "Tycoon.Feedback"] },
+        { "Tycoon.Persistence", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor", "Tycoon.Feedback"] },
+        { "Tycoon.Presentation", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor", "Tycoon.Feedback"] },
+        { "Tycoon.Monetisation", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor", "Tycoon.Feedback"] },
+        { "Tycoon.Advisor", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback"] },
+        // The feedback reads the game and presses through the scene; it knows neither the advisor nor what assembles it.
+        { "Tycoon.Feedback", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
+        // The statistics count what the game reports and read its rates; they never reach up into what assembles them.
+        { "Tycoon.Statistics", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback"] },
     };
 
     [Theory]
@@ -55,7 +59,7 @@ public class LayerTests
     public void Every_layer_holds_types()
     {
         var assembly = typeof(GameControllerD).Assembly;
-        foreach (var layer in new[] { "Tycoon.Platform", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting", "Tycoon.Platform.Hosting.Headless", "Tycoon.Progression", "Tycoon.Advisor" })
+        foreach (var layer in new[] { "Tycoon.Platform", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting", "Tycoon.Platform.Hosting.Headless", "Tycoon.Progression", "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics" })
         {
             Assert.NotEmpty(Types.InAssembly(assembly).That().ResideInNamespace(layer).GetTypes());
         }

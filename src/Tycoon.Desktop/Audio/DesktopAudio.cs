@@ -11,10 +11,12 @@ namespace Tycoon.Desktop.Audio;
 internal sealed class DesktopAudio : IDisposable
 {
     private readonly bool _deviceReady;
+    private readonly IDebugLog _log;
 
     public DesktopAudio(IDebugLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        _log = log;
         Raylib.InitAudioDevice();
         _deviceReady = Raylib.IsAudioDeviceReady();
         if (!_deviceReady)
@@ -34,7 +36,17 @@ internal sealed class DesktopAudio : IDisposable
 
     public MusicOutput Music { get; }
 
-    public void Update() => Music.Update();
+    /// <summary>Feeds the music, which waits while the window is minimised and plays on from there when it is back.</summary>
+    public void Update(bool minimised)
+    {
+        if (minimised != Music.Paused)
+        {
+            Music.Paused = minimised;
+            _log.Log(minimised ? "Window minimised: the music waits, the town goes on producing." : "Window back: the music plays on.");
+        }
+
+        Music.Update();
+    }
 
     /// <summary>Sounds go before the device they were loaded on.</summary>
     public void Dispose()

@@ -7,7 +7,8 @@ namespace Tycoon.Desktop.Audio;
 
 /// <summary>
 /// The music output: a quiet loop made in code, streamed by the audio device and fed once per
-/// frame. The game only ever changes its volume; it plays from start-up to the end.
+/// frame. The game only ever changes its volume; it plays from start-up to the end, and waits
+/// only while the window is minimised.
 /// </summary>
 internal sealed unsafe class MusicOutput : ISoundOutput, IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed unsafe class MusicOutput : ISoundOutput, IDisposable
     private Music _music;
     private readonly bool _loaded;
     private byte* _wavBytes;
+    private bool _paused;
 
     public MusicOutput(bool deviceReady)
     {
@@ -48,6 +50,34 @@ internal sealed unsafe class MusicOutput : ISoundOutput, IDisposable
     }
 
     public bool Loaded => _loaded;
+
+    /// <summary>Whether the loop waits where it stands; set back to false, it goes on from there.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused)
+            {
+                return;
+            }
+
+            _paused = value;
+            if (!_loaded)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Raylib.PauseMusicStream(_music);
+            }
+            else
+            {
+                Raylib.ResumeMusicStream(_music);
+            }
+        }
+    }
 
     public void PlayOnce(SoundClip clip, float volume)
     {

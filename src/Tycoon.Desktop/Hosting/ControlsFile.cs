@@ -13,7 +13,7 @@ namespace Tycoon.Desktop.Hosting;
 /// <summary>
 /// The developer's view of what the window can be pressed on, for tests that press controls by
 /// name. After each drawn frame the file holds that frame's number, the control a held press is
-/// on, and every named region the frame drew, in drawing order (a later one lies on top): its
+/// on, the control in the keyboard's focus ring, and every named region the frame drew, in drawing order (a later one lies on top): its
 /// kind, name, rectangle in window pixels and whether a press would be taken. The file is replaced
 /// whole, a temporary file renamed over it, so a reader never sees half of one; the list is
 /// formatted anew only when it changed, so a steady frame writes the bytes it already has.
@@ -31,6 +31,7 @@ internal sealed class ControlsFile
     private byte[] _body = new byte[16 * 1024];
     private int _bodyLength;
     private string _held = Nothing;
+    private string _focus = Nothing;
     private bool _formatted;
     private bool _failing;
 
@@ -42,13 +43,14 @@ internal sealed class ControlsFile
     }
 
     /// <summary>Replaces the file with frame <paramref name="frame"/>'s regions; a failure is reported once until a write succeeds again.</summary>
-    public void Write(long frame, HitList shown, HitTarget? held)
+    public void Write(long frame, HitList shown, HitTarget? held, HitTarget? focus)
     {
         ArgumentNullException.ThrowIfNull(shown);
         var heldName = held?.Name ?? Nothing;
-        if (!_formatted || !string.Equals(heldName, _held, StringComparison.Ordinal) || Changed(shown))
+        var focusName = focus?.Name ?? Nothing;
+        if (!_formatted || !string.Equals(heldName, _held, StringComparison.Ordinal) || !string.Equals(focusName, _focus, StringComparison.Ordinal) || Changed(shown))
         {
-            Format(shown, heldName);
+            Format(shown, heldName, focusName);
         }
 
         Utf8.TryWrite(_frameLine, CultureInfo.InvariantCulture, $"frame\t{frame}\n", out var frameLength);
@@ -75,7 +77,7 @@ internal sealed class ControlsFile
     }
 
     private static string KindOf(HitRegion region) =>
-        region.Control != null ? "control" : region.Bar != null ? "scrollbar" : region.List != null ? "list" : "surface";
+        region.IsMark ? "mark" : region.Control != null ? "control" : region.Bar != null ? "scrollbar" : region.List != null ? "list" : "surface";
 
     private bool Changed(HitList shown)
     {
@@ -99,13 +101,15 @@ internal sealed class ControlsFile
         return k != _listed.Count;
     }
 
-    private void Format(HitList shown, string heldName)
+    private void Format(HitList shown, string heldName, string focusName)
     {
         _formatted = true;
         _held = heldName;
+        _focus = focusName;
         _listed.Clear();
         _text.Clear();
         _text.Append("held\t").Append(heldName).Append('\n');
+        _text.Append("focus\t").Append(focusName).Append('\n');
         for (var i = 0; i < shown.Count; i++)
         {
             var region = shown[i];
@@ -131,15 +135,15 @@ internal sealed class ControlsFile
     }
 
     /// <summary>What the file last said of one region.</summary>
-    private readonly record struct Listed(string Name, HitTarget? Control, ScrollArea? List, Rectangle Rect, bool CanPress)
+    private readonly record struct Listed(string Name, HitTarget? Control, ScrollArea? List, bool IsMark, Rectangle Rect, bool CanPress)
     {
         public Listed(HitRegion region)
-            : this(region.Name!, region.Control, region.List, region.Rect, region.Control?.CanPress ?? false)
+            : this(region.Name!, region.Control, region.List, region.IsMark, region.Rect, region.Control?.CanPress ?? false)
         {
         }
 
         public bool Matches(HitRegion region) =>
-            ReferenceEquals(region.Control, Control) && ReferenceEquals(region.List, List) && string.Equals(region.Name, Name, StringComparison.Ordinal)
+            ReferenceEquals(region.Control, Control) && ReferenceEquals(region.List, List) && region.IsMark == IsMark && string.Equals(region.Name, Name, StringComparison.Ordinal)
             && region.Rect.X == Rect.X && region.Rect.Y == Rect.Y && region.Rect.Width == Rect.Width && region.Rect.Height == Rect.Height
             && (region.Control?.CanPress ?? false) == CanPress;
     }

@@ -72,7 +72,8 @@ internal static class DesktopGame
 
         var renderers = new RendererMemory(FileDebugLog.DefaultFolder());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
-        // Minimised, raylib would otherwise stop the loop until the window comes back; the game and its save go on.
+        // Always run: raylib otherwise waits for the window's events while it is minimised, and the
+        // town, its save and its music would stop with it; production never pauses.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
         if (options.FixedDeltaTime == null)
         {
@@ -98,31 +99,15 @@ internal static class DesktopGame
             Raylib.SetTargetFPS(0);
 
             using var audio = new DesktopAudio(log);
-            using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold());
+            log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
+            using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
             if (!fonts.HasTrueType)
             {
                 log.Log("No TrueType font found: text uses raylib's own font.");
             }
 
             var pointer = new DesktopPointer();
-            var standIns = StandInServices.From(settings);
-            var scene = GameSceneBuilder.Build(new GameSceneOptions
-            {
-                Store = save.Store,
-                Clock = time,
-                Log = log,
-                UrlLauncher = new SystemUrlLauncher(log),
-                EffectsOutput = audio.Effects,
-                MusicOutput = audio.Music,
-                Pointer = pointer,
-                Advertising = standIns.Adverts,
-                Purchasing = standIns.Store,
-                Culture = NumberFormatInfo.CurrentInfo,
-                ViewportWidth = Raylib.GetScreenWidth(),
-                ViewportHeight = Raylib.GetScreenHeight(),
-                Links = settings.Links,
-                AdvertisingSettings = settings.Advertising,
-            });
+            var scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
             ApplyDeveloperOptions(options, scene);
@@ -130,7 +115,26 @@ internal static class DesktopGame
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
-            var code = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save).Run();
+            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save);
+            var code = loop.Run();
+
+            // An import or a restore replaced the table: the game starts anew on it, as a start would,
+            // in the same window, with the Settings menu it was made from open again.
+            while (save.RestartRequested)
+            {
+                save.Restarted();
+                scene = BuildScene(save, time, log, audio, pointer, settings, out standIns);
+                scene.Start();
+                if (scene.MenuButton("Settings") is { } menu)
+                {
+                    scene.Scene.Press(menu);
+                }
+
+                log.Log("The game started anew on the save that was taken.");
+                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, loop.FramesRun);
+                code = loop.Run();
+            }
+
             var saved = save.Finish(offerTable: true);
             return code != 0 ? code : saved ? 0 : ExitCodes.Failed;
         }
@@ -162,6 +166,28 @@ internal static class DesktopGame
         {
             log.Log($"Could not remember the renderer in '{renderers.FilePath}': {problem}");
         }
+    }
+
+    private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
+    {
+        standIns = StandInServices.From(settings);
+        return GameSceneBuilder.Build(new GameSceneOptions
+        {
+            Store = save.Store,
+            Clock = time,
+            Log = log,
+            UrlLauncher = new SystemUrlLauncher(log),
+            EffectsOutput = audio.Effects,
+            MusicOutput = audio.Music,
+            Pointer = pointer,
+            Advertising = standIns.Adverts,
+            Purchasing = standIns.Store,
+            Culture = NumberFormatInfo.CurrentInfo,
+            ViewportWidth = Raylib.GetScreenWidth(),
+            ViewportHeight = Raylib.GetScreenHeight(),
+            Links = settings.Links,
+            AdvertisingSettings = settings.Advertising,
+        });
     }
 
     /// <summary>Only presses a player could make, and where the camera starts; nothing of the game's state is set by hand.</summary>

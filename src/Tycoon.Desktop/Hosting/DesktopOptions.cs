@@ -63,4 +63,10 @@ public sealed record DesktopOptions
 
     /// <summary>With --headless: a simple player presses between frames, so a long run really plays.</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>Writes the newest whole save to this file and exits, playing nothing.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>Checks the save file at this path whole, makes it the save (the saves before it moved aside) and exits, playing nothing.</summary>
+    public string? ImportSavePath { get; init; }
 }

@@ -2,6 +2,7 @@ using System;
 using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Menus;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
@@ -10,14 +11,14 @@ using Tycoon.Platform.Hosting;
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// One frame after another on the window's thread: input, the stand-in network and store, handed-over
-/// calls, the game's update, the behaviours' steps, music, drawing (an advert or a purchase dialog
-/// over everything), then the frame's table handed to the save writer. The drawing is recorded
-/// first and reaches the screen only when the record differs from the picture there (see
-/// <see cref="DrawPacing"/> for when a frame is not even recorded); a frame not drawn keeps the
-/// picture and still reads input and sleeps out its time. Ends when the window is closed, a signal
-/// asks for it, or the requested number of frames has run; the last frame is drawn, and is the
-/// one a screenshot shows.
+/// One frame after another on the window's thread: mouse and keys, the stand-in network and store, handed-over
+/// calls, the game's update, the behaviours' steps, music, drawing (an advert, a purchase dialog or
+/// the list of keys over everything, and the focus ring last), then the frame's table handed to the
+/// save writer. The drawing is recorded first and reaches the screen only when the record differs
+/// from the picture there (see <see cref="DrawPacing"/> for when a frame is not even recorded); a
+/// frame not drawn keeps the picture and still reads input and sleeps out its time. Ends when the
+/// window is closed, a signal asks for it, or the requested number of frames has run; the last
+/// frame is the one a screenshot shows.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -32,6 +33,8 @@ internal sealed class FrameLoop
     private readonly ShutdownSignals _signals;
     private readonly IDebugLog _log;
     private readonly InputRouter _input;
+    private readonly KeyboardRouter _keys;
+    private readonly HelpOverlayView _help;
     private readonly Ui _ui;
     private readonly SceneRenderer _renderer;
     private readonly SaveSession _save;
@@ -40,6 +43,8 @@ internal sealed class FrameLoop
     private readonly AdvertOverlayView _advertOverlay;
     private readonly FrameTimings? _timings;
     private readonly ControlsFile? _controls;
+    private readonly SaveTransferSection _saveSection;
+    private readonly long _firstFrame;
     private readonly DrawPacing _pacing;
     private readonly CpuBench? _cpuBench;
     private FrameRecord _recording = new();
@@ -52,9 +57,12 @@ internal sealed class FrameLoop
     private int _height;
     private double _lastResize = double.NegativeInfinity;
 
-    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save)
+    /// <param name="firstFrame">The frames run before this loop, by the game before an import or a restore started it anew.</param>
+    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, long firstFrame = 0)
     {
         _save = save;
+        _firstFrame = firstFrame;
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), System.Globalization.NumberFormatInfo.CurrentInfo, log);
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;
@@ -63,9 +71,11 @@ internal sealed class FrameLoop
         _fonts = fonts;
         _signals = signals;
         _log = log;
-        _input = new InputRouter(scene.Scene, pointer);
+        _input = new InputRouter(scene.Scene, pointer, log);
+        _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed);
+        _help = new HelpOverlayView(_keys);
         _ui = new Ui(fonts, _input);
-        _renderer = new SceneRenderer(scene, standIns.Settings);
+        _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
@@ -74,23 +84,38 @@ internal sealed class FrameLoop
         _cpuBench = options.CpuBenchSeconds is { } span ? new CpuBench(span) : null;
     }
 
-    /// <summary>Runs until the game ends; returns the process's exit code.</summary>
+    /// <summary>The frames run so far, counted from the game's first.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs until the game ends, or until an import or a restore has replaced the table (then
+    /// <see cref="SaveSession.RestartRequested"/> is set and the frame that would have saved the
+    /// old game into it is not run); returns the process's exit code.
+    /// </summary>
     public int Run()
     {
         var exitCode = 0;
         var gameTime = 0f;
-        for (long frame = 0; ; frame++)
+        for (var frame = _firstFrame; ; frame++)
         {
+            FramesRun = frame;
             var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames) || _cpuBench is { Finished: true };
             var now = Raylib.GetTime();
             var dt = _options.FixedDeltaTime ?? (float)_pacing.BeginFrame(now);
 
             _timings?.FrameStarts();
             FollowWindowSize();
-            var pressed = _input.Process(_shown, _ui.Scale);
-            if (!pressed && Raylib.IsKeyPressed(KeyboardKey.Escape))
+            _input.Process(_shown, _ui.Scale);
+            _keys.Process(_shown);
+
+            if (Raylib.IsFileDropped() && FirstDroppedFile() is { } dropped)
             {
-                CloseOpenMenu();
+                _saveSection.Dropped(dropped);
+            }
+
+            if (_save.RestartRequested)
+            {
+                return exitCode;
             }
 
             UpdateCursor();
@@ -98,8 +123,9 @@ internal sealed class FrameLoop
             // What the stand-ins report from their worker threads this frame is handed over the next.
             _standIns.Update(dt);
             DeliberateCrashException.At(_options, frame);
+            // A minimised window still plays every frame of the town; only the music waits.
             _scene.RunFrame(dt);
-            _audio.Update();
+            _audio.Update(Raylib.IsWindowMinimized());
             gameTime += dt;
 
             var drawn = DrawFrame(now, gameTime, last, ref exitCode);
@@ -109,7 +135,7 @@ internal sealed class FrameLoop
                 _timings?.FrameDrawn();
             }
 
-            _controls?.Write(frame + 1, _shown, _input.Pressed);
+            _controls?.Write(frame + 1, _shown, _input.Pressed, _keys.Focused);
             _save.AfterFrame();
             _cpuBench?.AfterFrame(drawn, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _pacing.WaitForFrameEnd(Raylib.GetTime());
@@ -185,6 +211,8 @@ internal sealed class FrameLoop
             _saveStatus.Draw(_ui);
             _purchaseDialog.Draw(_ui);
             _advertOverlay.Draw(_ui);
+            _help.Draw(_ui);
+            FocusRingView.Draw(_ui, _keys.Focused);
         }
         finally
         {
@@ -227,6 +255,23 @@ internal sealed class FrameLoop
         }
     }
 
+    /// <summary>
+    /// One save at a time: of several files dropped at once, the first. raylib's list is let go at
+    /// once, so the drop is seen in this frame only.
+    /// </summary>
+    private static unsafe string? FirstDroppedFile()
+    {
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            return list.Count > 0 ? System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)list.Paths[0]) : null;
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
+    }
+
     /// <summary>The camera shows what the window shows; text waits for the size to settle before it is loaded anew.</summary>
     private void FollowWindowSize()
     {
@@ -249,20 +294,6 @@ internal sealed class FrameLoop
         }
 
         _fonts.Settling = Raylib.GetTime() - _lastResize < ResizeSettleSeconds;
-    }
-
-    /// <summary>Escape closes the open menu the way its button would.</summary>
-    private void CloseOpenMenu()
-    {
-        var game = _scene.Game;
-        for (var i = 0; i < game.menus.Length; i++)
-        {
-            if (game.menus[i].IsVisible)
-            {
-                _scene.Scene.Press(game.menuButtons[i]);
-                return;
-            }
-        }
     }
 
     private void UpdateCursor()

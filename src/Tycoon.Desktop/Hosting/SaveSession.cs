@@ -1,8 +1,10 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.Hosting;
@@ -17,6 +19,8 @@ internal sealed class SaveSession : IDisposable
     private static readonly TimeSpan LastFlushPatience = TimeSpan.FromSeconds(10);
 
     private readonly string _folder;
+    private readonly SaveFolder _saveFolder;
+    private readonly TimeProvider _time;
     private readonly bool _logFlushes;
     private readonly IDebugLog _log;
     private readonly SaveFolderLock _lock;
@@ -27,6 +31,8 @@ internal sealed class SaveSession : IDisposable
     {
         _lock = folderLock;
         _folder = folder.Path;
+        _saveFolder = folder;
+        _time = time;
         _logFlushes = options.LogFlushes;
         _log = log;
         Store = store;
@@ -38,7 +44,20 @@ internal sealed class SaveSession : IDisposable
 
     public SaveLoadResult Loaded { get; }
 
-    public SaveWriter Writer { get; }
+    /// <summary>The writer of this game's table; a new one after an import or a restore.</summary>
+    public SaveWriter Writer { get; private set; }
+
+    /// <summary>The save folder's full path, the only folder the Settings menu opens.</summary>
+    public string FolderPath => _folder;
+
+    /// <summary>Where the menu's exports go: a folder of their own inside the save folder.</summary>
+    public string ExportFolder => Path.Combine(_folder, SaveTransfer.ExportFolderName);
+
+    /// <summary>
+    /// Set when an import or a restore has replaced the table: the game's state is to be started
+    /// anew from it, as a start would, before the next frame.
+    /// </summary>
+    public bool RestartRequested { get; private set; }
 
     /// <summary>The folder for saves when the command line names none: the user's data folder, then Tycoon.</summary>
     public static string? DefaultFolder()
@@ -161,6 +180,107 @@ internal sealed class SaveSession : IDisposable
         }
 
         return flushed;
+    }
+
+    /// <summary>Writes the table of the last frame to a new file in <see cref="ExportFolder"/>; returns its path.</summary>
+    public string ExportToFile()
+    {
+        Directory.CreateDirectory(ExportFolder);
+        var name = SaveTransfer.ExportFileName(_time.GetUtcNow());
+        var path = Path.Combine(ExportFolder, name);
+        for (var n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(ExportFolder, $"{Path.GetFileNameWithoutExtension(name)}-{n}.dat");
+        }
+
+        SaveTransfer.WriteNewFile(path, SaveTransfer.Encode(Store));
+        return path;
+    }
+
+    /// <summary>The line the last import or restore left, for the menu of the game started anew on it.</summary>
+    public string? LastTransfer { get; private set; }
+
+    /// <summary>The bytes of one generation on disk, for a restore; null when read, else why not.</summary>
+    public string? ReadGeneration(long number, out byte[] file)
+    {
+        var problem = _saveFolder.ReadGenerationBytes(number, out file);
+        return problem == SaveFileProblem.None ? null : new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason;
+    }
+
+    /// <summary>The table of the last frame as the save's text form.</summary>
+    public string ExportText() => SaveTextForm.ToText(SaveTransfer.Encode(Store));
+
+    /// <summary>The generations on disk, newest first, each checked whole; none when the folder cannot be read.</summary>
+    public IReadOnlyList<SaveGeneration> Generations()
+    {
+        try
+        {
+            return SaveGeneration.List(_saveFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Makes a save file the player's save, from the menu: checked whole first, and a refused file
+    /// changes nothing. The writer is stopped before the folder is touched, after writing the last
+    /// frame's table, so nothing races it and no progress is lost; the saves before are moved aside
+    /// (every one for an import, the newest for a restore), the file becomes the newest generation,
+    /// the table holds it, and a new writer starts. The game's state is then started anew from the
+    /// table (<see cref="RestartRequested"/>). Returns the line for the player.
+    /// </summary>
+    /// <param name="restoring">The generation a restore brings back; null for an import.</param>
+    public string Replace(byte[] file, long? restoring)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        var what = restoring is { } number ? $"Save {number}" : "The save";
+        var verdict = SaveImportCheck.Check(file);
+        if (verdict.Reason is { } refused)
+        {
+            return $"{what} was not taken: {refused}. Your save is as it was.";
+        }
+
+        Writer.Offer(Store);
+        if (!Writer.FlushAndStop(LastFlushPatience) && !Writer.HasStopped)
+        {
+            // The writer still holds the folder: touching it now would race the write under way.
+            return $"{what} was not taken: the disk did not answer. Your save is as it was.";
+        }
+
+        string line;
+        try
+        {
+            var aside = new List<long>(_saveFolder.Generations());
+            if (restoring != null && aside.Count > 1)
+            {
+                aside.RemoveRange(1, aside.Count - 1);
+            }
+
+            var adopted = _saveFolder.Adopt(file, aside, restoring == null ? SaveTransfer.SetAsideForImport : SaveTransfer.SetAsideForRestore);
+            verdict.Table.CopyTo(Store);
+            RestartRequested = true;
+            line = restoring == null
+                ? $"The save was imported as save {adopted}; the saves before it are kept in the save folder."
+                : $"Save {restoring} was restored as save {adopted}; the newest before it is kept in the save folder.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            line = $"{what} was not taken: {e.Message}. Your save is as it was.";
+        }
+
+        LastTransfer = line;
+        Writer.Dispose();
+        Writer = new SaveWriter(_saveFolder, SaveWriter.DefaultInterval, _time, AfterWrite);
+        return line;
+    }
+
+    /// <summary>After the game's state was started anew on the replaced table: the line over the map says what was done.</summary>
+    public void Restarted()
+    {
+        RestartRequested = false;
+        PlayerNotice = LastTransfer;
     }
 
     public void Dispose()

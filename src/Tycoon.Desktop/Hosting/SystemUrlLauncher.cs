@@ -6,7 +6,7 @@ using Tycoon.Platform;
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// Hands a checked web address to the system's browser. The address is passed as one argument
+/// Hands a checked web address to the system's browser, or the file:// address of the save folder to its file manager. The address is passed as one argument
 /// to the opener program, never through a command shell, so no character in it can run anything.
 /// The opener is started and left to itself: the frame does not wait for the browser.
 /// </summary>

@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace Tycoon.Desktop.Input;
 
 /// <summary>
-/// Everything that takes the pointer, in drawing order: what is drawn later lies on top.
+/// Everything that takes the pointer, in drawing order: what is drawn later lies on top, and the
+/// marks that only name a part of the picture, which the pointer passes through.
 /// The renderer fills one list while it draws; input reads the list of the frame before.
 /// </summary>
-internal sealed class HitList
+public sealed class HitList
 {
     private readonly List<HitRegion> _regions = new(256);
 
@@ -19,10 +20,14 @@ internal sealed class HitList
     /// <summary>What Escape does while a confirmation is shown: the confirmation's own cancel.</summary>
     public HitTarget? Dismiss { get; set; }
 
+    /// <summary>What Enter does while a dialog that asks a question is shown, with nothing in the focus ring: its yes.</summary>
+    public HitTarget? Confirm { get; set; }
+
     public void Clear()
     {
         _regions.Clear();
         Dismiss = null;
+        Confirm = null;
     }
 
     public void AddControl(Rectangle rect, HitTarget control, bool onMap = false) => Add(new HitRegion(rect, control.Name, control, null, null, onMap));
@@ -33,18 +38,23 @@ internal sealed class HitList
 
     public void AddScrollBar(Rectangle rect, string name, ScrollBar bar) => Add(new HitRegion(rect, name, null, bar.Area, bar, false));
 
+    public void AddMark(Rectangle rect, string name) => Add(new HitRegion(rect, name, null, null, null, false, IsMark: true));
+
     /// <summary>The topmost region under the point, or null over the bare map.</summary>
-    public HitRegion? TopmostAt(Vector2 point)
+    public HitRegion? TopmostAt(Vector2 point) => TopmostIndexAt(point) is var i and >= 0 ? _regions[i] : null;
+
+    /// <summary>The index of the topmost region under the point, or -1 over the bare map.</summary>
+    public int TopmostIndexAt(Vector2 point)
     {
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
-            if (Raylib.CheckCollisionPointRec(point, _regions[i].Rect))
+            if (!_regions[i].IsMark && Contains(_regions[i].Rect, point))
             {
-                return _regions[i];
+                return i;
             }
         }
 
-        return null;
+        return -1;
     }
 
     /// <summary>
@@ -56,7 +66,7 @@ internal sealed class HitList
         for (var i = _regions.Count - 1; i >= 0; i--)
         {
             var region = _regions[i];
-            if (!Raylib.CheckCollisionPointRec(point, region.Rect))
+            if (!Contains(region.Rect, point))
             {
                 continue;
             }
@@ -74,6 +84,10 @@ internal sealed class HitList
 
         return null;
     }
+
+    /// <summary>raylib's own test of a point in a rectangle (left and top edges in, right and bottom out), without a call into the native library.</summary>
+    private static bool Contains(Rectangle r, Vector2 point) =>
+        point.X >= r.X && point.X < r.X + r.Width && point.Y >= r.Y && point.Y < r.Y + r.Height;
 
     private void Add(HitRegion region)
     {

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Raylib_cs;
 using Tycoon.Platform;
 
@@ -9,7 +10,9 @@ namespace Tycoon.Desktop.Input;
 /// drew. A press goes to the topmost control under the pointer when the button is released over
 /// that same control and the pointer has not wandered off into a drag. A press that begins on the
 /// map is handed to camera panning; one that begins in a list scrolls the list when dragged.
-/// Escape first cancels a confirmation the last frame showed.
+/// Each press and release the window reported since the last frame is taken in turn, where the
+/// pointer was then, so a tap whose press and release fall within one frame counts once.
+/// Keys are the <see cref="KeyboardRouter"/>'s.
 /// </summary>
 internal sealed class InputRouter
 {
@@ -19,11 +22,19 @@ internal sealed class InputRouter
     private readonly Scene _scene;
     private readonly DesktopPointer _pointer;
     private readonly PressGesture _press = new();
+    private readonly ButtonEdges _edges = new();
+    private readonly bool _everyEdge;
+    private Vector2? _clickedAt;
 
-    public InputRouter(Scene scene, DesktopPointer pointer)
+    public InputRouter(Scene scene, DesktopPointer pointer, IDebugLog log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
         _pointer = pointer ?? throw new ArgumentNullException(nameof(pointer));
+        _everyEdge = MouseButtonHook.TryInstall(_edges);
+        log.Log(_everyEdge
+            ? "Mouse presses are read as the window reports them: a tap within one frame counts."
+            : "Mouse presses are read once a frame: a tap whose press and release fall within one frame is missed.");
     }
 
     /// <summary>The control under the pointer, if any; drawing highlights it.</summary>
@@ -32,44 +43,59 @@ internal sealed class InputRouter
     /// <summary>The control a press went down on and that would react if released now.</summary>
     public HitTarget? Pressed => _press.Pressed;
 
+    /// <summary>Whether the pointer is in the window exactly where it last clicked: lists then keep their rows in place.</summary>
+    public bool StillSinceClick { get; private set; }
+
     public bool DraggingMap => _press.IsActive && _press.IsDragging && _press.DownOnMap;
 
     public bool DraggingBar(ScrollBar bar) => _press.Holds(bar);
 
-    /// <summary>
-    /// Reads this frame's mouse and keys; returns whether a press or Escape was taken here, so the
-    /// host does not use the same Escape again to close a menu.
-    /// </summary>
+    /// <summary>Reads this frame's mouse; returns whether a press was taken.</summary>
     public bool Process(HitList regions, float scale)
     {
         ArgumentNullException.ThrowIfNull(regions);
         var at = Raylib.GetMousePosition();
-        var wentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var top = regions.TopmostAt(at);
-        var over = top?.Control;
-        Hovered = over;
-
-        if (wentDown)
+        if (!_everyEdge)
         {
-            var onMap = top == null || top.Value.OnMap;
-            if (top?.Bar is { } bar)
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             {
-                _press.Grab(at, bar, onMap);
+                _edges.Add(true, at);
             }
-            else
+
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             {
-                _press.Begin(at, over, onMap, regions.ScrollAreaAt(at));
+                _edges.Add(false, at);
             }
         }
 
+        var delivered = false;
+        var wentDownOnMap = false;
+        for (var i = 0; i < _edges.Count; i++)
+        {
+            var (down, where) = _edges[i];
+            if (down)
+            {
+                Begin(regions, where);
+                wentDownOnMap |= _press.DownOnMap;
+            }
+            else if (_press.IsActive)
+            {
+                _press.Move(where, scale);
+                delivered |= Deliver(regions.TopmostAt(where)?.Control, where);
+            }
+        }
+
+        _edges.Clear();
+        var top = regions.TopmostAt(at);
+        var over = top?.Control;
+        Hovered = over;
         if (_press.IsActive && held)
         {
             _press.Move(at, scale);
         }
 
-        _pointer.Set(_press.IsActive && wentDown && _press.DownOnMap, _press.IsActive && held && _press.DownOnMap, at);
+        _pointer.Set(wentDownOnMap, _press.IsActive && held && _press.DownOnMap, at);
 
         // Nothing lights up under a pointer that is dragging the map or a list.
         if (_press.IsActive && _press.IsDragging)
@@ -83,18 +109,39 @@ internal sealed class InputRouter
             regions.ScrollAreaAt(at)?.ScrollBy(-wheel * WheelStep);
         }
 
-        var delivered = false;
-        if (_press.IsActive && (released || !held))
+        // A release that was not reported (the window lost the pointer) ends the press where it is.
+        if (_press.IsActive && !held)
         {
-            delivered = _press.End(over) is { } clicked && clicked.Press(_scene);
+            delivered |= Deliver(over, at);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && regions.Dismiss is { } dismiss)
-        {
-            dismiss.Press(_scene);
-            delivered = true;
-        }
+        StillSinceClick = _clickedAt == at && Raylib.IsCursorOnScreen();
 
         return delivered;
+    }
+
+    private void Begin(HitList regions, Vector2 at)
+    {
+        var top = regions.TopmostAt(at);
+        var onMap = top == null || top.Value.OnMap;
+        if (top?.Bar is { } bar)
+        {
+            _press.Grab(at, bar, onMap);
+        }
+        else
+        {
+            _press.Begin(at, top?.Control, onMap, regions.ScrollAreaAt(at));
+        }
+    }
+
+    private bool Deliver(HitTarget? over, Vector2 at)
+    {
+        if (_press.End(over) is not { } clicked)
+        {
+            return false;
+        }
+
+        _clickedAt = at;
+        return clicked.Press(_scene);
     }
 }

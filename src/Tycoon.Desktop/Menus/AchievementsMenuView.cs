@@ -3,29 +3,36 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Core;
 using Tycoon.Desktop.Rendering;
+using Tycoon.Feedback;
 
 namespace Tycoon.Desktop.Menus;
 
 /// <summary>
 /// One achievement per building: its title, how far the building has come toward its next
-/// milestone as a bar with the count over the target, and the button that claims a reward.
+/// milestone as a bar with the count over the target, and the button that claims a reward; above
+/// them, "Claim all".
 /// </summary>
 internal sealed class AchievementsMenuView : IMenuView
 {
     private const float RowHeight = 84;
     private const float RowGap = 8;
     private const float ClaimWidth = 124;
+    private const float ShortcutHeight = 52;
 
     private static readonly Color BarTrack = new(228, 218, 200, 255);
 
     private readonly GameControllerD _game;
+    private readonly PressRun _claimAll;
     private readonly LabelText[] _titles;
     private readonly LabelText[] _progress;
     private readonly TextBlock _claim = new("Claim");
+    private readonly TextBlock _claimAllCaption = new("Claim all");
+    private readonly TextBlock _claimAllNote = new("every reward waiting, 2 Velto each");
 
-    public AchievementsMenuView(GameControllerD game)
+    public AchievementsMenuView(GameControllerD game, PressRun claimAll)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
+        _claimAll = claimAll ?? throw new ArgumentNullException(nameof(claimAll));
         _titles = LabelText.For(game.achivementText);
         _progress = LabelText.For(game.achievmentFillText);
     }
@@ -37,13 +44,19 @@ internal sealed class AchievementsMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        return Rows(ui).Height(Shown());
+        return (ShortcutHeight * ui.Scale) + Rows(ui).Height(Shown());
     }
 
     public float DrawContent(Ui ui, Rectangle area, float scroll)
     {
         ArgumentNullException.ThrowIfNull(ui);
         var rows = Rows(ui);
+        var header = ShortcutHeight * ui.Scale;
+        if (header > scroll)
+        {
+            PressRunBar.Draw(ui, new Rectangle(area.X, area.Y - scroll, area.Width, header - (10 * ui.Scale)), _claimAll, _claimAllCaption, _claimAllNote, Palette.Start, Palette.White);
+        }
+
         var slot = 0;
         for (var i = 0; i < _titles.Length; i++)
         {
@@ -52,15 +65,15 @@ internal sealed class AchievementsMenuView : IMenuView
                 continue;
             }
 
-            if (rows.InView(slot, scroll, area.Height))
+            if (rows.InView(slot, scroll - header, area.Height))
             {
-                DrawRow(ui, i, new Rectangle(area.X, area.Y - scroll + rows.Top(slot), area.Width, rows.RowHeight));
+                DrawRow(ui, i, new Rectangle(area.X, area.Y - scroll + header + rows.Top(slot), area.Width, rows.RowHeight));
             }
 
             slot++;
         }
 
-        return rows.Height(slot);
+        return header + rows.Height(slot);
     }
 
     private static RowList Rows(Ui ui) => new(RowHeight * ui.Scale, RowGap * ui.Scale);

@@ -1,21 +1,26 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Rendering;
 
 namespace Tycoon.Desktop.Menus;
 
 /// <summary>
-/// Loyalty: what is held and what a donation would give now, the game's sentence about it with
-/// the Donate button (which asks first), then the loyalty upgrades still for sale, one row each.
-/// The loyalty held is the top bar's label, shown here again beside the estimate it is weighed against.
+/// Loyalty: what is held and what a donation would give now, what that makes of the income
+/// multiplier and what another hour at the current rate would add, the game's sentence about it
+/// with the Donate button (which asks first) and, once donating at least doubles the multiplier, a
+/// mark saying so; then the loyalty upgrades still for sale, one row each, with the loyalty each
+/// still misses. The loyalty held is the top bar's label, shown here again beside the estimate it
+/// is weighed against.
 /// </summary>
 internal sealed class LoyaltyMenuView : IMenuView
 {
     private const float TileHeight = 70;
-    private const float PrestigeHeight = 92;
-    private const float HeaderHeight = TileHeight + 10 + PrestigeHeight + 14 + 30;
+    private const float GuidanceHeight = 70;
+    private const float PrestigeHeight = 100;
+    private const float HeaderHeight = TileHeight + 10 + GuidanceHeight + 10 + PrestigeHeight + 14 + 30;
     private const float RowHeight = 72;
     private const float RowGap = 8;
     private const float DonateWidth = OfferRow.ButtonWidth;
@@ -24,6 +29,12 @@ internal sealed class LoyaltyMenuView : IMenuView
     private static readonly Color PrestigeTile = new(253, 232, 232, 255);
 
     private readonly GameControllerD _game;
+    private readonly PrestigeAdvice _prestige;
+    private readonly LabelText _now;
+    private readonly LabelText _after;
+    private readonly LabelText _perHour;
+    private readonly LabelText _mark;
+    private readonly LabelText[] _advice;
     private readonly PrestigeDialog _dialog;
     private readonly LabelText _held;
     private readonly LabelText _earned;
@@ -37,11 +48,25 @@ internal sealed class LoyaltyMenuView : IMenuView
     private readonly TextBlock _upgrades = new("Loyalty upgrades");
     private readonly TextBlock _buy = new("Buy");
     private readonly TextBlock _allBought = new("Every loyalty upgrade is bought.");
+    private readonly TextBlock _multiplierCaption = new("Income multiplier, now and after donating");
+    private readonly TextBlock _perHourCaption = new("Another hour at the current rate adds");
 
-    public LoyaltyMenuView(GameControllerD game)
+    public LoyaltyMenuView(GameControllerD game, GameAdvisor advisor)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
-        _dialog = new PrestigeDialog(game);
+        ArgumentNullException.ThrowIfNull(advisor);
+        _prestige = advisor.Prestige;
+        _now = new LabelText(_prestige.MultiplierNowText);
+        _after = new LabelText(_prestige.MultiplierAfterText);
+        _perHour = new LabelText(_prestige.LoyaltyPerHourText);
+        _mark = new LabelText(_prestige.DoublingMark);
+        _advice = new LabelText[game.loyaltyButtons.Length];
+        for (var j = 0; j < _advice.Length; j++)
+        {
+            _advice[j] = new LabelText(advisor.LoyaltyUpgrades[j].Text);
+        }
+
+        _dialog = new PrestigeDialog(game, advisor.Prestige);
         _held = new LabelText(game.totalLoyaltyText);
         _earned = new LabelText(game.earnedLoyaltyText);
         _info = new LabelText(game.loyaltyInfoText);
@@ -57,7 +82,7 @@ internal sealed class LoyaltyMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var shown = RowList.Place(_game.loyaltyPanels, _slots);
+        var shown = RowList.Place(_game.loyaltyPanels, _slots, ui.Input.StillSinceClick);
         return (HeaderHeight * ui.Scale) + (shown == 0 ? 60 * ui.Scale : Rows(ui).Height(shown));
     }
 
@@ -73,7 +98,7 @@ internal sealed class LoyaltyMenuView : IMenuView
         }
 
         var rows = Rows(ui);
-        var shown = RowList.Place(_game.loyaltyPanels, _slots);
+        var shown = RowList.Place(_game.loyaltyPanels, _slots, ui.Input.StillSinceClick);
         if (shown == 0)
         {
             TextPainter.CentredAt(_allBought, ui.Font(false, 17), new Vector2(area.X + (area.Width / 2), top + header + (30 * s)), Palette.InkSoft);
@@ -104,16 +129,37 @@ internal sealed class LoyaltyMenuView : IMenuView
         Amount(ui, new Rectangle(area.X, top, tileWidth, TileHeight * s), _heldCaption, _held.Block);
         Amount(ui, new Rectangle(area.X + tileWidth + gap, top, tileWidth, TileHeight * s), _earnedCaption, _earned.Block);
 
-        var prestige = new Rectangle(area.X, top + ((TileHeight + 10) * s), area.Width, PrestigeHeight * s);
+        DrawGuidance(ui, new Rectangle(area.X, top + ((TileHeight + 10) * s), area.Width, GuidanceHeight * s));
+
+        var prestige = new Rectangle(area.X, top + ((TileHeight + 10 + GuidanceHeight + 10) * s), area.Width, PrestigeHeight * s);
+        var marked = _prestige.DoublingMark.IsShown;
         Shapes.RoundRect(prestige, 12 * s, PrestigeTile);
         var middle = prestige.Y + (prestige.Height / 2);
         var info = _info.Block;
         var room = prestige.Width - ((DonateWidth + 46) * s);
+        var infoMiddle = middle;
+        if (marked)
+        {
+            Shapes.RoundRectLines(prestige, 12 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
+            var mark = _mark.Block;
+            var markFace = ui.Fit(mark, true, 14, room - (22 * s));
+            var markMiddle = prestige.Y + (18 * s);
+            Icons.Star(new Vector2(prestige.X + (24 * s), markMiddle), 8 * s, Palette.BestBuy);
+            TextPainter.Middle(mark, markFace, prestige.X + (38 * s), markMiddle, Palette.BestBuy);
+            infoMiddle = middle + (12 * s);
+        }
+
         var infoFace = ui.Fit(info, false, 16, room);
-        TextPainter.Middle(info, infoFace, prestige.X + (16 * s), middle, Palette.Ink);
+        infoFace = ui.Fonts.Get(false, MathF.Min(infoFace.Size, ((marked ? 60 : 84) * s) / MathF.Max(1, info.LineCount) / 1.25f));
+        TextPainter.Middle(info, infoFace, prestige.X + (16 * s), infoMiddle, Palette.Ink);
 
         var opener = _dialog.Opener;
         var rect = new Rectangle(prestige.X + prestige.Width - ((DonateWidth + 14) * s), middle - (28 * s), DonateWidth * s, 56 * s);
+        if (marked)
+        {
+            Shapes.RoundRectLines(Shapes.Inset(rect, -4 * s), 13 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
+        }
+
         var look = Widgets.Button(ui, rect, opener, opener.CanPress, Palette.Heart, Palette.White, s);
         var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
         var caption = ui.Font(true, 18);
@@ -123,6 +169,38 @@ internal sealed class LoyaltyMenuView : IMenuView
         TextPainter.Middle(_donate, caption, left + (28 * s), centre.Y, look.Ink);
 
         TextPainter.Middle(_upgrades, ui.Font(true, 15), area.X + (4 * s), top + ((HeaderHeight - 13) * s), Palette.InkSoft);
+    }
+
+    /// <summary>The multiplier now, an arrow, the multiplier after donating; and what another hour adds to the donation.</summary>
+    private void DrawGuidance(Ui ui, Rectangle tile)
+    {
+        var s = ui.Scale;
+        Shapes.RoundRect(tile, 12 * s, Tile);
+        var half = tile.Width / 2;
+        var left = tile.X + (16 * s);
+        var captionFace = ui.Fit(_multiplierCaption, false, 13, half - (24 * s));
+        TextPainter.Draw(_multiplierCaption, captionFace, left, tile.Y + (12 * s), Palette.InkSoft);
+        var valueFace = ui.Font(true, 22);
+        var now = _now.Block;
+        var after = _after.Block;
+        var arrow = 22 * s;
+        var valuesWidth = now.Measure(valueFace).X + arrow + after.Measure(valueFace).X + (12 * s);
+        if (valuesWidth > half - (24 * s))
+        {
+            valueFace = ui.Fonts.Get(true, MathF.Floor(valueFace.Size * (half - (24 * s)) / valuesWidth));
+        }
+
+        var middle = tile.Y + (47 * s);
+        TextPainter.Middle(now, valueFace, left, middle, Palette.Ink);
+        var arrowCentre = left + now.Measure(valueFace).X + (6 * s) + (arrow / 2);
+        Icons.Arrow(new Vector2(arrowCentre, middle), arrow * 0.4f, MathF.Max(2, 2.5f * s), Palette.InkSoft);
+        TextPainter.Middle(after, valueFace, arrowCentre + (arrow / 2) + (6 * s), middle, Palette.Heart);
+
+        var right = tile.X + half + (8 * s);
+        var room = tile.X + tile.Width - (16 * s) - right;
+        TextPainter.Draw(_perHourCaption, ui.Fit(_perHourCaption, false, 13, room), right, tile.Y + (12 * s), Palette.InkSoft);
+        var perHour = _perHour.Block;
+        TextPainter.Middle(perHour, ui.Fit(perHour, true, 17, room), right, middle, Palette.Ink);
     }
 
     private static void Amount(Ui ui, Rectangle tile, TextBlock caption, TextBlock value)
@@ -142,6 +220,6 @@ internal sealed class LoyaltyMenuView : IMenuView
         var badge = OfferRow.Card(ui, row, Palette.Heart);
         Icons.Heart(badge + new Vector2(0, ui.Scale), 14 * ui.Scale, Palette.White);
         OfferRow.Description(ui, row, _descriptions[i].Block);
-        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.Heart, Palette.White);
+        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.Heart, Palette.White, _advice[i].Block);
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
@@ -10,7 +11,7 @@ namespace Tycoon.Desktop.Menus;
 
 /// <summary>
 /// The bar along the bottom with one button per menu, laid out from the scene's menu list in its
-/// order. The button of the open menu is lit.
+/// order. The button of the open menu is lit, and the one whose menu holds the best buy wears a small dot.
 /// </summary>
 internal sealed class MenuBar
 {
@@ -85,9 +86,23 @@ internal sealed class MenuBar
                 TextPainter.Middle(_captions[i], face, left + (2 * iconRadius) + (10 * s), middle, look.Ink);
             }
 
+            if (HoldsBestBuy(_scene.Menus[i].Key))
+            {
+                var dot = new Vector2(rect.X + rect.Width - (10 * s), rect.Y + (10 * s));
+                Raylib.DrawCircleV(dot, 6 * s, Palette.Bar);
+                Raylib.DrawCircleV(dot, 4.5f * s, Palette.RateOnBar);
+            }
+
             x += width + (Gap * s);
         }
     }
+
+    private bool HoldsBestBuy(string key) => _scene.Advisor.Highlight.Kind switch
+    {
+        PurchaseKind.Manager => key == "Managers",
+        PurchaseKind.Upgrade => key == "Upgrades",
+        _ => false,
+    };
 
     /// <summary>One size for every caption, the largest at which the longest still fits its button.</summary>
     private FontFace CaptionFace(Ui ui, float room)

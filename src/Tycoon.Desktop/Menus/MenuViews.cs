@@ -9,19 +9,20 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>Every menu the window knows how to draw. A new menu on the bar needs its view listed here, nothing else.</summary>
 internal static class MenuViews
 {
-    public static Dictionary<string, IMenuView> For(GameScene scene, GameSettings settings)
+    public static Dictionary<string, IMenuView> For(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);
         IMenuView[] views =
         [
-            new ManagersMenuView(scene.Game),
-            new UpgradesMenuView(scene.Game),
-            new LoyaltyMenuView(scene.Game),
-            new AchievementsMenuView(scene.Game),
+            new ManagersMenuView(scene.Game, scene.Advisor),
+            new UpgradesMenuView(scene),
+            new LoyaltyMenuView(scene.Game, scene.Advisor),
+            new AchievementsMenuView(scene.Game, scene.Feedback.ClaimAll),
             new TimeWarpsMenuView(scene),
             new ShopMenuView(scene, settings.SimulatedAdverts.VeltoReward),
-            new SettingsMenuView(scene),
+            new StatisticsMenuView(scene.Statistics),
+            new SettingsMenuView(scene, saveSection),
         ];
 
         var byKey = new Dictionary<string, IMenuView>(StringComparer.Ordinal);

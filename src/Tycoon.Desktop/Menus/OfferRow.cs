@@ -48,8 +48,12 @@ internal static class OfferRow
         TextPainter.Headed(text, heading, body, left, top, Palette.Ink, Palette.InkSoft);
     }
 
-    /// <summary>The row's buy button at its right end: caption above, price with its currency below; grey when it cannot be pressed.</summary>
-    public static void PriceButton(Ui ui, Rectangle row, ActionButton button, TextBlock caption, TextBlock price, Currency currency, Color colour, Color ink)
+    /// <summary>
+    /// The row's buy button at its right end: caption above, price with its currency below; grey
+    /// when it cannot be pressed. The advisor's figure, when there is one, stands in for the
+    /// caption ("in 3m 20s", "payback 8.56s"); the best buy wears a quiet ring.
+    /// </summary>
+    public static void PriceButton(Ui ui, Rectangle row, ActionButton button, TextBlock caption, TextBlock price, Currency currency, Color colour, Color ink, TextBlock? advice = null, bool highlighted = false)
     {
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(button);
@@ -61,9 +65,16 @@ internal static class OfferRow
 
         var s = ui.Scale;
         var rect = new Rectangle(row.X + row.Width - ((ButtonWidth + 14) * s), row.Y + ((row.Height - (ButtonHeight * s)) / 2), ButtonWidth * s, ButtonHeight * s);
+        if (highlighted)
+        {
+            Shapes.RoundRectLines(Shapes.Inset(rect, -4 * s), 13 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
+        }
+
         var look = Widgets.Button(ui, rect, button, button.Interactable, colour, ink, s);
         var centreX = look.Face.X + (look.Face.Width / 2);
-        TextPainter.Middle(caption, ui.Font(false, 14), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
+        var captionFace = ui.Font(false, 14);
+        var top = advice != null && advice.Measure(captionFace).X > 0 ? advice : caption;
+        TextPainter.Middle(top, ui.Fit(top, false, 14, look.Face.Width - (12 * s)), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
 
         var icon = 8 * s;
         var gap = 6 * s;

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Rendering;
@@ -10,16 +11,18 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>
 /// The question a donation asks first, drawn over everything else and taking every press while it
 /// is shown: what is given up and what is gained. Only its Donate button presses the game's
-/// prestige button; Cancel or Escape close it.
+/// prestige button, as Enter does; Cancel or Escape close it.
 /// </summary>
 internal sealed class PrestigeDialog
 {
     private const float MaxWidth = 500;
-    private const float Height = 388;
+    private const float Height = 432;
 
     private static readonly Color CancelColour = new(236, 228, 214, 255);
 
     private readonly GameControllerD _game;
+    private readonly LabelText _now;
+    private readonly LabelText _after;
     private readonly LabelText _earned;
     private readonly Confirmation _question;
     private readonly TextBlock _title = new("Donate everything?");
@@ -28,12 +31,16 @@ internal sealed class PrestigeDialog
     private readonly TextBlock _gained = new("You gain");
     private readonly TextBlock _loyalty = new("Loyalty");
     private readonly TextBlock _bonus = new("and every Loyalty you hold adds 1% to all income.");
+    private readonly TextBlock _multiplier = new("Income multiplier");
     private readonly TextBlock _cancelCaption = new("Cancel");
     private readonly TextBlock _donateCaption = new("Donate");
 
-    public PrestigeDialog(GameControllerD game)
+    public PrestigeDialog(GameControllerD game, PrestigeAdvice advice)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
+        ArgumentNullException.ThrowIfNull(advice);
+        _now = new LabelText(advice.MultiplierNowText);
+        _after = new LabelText(advice.MultiplierAfterText);
         _earned = new LabelText(game.earnedLoyaltyText);
         _question = new Confirmation(game.prestigeButton);
     }
@@ -52,6 +59,7 @@ internal sealed class PrestigeDialog
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PrestigeDialog", MaxWidth, Height, Palette.Dim, _question.Cancel);
         ui.Surface(card, "PrestigeDialog.Card");
+        ui.Hits.Confirm = _question.Confirm;
 
         var left = card.X + (28 * s);
         var y = card.Y + (24 * s);
@@ -83,6 +91,8 @@ internal sealed class PrestigeDialog
         TextPainter.Middle(_loyalty, ui.Font(false, 18), left + (40 * s) + amount.Measure(amountFace).X, middle + s, Palette.Ink);
         y += 36 * s;
         TextPainter.Draw(_bonus, ui.Fit(_bonus, false, 16, card.Width - (56 * s)), left, y, Palette.InkSoft);
+        y += 34 * s;
+        DrawMultipliers(ui, left, y + (12 * s));
 
         var gap = 14 * s;
         var buttonWidth = (card.Width - (56 * s) - gap) / 2;
@@ -93,6 +103,21 @@ internal sealed class PrestigeDialog
         var prestige = _game.prestigeButton;
         var donate = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _question.Confirm, prestige.CanBePressed, Palette.Heart, Palette.White, s);
         TextPainter.CentredAt(_donateCaption, caption, Centre(donate.Face), donate.Ink);
+    }
+
+    /// <summary>"Income multiplier ×1.50 → ×3.00", the arrow drawn, as the Loyalty menu shows it.</summary>
+    private void DrawMultipliers(Ui ui, float left, float middle)
+    {
+        var s = ui.Scale;
+        var captionFace = ui.Font(false, 17);
+        var valueFace = ui.Font(true, 20);
+        TextPainter.Middle(_multiplier, captionFace, left, middle, Palette.Ink);
+        var x = left + _multiplier.Measure(captionFace).X + (10 * s);
+        var now = _now.Block;
+        TextPainter.Middle(now, valueFace, x, middle, Palette.Ink);
+        x += now.Measure(valueFace).X + (8 * s);
+        Icons.Arrow(new Vector2(x + (9 * s), middle), 9 * s, MathF.Max(2, 2.5f * s), Palette.InkSoft);
+        TextPainter.Middle(_after.Block, valueFace, x + (26 * s), middle, Palette.Heart);
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

@@ -7,12 +7,15 @@ using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Menus;
 
-/// <summary>The settings: the sound and music switches, and the four buttons to the studio's pages.</summary>
+/// <summary>
+/// The settings: the sound and music switches, the advisor's best-buy highlight, the four buttons to
+/// the studio's pages, and the save (<see cref="SaveTransferSection"/>) when the window has one.
+/// </summary>
 internal sealed class SettingsMenuView : IMenuView
 {
     private const float SwitchRow = 58;
     private const float LinkRow = 54;
-    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + (2 * LinkRow) + 12;
+    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + (2 * LinkRow) + 12;
 
     private static readonly Color Row = new(246, 239, 226, 255);
 
@@ -22,12 +25,18 @@ internal sealed class SettingsMenuView : IMenuView
     private readonly TextBlock _music = new("Music");
     private readonly TextBlock _on = new("On");
     private readonly TextBlock _off = new("Off");
+    private readonly TextBlock _advisorHeading = new("Advisor");
+    private readonly TextBlock _bestBuy = new("Highlight the best buy");
     private readonly TextBlock _follow = new("Follow the studio");
     private readonly (ActionButton Button, TextBlock Caption, Color Colour)[] _links;
 
-    public SettingsMenuView(GameScene scene)
+    // The save's own section, after the links.
+    private readonly SaveTransferSection? _saveSection;
+
+    public SettingsMenuView(GameScene scene, SaveTransferSection? saveSection = null)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _saveSection = saveSection;
         _links =
         [
             (scene.DiscordButton, new TextBlock("Discord"), new Color(88, 101, 242, 255)),
@@ -44,7 +53,7 @@ internal sealed class SettingsMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        return ContentHeight * ui.Scale;
+        return (ContentHeight + (_saveSection == null ? 0 : 14 + _saveSection.Height)) * ui.Scale;
     }
 
     public float DrawContent(Ui ui, Rectangle area, float scroll)
@@ -59,6 +68,11 @@ internal sealed class SettingsMenuView : IMenuView
         y += 28 * s;
         y = SwitchLine(ui, _scene.Game.soundToggle, _sound, area, y);
         y = SwitchLine(ui, _scene.Game.musicToggle, _music, area, y);
+
+        y += 14 * s;
+        TextPainter.Draw(_advisorHeading, heading, area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+        y = SwitchLine(ui, _scene.Advisor.BestBuyToggle, _bestBuy, area, y);
 
         y += 14 * s;
         TextPainter.Draw(_follow, heading, area.X + (4 * s), y, Palette.InkSoft);
@@ -80,6 +94,13 @@ internal sealed class SettingsMenuView : IMenuView
         }
 
         y += ((2 * LinkRow) + 12) * s;
+
+        // The save: export, import, the folder and the generations.
+        if (_saveSection != null)
+        {
+            y = _saveSection.Draw(ui, area, y + (14 * s));
+        }
+
         return y - top;
     }
 

@@ -2,15 +2,21 @@ using System;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Core;
+using Tycoon.Desktop.Input;
+using Tycoon.Feedback;
+using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Rendering;
 
 /// <summary>
-/// The sign below each building, compact enough for two rows: its name with the level and the level
-/// bar, income per cycle, the running cycle's progress with the countdown in it, and side by side the
-/// start button (or, once a manager runs the building, a badge saying so) and the buy button with
-/// the amount and price of the next purchase.
+/// The sign below each building, compact enough for two rows: its name with the level, the level
+/// bar with the next milestone beside it (hover it for what it means), income per cycle with the
+/// cycle's length and the income per second, the running cycle's progress with the countdown in it,
+/// and side by side the start button (or, once a manager runs the building, a badge saying so) and
+/// the buy button with the amount and price of the next purchase, the wait or payback under it.
+/// A reached milestone says so on the card for a moment, and a payout rises above it.
 /// </summary>
 internal sealed class BuildingCard
 {
@@ -19,11 +25,24 @@ internal sealed class BuildingCard
     private const float Pad = 10;
     private const float StartWidth = 80;
     private const float ButtonGap = 8;
-    private const float ButtonHeight = 44;
+    private const float ButtonHeight = 40;
+    private const float AdviceHeight = 14;
 
     private static readonly Color LevelTrack = new(226, 220, 246, 255);
 
     private readonly GameControllerD _game;
+    private readonly GameAdvisor _advisor;
+    private readonly GameFeedback _feedback;
+    private readonly WindowButton[] _levelBars;
+    private readonly LabelText[] _cycles;
+    private readonly LabelText[] _rates;
+    private readonly LabelText[] _nextMilestones;
+    private readonly LabelText[] _hints;
+    private readonly LabelText[] _toasts;
+    private readonly LabelText[] _buyAdvice;
+    private readonly LabelText[] _payouts;
+    private int _hinted = -1;
+    private Rectangle _hintBar;
     private readonly TextBlock[] _names;
     private readonly string[] _cardNames;
     private readonly LabelText[] _levels;
@@ -31,20 +50,43 @@ internal sealed class BuildingCard
     private readonly LabelText[] _timers;
     private readonly LabelText[] _amounts;
     private readonly LabelText[] _prices;
-    private readonly TextBlock _perCycle = new("per cycle");
+    private readonly TextBlock _per = new("per");
     private readonly TextBlock _start = new("Start");
     private readonly TextBlock _buy = new("Buy");
     private readonly TextBlock _managed = new("Manager\nat work");
 
-    public BuildingCard(GameControllerD game)
+    public BuildingCard(GameScene scene)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        ArgumentNullException.ThrowIfNull(scene);
+        var game = scene.Game;
+        _game = game;
+        _advisor = scene.Advisor;
+        _feedback = scene.Feedback;
         _names = new TextBlock[BuildingCatalogue.Count];
         _cardNames = new string[BuildingCatalogue.Count];
+        _levelBars = new WindowButton[BuildingCatalogue.Count];
+        _cycles = new LabelText[BuildingCatalogue.Count];
+        _rates = new LabelText[BuildingCatalogue.Count];
+        _nextMilestones = new LabelText[BuildingCatalogue.Count];
+        _hints = new LabelText[BuildingCatalogue.Count];
+        _toasts = new LabelText[BuildingCatalogue.Count];
+        _buyAdvice = new LabelText[BuildingCatalogue.Count];
+        _payouts = new LabelText[BuildingCatalogue.Count];
         for (var i = 0; i < _names.Length; i++)
         {
             _names[i] = new TextBlock(BuildingCatalogue.NameOf(i));
             _cardNames[i] = "BuildingCard" + i.ToString(CultureInfo.InvariantCulture);
+
+            // The level bar takes no press (a drag from it still pans the map); the pointer over it asks for its hint.
+            _levelBars[i] = new WindowButton(_cardNames[i] + ".LevelBar", static () => { }, static () => false);
+            var advice = _advisor.Buildings[i];
+            _cycles[i] = new LabelText(advice.CycleText);
+            _rates[i] = new LabelText(advice.RateText);
+            _nextMilestones[i] = new LabelText(advice.NextMilestoneText);
+            _hints[i] = new LabelText(advice.LevelBarHint);
+            _toasts[i] = new LabelText(advice.MilestoneToast);
+            _buyAdvice[i] = new LabelText(advice.Buy.Text);
+            _payouts[i] = new LabelText(_feedback.Payouts[i].Text);
         }
 
         _levels = LabelText.For(game.storeCountText);
@@ -76,22 +118,60 @@ internal sealed class BuildingCard
         TextPainter.Middle(name, ui.MapFit(name, true, 17, inner - levelWidth - (8 * s)), left, nameMiddle, Palette.Ink);
         DrawLevelBar(ui, i, new Rectangle(left, top + (29 * s), inner, 12 * s));
 
-        var incomeY = top + (51 * s);
+        var incomeY = top + (52 * s);
         Icons.Coin(new Vector2(left + (8 * s), incomeY), 8 * s);
         var incomeFace = ui.MapFont(true, 15);
+        var smallFace = ui.MapFont(false, 12);
+        var rate = _rates[i].Block;
+        var rateFace = ui.MapFont(true, 13);
+        var rateWidth = rate.Measure(rateFace).X;
+        TextPainter.Middle(rate, rateFace, left + inner, incomeY, Palette.Rate, TextAlign.Right);
         var income = _incomes[i].Block;
+        var incomeRoom = inner - (21 * s) - rateWidth - (8 * s);
+        incomeFace = ui.MapFit(income, true, 15, incomeRoom * 0.6f);
+        var incomeWidth = income.Measure(incomeFace).X;
         TextPainter.Middle(income, incomeFace, left + (21 * s), incomeY, Palette.Ink);
-        TextPainter.Middle(_perCycle, ui.MapFont(false, 12), left + (26 * s) + income.Measure(incomeFace).X, incomeY + s, Palette.InkSoft);
+        var perLeft = left + (26 * s) + incomeWidth;
+        TextPainter.Middle(_per, smallFace, perLeft, incomeY + s, Palette.InkSoft);
+        var cycle = _cycles[i].Block;
+        var cycleLeft = perLeft + _per.Measure(smallFace).X + (4 * s);
+        TextPainter.Middle(cycle, ui.MapFit(cycle, false, 12, left + inner - rateWidth - (8 * s) - cycleLeft), cycleLeft, incomeY + s, Palette.InkSoft);
 
-        var progress = new Rectangle(left, top + (63 * s), inner, 22 * s);
+        var progress = new Rectangle(left, top + (62 * s), inner, 20 * s);
         Widgets.Bar(progress, _game.fillingBar[i].FillAmount, Palette.Track, Palette.Progress);
         TextPainter.CentredAt(_timers[i].Block, ui.MapFont(true, 13), Centre(progress), Palette.Ink);
 
-        var buttonsTop = top + ((Height - Pad - ButtonHeight) * s);
+        var buttonsTop = top + ((Height - Pad - AdviceHeight - ButtonHeight) * s);
         var startWidth = StartWidth * s;
         DrawStart(ui, i, new Rectangle(left, buttonsTop, startWidth, ButtonHeight * s));
         var buyLeft = left + startWidth + (ButtonGap * s);
         DrawBuy(ui, i, new Rectangle(buyLeft, buttonsTop, left + inner - buyLeft, ButtonHeight * s));
+        DrawToast(ui, i, card);
+        DrawPayout(ui, i, card);
+    }
+
+    /// <summary>After every card: the hovered level bar's hint, above the bar, so no card drawn later covers it.</summary>
+    public void DrawHint(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var i = _hinted;
+        _hinted = -1;
+        if (i < 0)
+        {
+            return;
+        }
+
+        var s = ui.MapScale;
+        var hint = _hints[i].Block;
+        var room = MathF.Min(ui.Width - (16 * s), 420 * s);
+        var face = ui.MapFit(hint, false, 13, room - (20 * s));
+        var size = hint.Measure(face);
+        var width = size.X + (20 * s);
+        var height = size.Y + (12 * s);
+        var x = Math.Clamp(_hintBar.X + (_hintBar.Width / 2) - (width / 2), 8 * s, ui.Width - width - (8 * s));
+        var tip = Shapes.Snap(new Rectangle(x, _hintBar.Y - height - (6 * s), width, height));
+        Shapes.RoundRect(tip, 8 * s, Palette.Tip);
+        TextPainter.Middle(hint, face, tip.X + (10 * s), tip.Y + (tip.Height / 2), Palette.BarInk);
     }
 
     /// <summary>
@@ -101,11 +181,69 @@ internal sealed class BuildingCard
     private void DrawLevelBar(Ui ui, int i, Rectangle area)
     {
         var s = ui.MapScale;
+        var next = _nextMilestones[i].Block;
+        var nextFace = ui.MapFit(next, false, 12, area.Width * 0.55f);
+        var nextWidth = next.Measure(nextFace).X;
+        TextPainter.Middle(next, nextFace, area.X + area.Width, area.Y + (area.Height / 2), Palette.Level, TextAlign.Right);
+
         var star = area.Height * 0.55f;
-        var bar = new Rectangle(area.X, area.Y + (area.Height * 0.25f), area.Width - (2 * star) - (5 * s), area.Height * 0.5f);
+        var barWidth = area.Width - nextWidth - (2 * star) - (12 * s);
+        var bar = new Rectangle(area.X, area.Y + (area.Height * 0.25f), barWidth, area.Height * 0.5f);
         var fill = _game.levelFillingBar[i].FillAmount;
         Widgets.Bar(bar, fill, LevelTrack, Palette.Level);
-        Icons.Star(new Vector2(area.X + area.Width - star, area.Y + (area.Height / 2)), star, fill >= 1 ? Palette.Accent : Palette.Level);
+        Icons.Star(new Vector2(bar.X + bar.Width + (4 * s) + star, area.Y + (area.Height / 2)), star, fill >= 1 ? Palette.Accent : Palette.Level);
+
+        var target = _levelBars[i];
+        var hover = new Rectangle(area.X, area.Y - (3 * s), area.Width, area.Height + (6 * s));
+        ui.Hit(hover, target, onMap: true);
+        if (ui.IsHovered(target))
+        {
+            _hinted = i;
+            _hintBar = hover;
+        }
+    }
+
+    /// <summary>A reached milestone, for a moment, over the card's name line.</summary>
+    private void DrawToast(Ui ui, int i, Rectangle card)
+    {
+        if (!_advisor.Buildings[i].MilestoneToast.IsShown)
+        {
+            return;
+        }
+
+        var s = ui.MapScale;
+        var toast = _toasts[i].Block;
+        var band = Shapes.Snap(new Rectangle(card.X + (4 * s), card.Y + (4 * s), card.Width - (8 * s), 40 * s));
+        Shapes.RoundRect(band, 9 * s, Palette.Level);
+        Icons.Star(new Vector2(band.X + (14 * s), band.Y + (band.Height / 2)), 7 * s, Palette.Accent);
+        var face = ui.MapFit(toast, true, 13, band.Width - (34 * s));
+        TextPainter.Middle(toast, face, band.X + (26 * s), band.Y + (band.Height / 2), Palette.White);
+    }
+
+    /// <summary>The "+amount" of the last payout, rising from the card's top edge and fading as it goes.</summary>
+    private void DrawPayout(Ui ui, int i, Rectangle card)
+    {
+        var payout = _feedback.Payouts[i];
+        if (!payout.Text.IsShown)
+        {
+            return;
+        }
+
+        var s = ui.MapScale;
+        var share = Math.Clamp(payout.Age / PayoutFloat.Seconds, 0f, 1f);
+        var alpha = (byte)(255 * MathF.Min(1, (1 - share) * 2.5f));
+        var text = _payouts[i].Block;
+        var face = ui.MapFont(true, 15);
+        var size = text.Measure(face);
+        var coin = 7 * s;
+        var width = size.X + (2 * coin) + (18 * s);
+        var height = face.Size + (8 * s);
+        var centreX = card.X + (card.Width * 0.7f);
+        var y = card.Y - height - (4 * s) - (share * 26 * s);
+        var pill = Shapes.Snap(new Rectangle(centreX - (width / 2), y, width, height));
+        Shapes.RoundRect(pill, height / 2, Shapes.WithAlpha(Palette.Bar, (byte)(alpha * 0.85f)));
+        Raylib.DrawCircleV(new Vector2(pill.X + (6 * s) + coin, pill.Y + (pill.Height / 2)), coin, Shapes.WithAlpha(Palette.Coin, alpha));
+        TextPainter.Middle(text, face, pill.X + (12 * s) + (2 * coin), pill.Y + (pill.Height / 2), Shapes.WithAlpha(Palette.CoinShine, alpha));
     }
 
     private void DrawStart(Ui ui, int i, Rectangle area)
@@ -145,6 +283,16 @@ internal sealed class BuildingCard
         {
             return;
         }
+
+        var advice = _advisor.Buildings[i].Buy;
+        if (advice.IsHighlighted)
+        {
+            Shapes.RoundRectLines(Shapes.Inset(area, -2 * s), 11 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
+        }
+
+        var adviceText = _buyAdvice[i].Block;
+        var adviceFace = ui.MapFit(adviceText, advice.IsHighlighted, 11, area.Width);
+        TextPainter.Middle(adviceText, adviceFace, area.X + (area.Width / 2), area.Y + area.Height + (AdviceHeight * s / 2) + (2 * s), advice.IsHighlighted ? Palette.BestBuy : Palette.InkSoft, TextAlign.Centre);
 
         var look = Widgets.Button(ui, area, button, button.Interactable, Palette.Buy, Palette.BuyInk, s, onMap: true);
         var face = look.Face;

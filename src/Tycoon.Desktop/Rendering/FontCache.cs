@@ -1,6 +1,10 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text;
 using Raylib_cs;
+using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Rendering;
 
@@ -8,26 +12,42 @@ namespace Tycoon.Desktop.Rendering;
 /// Fonts loaded at exactly the pixel sizes the layout draws, so text is crisp at every window size.
 /// While the window is being resized it draws with the nearest size it has instead of loading a new
 /// one every frame; sizes not drawn for a while are unloaded. Without a font file on the machine
-/// it falls back to raylib's own font.
+/// it falls back to raylib's own font. The fonts hold the characters of a <see cref="GlyphSet"/>;
+/// when a text adds one, every size is loaded again after that frame, so a character never met
+/// before costs one reload and none after. A character the font file has no glyph for is drawn as
+/// nothing and named once in the debug log, as is one that raylib's own font cannot draw.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     private const int MinSize = 8;
     private const int MaxSize = 160;
     private const int UnusedFramesBeforeUnload = 600;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // raylib's own font has glyphs for these and no others.
+    private const int DefaultFontFirst = 32;
+    private const int DefaultFontLast = 255;
 
     private readonly string? _regularPath;
     private readonly string? _boldPath;
+    private readonly GlyphSet _glyphs;
+    private readonly IDebugLog _log;
     private readonly Dictionary<int, Entry> _loaded = [];
     private readonly List<int> _stale = [];
+    private readonly HashSet<long> _reported = [];
+    private int[] _atlas;
     private long _frame;
 
-    public FontCache(string? regularPath, string? boldPath)
+    public FontCache(string? regularPath, string? boldPath, GlyphSet glyphs, IDebugLog log)
     {
         _regularPath = regularPath;
         _boldPath = boldPath ?? regularPath;
+        _glyphs = glyphs ?? throw new ArgumentNullException(nameof(glyphs));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _atlas = glyphs.Codepoints;
+        if (regularPath == null)
+        {
+            ReportUndrawable(_atlas);
+        }
     }
 
     public bool HasTrueType => _regularPath != null;
@@ -40,37 +60,49 @@ internal sealed class FontCache : IDisposable
         var size = Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
         if (_regularPath == null)
         {
-            return new FontFace(Raylib.GetFontDefault(), size, MathF.Max(1, size / 10f));
+            return new FontFace(Raylib.GetFontDefault(), size, MathF.Max(1, size / 10f), _glyphs);
         }
 
         var key = (size * 2) + (bold ? 1 : 0);
         if (_loaded.TryGetValue(key, out var entry))
         {
             entry.LastUsed = _frame;
-            return new FontFace(entry.Font, size, 0);
+            return new FontFace(entry.Font, size, 0, _glyphs);
         }
 
         if (Settling && Nearest(bold, size) is { } near)
         {
             near.LastUsed = _frame;
-            return new FontFace(near.Font, size, 0);
+            return new FontFace(near.Font, size, 0, _glyphs);
         }
 
-        var font = Raylib.LoadFontEx(bold ? _boldPath! : _regularPath, size, Codepoints, Codepoints.Length);
+        var path = bold ? _boldPath! : _regularPath;
+        var font = Raylib.LoadFontEx(path, size, _atlas, _atlas.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            return new FontFace(Raylib.GetFontDefault(), size, MathF.Max(1, size / 10f));
+            return new FontFace(Raylib.GetFontDefault(), size, MathF.Max(1, size / 10f), _glyphs);
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        GiveSpacesWidth(font);
+        ReportMissingGlyphs(font, path, bold);
         _loaded.Add(key, new Entry(font, bold, size) { LastUsed = _frame });
-        return new FontFace(font, size, 0);
+        return new FontFace(font, size, 0, _glyphs);
     }
 
-    /// <summary>Counts frames and unloads the sizes that have not been drawn for a while.</summary>
+    /// <summary>
+    /// Counts frames, loads the fonts again when this frame's texts met new characters (after the
+    /// frame, so no texture is unloaded while the frame still draws with it), and unloads the sizes
+    /// that have not been drawn for a while.
+    /// </summary>
     public void EndFrame()
     {
         _frame++;
+        if (!ReferenceEquals(_atlas, _glyphs.Codepoints))
+        {
+            GrowAtlas();
+        }
+
         if (_frame % 120 != 0)
         {
             return;
@@ -103,6 +135,114 @@ internal sealed class FontCache : IDisposable
         _loaded.Clear();
     }
 
+    private void GrowAtlas()
+    {
+        var added = Added(_atlas, _glyphs.Codepoints);
+        _atlas = _glyphs.Codepoints;
+        if (_regularPath == null)
+        {
+            ReportUndrawable(added);
+            return;
+        }
+
+        _log.Log($"Text met {Names(added)}, which the fonts did not hold: they are loaded again with {_atlas.Length} characters.");
+        foreach (var entry in _loaded.Values)
+        {
+            Raylib.UnloadFont(entry.Font);
+        }
+
+        _loaded.Clear();
+    }
+
+    /// <summary>
+    /// raylib's loader gives every blank glyph but the plain space no width, so a culture's no-break
+    /// or narrow space between groups of digits would vanish: such a space is made as wide as the
+    /// plain space, or half of it for the thin and narrow ones.
+    /// </summary>
+    private static void GiveSpacesWidth(Font font)
+    {
+        var space = Raylib.GetGlyphInfo(font, ' ').AdvanceX;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            if (glyph.Value != ' ' && glyph.AdvanceX == 0 && glyph.Image.Width == 0 && IsSpace(glyph.Value))
+            {
+                glyph.AdvanceX = glyph.Value is 0x2009 or 0x200A or 0x202F ? Math.Max(1, space / 2) : space;
+            }
+        }
+    }
+
+    private static bool IsSpace(int codepoint) =>
+        Rune.IsValid(codepoint) && Rune.GetUnicodeCategory(new Rune(codepoint)) == UnicodeCategory.SpaceSeparator;
+
+    /// <summary>A glyph raylib found no outline for has neither an image nor an advance: it draws as nothing.</summary>
+    private void ReportMissingGlyphs(Font font, string path, bool bold)
+    {
+        List<int>? missing = null;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            if (glyph.AdvanceX == 0 && glyph.Image.Width == 0 && _reported.Add(((long)glyph.Value << 1) | (bold ? 1L : 0L)))
+            {
+                (missing ??= []).Add(glyph.Value);
+            }
+        }
+
+        if (missing != null)
+        {
+            _log.Log($"Cannot draw {Names(missing)}: {Path.GetFileName(path)} has no glyph for it, so it is drawn as nothing.");
+        }
+    }
+
+    private void ReportUndrawable(IReadOnlyList<int> codepoints)
+    {
+        List<int>? undrawable = null;
+        foreach (var codepoint in codepoints)
+        {
+            if ((codepoint < DefaultFontFirst || codepoint > DefaultFontLast) && _reported.Add(codepoint))
+            {
+                (undrawable ??= []).Add(codepoint);
+            }
+        }
+
+        if (undrawable != null)
+        {
+            _log.Log($"Cannot draw {Names(undrawable)}: raylib's own font has no glyph for it.");
+        }
+    }
+
+    /// <summary>The codepoints of the sorted <paramref name="now"/> that the sorted <paramref name="before"/> lacks.</summary>
+    private static List<int> Added(int[] before, int[] now)
+    {
+        var added = new List<int>();
+        var j = 0;
+        foreach (var codepoint in now)
+        {
+            while (j < before.Length && before[j] < codepoint)
+            {
+                j++;
+            }
+
+            if (j == before.Length || before[j] != codepoint)
+            {
+                added.Add(codepoint);
+            }
+        }
+
+        return added;
+    }
+
+    private static string Names(IReadOnlyList<int> codepoints)
+    {
+        var names = new StringBuilder();
+        foreach (var codepoint in codepoints)
+        {
+            names.Append(names.Length == 0 ? "" : ", ").Append("U+").Append(codepoint.ToString("X4", CultureInfo.InvariantCulture));
+        }
+
+        return names.ToString();
+    }
+
     private Entry? Nearest(bool bold, int size)
     {
         Entry? best = null;
@@ -115,24 +255,6 @@ internal sealed class FontCache : IDisposable
         }
 
         return best;
-    }
-
-    /// <summary>Printable ASCII and Latin-1, and the few signs number formats and captions of other cultures use.</summary>
-    private static int[] BuildCodepoints()
-    {
-        var points = new List<int>();
-        for (var c = 32; c <= 126; c++)
-        {
-            points.Add(c);
-        }
-
-        for (var c = 160; c <= 255; c++)
-        {
-            points.Add(c);
-        }
-
-        points.AddRange([0x2009, 0x202F, 0x2212, 0x2013, 0x2014, 0x2019, 0x2022, 0x2026, 0x20AC]);
-        return [.. points];
     }
 
     private sealed class Entry(Font font, bool bold, int size)

@@ -2,8 +2,12 @@ using Raylib_cs;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>A loaded font and the pixel size to draw it at; the size equals the loaded size except while the window is being resized.</summary>
-internal readonly record struct FontFace(Font Font, float Size, float Spacing)
+/// <summary>
+/// A loaded font and the pixel size to draw it at; the size equals the loaded size except while the
+/// window is being resized. <see cref="Glyphs"/> is the set the font was loaded with, which the
+/// texts drawn with it add their characters to.
+/// </summary>
+internal readonly record struct FontFace(Font Font, float Size, float Spacing, GlyphSet? Glyphs = null)
 {
     /// <summary>Distance from one line's top to the next line's top.</summary>
     public float LineHeight => System.MathF.Round(Size * 1.22f);

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>Small pictures drawn from shapes: coin, gem, heart, a person, a gear, an hourglass, a clock, a cross, an upgrade arrow, a trophy, a star.</summary>
+/// <summary>Small pictures drawn from shapes: coin, gem, heart, a person, a gear, an hourglass, a clock, a cross, an upgrade arrow, a trophy, a star, a chart.</summary>
 internal static class Icons
 {
     public static void Coin(Vector2 c, float r)
@@ -135,6 +135,28 @@ internal static class Icons
     {
         Canvas.DrawLineEx(new Vector2(c.X - r, c.Y - r), new Vector2(c.X + r, c.Y + r), thickness, color);
         Canvas.DrawLineEx(new Vector2(c.X - r, c.Y + r), new Vector2(c.X + r, c.Y - r), thickness, color);
+    }
+
+    /// <summary>An arrow pointing right, from what is now to what comes after.</summary>
+    public static void Arrow(Vector2 c, float r, float thickness, Color color)
+    {
+        Raylib.DrawLineEx(new Vector2(c.X - r, c.Y), new Vector2(c.X + (r * 0.6f), c.Y), thickness, color);
+        Shapes.Triangle(new Vector2(c.X + r, c.Y), new Vector2(c.X + (r * 0.3f), c.Y - (r * 0.6f)), new Vector2(c.X + (r * 0.3f), c.Y + (r * 0.6f)), color);
+    }
+
+    /// <summary>Three rising bars over a base line, for the statistics.</summary>
+    public static void Chart(Vector2 c, float r, Color color)
+    {
+        var bar = r * 0.42f;
+        var baseY = c.Y + (r * 0.85f);
+        ReadOnlySpan<float> heights = [0.8f, 1.25f, 1.7f];
+        for (var k = 0; k < heights.Length; k++)
+        {
+            var left = c.X - r + (k * (bar + (r * 0.37f)));
+            Raylib.DrawRectangleRec(new Rectangle(left, baseY - (heights[k] * r), bar, heights[k] * r), color);
+        }
+
+        Raylib.DrawRectangleRec(new Rectangle(c.X - r, baseY, 2 * r, MathF.Max(1, r * 0.14f)), color);
     }
 
     /// <summary>Three stacked bars, for a menu without a picture of its own.</summary>

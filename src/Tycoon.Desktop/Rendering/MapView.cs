@@ -26,7 +26,7 @@ internal sealed class MapView
         ArgumentNullException.ThrowIfNull(scene);
         _view = new MapProjection(scene.Camera);
         _scenery = new MapScenery(_view, scene.CameraMovement.mapMinX, scene.CameraMovement.mapMaxX);
-        _card = new BuildingCard(scene.Game);
+        _card = new BuildingCard(scene);
     }
 
     public void Draw(Ui ui)
@@ -54,6 +54,8 @@ internal sealed class MapView
                 _card.Draw(ui, i, new Vector2(MathF.Round(_view.X(centre)), MathF.Round(top)));
             }
         }
+
+        _card.DrawHint(ui);
     }
 
     private void DrawRow(Ui ui, int row)

@@ -54,4 +54,14 @@ internal static class Palette
     public static readonly Color HeartLight = new(255, 140, 150, 255);
 
     public static readonly Color Dim = new(12, 20, 34, 150);
+
+    /// <summary>The quiet mark of the best buy, and the rates the advisor works out.</summary>
+    public static readonly Color BestBuy = new(34, 150, 84, 255);
+    public static readonly Color Rate = new(46, 132, 64, 255);
+    public static readonly Color RateOnBar = new(140, 220, 150, 255);
+    public static readonly Color Notice = new(255, 226, 140, 255);
+    public static readonly Color Tip = new(40, 46, 66, 240);
+
+    public static readonly Color FocusLight = new(255, 255, 255, 255);
+    public static readonly Color FocusDark = new(16, 22, 38, 255);
 }

@@ -9,7 +9,7 @@ namespace Tycoon.Desktop.Rendering;
 
 /// <summary>
 /// The store's question before it takes the money, drawn over everything else and taking every
-/// press while it is open: "Buy this pack for this price?", with Buy and Cancel; Escape cancels.
+/// press while it is open: "Buy this pack for this price?", with Buy and Cancel; Enter buys, Escape cancels.
 /// </summary>
 internal sealed class PurchaseDialogView
 {
@@ -51,6 +51,7 @@ internal sealed class PurchaseDialogView
 
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PurchaseDialog", MaxWidth, Height, Palette.Dim, _cancel);
+        ui.Hits.Confirm = _buy;
 
         var left = card.X + (28 * s);
         var inner = card.Width - (56 * s);

@@ -10,7 +10,8 @@ namespace Tycoon.Desktop.Rendering;
 /// One small line over the sky under the top bar (and under the introduction's banner while it
 /// shows) when the save needs the player's attention: a warning for as long as saving fails, and
 /// for a minute the notice that an older save had to be used (at the start) or that the removed
-/// save folder was made again (whenever that happens). It takes no presses.
+/// save folder was made again (whenever that happens). It takes no presses; the controls file
+/// names it SaveStatusLine.
 /// </summary>
 internal sealed class SaveStatusLine
 {
@@ -88,6 +89,7 @@ internal sealed class SaveStatusLine
         var width = MathF.Min(text.Measure(face).X, room) + (2 * padding);
         var pill = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, Height * s));
         Shapes.RoundRect(pill, pill.Height / 2, warning ? WarningFill : NoticeFill);
+        ui.Mark(pill, "SaveStatusLine");
         TextPainter.Middle(text, face, pill.X + padding, pill.Y + (pill.Height / 2), warning ? WarningInk : Palette.BarInk);
     }
 }

@@ -22,12 +22,12 @@ internal sealed class SceneRenderer
     private readonly WelcomeBanner _welcome;
     private readonly OfflinePanelView _offline;
 
-    public SceneRenderer(GameScene scene, GameSettings settings)
+    public SceneRenderer(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene, settings);
+        IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene, settings, saveSection);
         _map = new MapView(scene);
-        _topBar = new TopBar(scene.Game);
+        _topBar = new TopBar(scene.Game, scene.Advisor, scene.Feedback.Notice);
         _menuBar = new MenuBar(scene, views);
         _menuWindow = new MenuWindow(scene, views);
         _welcome = new WelcomeBanner(scene);

@@ -9,7 +9,9 @@ namespace Tycoon.Desktop.Rendering;
 /// A text ready for the renderer: UTF-8 bytes, one null-terminated run per piece of a line in
 /// one colour, with the widths measured once per font. A line break in the text is a line break
 /// on screen, and colour tags (see <see cref="RichText"/>) colour their part of it and are not
-/// drawn. Setting a text reuses the buffers, so a steady frame allocates nothing.
+/// drawn, nor are invisible direction marks (<see cref="DirectionMarks"/>). The first time a text
+/// is measured with a face, the face's glyph set meets its characters. Setting a text reuses the
+/// buffers, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class TextBlock
 {
@@ -20,6 +22,8 @@ internal sealed unsafe class TextBlock
     private float[] _lineWidths = new float[2];
     private uint _measuredTexture;
     private float _measuredSize = -1;
+    private int _byteCount;
+    private GlyphSet? _met;
 
     public TextBlock(string text = "")
     {
@@ -63,7 +67,14 @@ internal sealed unsafe class TextBlock
             }
 
             _runs[i] = new Run(at, run.Colour);
-            at += Encoding.UTF8.GetBytes(_rich.TextOf(run), _bytes.AsSpan(at));
+            foreach (var rune in _rich.TextOf(run).EnumerateRunes())
+            {
+                if (!DirectionMarks.IsInvisible(rune.Value))
+                {
+                    at += rune.EncodeToUtf8(_bytes.AsSpan(at));
+                }
+            }
+
             _bytes[at++] = 0;
         }
 
@@ -72,7 +83,9 @@ internal sealed unsafe class TextBlock
             _lineFirstRun[++line] = runs.Count;
         }
 
+        _byteCount = at;
         _measuredSize = -1;
+        _met = null;
     }
 
     public float LineWidth(FontFace face, int line)
@@ -116,6 +129,12 @@ internal sealed unsafe class TextBlock
 
     private void EnsureMeasured(FontFace face)
     {
+        if (face.Glyphs is { } glyphs && !ReferenceEquals(glyphs, _met))
+        {
+            glyphs.MeetUtf8(_bytes.AsSpan(0, _byteCount));
+            _met = glyphs;
+        }
+
         if (_measuredTexture == face.Font.Texture.Id && _measuredSize == face.Size)
         {
             return;

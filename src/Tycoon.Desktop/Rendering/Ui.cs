@@ -95,6 +95,15 @@ internal sealed class Ui
         }
     }
 
+    /// <summary>Names a part of the picture in the controls file; the pointer passes through it to what lies under it.</summary>
+    public void Mark(Rectangle rect, string name)
+    {
+        if (Clipped(ref rect))
+        {
+            Hits.AddMark(rect, name);
+        }
+    }
+
     /// <summary>Lays down the region a drag or the wheel scrolls.</summary>
     public void List(Rectangle rect, string name, ScrollArea list)
     {

@@ -156,7 +156,7 @@ public sealed class GameAdvisor : Behaviour
             var count = building.getStoreCount();
             if (ReferenceEquals(_seenRecords[i], building) && count > _seenCounts[i])
             {
-                advice.ShowReached(MilestoneLists.Of(_game, i), _seenCounts[i], count, _buffer, _culture);
+                advice.ShowReached(_game.mileStonesOf(i), _seenCounts[i], count, _buffer, _culture);
             }
 
             _seenRecords[i] = building;
@@ -187,7 +187,7 @@ public sealed class GameAdvisor : Behaviour
             var units = BuyPress.Units(building, maxMode);
             var advice = _buildings[i];
             advice.Buy.Offer(true, BuyPress.Price(building, maxMode), PurchaseGains.OfUnits(_game, i, units));
-            advice.ShowMilestones(MilestoneLists.Of(_game, i), building.getStoreCount(), units >= 2, _buffer, _culture);
+            advice.ShowMilestones(_game.mileStonesOf(i), building.getStoreCount(), units >= 2, _buffer, _culture);
         }
     }
 

@@ -14,21 +14,6 @@ internal static class MilestoneLists
 {
     private const int Ranch = 1;
 
-    public static MileStone[] Of(GameControllerD game, int k) => k switch
-    {
-        0 => game.m0,
-        1 => game.m1,
-        2 => game.m2,
-        3 => game.m3,
-        4 => game.m4,
-        5 => game.m5,
-        6 => game.m6,
-        7 => game.m7,
-        8 => game.m8,
-        9 => game.m9,
-        _ => throw new ArgumentOutOfRangeException(nameof(k), k, "There are ten buildings."),
-    };
-
     /// <summary>The row of the first milestone above <paramref name="count"/>, or −1 past the last.</summary>
     public static int NextRow(MileStone[] list, int count)
     {

@@ -28,7 +28,7 @@ public static class PurchaseGains
 
         var oldCount = buildings[k].getStoreCount();
         var newCount = (int)Math.Min((long)oldCount + Math.Max(units, 1), int.MaxValue);
-        MilestoneLists.Apply(MilestoneLists.Of(game, k), k, oldCount, newCount, factors, cycles);
+        MilestoneLists.Apply(game.mileStonesOf(k), k, oldCount, newCount, factors, cycles);
 
         var gain = 0d;
         for (var j = 0; j < buildings.Length; j++)

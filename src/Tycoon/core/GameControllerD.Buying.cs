@@ -107,6 +107,8 @@ public sealed partial class GameControllerD
         {
             checkMileStones(bu, k, old, bu.getStoreCount(), units >= 2 ? MileStoneCheck.Crossing : MileStoneCheck.Exact);
         }
+
+        Statistics.UnitsAdded(bu.getStoreCount() - old);
     }
 
     private int unitsToBuy(BuildingD building) => isMaxMode ? building.getMaxBuyAmount() : building.getBuyAmount();

@@ -54,6 +54,8 @@ public sealed partial class GameControllerD
             clickToStartProductionButtons[i].Interactable = b[i].getStoreCount() != 0;
         }
 
+        Statistics.Observe(b, deltaTime);
+
         // The store always holds the last finished frame, and the moment of it.
         save();
     }

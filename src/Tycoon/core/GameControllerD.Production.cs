@@ -32,6 +32,7 @@ public sealed partial class GameControllerD
 
         // The elapsed time is left alone: an idle building starts from the 0 its last cycle left.
         bTimerStarts[i] = true;
+        Statistics.ManagerHired();
     }
 
     /// <summary>Each frame: a managed building shows neither its start button nor its manager offer.</summary>
@@ -79,6 +80,7 @@ public sealed partial class GameControllerD
             var income = building.getIncome();
             currentCoins = Amount.Saturated(currentCoins + income);
             cumulativeCoins = Amount.Saturated(cumulativeCoins + income);
+            Statistics.CoinsEarned(income);
         }
     }
 

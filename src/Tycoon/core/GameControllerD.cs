@@ -3,6 +3,7 @@ using System.Globalization;
 using Tycoon.Platform;
 using Tycoon.Presentation;
 using Tycoon.Progression;
+using Tycoon.Statistics;
 
 namespace Tycoon.Core;
 
@@ -102,6 +103,9 @@ public sealed partial class GameControllerD
     public SoundSource soundAudioSource = null!;
     public SoundSource musicAudioSource = null!;
     public SoundClip[] sounds = [];
+
+    /// <summary>What the player has done and earned; each action reports to it after it has done its part.</summary>
+    public GameStatistics Statistics { get; } = new();
 
     private readonly Scene scene;
     private readonly SaveStore store;

@@ -20,5 +20,6 @@ public sealed class AdController : RewardedAdCycle
     {
         Log.Log("you earned velto");
         game.Velto += (int)reward.Amount;
+        game.Statistics.VeltoGained((int)reward.Amount);
     }
 }

@@ -19,5 +19,6 @@ public sealed class AdController2 : RewardedAdCycle
     protected override void creditReward(AdvertReward reward)
     {
         game.currentCoins = Amount.Saturated(game.currentCoins + (game.timeWarpGains[0] * reward.Amount));
+        game.Statistics.TimeWarped(game.timeWarpGains[0] * reward.Amount, 0);
     }
 }

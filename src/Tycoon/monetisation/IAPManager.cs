@@ -28,6 +28,9 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
 
     public GameControllerD game;
 
+    /// <summary>After a pack's Velto is credited, with that Velto, for the player's notice.</summary>
+    public event Action<int>? PackCredited;
+
     public IAPManager(GameControllerD game, MonetisationServices services, PurchaseManagerHandles shared)
     {
         this.game = game ?? throw new ArgumentNullException(nameof(game));
@@ -138,6 +141,8 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
                 var velto = PackVelto[pack];
                 log.Log(velto.ToString(CultureInfo.InvariantCulture));
                 game.Velto += velto;
+                game.Statistics.VeltoGained(velto);
+                PackCredited?.Invoke(velto);
                 return PurchaseCompletion.Complete;
             }
         }

@@ -26,6 +26,9 @@ public abstract class RewardedAdCycle : Behaviour
 
     public GameControllerD game;
 
+    /// <summary>After a reward is credited, on the frame thread: the coins and Velto it added, for the player's notice.</summary>
+    public event Action<RewardedAdCycle, AdvertCredit>? RewardCredited;
+
     protected RewardedAdCycle(GameControllerD game, MonetisationServices services, string adUnitId)
     {
         this.game = game ?? throw new ArgumentNullException(nameof(game));
@@ -74,7 +77,11 @@ public abstract class RewardedAdCycle : Behaviour
     public void HandleUserEarnedReward(object? sender, AdvertReward reward)
     {
         ArgumentNullException.ThrowIfNull(reward);
+        var coins = game.currentCoins;
+        var velto = game.Velto;
         creditReward(reward);
+        game.Statistics.AdvertWatched();
+        RewardCredited?.Invoke(this, new AdvertCredit(game.currentCoins - coins, game.Velto - velto));
         CreateAndLoadRewardedAdd();
     }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Tycoon.Persistence;
 using Tycoon.Platform;
+using Tycoon.Statistics;
 
 namespace Tycoon.Core;
 
@@ -76,6 +77,13 @@ public sealed partial class GameControllerD
         {
             restartStretchedCycle(i);
         }
+
+        // Two histories that each read well may still not follow one another: the chart's time only runs forward.
+        if (Statistics.History.Current.Count > 0 && Statistics.History.Current.Samples[0].Seconds < Statistics.History.EarlierEnd)
+        {
+            Statistics.History.ForgetEarlier();
+            reportUnusable(SaveKeys.EarlierRuns, "earlier runs that end after the current run starts");
+        }
     }
 
     /// <summary>
@@ -117,7 +125,7 @@ public sealed partial class GameControllerD
     {
         if (tryReadInt(entry.Key, out var count))
         {
-            if (entry.Check != SaveCheck.UnitCount || count >= 0)
+            if (entry.Check is not (SaveCheck.UnitCount or SaveCheck.NotNegative) || count >= 0)
             {
                 setInteger(entry, count);
                 return;
@@ -194,10 +202,33 @@ public sealed partial class GameControllerD
             return;
         }
 
-        achievmentFillText[entry.Index].SetText(text);
+        switch (entry.Field)
+        {
+            case SavedField.AchievmentText:
+                achievmentFillText[entry.Index].SetText(text);
+                break;
+            case SavedField.RunHistory:
+                if (text.Length > HistoryText.MaxRunLength || !Statistics.History.TryLoadCurrent(text))
+                {
+                    Statistics.History.TryLoadCurrent(string.Empty);
+                    reportUnusable(entry);
+                }
+
+                break;
+            case SavedField.EarlierRuns:
+                if (text.Length > HistoryText.MaxEarlierRunsLength || !Statistics.History.TryLoadEarlier(text))
+                {
+                    Statistics.History.ForgetEarlier();
+                    reportUnusable(entry);
+                }
+
+                break;
+            default:
+                throw notLoadable(entry);
+        }
     }
 
-    private bool isUsable(SaveEntry entry, double money) => entry.Check != SaveCheck.NotBelowZero || money >= 0;
+    private bool isUsable(SaveEntry entry, double money) => entry.Check is not (SaveCheck.NotBelowZero or SaveCheck.NotNegative) || money >= 0;
 
     private bool isUsable(SaveEntry entry, float seconds) => entry.Check switch
     {
@@ -236,6 +267,24 @@ public sealed partial class GameControllerD
             case SavedField.TotalMultiplier:
                 b[i].setTotalMultiplier(money);
                 break;
+            case SavedField.TimePlayedRun:
+                Statistics.TimePlayedRun = money;
+                break;
+            case SavedField.TimePlayedAll:
+                Statistics.TimePlayedAll = money;
+                break;
+            case SavedField.CoinsEarnedRun:
+                Statistics.CoinsEarnedRun = money;
+                break;
+            case SavedField.CoinsEarnedAll:
+                Statistics.CoinsEarnedAll = money;
+                break;
+            case SavedField.BestCoinsPerSecond:
+                Statistics.BestCoinsPerSecond = money;
+                break;
+            case SavedField.LoyaltyEarned:
+                Statistics.LoyaltyEarned = money;
+                break;
             default:
                 throw notLoadable(entry);
         }
@@ -257,6 +306,30 @@ public sealed partial class GameControllerD
                 break;
             case SavedField.GetAchievmentCount:
                 getAchievmentCount[i] = count;
+                break;
+            case SavedField.Prestiges:
+                Statistics.Prestiges = count;
+                break;
+            case SavedField.UnitsBought:
+                Statistics.UnitsBought = count;
+                break;
+            case SavedField.ManagersHired:
+                Statistics.ManagersHired = count;
+                break;
+            case SavedField.UpgradesBought:
+                Statistics.UpgradesBought = count;
+                break;
+            case SavedField.AdvertsWatched:
+                Statistics.AdvertsWatched = count;
+                break;
+            case SavedField.VeltoEarned:
+                Statistics.VeltoEarned = count;
+                break;
+            case SavedField.VeltoSpent:
+                Statistics.VeltoSpent = count;
+                break;
+            case SavedField.WarpsUsed:
+                Statistics.WarpsUsed = count;
                 break;
             default:
                 throw notLoadable(entry);
@@ -458,6 +531,9 @@ public sealed partial class GameControllerD
         SaveCheck.FiniteFill => "not a finite fill amount",
         SaveCheck.CycleTime => "not a time a cycle can reach",
         SaveCheck.ProgressText => "longer than any progress text",
+        SaveCheck.NotNegative => "below zero",
+        SaveCheck.RunHistory => "not the history of a run",
+        SaveCheck.EarlierRuns => "not the histories of runs in order",
         _ => throw new ArgumentOutOfRangeException(nameof(check)),
     };
 }

@@ -8,7 +8,8 @@ namespace Tycoon.Core;
 /// <see cref="SaveLayout"/>. Nothing here allocates when the values are unchanged: every key's slot
 /// in the store is found once, money texts are kept from the last save and reformatted only when an
 /// amount changes, the moment goes into a reused buffer, flags are constant texts and each slot
-/// keeps its text in a buffer of its own.
+/// keeps its text in a buffer of its own. A value equal to the one last written is not written
+/// again while the table holds what the last save left (<see cref="SaveSlots.BeginSave"/>).
 /// </summary>
 public sealed partial class GameControllerD
 {
@@ -23,166 +24,234 @@ public sealed partial class GameControllerD
     public void save()
     {
         var keys = slots ??= new SaveSlots(store);
-        var steps = keys.Steps;
+        keys.BeginSave();
         if (keys.MustWriteInOrder)
         {
-            for (var n = 0; n < steps.Length; n++)
-            {
-                saveRun(steps, steps[n].Field, n, 1, 1);
-            }
-
+            saveRuns(keys.Steps, keys.EachInOrder);
             keys.WroteInOrder();
-            return;
+        }
+        else
+        {
+            saveRuns(keys.Steps, keys.Runs);
         }
 
-        foreach (var run in keys.Runs)
-        {
-            saveRun(steps, run.Field, run.First, run.Stride, run.Count);
-        }
+        keys.EndSave();
     }
 
     /// <summary>
-    /// Writes <paramref name="count"/> values of one field, from the step at <paramref name="first"/>,
-    /// <paramref name="stride"/> steps apart; a single value is the one at <paramref name="first"/>.
+    /// Writes each run's values: its <see cref="SaveRun.Count"/> steps from <see cref="SaveRun.First"/>
+    /// on, read in the game from <see cref="SaveRun.Index"/> on.
     /// </summary>
-    private void saveRun(SaveStep[] steps, SavedField field, int first, int stride, int count)
+    private void saveRuns(SaveStep[] steps, SaveRun[] runs)
     {
-        var end = first + (count * stride);
+        foreach (var run in runs)
+        {
+            // The step of the value at index i, in a run.
+            var offset = run.First - run.Index;
+            var end = run.Index + run.Count;
+            switch (run.Field)
+            {
+                case SavedField.CurrentCoins:
+                    steps[run.First].WriteMoney(currentCoins);
+                    break;
+                case SavedField.CumulativeCoins:
+                    steps[run.First].WriteMoney(cumulativeCoins);
+                    break;
+                case SavedField.LoyaltyToGet:
+                    steps[run.First].WriteMoney(loyaltyToGet);
+                    break;
+                case SavedField.LoyaltyBoost:
+                    steps[run.First].WriteMoney(loyaltyBoost);
+                    break;
+                case SavedField.CurrentLoyalty:
+                    steps[run.First].WriteMoney(currentLoyalty);
+                    break;
+                case SavedField.OfflineTime:
+                    steps[run.First].WriteMoment(SaveMoment.Now(clock), momentBuffer);
+                    break;
+                case SavedField.Velto:
+                    steps[run.First].WriteInt(Velto);
+                    break;
+                case SavedField.GameFirstStart:
+                    steps[run.First].WriteFlag(gameFirstStart);
+                    break;
+                case SavedField.SoundToggle:
+                    steps[run.First].WriteFlag(soundToggle.IsOn);
+                    break;
+                case SavedField.MusicToggle:
+                    steps[run.First].WriteFlag(musicToggle.IsOn);
+                    break;
+                case SavedField.DefaultStoreCost:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteMoney(b[i].getDefaultStoreCost());
+                    }
+
+                    break;
+                case SavedField.DefaultIncome:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteMoney(b[i].getDefaultIncome());
+                    }
+
+                    break;
+                case SavedField.TotalMultiplier:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteMoney(b[i].getTotalMultiplier());
+                    }
+
+                    break;
+                case SavedField.StoreCount:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteInt(b[i].getStoreCount());
+                    }
+
+                    break;
+                case SavedField.IsManager:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFlag(b[i].getIsManager());
+                    }
+
+                    break;
+                case SavedField.BuildingTimer:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFloat(b[i].getTimerOfBuilding());
+                    }
+
+                    break;
+                case SavedField.BTimerStarts:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFlag(bTimerStarts[i]);
+                    }
+
+                    break;
+                case SavedField.BTimers:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFloat(bTimers[i]);
+                    }
+
+                    break;
+                case SavedField.TimeCounts:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFloat(timeCounts[i]);
+                    }
+
+                    break;
+                case SavedField.LevelFillingBar:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFloat(levelFillingBar[i].FillAmount);
+                    }
+
+                    break;
+                case SavedField.IsUpgradePanel:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFlag(upgradePanels[i].IsShown);
+                    }
+
+                    break;
+                case SavedField.IsLoyaltyPanel:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteFlag(loyaltyPanels[i].IsShown);
+                    }
+
+                    break;
+                case SavedField.OldAchievmentCount:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteInt(oldAchievmentCount[i]);
+                    }
+
+                    break;
+                case SavedField.AchievmentText:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteText(achievmentFillText[i].Text);
+                    }
+
+                    break;
+                case SavedField.GetAchievmentCount:
+                    for (var i = run.Index; i < end; i++)
+                    {
+                        steps[offset + i].WriteInt(getAchievmentCount[i]);
+                    }
+
+                    break;
+                default:
+                    saveStatistic(ref steps[run.First], run.Field);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Writes one of the statistics, each a single value; a history only after it changed.</summary>
+    private void saveStatistic(ref SaveStep step, SavedField field)
+    {
+        var statistics = Statistics;
         switch (field)
         {
-            case SavedField.CurrentCoins:
-                steps[first].Slot.SetString(steps[first].Money!.Of(currentCoins));
+            case SavedField.TimePlayedRun:
+                step.WriteMoney(statistics.TimePlayedRun);
                 break;
-            case SavedField.CumulativeCoins:
-                steps[first].Slot.SetString(steps[first].Money!.Of(cumulativeCoins));
+            case SavedField.TimePlayedAll:
+                step.WriteMoney(statistics.TimePlayedAll);
                 break;
-            case SavedField.LoyaltyToGet:
-                steps[first].Slot.SetString(steps[first].Money!.Of(loyaltyToGet));
+            case SavedField.CoinsEarnedRun:
+                step.WriteMoney(statistics.CoinsEarnedRun);
                 break;
-            case SavedField.LoyaltyBoost:
-                steps[first].Slot.SetString(steps[first].Money!.Of(loyaltyBoost));
+            case SavedField.CoinsEarnedAll:
+                step.WriteMoney(statistics.CoinsEarnedAll);
                 break;
-            case SavedField.CurrentLoyalty:
-                steps[first].Slot.SetString(steps[first].Money!.Of(currentLoyalty));
+            case SavedField.BestCoinsPerSecond:
+                step.WriteMoney(statistics.BestCoinsPerSecond);
                 break;
-            case SavedField.OfflineTime:
-                var momentLength = SaveMoment.Format(SaveMoment.Now(clock), momentBuffer);
-                steps[first].Slot.SetString(momentBuffer.AsSpan(0, momentLength));
+            case SavedField.LoyaltyEarned:
+                step.WriteMoney(statistics.LoyaltyEarned);
                 break;
-            case SavedField.Velto:
-                steps[first].Slot.SetInt(Velto);
+            case SavedField.Prestiges:
+                step.WriteInt(statistics.Prestiges);
                 break;
-            case SavedField.GameFirstStart:
-                steps[first].Slot.SetString(SaveText.Flag(gameFirstStart));
+            case SavedField.UnitsBought:
+                step.WriteInt(statistics.UnitsBought);
                 break;
-            case SavedField.SoundToggle:
-                steps[first].Slot.SetString(SaveText.Flag(soundToggle.IsOn));
+            case SavedField.ManagersHired:
+                step.WriteInt(statistics.ManagersHired);
                 break;
-            case SavedField.MusicToggle:
-                steps[first].Slot.SetString(SaveText.Flag(musicToggle.IsOn));
+            case SavedField.UpgradesBought:
+                step.WriteInt(statistics.UpgradesBought);
                 break;
-            case SavedField.DefaultStoreCost:
-                for (var p = first; p < end; p += stride)
+            case SavedField.AdvertsWatched:
+                step.WriteInt(statistics.AdvertsWatched);
+                break;
+            case SavedField.VeltoEarned:
+                step.WriteInt(statistics.VeltoEarned);
+                break;
+            case SavedField.VeltoSpent:
+                step.WriteInt(statistics.VeltoSpent);
+                break;
+            case SavedField.WarpsUsed:
+                step.WriteInt(statistics.WarpsUsed);
+                break;
+            case SavedField.RunHistory:
+                if (!step.HoldsVersion(statistics.History.Version))
                 {
-                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getDefaultStoreCost()));
+                    step.WriteVersioned(statistics.History.Version, statistics.History.CurrentText());
                 }
 
                 break;
-            case SavedField.DefaultIncome:
-                for (var p = first; p < end; p += stride)
+            case SavedField.EarlierRuns:
+                if (!step.HoldsVersion(statistics.History.EarlierVersion))
                 {
-                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getDefaultIncome()));
-                }
-
-                break;
-            case SavedField.TotalMultiplier:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetString(steps[p].Money!.Of(b[steps[p].Index].getTotalMultiplier()));
-                }
-
-                break;
-            case SavedField.StoreCount:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetInt(b[steps[p].Index].getStoreCount());
-                }
-
-                break;
-            case SavedField.IsManager:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetString(SaveText.Flag(b[steps[p].Index].getIsManager()));
-                }
-
-                break;
-            case SavedField.BuildingTimer:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetFloat(b[steps[p].Index].getTimerOfBuilding());
-                }
-
-                break;
-            case SavedField.BTimerStarts:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetString(SaveText.Flag(bTimerStarts[steps[p].Index]));
-                }
-
-                break;
-            case SavedField.BTimers:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetFloat(bTimers[steps[p].Index]);
-                }
-
-                break;
-            case SavedField.TimeCounts:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetFloat(timeCounts[steps[p].Index]);
-                }
-
-                break;
-            case SavedField.LevelFillingBar:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetFloat(levelFillingBar[steps[p].Index].FillAmount);
-                }
-
-                break;
-            case SavedField.IsUpgradePanel:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetString(SaveText.Flag(upgradePanels[steps[p].Index].IsShown));
-                }
-
-                break;
-            case SavedField.IsLoyaltyPanel:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetString(SaveText.Flag(loyaltyPanels[steps[p].Index].IsShown));
-                }
-
-                break;
-            case SavedField.OldAchievmentCount:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetInt(oldAchievmentCount[steps[p].Index]);
-                }
-
-                break;
-            case SavedField.AchievmentText:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetString(achievmentFillText[steps[p].Index].Text);
-                }
-
-                break;
-            case SavedField.GetAchievmentCount:
-                for (var p = first; p < end; p += stride)
-                {
-                    steps[p].Slot.SetInt(getAchievmentCount[steps[p].Index]);
+                    step.WriteVersioned(statistics.History.EarlierVersion, statistics.History.EarlierText());
                 }
 
                 break;

@@ -26,4 +26,13 @@ public enum SaveCheck
 
     /// <summary>A text no longer than any progress text the game writes.</summary>
     ProgressText,
+
+    /// <summary>A count or an amount that is not below zero.</summary>
+    NotNegative,
+
+    /// <summary>The text of the current run's history: an interval and samples in order.</summary>
+    RunHistory,
+
+    /// <summary>The text of the earlier runs' histories, oldest first, none starting before the one before it ends.</summary>
+    EarlierRuns,
 }

@@ -19,6 +19,22 @@ public static class SaveKeys
     public const string GameFirstStart = "gameFirstStart";
     public const string SoundToggle = "soundToggle";
     public const string MusicToggle = "musicToggle";
+    public const string TimePlayedRun = "statsTimePlayedRun";
+    public const string TimePlayedAll = "statsTimePlayedAll";
+    public const string CoinsEarnedRun = "statsCoinsEarnedRun";
+    public const string CoinsEarnedAll = "statsCoinsEarnedAll";
+    public const string BestCoinsPerSecond = "statsBestCoinsPerSecond";
+    public const string Prestiges = "statsPrestiges";
+    public const string LoyaltyEarned = "statsLoyaltyEarned";
+    public const string UnitsBought = "statsUnitsBought";
+    public const string ManagersHired = "statsManagersHired";
+    public const string UpgradesBought = "statsUpgradesBought";
+    public const string AdvertsWatched = "statsAdvertsWatched";
+    public const string VeltoEarned = "statsVeltoEarned";
+    public const string VeltoSpent = "statsVeltoSpent";
+    public const string WarpsUsed = "statsWarpsUsed";
+    public const string RunHistory = "statsRunHistory";
+    public const string EarlierRuns = "statsEarlierRuns";
 
     public static ImmutableArray<string> DefaultStoreCost { get; } = SaveLayout.KeysOf(SavedField.DefaultStoreCost);
 

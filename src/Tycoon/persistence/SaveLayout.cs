@@ -54,6 +54,24 @@ public static class SaveLayout
         new(Repeat.EachAchievement, "oldAchievmentCount",      SavedField.OldAchievmentCount, SavedKind.Integer, SaveCheck.None,         SaveDefault.StartUp),
         new(Repeat.EachAchievement, "achievmentText",          SavedField.AchievmentText,     SavedKind.Text,   SaveCheck.ProgressText,  SaveDefault.StartUp),
         new(Repeat.EachAchievement, "getAchievmentCount",      SavedField.GetAchievmentCount, SavedKind.Integer, SaveCheck.None,         SaveDefault.StartUp),
+
+        // The statistics: a save from before them has none, and loads with nothing counted yet.
+        new(Repeat.Once,          SaveKeys.TimePlayedRun,      SavedField.TimePlayedRun,      SavedKind.Money,  SaveCheck.NotNegative,   SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.TimePlayedAll,      SavedField.TimePlayedAll,      SavedKind.Money,  SaveCheck.NotNegative,   SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.CoinsEarnedRun,     SavedField.CoinsEarnedRun,     SavedKind.Money,  SaveCheck.NotNegative,   SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.CoinsEarnedAll,     SavedField.CoinsEarnedAll,     SavedKind.Money,  SaveCheck.NotNegative,   SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.BestCoinsPerSecond, SavedField.BestCoinsPerSecond, SavedKind.Money,  SaveCheck.NotNegative,   SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.Prestiges,          SavedField.Prestiges,          SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.LoyaltyEarned,      SavedField.LoyaltyEarned,      SavedKind.Money,  SaveCheck.NotNegative,   SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.UnitsBought,        SavedField.UnitsBought,        SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.ManagersHired,      SavedField.ManagersHired,      SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.UpgradesBought,     SavedField.UpgradesBought,     SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.AdvertsWatched,     SavedField.AdvertsWatched,     SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.VeltoEarned,        SavedField.VeltoEarned,        SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.VeltoSpent,         SavedField.VeltoSpent,         SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.WarpsUsed,          SavedField.WarpsUsed,          SavedKind.Integer, SaveCheck.NotNegative,  SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.RunHistory,         SavedField.RunHistory,         SavedKind.Text,   SaveCheck.RunHistory,    SaveDefault.Of(0d)),
+        new(Repeat.Once,          SaveKeys.EarlierRuns,        SavedField.EarlierRuns,        SavedKind.Text,   SaveCheck.EarlierRuns,   SaveDefault.Of(0d)),
     ];
 
     private static readonly SaveEntry[] All = Expand();
@@ -64,6 +82,12 @@ public static class SaveLayout
     public static ImmutableArray<SaveEntry> Entries { get; } = ImmutableArray.Create(All);
 
     public static int Count => All.Length;
+
+    /// <summary>
+    /// How many values every save of the game has held since its first version: they come first,
+    /// in the same order, and the values added since (the statistics) follow them.
+    /// </summary>
+    public const int FirstVersionCount = 307;
 
     /// <summary>The keys of one field in the order of their index: one key for a single value.</summary>
     public static ImmutableArray<string> KeysOf(SavedField field)

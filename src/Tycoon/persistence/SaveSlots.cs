@@ -5,36 +5,73 @@ using Tycoon.Platform;
 namespace Tycoon.Persistence;
 
 /// <summary>
-/// What the save needs of each entry of <see cref="SaveLayout.Entries"/>, at the entry's position,
-/// gathered once: the place in the game it reads, the key's slot in the game's store and, for an
-/// amount, the text kept from the last save. The entries of one field lie evenly apart in the
-/// layout (a row repeated for every building, upgrade or achievement), so they also form one run.
+/// What the save needs of each entry of <see cref="SaveLayout.Entries"/>, gathered once: the place
+/// in the game it reads, the key's slot in the game's store, for an amount the text kept from the
+/// last save, and what it last wrote. The steps of one field lie side by side, in the order of
+/// their index, as one run, so the save reads a field's values in one tight loop.
 /// </summary>
 internal sealed class SaveSlots
 {
+    // The table's count of changes when the last save ended; a count never reached while a save runs.
+    private const long NoSave = -1;
+
     private readonly SaveStore _store;
     private int _orderedAt;
+    private long _savedAt;
 
     public SaveSlots(SaveStore store)
     {
         _store = store;
         var entries = SaveLayout.Entries;
-        Steps = new SaveStep[entries.Length];
-        for (var i = 0; i < entries.Length; i++)
+        var fields = new List<SavedField>();
+        var byField = new Dictionary<SavedField, List<int>>();
+        for (var e = 0; e < entries.Length; e++)
         {
-            var entry = entries[i];
-            var money = entry.Kind == SavedKind.Money ? new SavedMoneyText() : null;
-            Steps[i] = new SaveStep(entry.Field, entry.Index, store.Slot(entry.Key), money);
+            if (!byField.TryGetValue(entries[e].Field, out var positions))
+            {
+                byField[entries[e].Field] = positions = [];
+                fields.Add(entries[e].Field);
+            }
+
+            positions.Add(e);
         }
 
-        Runs = RunsOf(Steps);
+        Steps = new SaveStep[entries.Length];
+        Runs = new SaveRun[fields.Count];
+        EachInOrder = new SaveRun[entries.Length];
+        var next = 0;
+        for (var r = 0; r < fields.Count; r++)
+        {
+            var positions = byField[fields[r]];
+            var index = entries[positions[0]].Index;
+            Runs[r] = new SaveRun(fields[r], next, positions.Count, index);
+            for (var k = 0; k < positions.Count; k++)
+            {
+                var entry = entries[positions[k]];
+                if (entry.Index != index + k)
+                {
+                    throw new InvalidOperationException($"the entries of {entry.Field} do not follow their indices in the save's layout");
+                }
+
+                var money = entry.Kind == SavedKind.Money ? new SavedMoneyText() : null;
+                Steps[next] = new SaveStep(entry.Field, entry.Index, store.Slot(entry.Key), money);
+                EachInOrder[positions[k]] = new SaveRun(entry.Field, next, 1, entry.Index);
+                next++;
+            }
+        }
+
         _orderedAt = store.LayoutVersion - 1;
+        _savedAt = NoSave;
     }
 
+    /// <summary>Every entry's step, one field's after the other's.</summary>
     public SaveStep[] Steps { get; }
 
-    /// <summary>One run per field, in the order the fields first appear.</summary>
+    /// <summary>One run per field, in the order the fields first appear in the layout.</summary>
     public SaveRun[] Runs { get; }
+
+    /// <summary>One run per entry, in the layout's order: for writes that must come in that order.</summary>
+    public SaveRun[] EachInOrder { get; }
 
     /// <summary>
     /// True when a value must be written in the layout's order: a key that joins the table takes
@@ -46,37 +83,27 @@ internal sealed class SaveSlots
     /// <summary>Notes that every key was just written in order and so is in the table.</summary>
     public void WroteInOrder() => _orderedAt = _store.LayoutVersion;
 
-    private static SaveRun[] RunsOf(SaveStep[] steps)
+    /// <summary>
+    /// Before a save: a step may skip the value it last wrote only while its slot still holds it.
+    /// The save's own writes are the only changes to the table between two saves in play; after any
+    /// other (a load, a key deleted or written by someone else, a table restored from a snapshot),
+    /// every step writes its value again, as on the first save.
+    /// </summary>
+    public void BeginSave()
     {
-        var positions = new Dictionary<SavedField, List<int>>();
-        var order = new List<SavedField>();
-        for (var i = 0; i < steps.Length; i++)
+        if (_store.Changes != _savedAt)
         {
-            if (!positions.TryGetValue(steps[i].Field, out var list))
+            for (var i = 0; i < Steps.Length; i++)
             {
-                positions[steps[i].Field] = list = [];
-                order.Add(steps[i].Field);
+                Steps[i].Forget();
             }
-
-            list.Add(i);
         }
 
-        var runs = new SaveRun[order.Count];
-        for (var r = 0; r < runs.Length; r++)
-        {
-            var list = positions[order[r]];
-            var stride = list.Count > 1 ? list[1] - list[0] : 1;
-            for (var k = 1; k < list.Count; k++)
-            {
-                if (list[k] - list[k - 1] != stride)
-                {
-                    throw new InvalidOperationException($"the entries of {order[r]} do not lie evenly apart in the save's layout");
-                }
-            }
-
-            runs[r] = new SaveRun(order[r], list[0], stride, list.Count);
-        }
-
-        return runs;
+        // A step notes a value as written just before it writes it, so a save that stops half-way
+        // leaves notes that the table may not hold: the next save forgets them all.
+        _savedAt = NoSave;
     }
+
+    /// <summary>After a whole save: every slot now holds what its step last wrote, and the table nothing else new.</summary>
+    public void EndSave() => _savedAt = _store.Changes;
 }

@@ -31,4 +31,22 @@ public enum SavedField
     OldAchievmentCount,
     AchievmentText,
     GetAchievmentCount,
+
+    // The statistics, kept after every value above.
+    TimePlayedRun,
+    TimePlayedAll,
+    CoinsEarnedRun,
+    CoinsEarnedAll,
+    BestCoinsPerSecond,
+    Prestiges,
+    LoyaltyEarned,
+    UnitsBought,
+    ManagersHired,
+    UpgradesBought,
+    AdvertsWatched,
+    VeltoEarned,
+    VeltoSpent,
+    WarpsUsed,
+    RunHistory,
+    EarlierRuns,
 }

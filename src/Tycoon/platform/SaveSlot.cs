@@ -4,7 +4,7 @@ namespace Tycoon.Platform;
 
 /// <summary>
 /// One key's place in the save table, found once and then written without a lookup. The save
-/// writes the same 307 keys every frame, and finding each by its text would cost more than the
+/// writes the same keys frame after frame, and finding each by its text would cost more than the
 /// writing. A slot takes its key's place in the table on its first write, and again after the key was deleted.
 /// </summary>
 public sealed class SaveSlot
@@ -46,6 +46,7 @@ public sealed class SaveSlot
             Kind = SaveValueKind.Integer;
             Integer = value;
             Version++;
+            _owner.NoteChange();
         }
     }
 
@@ -59,6 +60,7 @@ public sealed class SaveSlot
             Kind = SaveValueKind.Float;
             Float = value;
             Version++;
+            _owner.NoteChange();
         }
     }
 
@@ -79,6 +81,7 @@ public sealed class SaveSlot
         value.CopyTo(_text);
         TextLength = value.Length;
         Version++;
+        _owner.NoteChange();
     }
 
     private void EnsureInTable()

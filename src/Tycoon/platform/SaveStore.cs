@@ -22,6 +22,12 @@ public sealed class SaveStore
     /// <summary>Changes each time a key joins or leaves the table, so a writer can tell that the keys it wrote are all still there.</summary>
     internal int LayoutVersion => _layout;
 
+    /// <summary>
+    /// Grows by one each time a value really changes and each time a key joins or leaves the table,
+    /// so a writer can tell that the table still holds exactly what it left there. 64 bits never wrap.
+    /// </summary>
+    internal long Changes { get; private set; }
+
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     public SaveValueKind? KindOf(string key) => _entries.TryGetValue(key, out var e) ? e.Kind : null;
@@ -67,6 +73,7 @@ public sealed class SaveStore
             e.InTable = false;
             _order.Remove(e);
             _layout++;
+            Changes++;
         }
     }
 
@@ -80,6 +87,7 @@ public sealed class SaveStore
         _entries.Clear();
         _order.Clear();
         _layout++;
+        Changes++;
     }
 
     /// <summary>
@@ -109,7 +117,10 @@ public sealed class SaveStore
         _entries.Add(slot.Key, slot);
         slot.InTable = true;
         _layout++;
+        Changes++;
     }
+
+    internal void NoteChange() => Changes++;
 }
 
 /// <summary>The three kinds of value the store keeps.</summary>

@@ -15,6 +15,9 @@ public sealed class Scene
     /// <summary>The element the last press selected; null before the first press.</summary>
     public ViewElement? Selected { get; private set; }
 
+    /// <summary>Presses and flips that reached their element so far, so a frame can tell whether it already had its press.</summary>
+    public long Presses { get; private set; }
+
     public SceneObject AddObject(string name)
     {
         var created = new SceneObject(name, this);
@@ -46,6 +49,7 @@ public sealed class Scene
         }
 
         Selected = button;
+        Presses++;
         button.Click();
         return true;
     }
@@ -60,6 +64,7 @@ public sealed class Scene
         }
 
         Selected = toggle;
+        Presses++;
         toggle.Toggle();
         return true;
     }

@@ -12,6 +12,7 @@ public sealed partial class GameControllerD
     {
         getAchievmentCount[index]--;
         Velto += 2;
+        Statistics.VeltoGained(2);
     }
 
     /// <summary>Each frame: a claim button can be pressed while a reward waits; a negative count leaves it as it is.</summary>

@@ -29,8 +29,8 @@ public sealed partial class GameControllerD
         }
     }
 
-    /// <summary>The milestone list of building <paramref name="k"/>.</summary>
-    private MileStone[] mileStonesOf(int k) => k switch
+    /// <summary>The milestone list of building <paramref name="k"/>: <see cref="m0"/> to <see cref="m9"/> by the building's index.</summary>
+    public MileStone[] mileStonesOf(int k) => k switch
     {
         0 => m0,
         1 => m1,

@@ -91,6 +91,7 @@ public sealed partial class GameControllerD
         {
             currentCoins = Amount.Saturated(currentCoins + offlineGain);
             offlineReport = OfflineReport.Claimed;
+            Statistics.CoinsEarned(offlineGain);
         }
 
         offlineProfit.Hide();
@@ -105,10 +106,12 @@ public sealed partial class GameControllerD
         if (offlineReport == OfflineReport.Offered)
         {
             currentCoins = Amount.Saturated(currentCoins + (offlineGain * 120 / 100));
+            Statistics.CoinsEarned(offlineGain * 120 / 100);
         }
         else if (offlineReport == OfflineReport.Claimed)
         {
             currentCoins = Amount.Saturated(currentCoins + ((offlineGain * 120 / 100) - offlineGain));
+            Statistics.CoinsEarned((offlineGain * 120 / 100) - offlineGain);
         }
 
         offlineReport = OfflineReport.Watched;

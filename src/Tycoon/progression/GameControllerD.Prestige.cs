@@ -54,5 +54,8 @@ public sealed partial class GameControllerD
         {
             newAchievmentCount[i] = 1;
         }
+
+        // The loyalty the button offered is what was just added; the next frame works it out afresh.
+        Statistics.Prestiged(loyaltyToGet);
     }
 }

@@ -59,5 +59,6 @@ public sealed partial class GameControllerD
     {
         currentCoins = Amount.Saturated(currentCoins + timeWarpGains[k]);
         Velto -= TimeWarpPrices[k];
+        Statistics.TimeWarped(timeWarpGains[k], TimeWarpPrices[k]);
     }
 }

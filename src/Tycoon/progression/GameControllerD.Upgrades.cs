@@ -41,6 +41,7 @@ public sealed partial class GameControllerD
 
         upgradePanel.Hide();
         u.setIsBought(true);
+        Statistics.UpgradeBought();
     }
 
     /// <summary>Each frame: an upgrade's button can be pressed while the coins reach its price.</summary>

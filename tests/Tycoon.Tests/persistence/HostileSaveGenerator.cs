@@ -49,7 +49,8 @@ internal sealed class HostileSaveGenerator
         _wild = _random.Next(2) == 0;
         // Each building's cycle as stored, or its catalogue's: its timers are made to fit it.
         var cycle = 0f;
-        foreach (var entry in SaveLayout.Entries)
+        // The values every save has held; the statistics added since are tested on their own.
+        foreach (var entry in SaveLayout.Entries.AsSpan()[..SaveLayout.FirstVersionCount])
         {
             var key = entry.Key;
             switch (entry.Field)

@@ -27,7 +27,7 @@ public class SaveFixtureTests
     private static FakeTimeProvider Written => HeadlessClock.At(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
 
     [Fact]
-    public void A_new_game_writes_the_307_keys_of_the_fixture_in_its_order_and_of_its_kinds()
+    public void A_new_game_writes_the_keys_of_the_fixture_in_its_order_and_of_its_kinds()
     {
         var host = HeadlessHost.Started(new SaveStore(), Written);
 
@@ -67,9 +67,10 @@ public class SaveFixtureTests
     [Fact]
     public void The_save_layout_lists_the_keys_of_the_fixture_in_its_order_and_of_its_kinds()
     {
-        var listed = SaveLayout.Entries.Select(entry => $"{entry.Key} {entry.StoredAs}");
+        var listed = SaveLayout.Entries.Select(entry => $"{entry.Key} {entry.StoredAs}").ToList();
 
         Assert.Equal(Fixture("save-keys.txt"), listed);
+        Assert.Equal("getAchievmentCount9 Integer", listed[SaveLayout.FirstVersionCount - 1]);
     }
 
     [Fact]
@@ -80,7 +81,8 @@ public class SaveFixtureTests
 
         host.Game.save();
 
-        Assert.Equal(File.ReadAllBytes(FixturePath("mid-game.save")), Encode(host.Store));
+        Assert.Equal(File.ReadAllBytes(FixturePath("mid-game.save")), Encode(FirstVersionOf(host.Store)));
+        Assert.Equal(SaveLayout.Count, host.Store.Count);
     }
 
     [Fact]
@@ -96,6 +98,11 @@ public class SaveFixtureTests
 
         MidGame.AssertRestored(host.Game);
         Assert.Empty(host.Log.Lines);
+
+        // A save from before the statistics loads with nothing counted and no history.
+        var statistics = host.Game.Statistics;
+        Assert.Equal((0d, 0d, 0, 0, 0), (statistics.TimePlayedAll, statistics.CoinsEarnedAll, statistics.Prestiges, statistics.UnitsBought, statistics.History.Current.Count));
+        Assert.Equal(0, statistics.History.EarlierCount);
     }
 
     [Fact]
@@ -110,7 +117,7 @@ public class SaveFixtureTests
             var logged = Hash(Encoding.UTF8.GetBytes(string.Join("\n", host.Log.Lines.Order(StringComparer.Ordinal))));
             var defaulted = Hash(Encoding.UTF8.GetBytes(string.Join(",", host.Game.DefaultedSaveKeys.Order(StringComparer.Ordinal))));
             host.Game.save();
-            var saved = Hash(Encode(host.Store));
+            var saved = Hash(Encode(FirstVersionOf(host.Store)));
 
             Assert.Equal(expected, $"{save.Index} {loaded} {saved} {logged} {defaulted}");
         }
@@ -140,6 +147,23 @@ public class SaveFixtureTests
         var bytes = new byte[SaveFileFormat.MeasureBytes(snapshot)];
         SaveFileFormat.Encode(snapshot, bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// The table without the values added after the first version of the save, in its order: the
+    /// fixtures were written before there were any, and what they pin must stay as it was.
+    /// </summary>
+    private static SaveStore FirstVersionOf(SaveStore store)
+    {
+        var snapshot = new SaveSnapshot();
+        store.CopyTo(snapshot);
+        var copy = StoreOf(snapshot);
+        foreach (var entry in SaveLayout.Entries.AsSpan()[SaveLayout.FirstVersionCount..])
+        {
+            copy.DeleteKey(entry.Key);
+        }
+
+        return copy;
     }
 
     private static SaveStore StoreOf(SaveSnapshot snapshot)

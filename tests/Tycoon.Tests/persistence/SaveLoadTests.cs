@@ -34,14 +34,15 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void A_save_writes_307_values_each_under_its_key_and_of_its_kind()
+    public void A_save_writes_323_values_each_under_its_key_and_of_its_kind()
     {
         var host = HeadlessHost.Started();
 
         host.Game.save();
 
         var expected = ExpectedKinds();
-        Assert.Equal(307, expected.Count);
+        // The 307 values every save has held, and the 16 of the statistics after them.
+        Assert.Equal(323, expected.Count);
         Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), host.Store.Keys.Order(StringComparer.Ordinal));
         foreach (var (key, kind) in expected)
         {

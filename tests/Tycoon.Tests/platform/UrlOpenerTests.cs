@@ -45,4 +45,26 @@ public class UrlOpenerTests
         Assert.Equal(new Uri(address), Assert.Single(launcher.Opened));
         Assert.Empty(log.Lines);
     }
+
+    [Fact]
+    public void A_folder_is_handed_on_as_the_file_address_of_its_full_path_and_a_missing_one_is_refused()
+    {
+        var launcher = new RecordingUrlLauncher();
+        var log = new RecordingDebugLog();
+        var opener = new UrlOpener(launcher, log);
+        var folder = System.IO.Directory.CreateTempSubdirectory("tycoon-open-").FullName;
+        try
+        {
+            Assert.True(opener.OpenFolder(folder + "/."));
+            Assert.False(opener.OpenFolder(System.IO.Path.Combine(folder, "gone")));
+
+            var opened = Assert.Single(launcher.Opened);
+            Assert.Equal((Uri.UriSchemeFile, folder), (opened.Scheme, opened.LocalPath));
+            Assert.StartsWith("Refused to open", Assert.Single(log.Lines), StringComparison.Ordinal);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(folder);
+        }
+    }
 }

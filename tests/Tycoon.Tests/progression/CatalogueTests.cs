@@ -154,18 +154,5 @@ public class CatalogueTests
 
     public static TheoryData<int> BuildingIndices() => new(0, 1, 2, 3, 4, 5, 6, 7, 8, 9);
 
-    private static MileStone[] MileStonesOf(GameControllerD game, int building) => building switch
-    {
-        0 => game.m0,
-        1 => game.m1,
-        2 => game.m2,
-        3 => game.m3,
-        4 => game.m4,
-        5 => game.m5,
-        6 => game.m6,
-        7 => game.m7,
-        8 => game.m8,
-        9 => game.m9,
-        _ => throw new ArgumentOutOfRangeException(nameof(building)),
-    };
+    private static MileStone[] MileStonesOf(GameControllerD game, int building) => game.mileStonesOf(building);
 }

@@ -27,7 +27,7 @@ public sealed class SaveRoundTripTests
         host.Clock.Advance(TimeSpan.FromDays(3));
 
         Assert.Empty(SaveRoundTrip.Differences(host));
-        Assert.Equal(307, host.Store.Count);
+        Assert.Equal(323, host.Store.Count);
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class SaveRoundTripTests
         var host = TestHosts.Settled();
         host.Store.SetInt("stray", 1);
 
-        Assert.Equal(["the save holds 308 values, not 307", "stray: 1 (integer), a value the game does not save"], SaveRoundTrip.Differences(host));
+        Assert.Equal(["the save holds 324 values, not 323", "stray: 1 (integer), a value the game does not save"], SaveRoundTrip.Differences(host));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Collections.Generic;
 using Tycoon.Advisor;
 using Tycoon.Core;
+using Tycoon.Feedback;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
+using Tycoon.Statistics;
 
 namespace Tycoon.Platform.Hosting;
 
@@ -49,6 +51,11 @@ public sealed class GameScene
     /// <summary>The player's advisor: rates, paybacks, the best buy, milestones ahead and prestige guidance.</summary>
     public GameAdvisor Advisor { get; internal set; } = null!;
 
+    /// <summary>The floats over the cards, the notice line, and the Claim all and Buy all affordable shortcuts.</summary>
+    public GameFeedback Feedback { get; internal set; } = null!;
+    /// <summary>The figures and charts of the Statistics menu.</summary>
+    public StatisticsBoard Statistics { get; internal set; } = null!;
+
     /// <summary>What every purchase manager of this game shares: the live one and the store's handles.</summary>
     public PurchaseManagerHandles PurchaseHandles { get; } = new();
 
@@ -89,17 +96,18 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// One frame of the game, the same in every host: the calls handed over from other threads and
+    /// One frame of the game, the same in every host: a shortcut's press when the frame had none, the calls handed over from other threads and
     /// the delayed calls now due, then the game's update, then the behaviours' own steps.
     /// </summary>
     public void RunFrame(float deltaTime)
     {
+        Feedback.PressNext();
         Scheduler.RunFrame(deltaTime);
         Game.Update(deltaTime);
         UpdateBehaviours(deltaTime);
     }
 
-    /// <summary>The behaviours' own steps after the game's update: camera panning, each advert place, then the advisor.</summary>
+    /// <summary>The behaviours' own steps after the game's update: camera panning, each advert place, the advisor, the feedback, then the statistics.</summary>
     private void UpdateBehaviours(float deltaTime)
     {
         CameraMovement.Update();
@@ -107,6 +115,8 @@ public sealed class GameScene
         TimeWarpAdvert.Update();
         OfflineAdvert.Update();
         Advisor.Update(deltaTime);
+        Feedback.Update(deltaTime);
+        Statistics.Update();
     }
 
     /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>

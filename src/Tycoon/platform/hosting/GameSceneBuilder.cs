@@ -3,9 +3,11 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Tycoon.Advisor;
 using Tycoon.Core;
+using Tycoon.Feedback;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
 using Tycoon.Progression;
+using Tycoon.Statistics;
 
 namespace Tycoon.Platform.Hosting;
 
@@ -16,16 +18,17 @@ namespace Tycoon.Platform.Hosting;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>The menu bar, left to right. A menu's index pairs its button with its panel.</summary>
+    /// <summary>The menu bar, left to right, with each menu's key letter. A menu's index pairs its button with its panel.</summary>
     public static ImmutableArray<MenuDefinition> MenuBar { get; } =
     [
-        new("Managers", "Managers"),
-        new("Upgrades", "Upgrades"),
-        new("Loyalty", "Loyalty"),
-        new("Achievements", "Achievements"),
-        new("TimeWarps", "Time Warps"),
-        new("Shop", "Shop"),
-        new("Settings", "Settings"),
+        new("Managers", "Managers", 'M'),
+        new("Upgrades", "Upgrades", 'U'),
+        new("Loyalty", "Loyalty", 'L'),
+        new("Achievements", "Achievements", 'A'),
+        new("TimeWarps", "Time Warps", 'T'),
+        new("Shop", "Shop", 'S'),
+        new("Statistics", "Statistics", 'I'),
+        new("Settings", "Settings", 'O'),
     ];
 
     public static GameScene Build(GameSceneOptions options)
@@ -54,6 +57,9 @@ public static class GameSceneBuilder
         BuildAudio(game, options);
         BuildMonetisation(game, built, options);
         built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
+        built.MenuPanel("Settings")!.Add(built.Advisor.BestBuyToggle);
+        BuildFeedback(game, built, options);
+        built.Statistics = scene.AddObject("Statistics").Add(new StatisticsBoard(game.Statistics, built.MenuPanel("Statistics")!, options.Culture));
         return built;
     }
 
@@ -208,6 +214,22 @@ public static class GameSceneBuilder
 
         built.ShopButtons = buttons;
         built.PurchaseButtons = behaviours;
+    }
+
+    /// <summary>The feedback behaviour, told of every reward and warp, with its shortcuts in their menus.</summary>
+    private static void BuildFeedback(GameControllerD game, GameScene built, GameSceneOptions options)
+    {
+        var feedback = built.Scene.AddObject("Feedback").Add(new GameFeedback(game, built.Scene, options.Culture));
+        feedback.Watch(built.VeltoAdvert, built.TimeWarpAdvert, built.OfflineAdvert, built.PurchaseManager);
+        for (var i = 0; i < game.timeWarpButtons.Length; i++)
+        {
+            var warp = i + 1;
+            game.timeWarpButtons[i].AddListener(() => feedback.Warped(warp));
+        }
+
+        built.MenuPanel("Achievements")!.Add(feedback.ClaimAll.Button);
+        built.MenuPanel("Upgrades")!.Add(feedback.BuyAll.Button);
+        built.Feedback = feedback;
     }
 
     private static void BuildAudio(GameControllerD game, GameSceneOptions options)

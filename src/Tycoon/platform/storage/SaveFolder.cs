@@ -230,8 +230,114 @@ public sealed class SaveFolder
         return kept;
     }
 
-    /// <summary>The buffer's first bytes as a new file, flushed to the disk and renamed; on failure no temporary file is left.</summary>
-    private void WriteAs(string temp, int length, string target)
+    /// <summary>
+    /// The bytes of one generation as they are on disk, without reading them as a save and without
+    /// renaming anything; <see cref="SaveFileProblem.Unreadable"/> when the file cannot be read (it
+    /// may have been pruned meanwhile), <see cref="SaveFileProblem.NotASave"/> when it is no plain
+    /// file of a save's size.
+    /// </summary>
+    public SaveFileProblem ReadGenerationBytes(long number, out byte[] bytes)
+    {
+        bytes = [];
+        var file = System.IO.Path.Combine(Path, GenerationFileName(number));
+        try
+        {
+            if (new FileInfo(file).Length == 0)
+            {
+                return SaveFileProblem.CutShort;
+            }
+
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek || stream.Length > SaveFileFormat.MaxFileBytes)
+            {
+                return SaveFileProblem.NotASave;
+            }
+
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return SaveFileProblem.None;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveFileProblem.Unreadable;
+        }
+    }
+
+    /// <summary>
+    /// Makes the given save file, already checked whole by the caller, the newest generation, and
+    /// renames the generations named in <paramref name="setAside"/> to "&lt;name&gt;.&lt;why&gt;-&lt;UTC time&gt;":
+    /// an import sets every generation aside, a restore the newest. Nothing is deleted and nothing
+    /// beyond the newest five is pruned here. The new file is written and flushed under a temporary
+    /// name first, then the others move aside oldest first, then it takes the next number: a failure
+    /// before the last step moves back what was moved and leaves the folder as it was; a kill in
+    /// between leaves either the newest as it was or only files set aside, never an older save
+    /// loaded as if it were the newest of the game the player had. Returns the new number.
+    /// </summary>
+    public long Adopt(ReadOnlySpan<byte> file, IReadOnlyList<long> setAside, string why)
+    {
+        ArgumentNullException.ThrowIfNull(setAside);
+        ArgumentException.ThrowIfNullOrWhiteSpace(why);
+        if (file.Length > SaveFileFormat.MaxFileBytes)
+        {
+            throw new ArgumentException("larger than any save", nameof(file));
+        }
+
+        if (_buffer.Length < file.Length)
+        {
+            _buffer = new byte[Math.Max(file.Length, 2 * _buffer.Length)];
+        }
+
+        file.CopyTo(_buffer);
+        if (!Directory.Exists(Path))
+        {
+            CreateOwnerOnly(Path);
+            TimesRecreated++;
+        }
+
+        _lock?.HoldFolderAsItIsNow();
+        var temp = FreeTempFile();
+        WriteAs(temp, file.Length, target: null);
+        var moved = new List<(string From, string To)>();
+        try
+        {
+            var oldestFirst = new List<long>(setAside);
+            oldestFirst.Sort();
+            foreach (var number in oldestFirst)
+            {
+                var name = GenerationFileName(number);
+                moved.Add((name, TrySetAside(name, why) ?? throw new IOException($"'{name}' could not be moved aside")));
+            }
+
+            var next = _lastNumber + 1;
+            while (EntryExists(System.IO.Path.Combine(Path, GenerationFileName(next))))
+            {
+                next++;
+            }
+
+            if (next > LargestGeneration)
+            {
+                throw new IOException($"the save folder holds a save numbered {next - 1}, too high for any save to follow it");
+            }
+
+            File.Move(temp, System.IO.Path.Combine(Path, GenerationFileName(next)), overwrite: false);
+            _lastNumber = next;
+            DirectoryFlush.Flush(Path);
+            return next;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            for (var i = moved.Count - 1; i >= 0; i--)
+            {
+                TryMove(moved[i].To, moved[i].From);
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>The buffer's first bytes as a new file, flushed to the disk and renamed to the target when one is given; on failure no temporary file is left.</summary>
+    private void WriteAs(string temp, int length, string? target)
     {
         try
         {
@@ -241,7 +347,10 @@ public sealed class SaveFolder
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temp, target, overwrite: false);
+            if (target != null)
+            {
+                File.Move(temp, target, overwrite: false);
+            }
         }
         catch
         {
@@ -440,6 +549,18 @@ public sealed class SaveFolder
             && (digits == Digits || name[Prefix.Length] != '0')
             && long.TryParse(name.AsSpan(Prefix.Length, digits), NumberStyles.None, CultureInfo.InvariantCulture, out number)
             && number >= 1;
+    }
+
+    private void TryMove(string from, string to)
+    {
+        try
+        {
+            File.Move(System.IO.Path.Combine(Path, from), System.IO.Path.Combine(Path, to), overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left under its set-aside name: still kept, and a start loads the newest whole save.
+        }
     }
 
     private static void TryDelete(string file)

@@ -60,6 +60,9 @@ public sealed class SaveWriter : IDisposable
 
     public SaveWriterStatus Status => _status;
 
+    /// <summary>True once the writer's thread has ended: the folder is no longer used by it.</summary>
+    public bool HasStopped => !_thread.IsAlive;
+
     /// <summary>
     /// True when a snapshot offered now would be written at once: the interval since the last
     /// write has passed and no write is under way. A frame can ask this first and copy the table

@@ -1,0 +1,27 @@
+namespace Tycoon.Desktop.Input;
+
+/// <summary>What a key of the key map does.</summary>
+public enum KeyCommand
+{
+    /// <summary>Presses the named control, as a click on it would.</summary>
+    PressControl,
+
+    /// <summary>Turns sound and music off, or both on again when both are off.</summary>
+    Mute,
+
+    /// <summary>Shows or hides the list of keys.</summary>
+    ToggleHelp,
+
+    FocusNext,
+
+    FocusPrevious,
+
+    /// <summary>Presses the focused control; with no focus, Enter confirms the dialog on screen.</summary>
+    PressFocused,
+
+    /// <summary>Cancels the dialog on screen, else closes the open menu.</summary>
+    Dismiss,
+
+    /// <summary>Borderless full screen on or off; the only key that works whatever is on screen.</summary>
+    ToggleFullScreen,
+}

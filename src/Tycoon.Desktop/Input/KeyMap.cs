@@ -1,0 +1,162 @@
+using System;
+using System.Collections.Generic;
+using Raylib_cs;
+using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+
+namespace Tycoon.Desktop.Input;
+
+/// <summary>
+/// Every key the window answers, in one table: the key and its modifiers, what it does (a control
+/// it presses by name, or a window action) and its line in the list of keys, which is drawn from
+/// this table, so the list says exactly what the keys do. Menu letters come from the menu bar's
+/// rows; a menu without a letter of its own gets the first letter of its caption no other key uses.
+/// </summary>
+public sealed class KeyMap
+{
+    private static readonly KeyboardKey[] Digits =
+    [
+        KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five,
+        KeyboardKey.Six, KeyboardKey.Seven, KeyboardKey.Eight, KeyboardKey.Nine, KeyboardKey.Zero,
+    ];
+
+    private readonly List<KeyBinding> _bindings = [];
+    private readonly List<HelpLine> _help = [];
+    private readonly Dictionary<(KeyboardKey, KeyModifiers), KeyBinding> _byChord = [];
+
+    private KeyMap()
+    {
+    }
+
+    public IReadOnlyList<KeyBinding> Bindings => _bindings;
+
+    /// <summary>The list of keys, one line per help line of the table, in the table's order.</summary>
+    public IReadOnlyList<HelpLine> HelpLines => _help;
+
+    /// <summary>The key map of a built scene: its buy-mode button, building buttons and menus.</summary>
+    public static KeyMap For(GameScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var game = scene.Game;
+        return For(game.multipleBuyButton, game.clickToBuyButtons, game.clickToStartProductionButtons, scene.Menus, game.menuButtons);
+    }
+
+    /// <summary>The key map of these buttons and menu rows; <paramref name="menuButtons"/> pairs with <paramref name="menus"/> by index.</summary>
+    internal static KeyMap For(ActionButton buyMode, ActionButton[] buyButtons, ActionButton[] startButtons, IReadOnlyList<MenuDefinition> menus, ActionButton[] menuButtons)
+    {
+        var map = new KeyMap();
+        map.Add(new HelpLine("B", "cycle the buy mode: x1, x10, x100, Max"), (KeyboardKey.B, KeyModifiers.None, KeyCommand.PressControl, buyMode.Name));
+
+        var buildings = Math.Min(Digits.Length, buyButtons.Length);
+        var last = buildings == Digits.Length ? "0" : buildings.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var buy = new HelpLine($"1 … 9, {last}", $"buy units of building 1 to {buildings} (0 is the tenth)");
+        var start = new HelpLine($"Shift + 1 … 9, {last}", $"start a cycle of building 1 to {buildings}");
+        for (var i = 0; i < buildings; i++)
+        {
+            map.Add(buy, (Digits[i], KeyModifiers.None, KeyCommand.PressControl, buyButtons[i].Name));
+        }
+
+        for (var i = 0; i < Math.Min(buildings, startButtons.Length); i++)
+        {
+            map.Add(start, (Digits[i], KeyModifiers.Shift, KeyCommand.PressControl, startButtons[i].Name));
+        }
+
+        map.AddMenus(menus, menuButtons);
+        map.Add(new HelpLine("Ctrl + M", "sound and music off, or both on again"), (KeyboardKey.M, KeyModifiers.Control, KeyCommand.Mute, null));
+        map.Add(
+            new HelpLine("Tab, Shift + Tab", "move the focus ring to the next or the previous control"),
+            (KeyboardKey.Tab, KeyModifiers.None, KeyCommand.FocusNext, null),
+            (KeyboardKey.Tab, KeyModifiers.Shift, KeyCommand.FocusPrevious, null));
+        map.Add(
+            new HelpLine("Enter, Space", "press the control in the focus ring; in a dialog, Enter confirms"),
+            (KeyboardKey.Enter, KeyModifiers.None, KeyCommand.PressFocused, null),
+            (KeyboardKey.KpEnter, KeyModifiers.None, KeyCommand.PressFocused, null),
+            (KeyboardKey.Space, KeyModifiers.None, KeyCommand.PressFocused, null));
+        map.Add(new HelpLine("Esc", "cancel a dialog or close the advert (no reward), else close the open menu"), (KeyboardKey.Escape, KeyModifiers.None, KeyCommand.Dismiss, null));
+        map.Add(
+            new HelpLine("F11, Alt + Enter", "borderless full screen on or off"),
+            (KeyboardKey.F11, KeyModifiers.None, KeyCommand.ToggleFullScreen, null),
+            (KeyboardKey.Enter, KeyModifiers.Alt, KeyCommand.ToggleFullScreen, null));
+        map.Add(
+            new HelpLine("F1, ?", "show or hide this list of keys"),
+            (KeyboardKey.F1, KeyModifiers.None, KeyCommand.ToggleHelp, null),
+            (KeyboardKey.Slash, KeyModifiers.Shift, KeyCommand.ToggleHelp, null));
+        return map;
+    }
+
+    /// <summary>The binding of a key pressed with exactly these modifiers, or null.</summary>
+    public KeyBinding? Find(KeyboardKey key, KeyModifiers modifiers) => _byChord.GetValueOrDefault((key, modifiers));
+
+    private static KeyboardKey Letter(char c) => (KeyboardKey)char.ToUpperInvariant(c);
+
+    private static bool IsLetter(char c) => char.ToUpperInvariant(c) is >= 'A' and <= 'Z';
+
+    private void AddMenus(IReadOnlyList<MenuDefinition> menus, ActionButton[] buttons)
+    {
+        var letters = new KeyboardKey?[menus.Count];
+        for (var i = 0; i < menus.Count; i++)
+        {
+            if (menus[i].Shortcut is { } shortcut)
+            {
+                if (!IsLetter(shortcut))
+                {
+                    throw new InvalidOperationException($"The {menus[i].Key} menu's key '{shortcut}' is not a letter.");
+                }
+
+                letters[i] = Letter(shortcut);
+            }
+        }
+
+        for (var i = 0; i < menus.Count; i++)
+        {
+            letters[i] ??= FirstFreeLetter(menus[i].Caption, letters);
+        }
+
+        for (var i = 0; i < menus.Count; i++)
+        {
+            if (letters[i] is { } letter)
+            {
+                Add(new HelpLine(((char)letter).ToString(), "open or close " + menus[i].Caption), (letter, KeyModifiers.None, KeyCommand.PressControl, buttons[i].Name));
+            }
+        }
+    }
+
+    /// <summary>The first letter of a caption that neither a key already in the table nor another menu's letter uses.</summary>
+    private KeyboardKey? FirstFreeLetter(string caption, KeyboardKey?[] menuLetters)
+    {
+        foreach (var c in caption)
+        {
+            if (!IsLetter(c))
+            {
+                continue;
+            }
+
+            var letter = Letter(c);
+            if (!_byChord.ContainsKey((letter, KeyModifiers.None)) && Array.IndexOf(menuLetters, letter) < 0)
+            {
+                return letter;
+            }
+        }
+
+        return null;
+    }
+
+    private void Add(HelpLine help, params (KeyboardKey Key, KeyModifiers Modifiers, KeyCommand Command, string? Control)[] keys)
+    {
+        if (!_help.Contains(help))
+        {
+            _help.Add(help);
+        }
+
+        foreach (var (key, modifiers, command, control) in keys)
+        {
+            var binding = new KeyBinding(key, modifiers, command, control, help);
+            if (!_byChord.TryAdd((key, modifiers), binding))
+            {
+                throw new InvalidOperationException($"Two keys of the key map are {modifiers} + {key}: '{_byChord[(key, modifiers)].Help.Action}' and '{help.Action}'.");
+            }
+
+            _bindings.Add(binding);
+        }
+    }
+}

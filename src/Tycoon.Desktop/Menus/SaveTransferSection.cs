@@ -1,0 +1,222 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Rendering;
+using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Storage;
+
+namespace Tycoon.Desktop.Menus;
+
+/// <summary>
+/// The save in the Settings menu: export it to a file or as text to the clipboard, import it from the
+/// clipboard or from a file dropped on the window while the menu is open, open the save folder, and
+/// the generations on disk with their time and coins, each with Restore. The buttons are the
+/// window's own (SaveTransfer.ExportFile, .CopyText, .PasteText, .OpenFolder, .Restore0 to .Restore4,
+/// newest first); what changes the save is <see cref="SaveSession.Replace"/>. The list is read from
+/// the disk when the menu opens and after each write, never in a frame where nothing changed.
+/// </summary>
+internal sealed class SaveTransferSection
+{
+    public const float ButtonRow = 50;
+    public const float GenerationRow = 44;
+
+    private static readonly Color Row = new(246, 239, 226, 255);
+    private static readonly Color Action = new(236, 228, 214, 255);
+
+    private readonly SaveSession _save;
+    private readonly Panel _menu;
+    private readonly UrlOpener _opener;
+    private readonly IDebugLog _log;
+    private readonly NumberFormatInfo _culture;
+    private readonly WindowButton[] _actions;
+    private readonly TextBlock[] _captions = [new("Export to a file"), new("Copy as text"), new("Import from the clipboard"), new("Open the save folder")];
+    private readonly WindowButton[] _restores = new WindowButton[SaveFolder.KeptGenerations];
+    private readonly TextBlock[] _rows = new TextBlock[SaveFolder.KeptGenerations];
+    private readonly long[] _numbers = new long[SaveFolder.KeptGenerations];
+    private readonly bool[] _restorable = new bool[SaveFolder.KeptGenerations];
+    private readonly TextBlock _heading = new("Your save");
+    private readonly TextBlock _where;
+    private readonly TextBlock _drop = new("Or drop a save file on the window while this menu is open.");
+    private readonly TextBlock _saves = new("Saves on disk, newest first");
+    private readonly TextBlock _restoreCaption = new("Restore");
+    private readonly TextBlock _status = new();
+    private int _shown;
+    private bool _wasOpen;
+    private long _listedAfter = -1;
+
+    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, NumberFormatInfo culture, IDebugLog log)
+    {
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _save = save ?? throw new ArgumentNullException(nameof(save));
+        _menu = settingsMenu ?? throw new ArgumentNullException(nameof(settingsMenu));
+        _opener = opener ?? throw new ArgumentNullException(nameof(opener));
+        _culture = culture ?? throw new ArgumentNullException(nameof(culture));
+        _where = new TextBlock("Exports go to " + save.ExportFolder);
+        _actions =
+        [
+            new WindowButton("SaveTransfer.ExportFile", ExportFile),
+            new WindowButton("SaveTransfer.CopyText", CopyText),
+            new WindowButton("SaveTransfer.PasteText", PasteText),
+            new WindowButton("SaveTransfer.OpenFolder", () => _opener.OpenFolder(_save.FolderPath)),
+        ];
+        for (var k = 0; k < _restores.Length; k++)
+        {
+            var index = k;
+            _rows[k] = new TextBlock();
+            _restores[k] = new WindowButton($"SaveTransfer.Restore{k}", () => Restore(index), () => index < _shown && _restorable[index]);
+        }
+
+        if (save.LastTransfer is { } last)
+        {
+            _status.Set(last);
+        }
+    }
+
+    /// <summary>The section's full height at a scale of 1, for the menu's measure.</summary>
+    public float Height => 28 + (2 * ButtonRow) + 8 + 22 + 22 + 26 + 28 + (Math.Max(1, _shown) * GenerationRow) + 8;
+
+    /// <summary>A file dropped on the window: imported while the Settings menu is open, else left alone.</summary>
+    public void Dropped(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!_menu.IsVisible)
+        {
+            return;
+        }
+
+        // The path is the player's own file: it is only read, never opened by the system or run.
+        var reason = SaveTransfer.ReadImportFile(path, out var file);
+        Tell(reason == null ? _save.Replace(file, restoring: null) : $"The dropped file was not taken: {reason}. Your save is as it was.");
+    }
+
+    /// <summary>Draws the section from <paramref name="y"/> on; returns where the next one starts.</summary>
+    public float Draw(Ui ui, Rectangle area, float y)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        RefreshWhenDue();
+        var s = ui.Scale;
+        TextPainter.Draw(_heading, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+
+        var gap = 12 * s;
+        var width = (area.Width - gap) / 2;
+        for (var k = 0; k < _actions.Length; k++)
+        {
+            var rect = new Rectangle(area.X + ((k % 2) * (width + gap)), y + ((k / 2) * ButtonRow * s), width, (ButtonRow - 8) * s);
+            var look = Widgets.Button(ui, rect, _actions[k], true, Action, Palette.Ink, s);
+            TextPainter.CentredAt(_captions[k], ui.Fit(_captions[k], true, 16, look.Face.Width - (12 * s)), Centre(look.Face), look.Ink);
+        }
+
+        y += ((2 * ButtonRow) + 8) * s;
+        TextPainter.Draw(_drop, ui.Fit(_drop, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
+        y += 22 * s;
+        TextPainter.Draw(_where, ui.Fit(_where, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
+        y += 22 * s;
+        TextPainter.Draw(_status, ui.Fit(_status, true, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.Ink);
+        y += 26 * s;
+
+        TextPainter.Draw(_saves, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+        for (var k = 0; k < Math.Max(1, _shown); k++)
+        {
+            var row = new Rectangle(area.X, y, area.Width, (GenerationRow - 6) * s);
+            Shapes.RoundRect(row, 10 * s, Row);
+            var middle = row.Y + (row.Height / 2);
+            TextPainter.Middle(_rows[k], ui.Fit(_rows[k], false, 16, row.Width - (130 * s)), row.X + (14 * s), middle, Palette.Ink);
+            if (k < _shown && _restorable[k])
+            {
+                var button = new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
+                var look = Widgets.Button(ui, button, _restores[k], true, Palette.Hire, Palette.White, s);
+                TextPainter.CentredAt(_restoreCaption, ui.Font(true, 15), Centre(look.Face), look.Ink);
+            }
+
+            y += GenerationRow * s;
+        }
+
+        return y + (8 * s);
+    }
+
+    private void RefreshWhenDue()
+    {
+        var open = _menu.IsVisible;
+        var written = _save.Writer.Status.LastGeneration;
+        if (open && (!_wasOpen || written != _listedAfter))
+        {
+            _listedAfter = written;
+            List();
+        }
+
+        _wasOpen = open;
+    }
+
+    private void List()
+    {
+        var generations = _save.Generations();
+        _shown = Math.Min(generations.Count, _rows.Length);
+        if (_shown == 0)
+        {
+            _rows[0].Set("No save on disk yet.");
+        }
+
+        for (var k = 0; k < _shown; k++)
+        {
+            var generation = generations[k];
+            var verdict = generation.Verdict;
+            _numbers[k] = generation.Number;
+            _restorable[k] = verdict.Accepted;
+            var when = verdict.SavedAtUtc is { } utc
+                ? TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+                : "no time";
+            _rows[k].Set(verdict.Accepted
+                ? $"Save {generation.Number}   {when}   {ShortNumberFormat.Format(verdict.Coins, _culture)} coins"
+                : $"Save {generation.Number}   cannot be restored: {verdict.Reason}");
+        }
+    }
+
+    private void ExportFile()
+    {
+        try
+        {
+            Tell($"Exported to {_save.ExportToFile()}.");
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Tell($"The save could not be exported: {e.Message}.");
+        }
+    }
+
+    private void CopyText()
+    {
+        var text = _save.ExportText();
+        Raylib.SetClipboardText(text);
+        Tell("The save was copied to the clipboard as text.");
+    }
+
+    private void PasteText()
+    {
+        var reason = SaveTransfer.ReadImportText(Raylib.GetClipboardText_(), out var file);
+        Tell(reason == null ? _save.Replace(file, restoring: null) : $"The clipboard was not taken: {reason}. Your save is as it was.");
+    }
+
+    private void Restore(int index)
+    {
+        var number = _numbers[index];
+        var reason = _save.ReadGeneration(number, out var file);
+        Tell(reason == null ? _save.Replace(file, restoring: number) : $"Save {number} was not restored: {reason}. Your save is as it was.");
+    }
+
+    /// <summary>The line for the player, in the menu and in the debug log.</summary>
+    private void Tell(string line)
+    {
+        _log.Log(line);
+        _status.Set(line);
+        _listedAfter = -1;
+    }
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+}

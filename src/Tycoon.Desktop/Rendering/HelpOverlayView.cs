@@ -1,0 +1,78 @@
+using System;
+using Raylib_cs;
+using Tycoon.Desktop.Input;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>
+/// The list of keys, over everything else while it is shown, drawn line by line from the key map,
+/// so it says what the keys do and nothing else. Its Close button, Escape, F1 and ? hide it.
+/// </summary>
+internal sealed class HelpOverlayView
+{
+    private const float MaxWidth = 760;
+    private const float MaxHeight = 640;
+    private const float Chrome = 150;
+    private const float LargestRow = 30;
+
+    private static readonly Color KeyColour = new(236, 228, 214, 255);
+
+    private readonly KeyboardRouter _keys;
+    private readonly TextBlock _title = new("Keys");
+    private readonly TextBlock _closeCaption = new("Close");
+    private readonly TextBlock[] _keyTexts;
+    private readonly TextBlock[] _actions;
+
+    public HelpOverlayView(KeyboardRouter keys)
+    {
+        _keys = keys ?? throw new ArgumentNullException(nameof(keys));
+        var lines = keys.Map.HelpLines;
+        _keyTexts = new TextBlock[lines.Count];
+        _actions = new TextBlock[lines.Count];
+        for (var i = 0; i < lines.Count; i++)
+        {
+            _keyTexts[i] = new TextBlock(lines[i].Keys);
+            _actions[i] = new TextBlock(lines[i].Action);
+        }
+    }
+
+    public void Draw(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        if (!_keys.HelpOpen)
+        {
+            return;
+        }
+
+        var s = ui.Scale;
+        var rows = _actions.Length;
+        var card = Widgets.ModalCard(ui, "HelpOverlay", MaxWidth, MathF.Min(MaxHeight, Chrome + (rows * LargestRow)), Palette.Dim, _keys.HelpClose);
+        ui.Surface(card, "HelpOverlay.Card");
+
+        var left = card.X + (28 * s);
+        var inner = card.Width - (56 * s);
+        TextPainter.Middle(_title, ui.Font(true, 24), left, card.Y + (36 * s), Palette.Ink);
+
+        var top = card.Y + (66 * s);
+        var closeHeight = 50 * s;
+        var bottom = card.Y + card.Height - (20 * s) - closeHeight - (12 * s);
+        var row = rows > 0 ? MathF.Min(LargestRow * s, (bottom - top) / rows) : 0;
+        var keyWidth = MathF.Round(inner * 0.26f);
+        var keySize = MathF.Min(16, row / s * 0.56f);
+        var actionSize = MathF.Min(17, row / s * 0.6f);
+        for (var i = 0; i < rows; i++)
+        {
+            var y = top + (i * row);
+            var middle = y + (row / 2);
+            var pill = Shapes.Snap(new Rectangle(left, y + (row * 0.1f), keyWidth, row * 0.8f));
+            Shapes.RoundRect(pill, 6 * s, KeyColour);
+            TextPainter.Middle(_keyTexts[i], ui.Fit(_keyTexts[i], true, keySize, keyWidth - (12 * s)), pill.X + (8 * s), middle, Palette.Ink);
+            var actionLeft = left + keyWidth + (14 * s);
+            TextPainter.Middle(_actions[i], ui.Fit(_actions[i], false, actionSize, left + inner - actionLeft), actionLeft, middle, Palette.Ink);
+        }
+
+        var closeWidth = MathF.Min(200 * s, inner);
+        var close = Widgets.Button(ui, new Rectangle(card.X + ((card.Width - closeWidth) / 2), bottom + (12 * s), closeWidth, closeHeight), _keys.HelpClose, true, KeyColour, Palette.Ink, s);
+        TextPainter.CentredAt(_closeCaption, ui.Font(true, 18), new(close.Face.X + (close.Face.Width / 2), close.Face.Y + (close.Face.Height / 2)), close.Ink);
+    }
+}

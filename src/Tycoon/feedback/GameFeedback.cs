@@ -1,0 +1,165 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Tycoon.Core;
+using Tycoon.Monetisation;
+using Tycoon.Platform;
+
+namespace Tycoon.Feedback;
+
+/// <summary>
+/// What the window tells the player as it happens: a "+amount" over a card when its cycle pays,
+/// a one-line notice when an advert pays, a pack is credited, a time warp is bought or an upgrade
+/// is, and the two shortcuts that press the game's buttons in a row (Claim all, Buy all
+/// affordable). It reads the game and presses only what a player could.
+/// </summary>
+public sealed class GameFeedback : Behaviour
+{
+    private readonly GameControllerD _game;
+    private readonly Scene _scene;
+    private readonly NumberFormatInfo _culture;
+    private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 1];
+    private readonly PayoutFloat[] _payouts;
+    private readonly BuildingD?[] _records;
+    private readonly bool[] _running;
+    private readonly bool[] _upgradesForSale;
+    private readonly bool[] _loyaltyUpgradesForSale;
+    private long _pressesSeen;
+    private bool _seen;
+
+    public GameFeedback(GameControllerD game, Scene scene, NumberFormatInfo culture)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _culture = culture ?? throw new ArgumentNullException(nameof(culture));
+        _payouts = new PayoutFloat[game.b.Length];
+        for (var i = 0; i < _payouts.Length; i++)
+        {
+            _payouts[i] = new PayoutFloat(i);
+        }
+
+        _records = new BuildingD?[game.b.Length];
+        _running = new bool[game.b.Length];
+        _upgradesForSale = new bool[game.u.Length];
+        _loyaltyUpgradesForSale = new bool[game.l.Length];
+        ClaimAll = new ClaimAll(game);
+        BuyAll = new BuyAllAffordable(game);
+    }
+
+    /// <summary>The floats over the cards, by building index.</summary>
+    public IReadOnlyList<PayoutFloat> Payouts => _payouts;
+
+    public NoticeLine Notice { get; } = new();
+
+    public ClaimAll ClaimAll { get; }
+
+    public BuyAllAffordable BuyAll { get; }
+
+    /// <summary>Tells the notice line of the rewards of the three advert places and of the packs the purchase manager credits.</summary>
+    public void Watch(RewardedAdCycle veltoAdvert, RewardedAdCycle timeWarpAdvert, RewardedAdCycle offlineAdvert, IAPManager packs)
+    {
+        ArgumentNullException.ThrowIfNull(veltoAdvert);
+        ArgumentNullException.ThrowIfNull(timeWarpAdvert);
+        ArgumentNullException.ThrowIfNull(offlineAdvert);
+        ArgumentNullException.ThrowIfNull(packs);
+        veltoAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.VeltoAdvert, "Advert watched: +" + Velto(credit.Velto) + " Velto");
+        timeWarpAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.TimeWarpAdvert, "Advert watched: 30 minutes of production, +" + Coins(credit.Coins) + " coins");
+        offlineAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.OfflineAdvert, "Advert watched: +" + Coins(credit.Coins) + " coins of offline gain");
+        packs.PackCredited += velto => Notice.Say(NoticeKind.Pack, "Pack credited: +" + Velto(velto) + " Velto");
+    }
+
+    /// <summary>The listener of time warp <paramref name="k"/>'s button, after the game's: what the warp paid.</summary>
+    public void Warped(int k)
+    {
+        var seconds = GameControllerD.TimeWarpSeconds[k];
+        var span = seconds < 3600
+            ? (seconds / 60).ToString(CultureInfo.InvariantCulture) + " minutes"
+            : (seconds / 3600).ToString(CultureInfo.InvariantCulture) + " hours";
+        Notice.Say(NoticeKind.TimeWarp, "Time warp of " + span + ": +" + Coins(_game.timeWarpGains[k]) + " coins");
+    }
+
+    /// <summary>
+    /// The frame's press slot, before anything else of the frame: a shortcut under way presses its
+    /// next button, unless the player already pressed something since the last frame.
+    /// </summary>
+    public void PressNext()
+    {
+        if (!Enabled || _scene.Presses != _pressesSeen)
+        {
+            return;
+        }
+
+        if (!ClaimAll.PressNext(_scene))
+        {
+            BuyAll.PressNext(_scene);
+        }
+    }
+
+    /// <summary>After the game's update: the cycles that paid, the floats, the upgrades bought and the shortcuts' buttons.</summary>
+    public void Update(float deltaTime)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        ObservePayouts(deltaTime);
+        for (var i = 0; i < _payouts.Length; i++)
+        {
+            _payouts[i].Step(deltaTime, _buffer, _culture);
+        }
+
+        var pressed = _seen && _scene.Presses != _pressesSeen;
+        ObserveUpgrades(_game.upgradePanels, _upgradesForSale, _game.upgradeTexts, NoticeKind.Upgrade, pressed);
+        ObserveUpgrades(_game.loyaltyPanels, _loyaltyUpgradesForSale, _game.loyaltyTexts, NoticeKind.LoyaltyUpgrade, pressed);
+        _seen = true;
+        Notice.Step(deltaTime);
+        ClaimAll.Refresh();
+        BuyAll.Refresh();
+        _pressesSeen = _scene.Presses;
+    }
+
+    /// <summary>The game zeroes a cycle's timer exactly when it pays; a cycle that ran into the frame and ends it at zero paid in it.</summary>
+    private void ObservePayouts(float deltaTime)
+    {
+        var buildings = _game.b;
+        for (var i = 0; i < buildings.Length; i++)
+        {
+            var building = buildings[i];
+            var same = ReferenceEquals(_records[i], building);
+            if (same && deltaTime > 0 && _running[i] && _game.bTimers[i] == 0 && building.getStoreCount() >= 1)
+            {
+                _payouts[i].Paid(building.getIncome());
+            }
+
+            _records[i] = building;
+            _running[i] = _game.bTimerStarts[i];
+        }
+    }
+
+    /// <summary>An upgrade's panel hides when a press buys it; a save loaded between presses hides panels too, and says nothing.</summary>
+    private void ObserveUpgrades(Panel[] panels, bool[] forSale, Label[] descriptions, NoticeKind kind, bool pressed)
+    {
+        for (var j = 0; j < panels.Length; j++)
+        {
+            var now = panels[j].IsShown;
+            if (pressed && forSale[j] && !now)
+            {
+                Notice.Bought(kind, Describe(descriptions[j].Text));
+            }
+
+            forSale[j] = now;
+        }
+    }
+
+    /// <summary>"Clay 1\n Pottery Profit x3" as one line: "Clay 1 (Pottery Profit x3)".</summary>
+    private static string Describe(string description)
+    {
+        var cut = description.IndexOf('\n', StringComparison.Ordinal);
+        return cut < 0 ? description : string.Concat(description.AsSpan(0, cut), " (", description.AsSpan(cut + 1).Trim(), ")");
+    }
+
+    private string Coins(double amount) => ShortNumberFormat.Format(amount, _culture);
+
+    private string Velto(int amount) => amount.ToString("N0", _culture);
+}
