@@ -89,8 +89,8 @@ internal sealed class MenuBar
             if (HoldsBestBuy(_scene.Menus[i].Key))
             {
                 var dot = new Vector2(rect.X + rect.Width - (10 * s), rect.Y + (10 * s));
-                Raylib.DrawCircleV(dot, 6 * s, Palette.Bar);
-                Raylib.DrawCircleV(dot, 4.5f * s, Palette.RateOnBar);
+                Canvas.DrawCircleV(dot, 6 * s, Palette.Bar);
+                Canvas.DrawCircleV(dot, 4.5f * s, Palette.RateOnBar);
             }
 
             x += width + (Gap * s);

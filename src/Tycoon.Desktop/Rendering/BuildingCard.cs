@@ -242,7 +242,7 @@ internal sealed class BuildingCard
         var y = card.Y - height - (4 * s) - (share * 26 * s);
         var pill = Shapes.Snap(new Rectangle(centreX - (width / 2), y, width, height));
         Shapes.RoundRect(pill, height / 2, Shapes.WithAlpha(Palette.Bar, (byte)(alpha * 0.85f)));
-        Raylib.DrawCircleV(new Vector2(pill.X + (6 * s) + coin, pill.Y + (pill.Height / 2)), coin, Shapes.WithAlpha(Palette.Coin, alpha));
+        Canvas.DrawCircleV(new Vector2(pill.X + (6 * s) + coin, pill.Y + (pill.Height / 2)), coin, Shapes.WithAlpha(Palette.Coin, alpha));
         TextPainter.Middle(text, face, pill.X + (12 * s) + (2 * coin), pill.Y + (pill.Height / 2), Shapes.WithAlpha(Palette.CoinShine, alpha));
     }
 

@@ -140,7 +140,7 @@ internal static class Icons
     /// <summary>An arrow pointing right, from what is now to what comes after.</summary>
     public static void Arrow(Vector2 c, float r, float thickness, Color color)
     {
-        Raylib.DrawLineEx(new Vector2(c.X - r, c.Y), new Vector2(c.X + (r * 0.6f), c.Y), thickness, color);
+        Canvas.DrawLineEx(new Vector2(c.X - r, c.Y), new Vector2(c.X + (r * 0.6f), c.Y), thickness, color);
         Shapes.Triangle(new Vector2(c.X + r, c.Y), new Vector2(c.X + (r * 0.3f), c.Y - (r * 0.6f)), new Vector2(c.X + (r * 0.3f), c.Y + (r * 0.6f)), color);
     }
 
@@ -153,10 +153,10 @@ internal static class Icons
         for (var k = 0; k < heights.Length; k++)
         {
             var left = c.X - r + (k * (bar + (r * 0.37f)));
-            Raylib.DrawRectangleRec(new Rectangle(left, baseY - (heights[k] * r), bar, heights[k] * r), color);
+            Canvas.DrawRectangleRec(new Rectangle(left, baseY - (heights[k] * r), bar, heights[k] * r), color);
         }
 
-        Raylib.DrawRectangleRec(new Rectangle(c.X - r, baseY, 2 * r, MathF.Max(1, r * 0.14f)), color);
+        Canvas.DrawRectangleRec(new Rectangle(c.X - r, baseY, 2 * r, MathF.Max(1, r * 0.14f)), color);
     }
 
     /// <summary>Three stacked bars, for a menu without a picture of its own.</summary>
