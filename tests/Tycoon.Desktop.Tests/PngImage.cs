@@ -128,6 +128,27 @@ internal sealed class PngImage
         return count;
     }
 
+    /// <summary>The largest difference of a colour channel between a pixel and the same pixel of a picture of the same size.</summary>
+    public int LargestDifference(PngImage other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if ((other.Width, other.Height) != (Width, Height))
+        {
+            throw new ArgumentException($"the pictures differ in size: {Width}x{Height} and {other.Width}x{other.Height}", nameof(other));
+        }
+
+        var largest = 0;
+        for (var pixel = 0; pixel < Width * Height; pixel++)
+        {
+            for (var c = 0; c < 3; c++)
+            {
+                largest = Math.Max(largest, Math.Abs(_pixels[(pixel * _channels) + c] - other._pixels[(pixel * other._channels) + c]));
+            }
+        }
+
+        return largest;
+    }
+
     /// <summary>
     /// The share of pixels of which a channel, alpha included, differs by more than
     /// <paramref name="tolerance"/> from the same pixel of a picture of the same size.

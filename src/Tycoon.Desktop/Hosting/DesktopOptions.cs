@@ -61,6 +61,9 @@ public sealed record DesktopOptions
     /// <summary>Draws every frame in full instead of keeping the picture when nothing on it changed.</summary>
     public bool DrawEveryFrame { get; init; }
 
+    /// <summary>Developer aid: full path of a PNG of the last frame drawn with what nobody can see as well, the reference for the screenshot.</summary>
+    public string? ScreenshotUnseenPath { get; init; }
+
     /// <summary>With --headless: a simple player presses between frames, so a long run really plays.</summary>
     public bool AutoPlay { get; init; }
 

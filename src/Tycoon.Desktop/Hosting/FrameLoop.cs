@@ -47,6 +47,8 @@ internal sealed class FrameLoop
     private readonly long _firstFrame;
     private readonly DrawPacing _pacing;
     private readonly CpuBench? _cpuBench;
+    private readonly Occlusion _occlusion = new();
+    private readonly Occlusion _everything = new(skipsUnseen: false);
     private FrameRecord _recording = new();
     private FrameRecord _onScreen = new();
     private long _framesDrawn;
@@ -129,6 +131,11 @@ internal sealed class FrameLoop
             gameTime += dt;
 
             var drawn = DrawFrame(now, gameTime, last, ref exitCode);
+            if (last)
+            {
+                ScreenshotUnseen(gameTime, ref exitCode);
+            }
+
             if (drawn)
             {
                 _framesDrawn++;
@@ -198,12 +205,18 @@ internal sealed class FrameLoop
         return true;
     }
 
-    /// <summary>Lays the frame out into the record and the next hit regions, drawing it as well when asked.</summary>
-    private void Record(float gameTime, bool drawingToo)
+    /// <summary>
+    /// Lays the frame out into the record and the next hit regions, drawing it as well when asked;
+    /// what nobody can see is left out unless <paramref name="everything"/> asks for it.
+    /// </summary>
+    private void Record(float gameTime, bool drawingToo, bool everything = false)
     {
+        var occlusion = everything ? _everything : _occlusion;
         _recording.Begin(_width, _height);
+        occlusion.Begin(_width, _height);
         Canvas.Recording = _recording;
         Canvas.DrawingToo = drawingToo;
+        Canvas.Occlusion = occlusion;
         try
         {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
@@ -218,6 +231,7 @@ internal sealed class FrameLoop
         {
             Canvas.Recording = null;
             Canvas.DrawingToo = false;
+            Canvas.Occlusion = null;
         }
 
         _fonts.EndFrame();
@@ -253,6 +267,25 @@ internal sealed class FrameLoop
             Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
             exitCode = 1;
         }
+    }
+
+    /// <summary>The last frame once more, everything drawn, from the same state as its screenshot; the picture on the screen is then this one.</summary>
+    private void ScreenshotUnseen(float gameTime, ref int exitCode)
+    {
+        if (_options.ScreenshotUnseenPath is not { } path)
+        {
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        Record(gameTime, drawingToo: true, everything: true);
+        if (!ScreenCapture.WritePng(path))
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
+            exitCode = 1;
+        }
+
+        Raylib.EndDrawing();
     }
 
     /// <summary>

@@ -17,7 +17,8 @@ public static class StartupChecks
             return $"--save-dir '{saves}' is a file, not a folder";
         }
 
-        return FileProblem("--screenshot", options.ScreenshotPath) ?? FileProblem("--controls-file", options.ControlsFile)
+        return FileProblem("--screenshot", options.ScreenshotPath) ?? FileProblem("--screenshot-unseen", options.ScreenshotUnseenPath)
+            ?? FileProblem("--controls-file", options.ControlsFile)
             ?? FileProblem("--export-save", options.ExportSavePath);
     }
 

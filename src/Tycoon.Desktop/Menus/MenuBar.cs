@@ -39,12 +39,19 @@ internal sealed class MenuBar
         }
     }
 
+    /// <summary>Where the bar lies: across the bottom of the window, in <see cref="Palette.Bar"/>.</summary>
+    public static Rectangle Area(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var height = MathF.Round(Height * ui.Scale);
+        return new Rectangle(0, ui.Height - height, ui.Width, height);
+    }
+
     public void Draw(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
         var s = ui.Scale;
-        var height = MathF.Round(Height * s);
-        var bar = new Rectangle(0, ui.Height - height, ui.Width, height);
+        var bar = Area(ui);
         Canvas.DrawRectangleRec(bar, Palette.Bar);
         Canvas.DrawRectangleRec(new Rectangle(0, bar.Y, ui.Width, MathF.Max(1, s)), Palette.BarEdge);
         ui.Surface(bar, "MenuBar");

@@ -19,6 +19,10 @@ namespace Tycoon.Desktop.Menus;
 internal sealed class MenuWindow
 {
     private const float MaxWidth = 620;
+    private const float CardRadius = 18;
+
+    // The title, its rule and the margins round the content.
+    private const float Chrome = 96;
 
     private static readonly Color CloseColour = new(236, 228, 214, 255);
 
@@ -82,17 +86,40 @@ internal sealed class MenuWindow
         }
     }
 
-    private void DrawMenu(Ui ui, int i)
+    /// <summary>Declares the card of each open menu, which hides what is drawn beneath it before it.</summary>
+    public void Cover(Ui ui, Occlusion occlusion)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(occlusion);
+        for (var i = 0; i < _titles.Length; i++)
+        {
+            if (_scene.Game.menus[i].IsVisible)
+            {
+                _views.TryGetValue(_scene.Menus[i].Key, out var view);
+                occlusion.Cover(CardArea(ui, view), CardRadius * ui.Scale, Palette.Card);
+            }
+        }
+    }
+
+    /// <summary>Between the bars, as tall as the menu's content asks, no taller than the room between them.</summary>
+    private static Rectangle CardArea(Ui ui, IMenuView? view)
     {
         var s = ui.Scale;
         var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
         var top = MathF.Round((TopBar.Height + 14) * s);
         var bottom = ui.Height - MathF.Round((MenuBar.Height + 14) * s);
-        _views.TryGetValue(_scene.Menus[i].Key, out var view);
-        var chrome = 96 * s;
+        var chrome = Chrome * s;
         var height = view == null ? chrome : MathF.Min(bottom - top, chrome + view.MeasureContent(ui));
-        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, MathF.Max(chrome, height)));
-        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        return Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, MathF.Max(chrome, height)));
+    }
+
+    private void DrawMenu(Ui ui, int i)
+    {
+        var s = ui.Scale;
+        _views.TryGetValue(_scene.Menus[i].Key, out var view);
+        var chrome = Chrome * s;
+        var card = CardArea(ui, view);
+        Shapes.Card(card, CardRadius * s, Palette.Card, 6 * s);
         ui.Surface(card, _scene.Menus[i].PanelName);
 
         var titleMiddle = card.Y + (34 * s);

@@ -53,11 +53,11 @@ internal readonly struct ArtCanvas
     }
 
     /// <summary>The upper half of a circle standing on y.</summary>
-    public void Dome(float x, float y, float r, Color c) => Canvas.DrawCircleSector(P(x, y), r * Unit, 180, 360, 32, c);
+    public void Dome(float x, float y, float r, Color c) => Canvas.DrawCircleSector(P(x, y), r * Unit, 180, 360, c);
 
     public void Line(float ax, float ay, float bx, float by, float thickness, Color c) =>
         Canvas.DrawLineEx(P(ax, ay), P(bx, by), MathF.Max(1, thickness * Unit), c);
 
     public void Ring(float x, float y, float inner, float outer, Color c) =>
-        Canvas.DrawRing(P(x, y), inner * Unit, outer * Unit, 0, 360, 48, c);
+        Canvas.DrawRing(P(x, y), inner * Unit, outer * Unit, 0, 360, c);
 }

@@ -96,12 +96,26 @@ internal sealed class BuildingCard
         _prices = LabelText.For(game.storeCostText);
     }
 
+    /// <summary>Where a card with its top centre at the given screen point lies; it is <see cref="Palette.Card"/>, its corners rounded by <see cref="Radius"/>.</summary>
+    public static Rectangle Area(Ui ui, Vector2 topCentre)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.MapScale;
+        return Shapes.Snap(new Rectangle(topCentre.X - (Width * s / 2), topCentre.Y, Width * s, Height * s));
+    }
+
+    public static float Radius(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return 12 * ui.MapScale;
+    }
+
     /// <summary>Draws building <paramref name="i"/>'s card with its top centre at the given screen point.</summary>
     public void Draw(Ui ui, int i, Vector2 topCentre)
     {
         var s = ui.MapScale;
-        var card = Shapes.Snap(new Rectangle(topCentre.X - (Width * s / 2), topCentre.Y, Width * s, Height * s));
-        Shapes.Card(card, 12 * s, Palette.Card, 4 * s);
+        var card = Area(ui, topCentre);
+        Shapes.Card(card, Radius(ui), Palette.Card, 4 * s);
         Shapes.RoundRectLines(card, 12 * s, MathF.Max(1, 1.5f * s), Palette.CardEdge);
         ui.Surface(card, _cardNames[i], onMap: true);
 

@@ -112,7 +112,7 @@ public sealed unsafe class FrameRecord
                 Raylib.DrawTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), c.First);
                 break;
             case DrawKind.Circle:
-                Raylib.DrawCircleV(new Vector2(c.A, c.B), c.C, c.First);
+                Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, 0, 360, c.N, c.First);
                 break;
             case DrawKind.CircleSector:
                 Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, c.D, c.E, c.N, c.First);

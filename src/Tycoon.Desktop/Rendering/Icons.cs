@@ -11,7 +11,7 @@ internal static class Icons
     {
         Canvas.DrawCircleV(c, r, Palette.CoinRim);
         Canvas.DrawCircleV(c, r * 0.82f, Palette.Coin);
-        Canvas.DrawRing(c, r * 0.5f, r * 0.62f, 0, 360, 24, Palette.CoinRim);
+        Canvas.DrawRing(c, r * 0.5f, r * 0.62f, 0, 360, Palette.CoinRim);
         Canvas.DrawCircleV(c + new Vector2(-r * 0.32f, -r * 0.32f), r * 0.18f, Palette.CoinShine);
     }
 
@@ -67,10 +67,10 @@ internal static class Icons
     {
         var rim = c.Y - (r * 0.9f);
         var thickness = MathF.Max(1.5f, r * 0.2f);
-        Canvas.DrawRing(new Vector2(c.X - (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, 90, 270, 12, color);
-        Canvas.DrawRing(new Vector2(c.X + (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, -90, 90, 12, color);
+        Canvas.DrawRing(new Vector2(c.X - (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, 90, 270, color);
+        Canvas.DrawRing(new Vector2(c.X + (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, -90, 90, color);
         Canvas.DrawRectangleRec(new Rectangle(c.X - (r * 0.62f), rim, r * 1.24f, r * 0.5f), color);
-        Canvas.DrawCircleSector(new Vector2(c.X, rim + (r * 0.49f)), r * 0.62f, 0, 180, 16, color);
+        Canvas.DrawCircleSector(new Vector2(c.X, rim + (r * 0.49f)), r * 0.62f, 0, 180, color);
         Canvas.DrawRectangleRec(new Rectangle(c.X - (r * 0.13f), c.Y + (r * 0.05f), r * 0.26f, r * 0.5f), color);
         Shapes.RoundRect(new Rectangle(c.X - (r * 0.55f), c.Y + (r * 0.62f), r * 1.1f, r * 0.34f), r * 0.1f, color);
     }
@@ -91,7 +91,7 @@ internal static class Icons
     public static void Person(Vector2 c, float r, Color color)
     {
         Canvas.DrawCircleV(new Vector2(c.X, c.Y - (r * 0.32f)), r * 0.36f, color);
-        Canvas.DrawCircleSector(new Vector2(c.X, c.Y + (r * 0.78f)), r * 0.74f, 180, 360, 20, color);
+        Canvas.DrawCircleSector(new Vector2(c.X, c.Y + (r * 0.78f)), r * 0.74f, 180, 360, color);
     }
 
     public static void Gear(Vector2 c, float r, Color color)
@@ -103,7 +103,7 @@ internal static class Icons
             Canvas.DrawLineEx(c + (direction * r * 0.5f), c + (direction * r), r * 0.36f, color);
         }
 
-        Canvas.DrawRing(c, r * 0.3f, r * 0.72f, 0, 360, 24, color);
+        Canvas.DrawRing(c, r * 0.3f, r * 0.72f, 0, 360, color);
     }
 
     /// <summary>Sand running from the top bulb to the bottom one, for time warps.</summary>

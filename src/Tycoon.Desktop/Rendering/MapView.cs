@@ -34,29 +34,78 @@ internal sealed class MapView
         ArgumentNullException.ThrowIfNull(ui);
         var unit = _view.Unit;
         var horizon = _view.Y(MapLayout.HorizonY);
-        DrawSky(ui, horizon, unit);
-        DrawHills(ui, horizon, unit, 0.45f, 4.6f, 2.4f, Palette.HillFar);
-        DrawHills(ui, horizon, unit, 0.7f, 3.3f, 1.6f, Palette.HillNear);
-        Canvas.DrawRectangleGradientV(0, (int)horizon, (int)ui.Width, (int)(ui.Height - horizon) + 1, Palette.Grass, Palette.GrassDeep);
+
+        // The sky (with the hills on its lower edge) and the grass fill the window between them, and
+        // each is drawn only in the parts of it that the bars and an open menu leave in view. The
+        // grass hides the hills below the horizon, the sky's last rows and whatever else of the sky reaches lower.
+        Span<PixelBox> parts = stackalloc PixelBox[Occlusion.MaxParts];
+        var sky = VisibleParts(new PixelBox(0, 0, (int)ui.Width, (int)horizon + 2), parts);
+        for (var k = 0; k < sky; k++)
+        {
+            Clip(parts[k]);
+            DrawSky(ui, horizon, unit);
+            DrawHills(ui, horizon, unit, 0.45f, 4.6f, 2.4f, Palette.HillFar);
+            DrawHills(ui, horizon, unit, 0.7f, 3.3f, 1.6f, Palette.HillNear);
+            Canvas.EndScissorMode();
+        }
+
+        var grass = VisibleParts(new PixelBox(0, (int)horizon, (int)ui.Width, (int)ui.Height), parts);
+        for (var k = 0; k < grass; k++)
+        {
+            Clip(parts[k]);
+            Canvas.DrawRectangleGradientV(0, (int)horizon, (int)ui.Width, (int)(ui.Height - horizon) + 1, Palette.Grass, Palette.GrassDeep);
+            Canvas.EndScissorMode();
+        }
+
         _scenery.DrawWater(ui);
+
+        // The cards hide what stands on the rows behind them.
+        var occlusion = Canvas.Occlusion;
+        var covers = occlusion?.CoverCount ?? 0;
+        for (var i = 0; i < BuildingCatalogue.Count && occlusion != null; i++)
+        {
+            if (InView(ui, i))
+            {
+                occlusion.Cover(BuildingCard.Area(ui, CardTop(i)), BuildingCard.Radius(ui), Palette.Card);
+            }
+        }
 
         for (var row = 0; row < MapGeometry.Rows; row++)
         {
             DrawRow(ui, row);
         }
 
+        occlusion?.Uncover(covers);
         for (var i = 0; i < BuildingCatalogue.Count; i++)
         {
-            var centre = MapGeometry.PlotCentreX(i);
-            if (_view.InView(centre, MapGeometry.PlotWidth / 2, ui.Width))
+            if (InView(ui, i))
             {
-                var top = _view.Y(MapLayout.CardTopY(MapGeometry.PlotRow(i)));
-                _card.Draw(ui, i, new Vector2(MathF.Round(_view.X(centre)), MathF.Round(top)));
+                _card.Draw(ui, i, CardTop(i));
             }
         }
 
         _card.DrawHint(ui);
     }
+
+    /// <summary>Without a frame's occlusion (nothing is then left out) the one part is the whole window.</summary>
+    private static int VisibleParts(PixelBox area, Span<PixelBox> parts)
+    {
+        if (Canvas.Occlusion is { } occlusion)
+        {
+            return occlusion.VisibleParts(area, parts);
+        }
+
+        parts[0] = area;
+        return 1;
+    }
+
+    private static void Clip(PixelBox part) => Canvas.BeginScissorMode(part.Left, part.Top, part.Width, part.Height);
+
+    private bool InView(Ui ui, int building) => _view.InView(MapGeometry.PlotCentreX(building), MapGeometry.PlotWidth / 2, ui.Width);
+
+    /// <summary>The top centre of a building's card, on whole pixels.</summary>
+    private Vector2 CardTop(int building) =>
+        new(MathF.Round(_view.X(MapGeometry.PlotCentreX(building))), MathF.Round(_view.Y(MapLayout.CardTopY(MapGeometry.PlotRow(building)))));
 
     private void DrawRow(Ui ui, int row)
     {

@@ -36,8 +36,24 @@ internal sealed class SceneRenderer
 
     public void Draw(Ui ui)
     {
-        Canvas.ClearBackground(Palette.SkyBottom);
+        // The map's sky and grass cover the whole window, so only the drawing of everything clears it first.
+        var occlusion = Canvas.Occlusion;
+        if (occlusion is not { SkipsUnseen: true })
+        {
+            Canvas.ClearBackground(Palette.SkyBottom);
+        }
+
+        // What is drawn over the map hides the parts of it beneath.
+        var covers = occlusion?.CoverCount ?? 0;
+        if (occlusion != null)
+        {
+            occlusion.Cover(TopBar.Area(ui), 0, Palette.Bar);
+            occlusion.Cover(MenuBar.Area(ui), 0, Palette.Bar);
+            _menuWindow.Cover(ui, occlusion);
+        }
+
         _map.Draw(ui);
+        occlusion?.Uncover(covers);
         _topBar.Draw(ui);
         _menuBar.Draw(ui);
         _welcome.Draw(ui);

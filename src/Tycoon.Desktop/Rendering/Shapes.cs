@@ -16,20 +16,29 @@ internal static class Shapes
 
         var shortest = MathF.Min(r.Width, r.Height);
         var roundness = shortest > 0 ? Math.Clamp(2 * radius / shortest, 0, 1) : 0;
-        Canvas.DrawRectangleRounded(r, roundness, 10, color);
+        Canvas.DrawRectangleRounded(r, roundness, color);
     }
 
     public static void RoundRectLines(Rectangle r, float radius, float thickness, Color color)
     {
         var shortest = MathF.Min(r.Width, r.Height);
         var roundness = shortest > 0 ? Math.Clamp(2 * radius / shortest, 0, 1) : 0;
-        Canvas.DrawRectangleRoundedLinesEx(r, roundness, 10, thickness, color);
+        Canvas.DrawRectangleRoundedLinesEx(r, roundness, thickness, color);
     }
 
-    /// <summary>A card with a soft drop shadow under it.</summary>
+    /// <summary>
+    /// A card with a soft drop shadow under it. An opaque card hides all of its shadow but the strip
+    /// along its bottom edge and round its lower corners, so only that strip is drawn: a rounded
+    /// rectangle with the shadow's own lower corners, whose upper corners lie behind the card.
+    /// </summary>
     public static void Card(Rectangle r, float radius, Color fill, float shadowOffset)
     {
-        RoundRect(new Rectangle(r.X, r.Y + shadowOffset, r.Width, r.Height), radius, Palette.Shadow);
+        var corner = r.Width > 0 && r.Height > 0 ? MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2) : 0;
+        var bottom = r.Y + r.Height + shadowOffset;
+        var strip = (2 * corner) + shadowOffset;
+        var whole = fill.A < 255 || r.Height < 3 * corner || shadowOffset < 0 || Canvas.Occlusion is { SkipsUnseen: false };
+        var shadow = whole ? new Rectangle(r.X, r.Y + shadowOffset, r.Width, r.Height) : new Rectangle(r.X, bottom - strip, r.Width, strip);
+        RoundRect(shadow, corner, Palette.Shadow);
         RoundRect(r, radius, fill);
     }
 

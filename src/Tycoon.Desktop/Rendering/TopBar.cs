@@ -41,11 +41,18 @@ internal sealed class TopBar
         _buyAmount = new LabelText(game.buyAmountText);
     }
 
+    /// <summary>Where the bar lies: across the top of the window, in <see cref="Palette.Bar"/>.</summary>
+    public static Rectangle Area(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return new Rectangle(0, 0, ui.Width, MathF.Round(Height * ui.Scale));
+    }
+
     public void Draw(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
         var s = ui.Scale;
-        var bar = new Rectangle(0, 0, ui.Width, MathF.Round(Height * s));
+        var bar = Area(ui);
         Canvas.DrawRectangleRec(bar, Palette.Bar);
         Canvas.DrawRectangleRec(new Rectangle(0, bar.Height - MathF.Max(1, s), ui.Width, MathF.Max(1, s)), Palette.BarEdge);
         ui.Surface(bar, "TopBar");
