@@ -128,8 +128,12 @@ internal sealed class PngImage
         return count;
     }
 
-    /// <summary>The largest difference of a colour channel between a pixel and the same pixel of a picture of the same size.</summary>
-    public int LargestDifference(PngImage other)
+    /// <summary>
+    /// How many pixels differ from the same pixel of a picture of the same size although, in both
+    /// pictures, they lie in the middle of a patch of one colour (their eight neighbours all have
+    /// theirs): a difference that is not a shape's edge rounded to another pixel.
+    /// </summary>
+    public int DifferencesAwayFromEdges(PngImage other)
     {
         ArgumentNullException.ThrowIfNull(other);
         if ((other.Width, other.Height) != (Width, Height))
@@ -137,16 +141,43 @@ internal sealed class PngImage
             throw new ArgumentException($"the pictures differ in size: {Width}x{Height} and {other.Width}x{other.Height}", nameof(other));
         }
 
-        var largest = 0;
-        for (var pixel = 0; pixel < Width * Height; pixel++)
+        var count = 0;
+        for (var y = 0; y < Height; y++)
         {
-            for (var c = 0; c < 3; c++)
+            for (var x = 0; x < Width; x++)
             {
-                largest = Math.Max(largest, Math.Abs(_pixels[(pixel * _channels) + c] - other._pixels[(pixel * other._channels) + c]));
+                if (!SameColour(x, y, other, x, y) && Flat(x, y) && other.Flat(x, y))
+                {
+                    count++;
+                }
             }
         }
 
-        return largest;
+        return count;
+    }
+
+    private bool Flat(int x, int y)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var (nx, ny) = (x + dx, y + dy);
+                if (nx >= 0 && ny >= 0 && nx < Width && ny < Height && !SameColour(x, y, this, nx, ny))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private bool SameColour(int x, int y, PngImage other, int otherX, int otherY)
+    {
+        var mine = ((y * Width) + x) * _channels;
+        var theirs = ((otherY * other.Width) + otherX) * other._channels;
+        return _pixels[mine] == other._pixels[theirs] && _pixels[mine + 1] == other._pixels[theirs + 1] && _pixels[mine + 2] == other._pixels[theirs + 2];
     }
 
     /// <summary>

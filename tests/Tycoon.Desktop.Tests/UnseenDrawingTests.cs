@@ -6,19 +6,20 @@ using Xunit;
 namespace Tycoon.Desktop.Tests;
 
 /// <summary>
-/// The window leaves out what nobody can see: shapes off the window or wholly under an opaque bar
+/// The window leaves out what nobody can see (shapes off the window or wholly under an opaque bar
 /// or card, the part of a card's shadow the card hides, the sky and grass under the bars and an
-/// open menu, the clear under the sky. Each scene's last frame, drawn once more with all of that
-/// in the same run (the state is the same to the last coin), must show the same picture.
+/// open menu, the clear under the sky) and draws a round edge with as many segments as its size
+/// needs. Each scene's last frame, drawn once more as the window drew it before (everything, and
+/// round edges at their old fixed counts) in the same run, the state the same to the last coin,
+/// must show the same picture but for a few pixels on the edges of shapes.
 /// </summary>
 [Collection(WindowTests.Name)]
 public sealed class UnseenDrawingTests : IDisposable
 {
-    // What is left out changes no pixel. A shadow's strip keeps its whole shadow's lower corners
-    // but reaches them by other sums, which may round a sample on an edge the other way: a few
-    // pixels of the edge by a share of the shadow's light tint at most.
-    private const int MostDiffering = 16;
-    private const int LargestDifference = 64;
+    // What is left out changes no pixel; a round edge within a quarter pixel of its curve, or a
+    // shadow's strip that reaches its corners by other sums, may move an edge pixel to its
+    // neighbour's colour. Nothing away from an edge may change, and edges are a small share.
+    private const double MostDiffering = 0.005;
 
     private const string Smooth = """{ "window": { "smoothEdges": "on" } }""";
     private const string Sharp = """{ "window": { "smoothEdges": "off" } }""";
@@ -62,9 +63,9 @@ public sealed class UnseenDrawingTests : IDisposable
 
         var left = PngImage.Read(shown);
         var whole = PngImage.Read(everything);
-        var differing = left.CountDifferences(whole);
-        var largest = left.LargestDifference(whole);
-        Assert.True(differing <= MostDiffering && largest <= LargestDifference, $"{scene}: {differing} pixels differ from the frame that draws everything, by up to {largest}");
+        var share = left.ShareDiffering(whole, tolerance: 0);
+        var awayFromEdges = left.DifferencesAwayFromEdges(whole);
+        Assert.True(share <= MostDiffering && awayFromEdges == 0, $"{scene}: {share:P2} of the pixels differ from the frame drawn as before, {awayFromEdges} of them away from any edge");
         Assert.True(left.DistinctColours() > 100, $"{scene}: the picture is nearly empty");
     }
 }

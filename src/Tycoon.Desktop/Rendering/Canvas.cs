@@ -14,6 +14,12 @@ namespace Tycoon.Desktop.Rendering;
 /// </summary>
 internal static unsafe class Canvas
 {
+    // The reference picture (everything drawn) keeps the fixed counts the window drew round edges
+    // with before it chose them by size, so that it shows the picture as it was: ten segments a
+    // corner, and raylib's own thirty-six for a whole circle.
+    private const int ReferenceCornerSegments = 10;
+    private const int ReferenceCircleSegments = 36;
+
     private static readonly Font[] NoFonts = [];
     private static readonly Font[] OneFont = new Font[1];
 
@@ -30,11 +36,11 @@ internal static unsafe class Canvas
         Emit(new DrawCommand(DrawKind.Rectangle, r.X, r.Y, r.Width, r.Height, first: color));
 
     public static void DrawRectangleRounded(Rectangle r, float roundness, Color color) =>
-        Emit(new DrawCommand(DrawKind.RoundedRectangle, r.X, r.Y, r.Width, r.Height, roundness, n: RoundSegments.ForCorner(CornerRadius(r, roundness)), first: color));
+        Emit(new DrawCommand(DrawKind.RoundedRectangle, r.X, r.Y, r.Width, r.Height, roundness, n: CornerSegments(CornerRadius(r, roundness)), first: color));
 
     /// <summary>The line runs round the outside of the rectangle, <paramref name="thickness"/> wide.</summary>
     public static void DrawRectangleRoundedLinesEx(Rectangle r, float roundness, float thickness, Color color) =>
-        Emit(new DrawCommand(DrawKind.RoundedRectangleLines, r.X, r.Y, r.Width, r.Height, roundness, thickness, n: RoundSegments.ForCorner(CornerRadius(r, roundness) + thickness), first: color));
+        Emit(new DrawCommand(DrawKind.RoundedRectangleLines, r.X, r.Y, r.Width, r.Height, roundness, thickness, n: CornerSegments(CornerRadius(r, roundness) + thickness), first: color));
 
     public static void DrawRectangleGradientV(int x, int y, int width, int height, Color top, Color bottom) =>
         Emit(new DrawCommand(DrawKind.GradientRectangle, x, y, width, height, first: top, second: bottom));
@@ -43,7 +49,7 @@ internal static unsafe class Canvas
         Emit(new DrawCommand(DrawKind.Triangle, a.X, a.Y, b.X, b.Y, c.X, c.Y, first: color));
 
     public static void DrawCircleV(Vector2 centre, float radius, Color color) =>
-        Emit(new DrawCommand(DrawKind.Circle, centre.X, centre.Y, radius, 0, n: RoundSegments.For(radius, 360), first: color));
+        Emit(new DrawCommand(DrawKind.Circle, centre.X, centre.Y, radius, 0, n: Reference ? ReferenceCircleSegments : RoundSegments.For(radius, 360), first: color));
 
     public static void DrawCircleSector(Vector2 centre, float radius, float startAngle, float endAngle, Color color) =>
         Emit(new DrawCommand(DrawKind.CircleSector, centre.X, centre.Y, radius, startAngle, endAngle, n: RoundSegments.For(radius, endAngle - startAngle), first: color));
@@ -92,6 +98,10 @@ internal static unsafe class Canvas
             FrameRecord.Execute(new DrawCommand(DrawKind.Text, position.X, position.Y, size, spacing, first: color), OneFont, text);
         }
     }
+
+    private static bool Reference => Occlusion is { SkipsUnseen: false };
+
+    private static int CornerSegments(float radius) => Reference ? ReferenceCornerSegments : RoundSegments.ForCorner(radius);
 
     /// <summary>The corner radius raylib draws for a roundness: a share of half the shorter side.</summary>
     private static float CornerRadius(Rectangle r, float roundness) => MathF.Min(r.Width, r.Height) * Math.Clamp(roundness, 0, 1) / 2;
