@@ -48,8 +48,8 @@ public sealed partial class KeptFrameTests : IDisposable
         Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
         var (_, drawn) = await RunAsync("still.png", ["--skip-intro", "--open-menu", "Upgrades"]);
 
-        // 150 frames are 2.4 s of game time; the scenery steps four times a second.
-        Assert.InRange(drawn, 2, 20);
+        // 150 frames are 2.4 s of game time; the scenery steps twice a second.
+        Assert.InRange(drawn, 2, 10);
     }
 
     private async Task<(PngImage Picture, int Drawn)> RunAsync(string name, string[] extra)

@@ -21,8 +21,9 @@ internal sealed class Ui
     private const float SmallestMapText = 10f;
 
     // The scenery's own motion (clouds, smoke, sails, the windmill) moves in steps this many times a second:
-    // a screen where nothing else changes is then drawn that often instead of every frame.
-    private const float AmbientSteps = 4f;
+    // a screen where nothing else changes is then drawn that often instead of every frame. Each drawn
+    // frame costs a software renderer a good share of a core, so the steps are few; nobody waits on them.
+    private const float AmbientSteps = 2f;
 
     private Rectangle? _clip;
 
