@@ -1,0 +1,24 @@
+using System.Threading.Tasks;
+using Xunit;
+
+namespace Tycoon.Desktop.Tests;
+
+/// <summary>Games run without a window, for a save to start from or a command to compare with.</summary>
+internal static class HeadlessGames
+{
+    /// <summary>Thirty seconds of game time of the auto player (it starts buildings, hires and buys), saved in <paramref name="folder"/>.</summary>
+    public static async Task PlayAsync(string folder)
+    {
+        using var app = DesktopApp.Start(["--headless", "--autoplay", "--frames", "600", "--fixed-dt", "0.05", "--save-dir", folder], underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+    }
+
+    /// <summary>The program run once with <paramref name="args"/>; its exit code (null when it did not end) and what it printed on standard error.</summary>
+    public static async Task<(int? ExitCode, string Errors)> RunAsync(params string[] args)
+    {
+        using var app = DesktopApp.Start(args, underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+        return (exitCode, app.Errors);
+    }
+}
