@@ -99,7 +99,9 @@ internal sealed class XdndDrag : IDisposable
             return said.Append("no XdndFinished came back").ToString();
         }
 
-        return said.Append((finished.Value.Data1 & 1) == 1 ? "the drop was taken" : "the window finished without taking the drop").ToString();
+        // The protocol's flag is bit 0, but GLFW (raylib's window) sends the number of bytes it read in the
+        // whole long, so an even length would read as a refusal: any non-zero value is taken as accepted.
+        return said.Append(finished.Value.Data1 != 0 ? "the drop was taken" : "the window finished without taking the drop").ToString();
     }
 
     public void Dispose()
