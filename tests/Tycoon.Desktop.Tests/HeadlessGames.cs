@@ -7,9 +7,14 @@ namespace Tycoon.Desktop.Tests;
 internal static class HeadlessGames
 {
     /// <summary>Thirty seconds of game time of the auto player (it starts buildings, hires and buys), saved in <paramref name="folder"/>.</summary>
-    public static async Task PlayAsync(string folder)
+    public static Task PlayAsync(string folder) => PlayAsync(folder, "600", "0.05");
+
+    /// <summary>Ten minutes of game time of the auto player: by then managers run the first buildings, which produce by themselves.</summary>
+    public static Task PlayLongerAsync(string folder) => PlayAsync(folder, "3000", "0.2");
+
+    private static async Task PlayAsync(string folder, string frames, string frameTime)
     {
-        using var app = DesktopApp.Start(["--headless", "--autoplay", "--frames", "600", "--fixed-dt", "0.05", "--save-dir", folder], underVirtualDisplay: false);
+        using var app = DesktopApp.Start(["--headless", "--autoplay", "--frames", frames, "--fixed-dt", frameTime, "--save-dir", folder], underVirtualDisplay: false);
         var exitCode = await app.ExitCodeAsync();
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
     }

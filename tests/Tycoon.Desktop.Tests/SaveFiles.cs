@@ -51,9 +51,11 @@ internal static partial class SaveFiles
         return table;
     }
 
-    public static bool SoundOn(SaveStore table)
+    public static bool SoundOn(SaveStore table) => Flag(table, SaveKeys.SoundToggle);
+
+    public static bool Flag(SaveStore table, string key)
     {
-        Assert.True(SaveText.TryParseFlag(table.GetString(SaveKeys.SoundToggle), out var on), $"soundToggle '{table.GetString(SaveKeys.SoundToggle)}'");
+        Assert.True(SaveText.TryParseFlag(table.GetString(key), out var on), $"{key} '{table.GetString(key)}'");
         return on;
     }
 
