@@ -3,7 +3,9 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using System.Threading.Tasks;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
@@ -22,6 +24,8 @@ internal sealed class PlayedWindow : IDisposable
 {
     public const string NoPresses = "xdotool is not on PATH: no presses can be sent to the window";
 
+    public const string NoWindowManager = "openbox or xprop is not on PATH: the window cannot be minimised";
+
     // A frame sees an input the X server had by the time the file showed frame N only from frame N + 3 on:
     // frame N + 1 may have polled its events just before the input arrived, frame N + 2 polls it, N + 3 reads it.
     private const int FramesToSeeInput = 3;
@@ -37,17 +41,48 @@ internal sealed class PlayedWindow : IDisposable
     private string _gameProcess = "";
     private string _window = "";
 
-    private PlayedWindow(string? settings, string windowSize, string[] gameArguments)
+    private PlayedWindow(WindowSetup setup, string[] gameArguments)
     {
-        if (settings != null)
+        if (setup.Settings != null)
         {
             Directory.CreateDirectory(Path.Combine(_folder, "config", "Tycoon"));
-            File.WriteAllText(Path.Combine(_folder, "config", "Tycoon", "settings.json"), settings);
+            File.WriteAllText(Path.Combine(_folder, "config", "Tycoon", "settings.json"), setup.Settings);
         }
 
-        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", windowSize, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        if (setup.NullSoundDevice)
+        {
+            // ALSA reads $XDG_CONFIG_HOME/alsa/asoundrc: the audio device opens, loads the music and plays it into nothing.
+            Directory.CreateDirectory(Path.Combine(_folder, "config", "alsa"));
+            File.WriteAllText(Path.Combine(_folder, "config", "alsa", "asoundrc"), "pcm.!default {\n  type null\n}\n");
+        }
+
+        if (setup.SaveFrom is { } from)
+        {
+            Directory.CreateDirectory(SaveFolder);
+            foreach (var file in Directory.GetFiles(from))
+            {
+                if (Path.GetFileName(file) != Tycoon.Platform.Storage.SaveFolderLock.FileName)
+                {
+                    File.Copy(file, Path.Combine(SaveFolder, Path.GetFileName(file)));
+                }
+            }
+        }
+
+        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", setup.Size, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        string[] windowManager = setup.WindowManager
+            ?
+            [
+                "openbox > /dev/null 2>&1 &",
+                "wm=$!",
+                "trap 'kill $wm 2> /dev/null' EXIT",
+                // The window manager is up once it names its check window on the root window.
+                "tries=0",
+                "until xprop -root _NET_SUPPORTING_WM_CHECK 2> /dev/null | grep -q 'window id'; do tries=$((tries + 1)); [ $tries -lt 400 ]; sleep 0.05; done",
+            ]
+            : [];
         var script = string.Join('\n', [
             "set -e",
+            .. windowManager,
             "dotnet " + string.Join(' ', arguments) + " > " + Quoted(OutputPath) + " 2>&1 &",
             "game=$!",
             "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"${XAUTHORITY:-}\" \"$game\" > " + Quoted(DisplayPath + ".tmp"),
@@ -74,6 +109,15 @@ internal sealed class PlayedWindow : IDisposable
 
     public static bool CanPlay => DesktopApp.VirtualDisplayAvailable && OnPath("xdotool");
 
+    /// <summary>Whether a played window can have a window manager: openbox, and xprop to see it is up.</summary>
+    public static bool CanManage => CanPlay && OnPath("openbox") && OnPath("xprop");
+
+    /// <summary>The drag source that drops files on the window, built with the tests.</summary>
+    public static string DropSourcePath => Path.Combine(AppContext.BaseDirectory, "Tycoon.DropSource.dll");
+
+    /// <summary>The game's save folder, to read while it plays.</summary>
+    public string SaveFolderPath => SaveFolder;
+
     /// <summary>What the game printed and its debug log, for a failure's message.</summary>
     public string Log => Read(OutputPath) + Read(DebugLogPath);
 
@@ -89,12 +133,16 @@ internal sealed class PlayedWindow : IDisposable
 
     /// <summary>Starts the game with <paramref name="settings"/> as its settings file when given, and waits for its first drawn frame.</summary>
     public static Task<PlayedWindow> StartAsync(string? settings, params string[] gameArguments) =>
-        StartSizedAsync("1280x720", settings, gameArguments);
+        StartWithAsync(new WindowSetup { Settings = settings }, gameArguments);
 
     /// <summary>As <see cref="StartAsync"/>, in a window of <paramref name="windowSize"/> (such as 640x540) on the same 1280x720 screen.</summary>
-    public static async Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments)
+    public static Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments) =>
+        StartWithAsync(new WindowSetup { Settings = settings, Size = windowSize }, gameArguments);
+
+    /// <summary>As <see cref="StartAsync"/>, with all that <paramref name="setup"/> gives.</summary>
+    public static async Task<PlayedWindow> StartWithAsync(WindowSetup setup, params string[] gameArguments)
     {
-        var window = new PlayedWindow(settings, windowSize, gameArguments);
+        var window = new PlayedWindow(setup, gameArguments);
         try
         {
             await window.ConnectAsync();
@@ -199,6 +247,23 @@ internal sealed class PlayedWindow : IDisposable
         await FramesAsync(FramesToSeeInput);
     }
 
+    /// <summary>
+    /// Drags <paramref name="path"/> onto the middle of the window and drops it there, as a file
+    /// manager does (XDND); returns once the window has taken the drop, with the drag's account.
+    /// </summary>
+    public async Task<string> DropAsync(string path)
+    {
+        var (exitCode, output, errors) = await RunOnDisplayAsync("dotnet", DropSourcePath, _window, path);
+        Assert.True(exitCode == 0, $"the drop of '{path}' was not taken (exit code {exitCode}):\n{output}{errors}\n{Log}");
+        return output;
+    }
+
+    /// <summary>Minimises the window through the window manager and waits until it is iconified.</summary>
+    public async Task MinimiseAsync() => await XdotoolAsync("windowminimize", "--sync", _window);
+
+    /// <summary>Brings the minimised window back and in front, as a click on it in a task bar does.</summary>
+    public async Task BringBackAsync() => await XdotoolAsync("windowactivate", "--sync", _window);
+
     /// <summary>Waits until the game's debug log holds the line given, whole.</summary>
     public async Task LoggedAsync(string line)
     {
@@ -225,6 +290,48 @@ internal sealed class PlayedWindow : IDisposable
             }
 
             Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged a line starting '{start}'\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
+    /// <summary>Waits until the game's debug log holds at least <paramref name="count"/> lines that match the pattern whole, and returns every such line.</summary>
+    public async Task<IReadOnlyList<Match>> LoggedMatchesAsync(string pattern, int count)
+    {
+        var whole = new Regex("^(?:" + pattern + ")$", RegexOptions.CultureInvariant);
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var found = new List<Match>();
+            foreach (var line in Read(DebugLogPath).Split('\n'))
+            {
+                if (whole.Match(line) is { Success: true } match)
+                {
+                    found.Add(match);
+                }
+            }
+
+            if (found.Count >= count)
+            {
+                return found;
+            }
+
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged {count} lines like '{pattern}'\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
+    /// <summary>Waits until the newest save in the game's folder meets the condition, and returns its values.</summary>
+    public async Task<SaveStore> SavedAsync(Func<SaveStore, bool> until, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            if (SaveFiles.Generations(SaveFolder) is { Count: > 0 } saves && SaveFiles.Table(saves.Values.Last()) is { } newest && until(newest))
+            {
+                return newest;
+            }
+
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"waited in vain for {what}\n{Log}");
             await Task.Delay(PollEvery);
         }
     }
@@ -335,7 +442,15 @@ internal sealed class PlayedWindow : IDisposable
 
     private async Task<string> XdotoolAsync(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var (exitCode, output, errors) = await RunOnDisplayAsync("xdotool", args);
+        Assert.True(exitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors}");
+        return output;
+    }
+
+    /// <summary>Runs a program on the game's display and returns its exit code and what it printed.</summary>
+    private async Task<(int ExitCode, string Output, string Errors)> RunOnDisplayAsync(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = _display;
         if (_authority.Length > 0)
         {
@@ -347,11 +462,10 @@ internal sealed class PlayedWindow : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        using var xdotool = Process.Start(start)!;
-        var output = xdotool.StandardOutput.ReadToEndAsync();
-        var errors = xdotool.StandardError.ReadToEndAsync();
-        await xdotool.WaitForExitAsync();
-        Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {await errors}");
-        return await output;
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        await run.WaitForExitAsync();
+        return (run.ExitCode, await output, await errors);
     }
 }

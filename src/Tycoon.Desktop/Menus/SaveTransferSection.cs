@@ -17,7 +17,8 @@ namespace Tycoon.Desktop.Menus;
 /// clipboard or from a file dropped on the window while the menu is open, open the save folder, and
 /// the generations on disk with their time and coins, each with Restore. The buttons are the
 /// window's own (SaveTransfer.ExportFile, .CopyText, .PasteText, .OpenFolder, .Restore0 to .Restore4,
-/// newest first); what changes the save is <see cref="SaveSession.Replace"/>. The list is read from
+/// newest first), and the line that says what the last of them did is the mark SaveTransfer.Status;
+/// what changes the save is <see cref="SaveSession.Replace"/>. The list is read from
 /// the disk when the menu opens and after each write, never in a frame where nothing changed.
 /// </summary>
 internal sealed class SaveTransferSection
@@ -117,7 +118,13 @@ internal sealed class SaveTransferSection
         y += 22 * s;
         TextPainter.Draw(_where, ui.Fit(_where, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
         y += 22 * s;
-        TextPainter.Draw(_status, ui.Fit(_status, true, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.Ink);
+        var statusFace = ui.Fit(_status, true, 14, area.Width - (8 * s));
+        TextPainter.Draw(_status, statusFace, area.X + (4 * s), y, Palette.Ink);
+        if (_status.Measure(statusFace) is { X: > 0 } told)
+        {
+            ui.Mark(new Rectangle(area.X + (4 * s), y, told.X, told.Y), "SaveTransfer.Status");
+        }
+
         y += 26 * s;
 
         TextPainter.Draw(_saves, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);

@@ -1,0 +1,20 @@
+namespace Tycoon.Desktop.Tests;
+
+/// <summary>
+/// What a played window starts with besides its command line: a settings file's text, the
+/// window's size, a window manager on the display (openbox, for real focus and minimising), a
+/// sound device that plays into nothing (ALSA's null device), and a save folder to start from
+/// (copied, so the test's own stays as it was).
+/// </summary>
+internal sealed record WindowSetup
+{
+    public string? Settings { get; init; }
+
+    public string Size { get; init; } = "1280x720";
+
+    public bool WindowManager { get; init; }
+
+    public bool NullSoundDevice { get; init; }
+
+    public string? SaveFrom { get; init; }
+}
