@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
+using Tycoon.Core;
 using Tycoon.Desktop.Preferences;
 using Tycoon.Tests.Platform.Storage;
 using Xunit;
@@ -25,7 +26,7 @@ public sealed class PreferencesFileTests : IDisposable
         MusicVolume = 0,
         BestBuyHighlight = false,
         WelcomeBackWhenNothingEarned = false,
-        Notation = "engineering",
+        Notation = NumberNotation.Engineering,
         UiScale = 150,
         Window = new WindowPlacement(-1900, 40, 1024, 768, Maximised: true, FullScreen: false),
     };
@@ -38,8 +39,8 @@ public sealed class PreferencesFileTests : IDisposable
     {
         { "the defaults", PlayerPreferences.Default },
         { "every choice changed", Changed },
-        { "each end of every range", Changed with { BuyMode = BuyMode.Max, SoundVolume = 100, MusicVolume = 100, Notation = "long", UiScale = 75, Window = new WindowPlacement(-100_000, 100_000, 7680, 4320, false, true) } },
-        { "the other end", Changed with { BuyMode = BuyMode.X1, SoundVolume = 0, Notation = "scientific", UiScale = 200, Window = new WindowPlacement(0, 0, 640, 360, false, false) } },
+        { "each end of every range", Changed with { BuyMode = BuyMode.Max, SoundVolume = 100, MusicVolume = 100, Notation = NumberNotation.LongNames, UiScale = 75, Window = new WindowPlacement(-100_000, 100_000, 7680, 4320, false, true) } },
+        { "the other end", Changed with { BuyMode = BuyMode.X1, SoundVolume = 0, Notation = NumberNotation.Scientific, UiScale = 200, Window = new WindowPlacement(0, 0, 640, 360, false, false) } },
         { "x10 and no window yet", PlayerPreferences.Default with { BuyMode = BuyMode.X10 } },
     };
 
@@ -68,7 +69,7 @@ public sealed class PreferencesFileTests : IDisposable
         },
         { "a volume below 0", """{ "musicVolume": -1, "soundVolume": 7 }""", PlayerPreferences.Default with { SoundVolume = 7 }, "(musicVolume must be a whole number from 0 to 100)" },
         { "a volume with a fraction", """{ "soundVolume": 50.5 }""", PlayerPreferences.Default, "(soundVolume must be a whole number" },
-        { "a scale above 200", """{ "uiScale": 201, "notation": "long" }""", PlayerPreferences.Default with { Notation = "long" }, "(uiScale must be a whole number from 75 to 200)" },
+        { "a scale above 200", """{ "uiScale": 201, "notation": "long" }""", PlayerPreferences.Default with { Notation = NumberNotation.LongNames }, "(uiScale must be a whole number from 75 to 200)" },
         { "names in another case", """{ "BuyMode": "x10", "buyMode": "max" }""", PlayerPreferences.Default, "(buyMode must be one of" },
         { "a name given twice", """{ "soundVolume": 20, "soundVolume": 90 }""", PlayerPreferences.Default with { SoundVolume = 20 }, "(soundVolume is given twice)" },
         {

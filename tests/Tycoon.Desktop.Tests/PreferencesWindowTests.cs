@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using System.Threading.Tasks;
 using Microsoft.Extensions.Time.Testing;
+using Tycoon.Core;
 using Tycoon.Desktop.Preferences;
 using Xunit;
 
@@ -16,12 +17,15 @@ namespace Tycoon.Desktop.Tests;
 [Collection(WindowTests.Name)]
 public sealed class PreferencesWindowTests : IDisposable
 {
+    // A new town: the Entertainment district's first unit, 27.60B in the short form and 27.60 billion in long names.
+    private const string Price = "BuildingCard9.Price";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-prefs-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [SkippableFact]
-    public async Task The_buy_mode_the_volumes_and_both_switches_come_back_at_the_next_start()
+    public async Task The_buy_mode_the_notation_the_volumes_and_both_switches_come_back_at_the_next_start()
     {
         Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
         int sound;
@@ -43,12 +47,14 @@ public sealed class PreferencesWindowTests : IDisposable
 
             await window.PressAsync("bestBuyToggle");
             await window.PressAsync("welcomeBackToggle");
+            await window.ScrollToAsync("SettingsMenu.List", "longNotationButton");
+            await window.PressAsync("longNotationButton");
             await window.EndAndReadSaveAsync();
 
             var kept = Read(window.PreferencesPath);
             sound = kept.SoundVolume;
             Assert.InRange(sound, 15, 35);
-            Assert.Equal(PlayerPreferences.Default with { BuyMode = BuyMode.X100, SoundVolume = sound, MusicVolume = 90, BestBuyHighlight = false, WelcomeBackWhenNothingEarned = false }, kept);
+            Assert.Equal(PlayerPreferences.Default with { BuyMode = BuyMode.X100, SoundVolume = sound, MusicVolume = 90, BestBuyHighlight = false, WelcomeBackWhenNothingEarned = false, Notation = NumberNotation.LongNames }, kept);
         }
 
         using (var window = await PlayedWindow.StartInAsync(_folder, "1280x720"))
@@ -70,6 +76,12 @@ public sealed class PreferencesWindowTests : IDisposable
             await window.KeyAsync("Up");
             await window.PressAsync("bestBuyToggle");
             await window.PressAsync("welcomeBackToggle");
+
+            // The prices came back in long names: the short form's button draws them narrower.
+            await window.ScrollToAsync("SettingsMenu.List", "shortNotationButton");
+            var longNames = await window.FrameAsync(f => f.Find(Price) != null, "the last card's price");
+            await window.PressAsync("shortNotationButton");
+            await window.FrameAsync(f => f.Find(Price) is { } price && price.Width < longNames.Get(Price).Width - 10, "the price drawn narrower in the short form");
             await window.EndAndReadSaveAsync();
 
             Assert.Equal(PlayerPreferences.Default with { BuyMode = BuyMode.Max, SoundVolume = ((sound / 5) + 1) * 5, MusicVolume = 95 }, Read(window.PreferencesPath));

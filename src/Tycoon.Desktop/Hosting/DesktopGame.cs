@@ -129,11 +129,13 @@ internal static class DesktopGame
             var code = loop.Run();
 
             // An import or a restore replaced the table: the game starts anew on it, as a start would,
-            // in the same window, with the Settings menu it was made from open again.
+            // in the same window, with the Settings menu it was made from open again and the notation the player chose.
             while (save.RestartRequested)
             {
                 save.Restarted();
+                var notation = scene.Notation;
                 scene = BuildScene(save, time, log, audio, pointer, settings, out standIns);
+                scene.Notation = notation;
                 scene.Start();
                 choices.ApplyTo(scene);
                 if (scene.MenuButton("Settings") is { } menu)

@@ -65,7 +65,7 @@ internal sealed class FrameLoop
         _save = save;
         _choices = choices;
         _firstFrame = firstFrame;
-        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), System.Globalization.NumberFormatInfo.CurrentInfo, log);
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log);
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;

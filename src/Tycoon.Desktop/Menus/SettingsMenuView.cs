@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Core;
 using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
@@ -10,17 +11,22 @@ namespace Tycoon.Desktop.Menus;
 
 /// <summary>
 /// The settings: the sound and music switches with their volume sliders, the advisor's best-buy
-/// highlight, whether the welcome-back card shows when nothing was earned, the four buttons to the
-/// studio's pages, and the save (<see cref="SaveTransferSection"/>) when the window has one. The
-/// sliders and the welcome-back switch are the player's preferences (<see cref="PlayerChoices"/>),
-/// shown when the window keeps them.
+/// highlight, whether the welcome-back card shows when nothing was earned, the notation of the
+/// amounts (four buttons, each with its name and an amount written in it, the one chosen filled),
+/// the four buttons to the studio's pages, and the save (<see cref="SaveTransferSection"/>) when the
+/// window has one. The sliders and the welcome-back switch are the player's preferences
+/// (<see cref="PlayerChoices"/>), shown when the window keeps them.
 /// </summary>
 internal sealed class SettingsMenuView : IMenuView
 {
     private const float SwitchRow = 58;
     private const float LinkRow = 54;
-    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + (2 * LinkRow) + 12;
+    private const float NotationRow = 62;
+    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + NotationRow + 14 + 28 + (2 * LinkRow) + 12;
     private const float WelcomeBackSection = 14 + 28 + SwitchRow;
+
+    // The amount each notation button writes, to show the four apart: 12.35M, 1.23e7, 12.35e6, 12.35 million.
+    private const double NotationExample = 12_345_678;
 
     private static readonly Color Row = new(246, 239, 226, 255);
 
@@ -34,6 +40,9 @@ internal sealed class SettingsMenuView : IMenuView
     private readonly TextBlock _bestBuy = new("Highlight the best buy");
     private readonly TextBlock _welcomeBackHeading = new("Welcome back");
     private readonly TextBlock _welcomeBack = new("Show the card when nothing was earned");
+    private readonly TextBlock _numbers = new("Numbers");
+    private readonly TextBlock[] _notationNames = [new("Short"), new("Scientific"), new("Engineering"), new("Long names")];
+    private readonly TextBlock[] _notationExamples;
     private readonly TextBlock _follow = new("Follow the studio");
     private readonly (ActionButton Button, TextBlock Caption, Color Colour)[] _links;
 
@@ -59,6 +68,11 @@ internal sealed class SettingsMenuView : IMenuView
             (scene.InstagramButton, new TextBlock("Instagram"), new Color(214, 48, 108, 255)),
             (scene.FacebookButton, new TextBlock("Facebook"), new Color(24, 110, 230, 255)),
         ];
+        _notationExamples = new TextBlock[NumberNotationNames.Count];
+        for (var n = 0; n < _notationExamples.Length; n++)
+        {
+            _notationExamples[n] = new TextBlock(NotationNumberFormat.Format(NotationExample, (NumberNotation)n, scene.Game.Numbers.Culture));
+        }
     }
 
     public string Key => "Settings";
@@ -98,6 +112,11 @@ internal sealed class SettingsMenuView : IMenuView
         }
 
         y += 14 * s;
+        TextPainter.Draw(_numbers, heading, area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+        y = NotationLine(ui, area, y);
+
+        y += 14 * s;
         TextPainter.Draw(_follow, heading, area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
         var gap = 12 * s;
@@ -125,6 +144,35 @@ internal sealed class SettingsMenuView : IMenuView
         }
 
         return y - top;
+    }
+
+    /// <summary>The four notation buttons side by side, each with its name over its example; the one chosen is filled.</summary>
+    private float NotationLine(Ui ui, Rectangle area, float y)
+    {
+        var s = ui.Scale;
+        var buttons = _scene.NotationButtons;
+        var gap = 8 * s;
+        var width = (area.Width - ((buttons.Count - 1) * gap)) / buttons.Count;
+        for (var n = 0; n < buttons.Count; n++)
+        {
+            var button = buttons[n];
+            if (!button.IsVisible)
+            {
+                continue;
+            }
+
+            var chosen = (int)_scene.Notation == n;
+            var rect = new Rectangle(area.X + (n * (width + gap)), y, width, (NotationRow - 8) * s);
+            var look = Widgets.Button(ui, rect, button, button.Interactable, chosen ? Palette.Start : Row, chosen ? Palette.White : Palette.Ink, s);
+            var centre = look.Face.X + (look.Face.Width / 2);
+            var room = look.Face.Width - (12 * s);
+            var name = _notationNames[n];
+            var example = _notationExamples[n];
+            TextPainter.CentredAt(name, ui.Fit(name, false, 13, room), new Vector2(centre, look.Face.Y + (look.Face.Height * 0.3f)), look.Ink);
+            TextPainter.CentredAt(example, ui.Fit(example, true, 17, room), new Vector2(centre, look.Face.Y + (look.Face.Height * 0.68f)), look.Ink);
+        }
+
+        return y + (NotationRow * s);
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace Tycoon.Desktop.Preferences;
 /// <summary>
 /// The player's choices between the game and their file. At start the game is given them the way
 /// a player would set them: the buy-mode button pressed until the mode is the one chosen (quietly,
-/// the effects output held for those presses), the best-buy switch set, and a welcome-back card
+/// the effects output held for those presses), the best-buy switch set, the notation chosen, and a welcome-back card
 /// that has nothing to pay claimed with its own button when the player asked not to see one. After
 /// every frame what the game, the Settings menu's volume sliders and switch, and the window show
 /// is taken back into the preferences, which write their file when something changed.
@@ -82,6 +82,7 @@ internal sealed class PlayerChoices
         }
 
         scene.Advisor.BestBuyToggle.IsOn = chosen.BestBuyHighlight;
+        scene.Notation = chosen.Notation;
 
         // A card that says the clock was set back stays: it tells why nothing came in.
         if (!WelcomeBack.IsOn && game.offlineProfit.IsVisible && game.offlineGain == 0 && !game.OfflineClockSetBack)
@@ -124,13 +125,14 @@ internal sealed class PlayerChoices
         var chosen = _keeper.Current;
         var mode = ModeOf(scene.Game);
         var highlight = scene.Advisor.BestBuyToggle.IsOn;
-        if (mode != chosen.BuyMode || highlight != chosen.BestBuyHighlight || SoundVolume.Value != chosen.SoundVolume
+        if (mode != chosen.BuyMode || highlight != chosen.BestBuyHighlight || scene.Notation != chosen.Notation || SoundVolume.Value != chosen.SoundVolume
             || MusicVolume.Value != chosen.MusicVolume || WelcomeBack.IsOn != chosen.WelcomeBackWhenNothingEarned)
         {
             _keeper.Set(chosen with
             {
                 BuyMode = mode,
                 BestBuyHighlight = highlight,
+                Notation = scene.Notation,
                 SoundVolume = SoundVolume.Value,
                 MusicVolume = MusicVolume.Value,
                 WelcomeBackWhenNothingEarned = WelcomeBack.IsOn,

@@ -1,4 +1,4 @@
-using System.Collections.Generic;
+using Tycoon.Core;
 
 namespace Tycoon.Desktop.Preferences;
 
@@ -14,12 +14,8 @@ public sealed record PlayerPreferences
     public const int MaxVolume = 100;
     public const int MinUiScale = 75;
     public const int MaxUiScale = 200;
-    public const string DefaultNotation = "short";
 
     public static PlayerPreferences Default { get; } = new();
-
-    /// <summary>The ways numbers can be written, by the names the file gives them.</summary>
-    public static IReadOnlyList<string> Notations { get; } = [DefaultNotation, "scientific", "engineering", "long"];
 
     public BuyMode BuyMode { get; init; } = BuyMode.X1;
 
@@ -34,8 +30,8 @@ public sealed record PlayerPreferences
     /// <summary>Whether the welcome-back card shows at start when the town earned nothing while the game was closed.</summary>
     public bool WelcomeBackWhenNothingEarned { get; init; } = true;
 
-    /// <summary>One of <see cref="Notations"/>; kept and written back for the number formatting to follow.</summary>
-    public string Notation { get; init; } = DefaultNotation;
+    /// <summary>How amounts are written on screen; the file names it as <see cref="NumberNotationNames"/> does.</summary>
+    public NumberNotation Notation { get; init; } = NumberNotation.Short;
 
     /// <summary>The size of the interface in percent, from <see cref="MinUiScale"/> to <see cref="MaxUiScale"/>; kept and written back for the drawing to follow.</summary>
     public int UiScale { get; init; } = 100;

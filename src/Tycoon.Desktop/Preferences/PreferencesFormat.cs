@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
 using System.Text.Unicode;
+using Tycoon.Core;
 using Tycoon.Desktop.Hosting;
 
 namespace Tycoon.Desktop.Preferences;
@@ -16,6 +17,8 @@ namespace Tycoon.Desktop.Preferences;
 public static class PreferencesFormat
 {
     private static readonly string[] BuyModeNames = ["x1", "x10", "x100", "Max"];
+
+    private static readonly string NotationProblem = "notation must be one of " + string.Join(", ", NotationNames());
 
     /// <summary>The choices in <paramref name="content"/>, and what of it could not be used.</summary>
     /// <param name="whole">Why nothing of the file could be read, or null when it is an object of choices.</param>
@@ -74,7 +77,7 @@ public static class PreferencesFormat
             json.WriteNumber("musicVolume", preferences.MusicVolume);
             json.WriteBoolean("bestBuyHighlight", preferences.BestBuyHighlight);
             json.WriteBoolean("welcomeBackWhenNothingEarned", preferences.WelcomeBackWhenNothingEarned);
-            json.WriteString("notation", preferences.Notation);
+            json.WriteString("notation", NumberNotationNames.Name(preferences.Notation));
             json.WriteNumber("uiScale", preferences.UiScale);
             if (preferences.Window is { } window)
             {
@@ -136,9 +139,9 @@ public static class PreferencesFormat
                         : Refused(read, problems, "welcomeBackWhenNothingEarned must be true or false");
                     break;
                 case "notation":
-                    read = value.ValueKind == JsonValueKind.String && IndexOf(PlayerPreferences.Notations, value.GetString()) is var notation and >= 0
-                        ? read with { Notation = PlayerPreferences.Notations[notation] }
-                        : Refused(read, problems, "notation must be one of " + string.Join(", ", PlayerPreferences.Notations));
+                    read = value.ValueKind == JsonValueKind.String && NumberNotationNames.TryParse(value.GetString(), out var notation)
+                        ? read with { Notation = notation }
+                        : Refused(read, problems, NotationProblem);
                     break;
                 case "uiScale":
                     read = Whole(value, PlayerPreferences.MinUiScale, PlayerPreferences.MaxUiScale) is { } scale
@@ -221,16 +224,12 @@ public static class PreferencesFormat
         _ => null,
     };
 
-    private static int IndexOf(IReadOnlyList<string> names, string? name)
-    {
-        for (var i = 0; i < names.Count; i++)
-        {
-            if (string.Equals(names[i], name, StringComparison.Ordinal))
-            {
-                return i;
-            }
-        }
 
-        return -1;
+    private static IEnumerable<string> NotationNames()
+    {
+        for (var n = 0; n < NumberNotationNames.Count; n++)
+        {
+            yield return NumberNotationNames.Name((NumberNotation)n);
+        }
     }
 }

@@ -52,6 +52,12 @@ public sealed partial class GameControllerD
             creditTimeAway(s / 10f);
         }
 
+        showOfflineGain();
+    }
+
+    /// <summary>The gain on the offline panel, and the fifth more its advert adds.</summary>
+    private void showOfflineGain()
+    {
         offlineGainText.SetText(convertValue(offlineGain));
         offlineGainAdText.SetText("+" + convertValue(offlineGain * 20 / 100));
     }
