@@ -51,7 +51,8 @@ internal sealed class ChartView
     {
         var s = ui.Scale;
         DrawHeading(ui, area);
-        var plot = Shapes.Snap(new Rectangle(area.X + (AxisRoom * s), area.Y + (TitleRow * s), area.Width - ((AxisRoom + 8) * s), area.Height - ((TitleRow + TimeRoom) * s)));
+        var axisRoom = MathF.Max(AxisRoom * s, WidestValueLabel(ui.Font(false, 12)) + (11 * s));
+        var plot = Shapes.Snap(new Rectangle(area.X + axisRoom, area.Y + (TitleRow * s), area.Width - axisRoom - (8 * s), area.Height - ((TitleRow + TimeRoom) * s)));
         Canvas.DrawRectangleRec(plot, Plot);
         DrawValueAxis(ui, plot);
         DrawTimeAxis(ui, plot);
@@ -115,6 +116,19 @@ internal sealed class ChartView
             Canvas.DrawRectangleRec(new Rectangle(plot.X - (4 * s), y, 4 * s, MathF.Max(1, s)), Axis);
             TextPainter.Middle(Text(_valueLabels, i, ticks[i]), face, plot.X - (7 * s), y, Palette.InkSoft, TextAlign.Right);
         }
+    }
+
+    /// <summary>The widest label of the amount axis: long names ("100 thousand") need more room than the axis leaves the short form.</summary>
+    private float WidestValueLabel(FontFace face)
+    {
+        var widest = 0f;
+        var ticks = _chart.ValueTicks;
+        for (var i = 0; i < ticks.Length; i++)
+        {
+            widest = MathF.Max(widest, Text(_valueLabels, i, ticks[i]).Measure(face).X);
+        }
+
+        return widest;
     }
 
     /// <summary>Tick labels under the plot, each centred on its tick but kept inside the chart's width.</summary>

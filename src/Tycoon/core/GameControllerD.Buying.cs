@@ -141,7 +141,7 @@ public sealed partial class GameControllerD
         label.SetText(text.Text);
     }
 
-    /// <summary>Shows an amount in the short money form; an amount the label already shows is not formatted again.</summary>
+    /// <summary>Shows a money amount in the notation chosen; an amount the label already shows in it is not formatted again.</summary>
     private void setMoneyText(Label label, double amount)
     {
         if (shownAmounts.Shows(label, amount))
@@ -150,7 +150,7 @@ public sealed partial class GameControllerD
         }
 
         var text = new SpanTextBuilder(textBuffer);
-        text.AppendMoney(amount, culture);
+        text.AppendMoney(amount, Numbers);
         label.SetText(text.Text);
         shownAmounts.Remember(label, amount);
     }

@@ -36,7 +36,7 @@ public sealed partial class GameControllerD
         {
             var text = new SpanTextBuilder(textBuffer);
             text.Append("You will receive ");
-            text.AppendMoney(loyaltyToGet, culture);
+            text.AppendMoney(loyaltyToGet, Numbers);
             text.Append("\nLoyalty by donating all your \ncoins and building levels.");
             loyaltyInfoText.SetText(text.Text);
             shownAmounts.Remember(loyaltyInfoText, loyaltyToGet);
