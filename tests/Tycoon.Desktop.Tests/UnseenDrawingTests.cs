@@ -9,8 +9,9 @@ namespace Tycoon.Desktop.Tests;
 /// The window leaves out what nobody can see (shapes off the window or wholly under an opaque bar
 /// or card, the part of a card's shadow the card hides, the sky and grass under the bars and an
 /// open menu, the clear under the sky) and draws a round edge with as many segments as its size
-/// needs. Each scene's last frame, drawn once more as the window drew it before (everything, and
-/// round edges at their old fixed counts) in the same run, the state the same to the last coin,
+/// needs, and shapes on the atlas of the text before them. Each scene's last frame, drawn once more
+/// as the window drew it before (everything, round edges at their old fixed counts, shapes on
+/// raylib's own texture) in the same run, the state the same to the last coin,
 /// must show the same picture but for a few pixels on the edges of shapes.
 /// </summary>
 [Collection(WindowTests.Name)]

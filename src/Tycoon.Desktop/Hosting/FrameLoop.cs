@@ -282,7 +282,9 @@ internal sealed class FrameLoop
         }
 
         Raylib.BeginDrawing();
+        ShapesTexture.Lends = false;
         Record(gameTime, drawingToo: true, everything: true);
+        ShapesTexture.Lends = true;
         if (!ScreenCapture.WritePng(path))
         {
             Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");

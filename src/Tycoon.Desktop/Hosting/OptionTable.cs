@@ -72,7 +72,7 @@ public static class OptionTable
             (o, path) => o with { ControlsFile = path }),
         OptionRow.Flag("--draw-every-frame", "draw every frame in full, even when nothing on the screen changed: the reference for the picture a kept frame shows",
             o => o with { DrawEveryFrame = true }),
-        OptionRow.Value("--screenshot-unseen", ValueKinds.PngPath, "write the last frame to FILE as well, drawn with what nobody can see (shapes off the window or under an opaque card, whole shadows, the window cleared under the sky) and round edges at the fixed counts of before: the reference for the screenshot, which leaves that out and chooses them by size",
+        OptionRow.Value("--screenshot-unseen", ValueKinds.PngPath, "write the last frame to FILE as well, drawn as before: with what nobody can see (shapes off the window or under an opaque card, whole shadows, the window cleared under the sky), round edges at fixed counts and every shape on raylib's own texture: the reference for the screenshot, which leaves that out and chooses them by size",
             (o, path) => o with { ScreenshotUnseenPath = path }),
         OptionRow.Value("--crash-at-frame", ValueKinds.FrameCount, "stop with an error in frame N, to see what a crash leaves behind",
             (o, frame) => o with { CrashAtFrame = frame }),

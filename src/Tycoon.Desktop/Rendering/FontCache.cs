@@ -84,6 +84,7 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ShapesTexture.Register(font);
         GiveSpacesWidth(font);
         ReportMissingGlyphs(font, path, bold);
         _loaded.Add(key, new Entry(font, bold, size) { LastUsed = _frame });
@@ -118,7 +119,7 @@ internal sealed unsafe class FontCache : IDisposable
 
         foreach (var key in _stale)
         {
-            Raylib.UnloadFont(_loaded[key].Font);
+            Unload(_loaded[key].Font);
             _loaded.Remove(key);
         }
 
@@ -129,7 +130,7 @@ internal sealed unsafe class FontCache : IDisposable
     {
         foreach (var entry in _loaded.Values)
         {
-            Raylib.UnloadFont(entry.Font);
+            Unload(entry.Font);
         }
 
         _loaded.Clear();
@@ -148,10 +149,16 @@ internal sealed unsafe class FontCache : IDisposable
         _log.Log($"Text met {Names(added)}, which the fonts did not hold: they are loaded again with {_atlas.Length} characters.");
         foreach (var entry in _loaded.Values)
         {
-            Raylib.UnloadFont(entry.Font);
+            Unload(entry.Font);
         }
 
         _loaded.Clear();
+    }
+
+    private static void Unload(Font font)
+    {
+        ShapesTexture.Forget(font);
+        Raylib.UnloadFont(font);
     }
 
     /// <summary>

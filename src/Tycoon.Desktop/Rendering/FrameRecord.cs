@@ -128,6 +128,7 @@ public sealed unsafe class FrameRecord
                 break;
             case DrawKind.Text:
                 Raylib.DrawTextEx(fonts[c.M], text + c.N, new Vector2(c.A, c.B), c.C, c.D, c.First);
+                ShapesTexture.Follow(fonts[c.M]);
                 break;
             case DrawKind.BeginClip:
                 Raylib.BeginScissorMode((int)c.A, (int)c.B, (int)c.C, (int)c.D);
