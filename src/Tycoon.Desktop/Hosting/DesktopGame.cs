@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using System.Threading.Tasks;
 using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
@@ -84,6 +85,10 @@ internal static class DesktopGame
             flags |= ConfigFlags.VSyncHint;
         }
 
+        // Asking fontconfig for the two faces starts two small programs: they run while the window opens.
+        var regularFont = Task.Run(FontLocator.FindRegular);
+        var boldFont = Task.Run(FontLocator.FindBold);
+
         Raylib.SetConfigFlags(flags);
         var (width, height) = WindowMemory.OpeningSize(options, preferences.Current.Window);
         Raylib.InitWindow(width, height, Title);
@@ -109,7 +114,7 @@ internal static class DesktopGame
             using var audio = new DesktopAudio(log);
             choices = new PlayerChoices(preferences, audio, window);
             log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
-            using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
+            using var fonts = new FontCache(regularFont.GetAwaiter().GetResult(), boldFont.GetAwaiter().GetResult(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
             if (!fonts.HasTrueType)
             {
                 log.Log("No TrueType font found: text uses raylib's own font.");
