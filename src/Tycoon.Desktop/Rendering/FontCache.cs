@@ -34,8 +34,10 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<int, Entry> _loaded = [];
     private readonly List<int> _stale = [];
     private readonly HashSet<long> _reported = [];
+    private readonly FontSheet _sheet = new();
     private int[] _atlas;
     private long _frame;
+    private bool _sheetStale;
 
     public FontCache(string? regularPath, string? boldPath, GlyphSet glyphs, IDebugLog log)
     {
@@ -84,10 +86,14 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        ShapesTexture.Register(font);
         GiveSpacesWidth(font);
         ReportMissingGlyphs(font, path, bold);
-        _loaded.Add(key, new Entry(font, bold, size) { LastUsed = _frame });
+
+        // Drawn from its own atlas until the frame ends, then from the sheet with the others.
+        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        ShapesTexture.Register(font.Texture, atlas);
+        _loaded.Add(key, new Entry(font, atlas, bold, size) { LastUsed = _frame });
+        _sheetStale = true;
         return new FontFace(font, size, 0, _glyphs);
     }
 
@@ -104,36 +110,68 @@ internal sealed unsafe class FontCache : IDisposable
             GrowAtlas();
         }
 
-        if (_frame % 120 != 0)
+        if (_frame % 120 == 0)
         {
-            return;
-        }
-
-        foreach (var (key, entry) in _loaded)
-        {
-            if (_frame - entry.LastUsed > UnusedFramesBeforeUnload)
+            foreach (var (key, entry) in _loaded)
             {
-                _stale.Add(key);
+                if (_frame - entry.LastUsed > UnusedFramesBeforeUnload)
+                {
+                    _stale.Add(key);
+                }
             }
+
+            foreach (var key in _stale)
+            {
+                Unload(_loaded[key]);
+                _loaded.Remove(key);
+            }
+
+            _stale.Clear();
         }
 
-        foreach (var key in _stale)
+        if (_sheetStale)
         {
-            Unload(_loaded[key].Font);
-            _loaded.Remove(key);
+            BuildSheet();
         }
-
-        _stale.Clear();
     }
 
     public void Dispose()
     {
         foreach (var entry in _loaded.Values)
         {
-            Unload(entry.Font);
+            Unload(entry);
         }
 
         _loaded.Clear();
+        _sheet.Dispose();
+    }
+
+    /// <summary>Every loaded face on one sheet; a face stays on its own atlas if the sheet cannot be built.</summary>
+    private void BuildSheet()
+    {
+        _sheetStale = false;
+        if (_loaded.Count == 0)
+        {
+            return;
+        }
+
+        // What the frame drew with the sheet being retired reaches the renderer first.
+        Rlgl.DrawRenderBatchActive();
+        var entries = new List<Entry>(_loaded.Values);
+        var faces = new List<(Font Own, Image Atlas)>(entries.Count);
+        foreach (var entry in entries)
+        {
+            faces.Add((entry.Own, entry.Atlas));
+        }
+
+        var placed = new Font[entries.Count];
+        if (_sheet.Build(faces, placed))
+        {
+            for (var i = 0; i < entries.Count; i++)
+            {
+                entries[i].Font = placed[i];
+            }
+        }
     }
 
     private void GrowAtlas()
@@ -147,18 +185,23 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         _log.Log($"Text met {Names(added)}, which the fonts did not hold: they are loaded again with {_atlas.Length} characters.");
+
+        // The frame drew with these fonts: that reaches the renderer before they go.
+        Rlgl.DrawRenderBatchActive();
         foreach (var entry in _loaded.Values)
         {
-            Unload(entry.Font);
+            Unload(entry);
         }
 
         _loaded.Clear();
     }
 
-    private static void Unload(Font font)
+    /// <summary>A face goes with its own atlas; its place on the sheet stays empty until the next sheet.</summary>
+    private static void Unload(Entry entry)
     {
-        ShapesTexture.Forget(font);
-        Raylib.UnloadFont(font);
+        ShapesTexture.Forget(entry.Own.Texture);
+        Raylib.UnloadFont(entry.Own);
+        Raylib.UnloadImage(entry.Atlas);
     }
 
     /// <summary>
@@ -264,9 +307,16 @@ internal sealed unsafe class FontCache : IDisposable
         return best;
     }
 
-    private sealed class Entry(Font font, bool bold, int size)
+    private sealed class Entry(Font own, Image atlas, bool bold, int size)
     {
-        public Font Font { get; } = font;
+        /// <summary>The face as raylib loaded it, on its own atlas.</summary>
+        public Font Own { get; } = own;
+
+        /// <summary>The pixels of its own atlas, for the sheet.</summary>
+        public Image Atlas { get; } = atlas;
+
+        /// <summary>The face as drawn: from the sheet once it is on one.</summary>
+        public Font Font { get; set; } = own;
 
         public bool Bold { get; } = bold;
 

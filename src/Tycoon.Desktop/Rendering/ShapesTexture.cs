@@ -45,26 +45,31 @@ internal static class ShapesTexture
         }
 
         var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        try
+        Register(font.Texture, atlas);
+        Raylib.UnloadImage(atlas);
+    }
+
+    /// <summary>As <see cref="Register(Font)"/> for a texture whose pixels are at hand.</summary>
+    public static void Register(Texture2D texture, Image pixels)
+    {
+        if (texture.Id == 0 || pixels.Width < 3 || pixels.Height < 3 || pixels.Width != texture.Width || pixels.Height != texture.Height)
         {
-            for (var dy = 1; dy <= 3; dy++)
+            return;
+        }
+
+        for (var dy = 1; dy <= 3; dy++)
+        {
+            for (var dx = 1; dx <= 3; dx++)
             {
-                for (var dx = 1; dx <= 3; dx++)
+                var texel = Raylib.GetImageColor(pixels, pixels.Width - dx, pixels.Height - dy);
+                if (texel.R != 255 || texel.G != 255 || texel.B != 255 || texel.A != 255)
                 {
-                    var texel = Raylib.GetImageColor(atlas, atlas.Width - dx, atlas.Height - dy);
-                    if (texel.R != 255 || texel.G != 255 || texel.B != 255 || texel.A != 255)
-                    {
-                        return;
-                    }
+                    return;
                 }
             }
+        }
 
-            WhiteCorners.Add(font.Texture.Id);
-        }
-        finally
-        {
-            Raylib.UnloadImage(atlas);
-        }
+        WhiteCorners.Add(texture.Id);
     }
 
     /// <summary>The shapes drawn after a text in this font use its atlas when it may serve them, raylib's own texel otherwise.</summary>
@@ -96,11 +101,11 @@ internal static class ShapesTexture
         _lent = id;
     }
 
-    /// <summary>A font about to be unloaded: the shapes no longer use its atlas.</summary>
-    public static void Forget(Font font)
+    /// <summary>A texture about to be unloaded: the shapes no longer use it.</summary>
+    public static void Forget(Texture2D texture)
     {
-        WhiteCorners.Remove(font.Texture.Id);
-        if (_lent == font.Texture.Id)
+        WhiteCorners.Remove(texture.Id);
+        if (_lent == texture.Id)
         {
             GiveBack();
         }

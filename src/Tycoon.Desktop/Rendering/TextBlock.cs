@@ -20,7 +20,7 @@ internal sealed unsafe class TextBlock
     private Run[] _runs = new Run[2];
     private int[] _lineFirstRun = new int[3];
     private float[] _lineWidths = new float[2];
-    private uint _measuredTexture;
+    private nint _measuredFont;
     private float _measuredSize = -1;
     private int _byteCount;
     private GlyphSet? _met;
@@ -135,7 +135,7 @@ internal sealed unsafe class TextBlock
             _met = glyphs;
         }
 
-        if (_measuredTexture == face.Font.Texture.Id && _measuredSize == face.Size)
+        if (_measuredFont == (nint)face.Font.Glyphs && _measuredSize == face.Size)
         {
             return;
         }
@@ -157,7 +157,7 @@ internal sealed unsafe class TextBlock
             _lineWidths[line] = width;
         }
 
-        _measuredTexture = face.Font.Texture.Id;
+        _measuredFont = (nint)face.Font.Glyphs;
         _measuredSize = face.Size;
     }
 

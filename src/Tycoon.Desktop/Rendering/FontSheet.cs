@@ -1,0 +1,148 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>
+/// One texture holding the atlases of every loaded face, so that texts in different faces, and
+/// the shapes between them (<see cref="ShapesTexture"/>), draw from the same texture and need no
+/// new draw call: a software renderer pays for each change of texture as much as for dozens of
+/// shapes, and a frame changes face some hundred times. Each atlas is copied as it is, a gap of
+/// empty texels round it, so a glyph samples exactly what it sampled in its own atlas; the sheet
+/// keeps a white corner of its own for the shapes. A face drawn from the sheet is its own font with
+/// the sheet's texture and its glyphs' places moved. The sheet built before the last stays loaded
+/// until the next is built, for the picture on the screen may still be drawn again from it.
+/// </summary>
+internal sealed unsafe class FontSheet : IDisposable
+{
+    private const int MinWidth = 2048;
+    private const int Gap = 2;
+
+    private Sheet _current;
+    private Sheet _retired;
+
+    /// <summary>
+    /// Builds a sheet of the faces' atlases (images of the faces' own textures, two bytes a texel)
+    /// and writes each face as drawn from it into <paramref name="placed"/>; false, with nothing
+    /// changed, when an atlas is not of that kind. Call it with no drawing waiting in raylib's batch.
+    /// </summary>
+    public bool Build(IReadOnlyList<(Font Own, Image Atlas)> faces, Span<Font> placed)
+    {
+        ArgumentNullException.ThrowIfNull(faces);
+        if (faces.Count == 0 || placed.Length < faces.Count)
+        {
+            return false;
+        }
+
+        var width = MinWidth;
+        var glyphs = 0;
+        foreach (var (own, atlas) in faces)
+        {
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null || atlas.Width != own.Texture.Width || atlas.Height != own.Texture.Height)
+            {
+                return false;
+            }
+
+            width = Math.Max(width, atlas.Width + (2 * Gap));
+            glyphs += own.GlyphCount;
+        }
+
+        // Shelves, the tallest atlases first, each atlas a gap from its neighbours and the edges.
+        var order = new int[faces.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        Array.Sort(order, (a, b) => faces[b].Atlas.Height.CompareTo(faces[a].Atlas.Height));
+        var places = new (int X, int Y)[faces.Count];
+        int x = Gap, y = Gap, shelf = 0;
+        foreach (var i in order)
+        {
+            var atlas = faces[i].Atlas;
+            if (x + atlas.Width + Gap > width)
+            {
+                (x, y, shelf) = (Gap, y + shelf + Gap, 0);
+            }
+
+            places[i] = (x, y);
+            x += atlas.Width + Gap;
+            shelf = Math.Max(shelf, atlas.Height);
+        }
+
+        // A last row for the white corner, clear of every atlas.
+        var height = y + shelf + Gap + 3;
+        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var sheet = (byte*)image.Data;
+        for (var i = 0; i < faces.Count; i++)
+        {
+            var atlas = faces[i].Atlas;
+            var from = (byte*)atlas.Data;
+            for (var row = 0; row < atlas.Height; row++)
+            {
+                Buffer.MemoryCopy(from + (row * atlas.Width * 2), sheet + ((((places[i].Y + row) * width) + places[i].X) * 2), atlas.Width * 2, atlas.Width * 2);
+            }
+        }
+
+        for (var dy = 1; dy <= 3; dy++)
+        {
+            for (var dx = 1; dx <= 3; dx++)
+            {
+                var texel = sheet + ((((height - dy) * width) + (width - dx)) * 2);
+                texel[0] = 255;
+                texel[1] = 255;
+            }
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        ShapesTexture.Register(texture, image);
+        Raylib.UnloadImage(image);
+
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)Math.Max(1, glyphs), (nuint)sizeof(Rectangle));
+        var next = recs;
+        for (var i = 0; i < faces.Count; i++)
+        {
+            var own = faces[i].Own;
+            for (var g = 0; g < own.GlyphCount; g++)
+            {
+                var r = own.Recs[g];
+                next[g] = new Rectangle(r.X + places[i].X, r.Y + places[i].Y, r.Width, r.Height);
+            }
+
+            placed[i] = own with { Texture = texture, Recs = next };
+            next += own.GlyphCount;
+        }
+
+        _retired.Free();
+        _retired = _current;
+        _current = new Sheet(texture, recs);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _current.Free();
+        _retired.Free();
+        _current = default;
+        _retired = default;
+    }
+
+    private readonly struct Sheet(Texture2D texture, Rectangle* recs)
+    {
+        public void Free()
+        {
+            if (recs == null)
+            {
+                return;
+            }
+
+            ShapesTexture.Forget(texture);
+            Raylib.UnloadTexture(texture);
+            NativeMemory.Free(recs);
+        }
+    }
+}
