@@ -124,7 +124,7 @@ public sealed unsafe class FrameRecord
                 Raylib.DrawEllipse((int)c.A, (int)c.B, c.C, c.D, c.First);
                 break;
             case DrawKind.Line:
-                Raylib.DrawLineEx(new Vector2(c.A, c.B), new Vector2(c.C, c.D), c.E, c.First);
+                Line(new Vector2(c.A, c.B), new Vector2(c.C, c.D), c.E, c.First);
                 break;
             case DrawKind.Text:
                 Raylib.DrawTextEx(fonts[c.M], text + c.N, new Vector2(c.A, c.B), c.C, c.D, c.First);
@@ -139,6 +139,30 @@ public sealed unsafe class FrameRecord
             default:
                 throw new ArgumentOutOfRangeException(nameof(c), c.Kind, "not a drawing call");
         }
+    }
+
+    /// <summary>
+    /// raylib's thick line, the same two triangles with the same corners, drawn as shapes of the
+    /// kind every other shape is: raylib draws its own line as a strip of another kind, which a
+    /// line between two other shapes breaks into three draw calls.
+    /// </summary>
+    private static void Line(Vector2 start, Vector2 end, float thickness, Color color)
+    {
+        var delta = end - start;
+        var length = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y));
+        if (!(length > 0) || !(thickness > 0))
+        {
+            return;
+        }
+
+        var scale = thickness / (2 * length);
+        var radius = new Vector2(-scale * delta.Y, scale * delta.X);
+        var a = new Vector2(start.X - radius.X, start.Y - radius.Y);
+        var b = new Vector2(start.X + radius.X, start.Y + radius.Y);
+        var c = new Vector2(end.X - radius.X, end.Y - radius.Y);
+        var d = new Vector2(end.X + radius.X, end.Y + radius.Y);
+        Raylib.DrawTriangle(c, a, b, color);
+        Raylib.DrawTriangle(d, c, b, color);
     }
 #pragma warning restore RS0030
 
