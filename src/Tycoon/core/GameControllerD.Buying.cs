@@ -125,33 +125,48 @@ public sealed partial class GameControllerD
         }
     }
 
+    // Each frame writes the same texts again: a label that shows the text of its number already is left alone.
     private void setAmountText(Label label, int units)
     {
+        if (label.IsMadeFrom(units))
+        {
+            return;
+        }
+
         var text = new SpanTextBuilder(textBuffer);
         text.Append("x");
         text.Append(units);
-        label.SetText(text.Text);
+        label.SetText(text.Text, units);
     }
 
     private void setLevelText(Label label, int units)
     {
+        if (label.IsMadeFrom(units))
+        {
+            return;
+        }
+
         var text = new SpanTextBuilder(textBuffer);
         text.Append("Level:");
         text.Append(units);
-        label.SetText(text.Text);
+        label.SetText(text.Text, units);
     }
 
-    /// <summary>Shows an amount in the short money form; an amount the label already shows is not formatted again.</summary>
+    /// <summary>
+    /// Shows an amount in the short money form. Formatting two dozen amounts every frame only to
+    /// find the same texts would cost more than the rest of the frame: an amount the label shows
+    /// already, bit for bit, is not formatted again.
+    /// </summary>
     private void setMoneyText(Label label, double amount)
     {
-        if (shownAmounts.Shows(label, amount))
+        var bits = BitConverter.DoubleToInt64Bits(amount);
+        if (label.IsMadeFrom(bits))
         {
             return;
         }
 
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMoney(amount, culture);
-        label.SetText(text.Text);
-        shownAmounts.Remember(label, amount);
+        label.SetText(text.Text, bits);
     }
 }

@@ -32,16 +32,24 @@ public sealed class PayoutFloat
     /// <summary>Coins paid that no float has shown yet.</summary>
     public double Pending { get; private set; }
 
-    internal void Paid(double amount)
+    /// <summary>True when the amount is pending now: the float has to be stepped until it has risen and gone.</summary>
+    internal bool Paid(double amount)
     {
         if (amount > 0)
         {
             Pending = Amount.Saturated(Pending + amount);
+            return true;
         }
+
+        return false;
     }
 
-    /// <summary>After the frame's payouts: the float ages and goes, and what is pending rises once the last float has had its time.</summary>
-    internal void Step(float deltaTime, Span<char> buffer, NumberFormatInfo culture)
+    /// <summary>
+    /// After the frame's payouts: the float ages and goes, and what is pending rises once the last
+    /// float has had its time. False once it rests: hidden, its time over and nothing pending, so
+    /// that the steps after it would change nothing but its age until the next payout.
+    /// </summary>
+    internal bool Step(float deltaTime, Span<char> buffer, NumberFormatInfo culture)
     {
         Age += deltaTime;
         if (Text.IsShown && Age >= Seconds)
@@ -51,7 +59,7 @@ public sealed class PayoutFloat
 
         if (Pending <= 0 || (_everShown && Age < Seconds))
         {
-            return;
+            return Text.IsShown || Pending > 0 || (_everShown && Age < Seconds);
         }
 
         buffer[0] = '+';
@@ -61,5 +69,6 @@ public sealed class PayoutFloat
         _everShown = true;
         Pending = 0;
         Age = 0;
+        return true;
     }
 }

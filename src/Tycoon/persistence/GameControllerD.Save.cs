@@ -16,6 +16,7 @@ public sealed partial class GameControllerD
     private readonly char[] momentBuffer = new char[SaveMoment.MaxLength];
 
     private SaveSlots? slots;
+    private SaveSkips? saveSkips;
 
     /// <summary>
     /// Writes every persisted value under its key. Keys join the table in the save's fixed order;
@@ -24,15 +25,18 @@ public sealed partial class GameControllerD
     public void save()
     {
         var keys = slots ??= new SaveSlots(store);
+        var skips = saveSkips ??= new SaveSkips(b.Length);
         keys.BeginSave();
         if (keys.MustWriteInOrder)
         {
-            saveRuns(keys.Steps, keys.EachInOrder);
+            skips.WriteAll();
+            saveRuns(keys.Steps, keys.EachInOrder, skips);
             keys.WroteInOrder();
         }
         else
         {
-            saveRuns(keys.Steps, keys.Runs);
+            skips.Look(this, keys.StepsHoldTable);
+            saveRuns(keys.Steps, keys.Runs, skips);
         }
 
         keys.EndSave();
@@ -40,9 +44,9 @@ public sealed partial class GameControllerD
 
     /// <summary>
     /// Writes each run's values: its <see cref="SaveRun.Count"/> steps from <see cref="SaveRun.First"/>
-    /// on, read in the game from <see cref="SaveRun.Index"/> on.
+    /// on, read in the game from <see cref="SaveRun.Index"/> on. A run whose source did not move is left as it is.
     /// </summary>
-    private void saveRuns(SaveStep[] steps, SaveRun[] runs)
+    private void saveRuns(SaveStep[] steps, SaveRun[] runs, SaveSkips skips)
     {
         foreach (var run in runs)
         {
@@ -82,6 +86,11 @@ public sealed partial class GameControllerD
                     steps[run.First].WriteFlag(musicToggle.IsOn);
                     break;
                 case SavedField.DefaultStoreCost:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteMoney(b[i].getDefaultStoreCost());
@@ -89,6 +98,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.DefaultIncome:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteMoney(b[i].getDefaultIncome());
@@ -96,6 +110,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.TotalMultiplier:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteMoney(b[i].getTotalMultiplier());
@@ -103,6 +122,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.StoreCount:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteInt(b[i].getStoreCount());
@@ -110,6 +134,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsManager:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFlag(b[i].getIsManager());
@@ -117,6 +146,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.BuildingTimer:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFloat(b[i].getTimerOfBuilding());
@@ -152,6 +186,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsUpgradePanel:
+                    if (!skips.UpgradePanelsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFlag(upgradePanels[i].IsShown);
@@ -159,6 +198,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsLoyaltyPanel:
+                    if (!skips.LoyaltyPanelsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFlag(loyaltyPanels[i].IsShown);

@@ -91,7 +91,8 @@ internal sealed class SaveSlots
     /// </summary>
     public void BeginSave()
     {
-        if (_store.Changes != _savedAt)
+        StepsHoldTable = _store.Changes == _savedAt;
+        if (!StepsHoldTable)
         {
             for (var i = 0; i < Steps.Length; i++)
             {
@@ -103,6 +104,9 @@ internal sealed class SaveSlots
         // leaves notes that the table may not hold: the next save forgets them all.
         _savedAt = NoSave;
     }
+
+    /// <summary>True in a save when every step's last write is still what its slot holds, as <see cref="BeginSave"/> found.</summary>
+    public bool StepsHoldTable { get; private set; }
 
     /// <summary>After a whole save: every slot now holds what its step last wrote, and the table nothing else new.</summary>
     public void EndSave() => _savedAt = _store.Changes;

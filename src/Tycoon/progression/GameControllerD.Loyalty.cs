@@ -32,14 +32,14 @@ public sealed partial class GameControllerD
         setMoneyText(totalLoyaltyText, currentLoyalty);
         setMoneyText(earnedLoyaltyText, loyaltyToGet);
 
-        if (!shownAmounts.Shows(loyaltyInfoText, loyaltyToGet))
+        var bits = BitConverter.DoubleToInt64Bits(loyaltyToGet);
+        if (!loyaltyInfoText.IsMadeFrom(bits))
         {
             var text = new SpanTextBuilder(textBuffer);
             text.Append("You will receive ");
             text.AppendMoney(loyaltyToGet, culture);
             text.Append("\nLoyalty by donating all your \ncoins and building levels.");
-            loyaltyInfoText.SetText(text.Text);
-            shownAmounts.Remember(loyaltyInfoText, loyaltyToGet);
+            loyaltyInfoText.SetText(text.Text, bits);
         }
 
         prestigeButton.Interactable = loyaltyToGet >= currentLoyalty;
