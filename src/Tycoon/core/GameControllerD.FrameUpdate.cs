@@ -19,6 +19,10 @@ public sealed partial class GameControllerD
     private long upgradeButtonsCoins;
     private long loyaltyButtonsLoyalty;
 
+    // The camera controller found by its name: it stays the one of that name until it is destroyed.
+    private SceneObject? cameraController;
+    private CameraMovement? cameraPanning;
+
     /// <summary>Runs one frame with the frame time in seconds.</summary>
     public void Update(float deltaTime)
     {
@@ -117,10 +121,15 @@ public sealed partial class GameControllerD
     /// <summary>Switches the camera panning of the scene's camera controller, looked up by its name.</summary>
     private void setCameraPanning(bool enabled)
     {
-        var panning = scene.Find(CameraControllerName)?.GetBehaviour<CameraMovement>();
-        if (panning != null)
+        if (cameraPanning == null || cameraController!.IsDestroyed)
         {
-            panning.Enabled = enabled;
+            cameraController = scene.Find(CameraControllerName);
+            cameraPanning = cameraController?.GetBehaviour<CameraMovement>();
+        }
+
+        if (cameraPanning != null)
+        {
+            cameraPanning.Enabled = enabled;
         }
     }
 

@@ -6,10 +6,11 @@ namespace Tycoon.Core;
 /// <summary>
 /// Writing the whole game to the store, at the end of every frame, in the order of
 /// <see cref="SaveLayout"/>. Nothing here allocates when the values are unchanged: every key's slot
-/// in the store is found once, money texts are kept from the last save and reformatted only when an
-/// amount changes, the moment goes into a reused buffer, flags are constant texts and each slot
-/// keeps its text in a buffer of its own. A value equal to the one last written is not written
-/// again while the table holds what the last save left (<see cref="SaveSlots.BeginSave"/>).
+/// in the store is found once, a money text is made only when an amount changed and the table is
+/// read, the moment goes into a reused buffer, flags are constant texts and each slot keeps its
+/// text in a buffer of its own. A value equal to the one last written is not written again while
+/// the table holds what the last save left (<see cref="SaveSlots.BeginSave"/>), and runs of values
+/// whose source did not move are not even read (<see cref="SaveSkips"/>).
 /// </summary>
 public sealed partial class GameControllerD
 {

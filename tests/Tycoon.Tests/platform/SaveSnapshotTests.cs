@@ -48,7 +48,8 @@ public class SaveSnapshotTests
     public void Snapshots_taken_again_and_again_hold_what_a_fresh_snapshot_of_the_table_holds()
     {
         // Three snapshots taken in turn, as the save writer does, while the table changes in every
-        // way it can: values, kinds, texts that outgrow their place, keys deleted and written anew.
+        // way it can: values, kinds, texts that outgrow their place, texts of numbers made only when
+        // read, keys deleted and written anew.
         var random = new System.Random(20261223);
         var store = new SaveStore();
         var slots = new[] { store.Slot("slot0"), store.Slot("slot1"), store.Slot("slot2") };
@@ -56,7 +57,7 @@ public class SaveSnapshotTests
         for (var step = 0; step < 4000; step++)
         {
             var key = "key" + random.Next(12);
-            switch (random.Next(9))
+            switch (random.Next(10))
             {
                 case 0:
                     store.SetInt(key, random.Next(-3, 3));
@@ -78,6 +79,9 @@ public class SaveSnapshotTests
                     break;
                 case 6:
                     slots[random.Next(3)].SetInt(random.Next(-2, 2));
+                    break;
+                case 7:
+                    slots[random.Next(3)].SetText(random.Next(-2, 3) / 4d, Tycoon.Persistence.SaveText.FormatMoney, Tycoon.Persistence.SaveText.MaxMoneyLength);
                     break;
                 default:
                     var snapshot = turns[step % 3];

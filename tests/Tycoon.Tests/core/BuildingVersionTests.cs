@@ -1,0 +1,91 @@
+using System;
+using Tycoon.Core;
+using Xunit;
+
+namespace Tycoon.Tests.Core;
+
+/// <summary>
+/// A building record's version moves with every real change of its values, bit for bit, so that a
+/// reader who skips a record whose version stood still misses nothing; and the unit price it keeps
+/// is always the one its count and base price give.
+/// </summary>
+public class BuildingVersionTests
+{
+    public static TheoryData<string, Action<BuildingD>> Changes => new()
+    {
+        { "units", b => b.setStoreCount(b.getStoreCount() + 1) },
+        { "cycle", b => b.setTimerOfBuilding(b.getTimerOfBuilding() / 2) },
+        { "base price", b => b.setDefaultStoreCost(b.getDefaultStoreCost() * 0.9) },
+        { "base income", b => b.setDefaultIncome(b.getDefaultIncome() * 3) },
+        { "multiplier", b => b.setTotalMultiplier(b.getTotalMultiplier() * 2) },
+        { "multiplier to negative zero", b => { b.setTotalMultiplier(0); var before = b.Version; b.setTotalMultiplier(-0d); Assert.Equal(before + 1, b.Version); } },
+        { "Max price", b => b.setMaxBuyCost(b.getMaxBuyCost() + 1) },
+        { "Max amount", b => b.setMaxBuyAmount(b.getMaxBuyAmount() + 1) },
+        { "buy amount", b => b.setBuyAmount(10) },
+        { "manager", b => b.setIsManager(true) },
+        { "unit price after a unit", b => { b.setStoreCount(3); var before = b.Version; b.setCurrentStoreCost(); Assert.Equal(before + 1, b.Version); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_real_change_moves_the_version(string change, Action<BuildingD> apply)
+    {
+        ArgumentNullException.ThrowIfNull(apply);
+        var building = Priced();
+        var before = building.Version;
+
+        apply(building);
+
+        Assert.True(building.Version > before, change);
+    }
+
+    [Fact]
+    public void Setting_what_the_record_holds_leaves_the_version()
+    {
+        var building = Priced();
+        var before = building.Version;
+
+        building.setStoreCount(building.getStoreCount());
+        building.setTimerOfBuilding(building.getTimerOfBuilding());
+        building.setDefaultStoreCost(building.getDefaultStoreCost());
+        building.setDefaultIncome(building.getDefaultIncome());
+        building.setTotalMultiplier(building.getTotalMultiplier());
+        building.setMaxBuyCost(building.getMaxBuyCost());
+        building.setMaxBuyAmount(building.getMaxBuyAmount());
+        building.setBuyAmount(building.getBuyAmount());
+        building.setIsManager(building.getIsManager());
+        building.setCurrentStoreCost();
+
+        Assert.Equal(before, building.Version);
+    }
+
+    // The price kept from the last time is used only while count and base price are the same.
+    [Theory]
+    [InlineData(4, 1.0)]
+    [InlineData(0, 1.0)]
+    [InlineData(4, 0.5)]
+    [InlineData(0, 0.5)]
+    public void The_unit_price_follows_the_count_and_the_base_price(int units, double priceFactor)
+    {
+        var building = Priced();
+        building.setStoreCount(units);
+        building.setDefaultStoreCost(building.getDefaultStoreCost() * priceFactor);
+
+        building.setCurrentStoreCost();
+
+        var fresh = BuildingCatalogue.Create(0);
+        fresh.setStoreCount(units);
+        fresh.setDefaultStoreCost(fresh.getDefaultStoreCost() * priceFactor);
+        fresh.setCurrentStoreCost();
+        Assert.Equal(fresh.getCurrentStoreCost(), building.getCurrentStoreCost());
+    }
+
+    /// <summary>A Farm of 7 units, priced.</summary>
+    private static BuildingD Priced()
+    {
+        var building = BuildingCatalogue.Create(0);
+        building.setStoreCount(7);
+        building.setCurrentStoreCost();
+        return building;
+    }
+}
