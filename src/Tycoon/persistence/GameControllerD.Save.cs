@@ -7,15 +7,13 @@ namespace Tycoon.Core;
 /// Writing the whole game to the store, at the end of every frame, in the order of
 /// <see cref="SaveLayout"/>. Nothing here allocates when the values are unchanged: every key's slot
 /// in the store is found once, a money text is made only when an amount changed and the table is
-/// read, the moment goes into a reused buffer, flags are constant texts and each slot keeps its
-/// text in a buffer of its own. A value equal to the one last written is not written again while
+/// read, and so is the moment's, flags are constant texts and each slot keeps its text in a buffer
+/// of its own. A value equal to the one last written is not written again while
 /// the table holds what the last save left (<see cref="SaveSlots.BeginSave"/>), and runs of values
 /// whose source did not move are not even read (<see cref="SaveSkips"/>).
 /// </summary>
 public sealed partial class GameControllerD
 {
-    private readonly char[] momentBuffer = new char[SaveMoment.MaxLength];
-
     private SaveSlots? slots;
     private SaveSkips? saveSkips;
 
@@ -72,7 +70,7 @@ public sealed partial class GameControllerD
                     steps[run.First].WriteMoney(currentLoyalty);
                     break;
                 case SavedField.OfflineTime:
-                    steps[run.First].WriteMoment(SaveMoment.Now(clock), momentBuffer);
+                    steps[run.First].WriteMoment(SaveMoment.Now(clock));
                     break;
                 case SavedField.Velto:
                     steps[run.First].WriteInt(Velto);

@@ -15,7 +15,8 @@ namespace Tycoon.Persistence;
 [StructLayout(LayoutKind.Auto)]
 internal struct SaveStep
 {
-    private static readonly NumberTextFormat MoneyText = SaveText.FormatMoney;
+    private static readonly FigureTextFormat MoneyText = (bits, destination) => SaveText.FormatMoney(BitConverter.Int64BitsToDouble(bits), destination);
+    private static readonly FigureTextFormat MomentText = SaveMoment.Format;
 
     // The game's value last written, as its bits (a flag as 0 or 1), or the text itself.
     private long _written;
@@ -83,19 +84,18 @@ internal struct SaveStep
         if (!Holds(bits))
         {
             Wrote(bits);
-            Slot.SetText(value, MoneyText, SaveText.MaxMoneyLength);
+            Slot.SetText(bits, MoneyText, SaveText.MaxMoneyLength);
         }
     }
 
 
-    /// <summary>A moment, formatted into <paramref name="buffer"/> only when it differs from the last one written.</summary>
-    public void WriteMoment(long moment, char[] buffer)
+    /// <summary>A moment, changed every frame; like an amount, its text is made when the table is read.</summary>
+    public void WriteMoment(long moment)
     {
         if (!Holds(moment))
         {
-            var length = SaveMoment.Format(moment, buffer);
             Wrote(moment);
-            Slot.SetString(buffer.AsSpan(0, length));
+            Slot.SetText(moment, MomentText, SaveMoment.MaxLength);
         }
     }
 

@@ -13,10 +13,10 @@ public sealed class SaveSlot
     private char[] _text = [];
     private int _textLength;
 
-    // A text set as the text of a number: the number's bits and its format, and whether the text
-    // is still to be made, which waits until something reads the table.
-    private NumberTextFormat? _numberFormat;
-    private long _numberBits;
+    // A text set as the text of a figure: the figure and its format, and whether the text is still
+    // to be made, which waits until something reads the table.
+    private FigureTextFormat? _figureFormat;
+    private long _figure;
     private bool _textPending;
 
     internal SaveSlot(SaveStore owner, string key)
@@ -73,7 +73,7 @@ public sealed class SaveSlot
         {
             Kind = SaveValueKind.Integer;
             _textPending = false;
-            _numberFormat = null;
+            _figureFormat = null;
             Integer = value;
             Version++;
             _owner.NoteChange();
@@ -89,7 +89,7 @@ public sealed class SaveSlot
         {
             Kind = SaveValueKind.Float;
             _textPending = false;
-            _numberFormat = null;
+            _figureFormat = null;
             Float = value;
             Version++;
             _owner.NoteChange();
@@ -101,12 +101,12 @@ public sealed class SaveSlot
         EnsureInTable();
         if (Kind == SaveValueKind.Text && value.SequenceEqual(Text))
         {
-            _numberFormat = null;
+            _figureFormat = null;
             return;
         }
 
         Kind = SaveValueKind.Text;
-        _numberFormat = null;
+        _figureFormat = null;
         Reserve(value.Length);
         value.CopyTo(_text);
         _textLength = value.Length;
@@ -115,25 +115,24 @@ public sealed class SaveSlot
     }
 
     /// <summary>
-    /// Stores the text <paramref name="format"/> writes for <paramref name="value"/>, at most
+    /// Stores the text <paramref name="format"/> writes for <paramref name="figure"/>, at most
     /// <paramref name="maxLength"/> characters, made only when something reads the table: a value
-    /// written every frame and read every few seconds is formatted only then. The same number in
-    /// the same format again changes nothing; another number counts as a change, whatever its text.
+    /// written every frame and read every few seconds is formatted only then. The same figure in
+    /// the same format again changes nothing; another figure counts as a change, whatever its text.
     /// </summary>
-    public void SetText(double value, NumberTextFormat format, int maxLength)
+    public void SetText(long figure, FigureTextFormat format, int maxLength)
     {
         ArgumentNullException.ThrowIfNull(format);
         EnsureInTable();
-        var bits = BitConverter.DoubleToInt64Bits(value);
-        if (Kind == SaveValueKind.Text && _numberBits == bits && format.Equals(_numberFormat))
+        if (Kind == SaveValueKind.Text && _figure == figure && format.Equals(_figureFormat))
         {
             return;
         }
 
         Kind = SaveValueKind.Text;
         Reserve(maxLength);
-        _numberFormat = format;
-        _numberBits = bits;
+        _figureFormat = format;
+        _figure = figure;
         _textPending = true;
         Version++;
         _owner.NoteChange();
@@ -144,7 +143,7 @@ public sealed class SaveSlot
         if (_textPending)
         {
             _textPending = false;
-            _textLength = _numberFormat!(BitConverter.Int64BitsToDouble(_numberBits), _text);
+            _textLength = _figureFormat!(_figure, _text);
         }
     }
 

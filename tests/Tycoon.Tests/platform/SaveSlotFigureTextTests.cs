@@ -6,47 +6,47 @@ using Xunit;
 namespace Tycoon.Tests.Platform;
 
 /// <summary>
-/// A slot given a number keeps it and makes its text only when the table is read, once for each
-/// number read; whatever reads the table finds the text the format writes, as if it had been set.
+/// A slot given a figure keeps it and makes its text only when the table is read, once for each
+/// figure read; whatever reads the table finds the text the format writes, as if it had been set.
 /// </summary>
-public class SaveSlotNumberTextTests
+public class SaveSlotFigureTextTests
 {
     private int _formatted;
 
     [Fact]
-    public void The_text_is_made_when_read_and_only_for_the_number_held_then()
+    public void The_text_is_made_when_read_and_only_for_the_figure_held_then()
     {
         var store = new SaveStore();
-        var slot = store.Slot("timePlayedAll");
+        var slot = store.Slot("offlineTime");
         for (var frame = 1; frame <= 120; frame++)
         {
-            slot.SetText(frame / 60d, Count, 32);
+            slot.SetText(frame, Count, 20);
         }
 
         Assert.Equal(0, _formatted);
-        Assert.Equal("2", store.GetString("timePlayedAll"));
-        Assert.Equal("2", store.GetString("timePlayedAll"));
+        Assert.Equal("120", store.GetString("offlineTime"));
+        Assert.Equal("120", store.GetString("offlineTime"));
         Assert.Equal(1, _formatted);
 
         var snapshot = new SaveSnapshot();
-        slot.SetText(0.25, Count, 32);
+        slot.SetText(-7, Count, 20);
         store.CopyTo(snapshot);
-        Assert.Equal("0.25", snapshot.TextAt(0).ToString());
+        Assert.Equal("-7", snapshot.TextAt(0).ToString());
         Assert.Equal(2, _formatted);
     }
 
     [Fact]
-    public void The_same_number_again_is_no_change_and_another_is_one()
+    public void The_same_figure_again_is_no_change_and_another_is_one()
     {
         var store = new SaveStore();
         var slot = store.Slot("coins");
-        slot.SetText(1.5, Count, 32);
+        slot.SetText(15, Count, 20);
         var version = slot.Version;
 
-        slot.SetText(1.5, Count, 32);
+        slot.SetText(15, Count, 20);
         Assert.Equal(version, slot.Version);
 
-        slot.SetText(-0d, Count, 32);
+        slot.SetText(16, Count, 20);
         Assert.Equal(version + 1, slot.Version);
     }
 
@@ -54,12 +54,12 @@ public class SaveSlotNumberTextTests
     [InlineData("an integer", SaveValueKind.Integer, "7")]
     [InlineData("a float", SaveValueKind.Float, "0.5")]
     [InlineData("a text", SaveValueKind.Text, "True")]
-    [InlineData("the same text as the number's", SaveValueKind.Text, "3")]
-    public void A_value_written_over_a_number_not_yet_read_is_what_the_table_holds(string written, SaveValueKind kind, string value)
+    [InlineData("the same text as the figure's", SaveValueKind.Text, "3")]
+    public void A_value_written_over_a_figure_not_yet_read_is_what_the_table_holds(string written, SaveValueKind kind, string value)
     {
         var store = new SaveStore();
         var slot = store.Slot("key");
-        slot.SetText(3, Count, 32);
+        slot.SetText(3, Count, 20);
 
         switch (written)
         {
@@ -84,10 +84,10 @@ public class SaveSlotNumberTextTests
         Assert.Equal(value, held);
     }
 
-    private int Count(double value, Span<char> destination)
+    private int Count(long figure, Span<char> destination)
     {
         _formatted++;
-        value.TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
+        figure.TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
         return written;
     }
 }
