@@ -6,8 +6,8 @@ namespace Tycoon.Persistence;
 
 /// <summary>
 /// One value the save writes: where in the game it is read, the slot it goes into, and the game's
-/// value it last wrote there. Most values do not change from one
-/// frame to the next, so a write of the value last written is skipped without touching the slot.
+/// value it last wrote there. Most values do not change from one frame to the next, so a write of
+/// the value last written is skipped without touching the slot.
 /// That is only sound while nothing else has changed the table since the last save, which
 /// <see cref="SaveSlots"/> checks: once something has, <see cref="Forget"/> makes the next write go through.
 /// The steps live in one array and are changed in place there.
@@ -87,7 +87,6 @@ internal struct SaveStep
             Slot.SetText(bits, MoneyText, SaveText.MaxMoneyLength);
         }
     }
-
 
     /// <summary>A moment, changed every frame; like an amount, its text is made when the table is read.</summary>
     public void WriteMoment(long moment)

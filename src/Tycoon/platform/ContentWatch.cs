@@ -5,12 +5,12 @@ namespace Tycoon.Platform;
 
 /// <summary>
 /// Tells a reader of many elements (a row of panels, say) whether any of them may have been
-/// shown, hidden or made pressable or not since its last look, from the <see cref="Panel.ContentVersion"/>
-/// of the outermost panels that hold them and their own shown flags, which decide whether anything
-/// inside is visible: a few numbers instead of every element. An element
-/// that no panel holds cannot be watched so; with one, every look says "changed". The elements
-/// are taken to stay in their panels, as the scene places them before its first frame; another
-/// array is looked at afresh.
+/// shown, hidden or made pressable or not since its last look, from the
+/// <see cref="Panel.ContentVersion"/> of the outermost panels that hold them and their own shown
+/// flags, which decide whether anything inside is visible: a few numbers instead of every element.
+/// An element that no panel holds cannot be watched so; with one, every look says "changed". An
+/// array is taken to keep its elements, as the scene builds them once: another array is looked at
+/// afresh, but an element put into the same array in place of another is not seen as a change.
 /// </summary>
 public sealed class ContentWatch
 {

@@ -107,6 +107,7 @@ public sealed class SaveSlot
 
         Kind = SaveValueKind.Text;
         _figureFormat = null;
+        _textPending = false;
         Reserve(value.Length);
         value.CopyTo(_text);
         _textLength = value.Length;
