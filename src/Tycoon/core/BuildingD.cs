@@ -31,6 +31,18 @@ public sealed class BuildingD
     private int pricedCount;
     private long pricedBasis;
 
+    // The unit price and coins (as bits) the Max amount was last worked out from, and the amount.
+    private bool maxQuoted;
+    private long maxQuotedPrice;
+    private long maxQuotedCoins;
+    private int maxQuotedAmount;
+
+    // The unit price (as bits) and units the price of several units was last worked out from, and that price (as bits).
+    private bool unitsQuoted;
+    private long unitsQuotedPrice;
+    private int unitsQuotedCount;
+    private long unitsQuotedCost;
+
     public BuildingD(
         string nameOfBuilding,
         float timerOfBuilding,
@@ -135,6 +147,46 @@ public sealed class BuildingD
         priced = true;
         pricedCount = storeCount;
         pricedBasis = basis;
+    }
+
+    /// <summary>
+    /// Sets the Max amount to the most units <paramref name="coins"/> afford at the current unit
+    /// price. Every frame of the Max mode asks for it, and the search runs again only when the unit
+    /// price or the coins moved, bit for bit, or the amount was set otherwise since: the same inputs give the same count.
+    /// </summary>
+    public void setMaxBuyAmountFor(double coins)
+    {
+        var price = BitConverter.DoubleToInt64Bits(currentStoreCost);
+        var held = BitConverter.DoubleToInt64Bits(coins);
+        if (maxQuoted && maxQuotedPrice == price && maxQuotedCoins == held && maxQuotedAmount == maxBuyAmount)
+        {
+            return;
+        }
+
+        setMaxBuyAmount(UnitPrice.MaxAffordable(currentStoreCost, defaultCostMultiplier, coins));
+        maxQuoted = true;
+        maxQuotedPrice = price;
+        maxQuotedCoins = held;
+        maxQuotedAmount = maxBuyAmount;
+    }
+
+    /// <summary>
+    /// Sets the multi-unit price to what <paramref name="units"/> units cost from the current unit
+    /// price on; worked out again only when the unit price or the units moved, or the price was set otherwise since.
+    /// </summary>
+    public void setMaxBuyCostOf(int units)
+    {
+        var price = BitConverter.DoubleToInt64Bits(currentStoreCost);
+        if (unitsQuoted && unitsQuotedPrice == price && unitsQuotedCount == units && unitsQuotedCost == BitConverter.DoubleToInt64Bits(maxBuyCost))
+        {
+            return;
+        }
+
+        setMaxBuyCost(UnitPrice.OfUnits(currentStoreCost, defaultCostMultiplier, units));
+        unitsQuoted = true;
+        unitsQuotedPrice = price;
+        unitsQuotedCount = units;
+        unitsQuotedCost = BitConverter.DoubleToInt64Bits(maxBuyCost);
     }
 
     private void Change(ref double field, double value)

@@ -46,7 +46,7 @@ public sealed partial class GameControllerD
             return;
         }
 
-        b.setMaxBuyAmount(UnitPrice.MaxAffordable(b.getCurrentStoreCost(), b.getDefaultCostMultiplier(), currentCoins));
+        b.setMaxBuyAmountFor(currentCoins);
         setAmountText(t, Math.Max(b.getMaxBuyAmount(), 1));
     }
 
@@ -58,7 +58,7 @@ public sealed partial class GameControllerD
         var units = unitsToBuy(b);
         if (units >= 2)
         {
-            b.setMaxBuyCost(UnitPrice.OfUnits(b.getCurrentStoreCost(), b.getDefaultCostMultiplier(), units));
+            b.setMaxBuyCostOf(units);
             setMoneyText(t, b.getMaxBuyCost());
         }
         else

@@ -80,6 +80,41 @@ public class BuildingVersionTests
         Assert.Equal(fresh.getCurrentStoreCost(), building.getCurrentStoreCost());
     }
 
+    public static TheoryData<string, Action<BuildingD>> QuoteChanges => new()
+    {
+        { "a unit more", b => { b.setStoreCount(b.getStoreCount() + 1); b.setCurrentStoreCost(); } },
+        { "a base price cut", b => { b.setDefaultStoreCost(b.getDefaultStoreCost() * 0.75); b.setCurrentStoreCost(); } },
+        { "the Max amount set otherwise", b => b.setMaxBuyAmount(1) },
+        { "the multi-unit price set otherwise", b => b.setMaxBuyCost(1) },
+        { "nothing", _ => { } },
+    };
+
+    // The Max amount and the multi-unit price kept from the last frame stand only while what they
+    // are worked out from does: whatever moved, they are what a record that kept nothing gives.
+    [Theory]
+    [MemberData(nameof(QuoteChanges))]
+    public void The_Max_amount_and_the_multi_unit_price_follow_what_they_are_worked_out_from(string change, Action<BuildingD> apply)
+    {
+        ArgumentNullException.ThrowIfNull(apply);
+        var building = Priced();
+        building.setMaxBuyAmountFor(5e4);
+        building.setMaxBuyCostOf(10);
+
+        apply(building);
+        foreach (var (coins, units) in new[] { (5e4, 10), (5e4, 100), (2e6, 100), (double.NaN, 100), (double.PositiveInfinity, 10) })
+        {
+            building.setMaxBuyAmountFor(coins);
+            building.setMaxBuyCostOf(units);
+
+            var fresh = BuildingCatalogue.Create(0);
+            fresh.setStoreCount(building.getStoreCount());
+            fresh.setDefaultStoreCost(building.getDefaultStoreCost());
+            fresh.setCurrentStoreCost();
+            Assert.True(UnitPrice.MaxAffordable(fresh.getCurrentStoreCost(), fresh.getDefaultCostMultiplier(), coins) == building.getMaxBuyAmount(), change);
+            Assert.Equal(UnitPrice.OfUnits(fresh.getCurrentStoreCost(), fresh.getDefaultCostMultiplier(), units), building.getMaxBuyCost());
+        }
+    }
+
     /// <summary>A Farm of 7 units, priced.</summary>
     private static BuildingD Priced()
     {
