@@ -3,7 +3,9 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using System.Threading.Tasks;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
@@ -22,6 +24,8 @@ internal sealed class PlayedWindow : IDisposable
 {
     public const string NoPresses = "xdotool is not on PATH: no presses can be sent to the window";
 
+    public const string NoWindowManager = "openbox or xprop is not on PATH: the window cannot be minimised";
+
     // A frame sees an input the X server had by the time the file showed frame N only from frame N + 3 on:
     // frame N + 1 may have polled its events just before the input arrived, frame N + 2 polls it, N + 3 reads it.
     private const int FramesToSeeInput = 3;
@@ -29,7 +33,8 @@ internal sealed class PlayedWindow : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(10);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-played-").FullName;
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
     private readonly Process _run;
     private readonly Task<string> _runErrors;
     private string _display = "";
@@ -37,17 +42,58 @@ internal sealed class PlayedWindow : IDisposable
     private string _gameProcess = "";
     private string _window = "";
 
-    private PlayedWindow(string? settings, string windowSize, string[] gameArguments)
+    private PlayedWindow(WindowSetup setup, string[] gameArguments)
     {
-        if (settings != null)
+        _ownsFolder = setup.Folder == null;
+        _folder = setup.Folder ?? Directory.CreateTempSubdirectory("tycoon-played-").FullName;
+
+        // What a game before this one on the same folders left would otherwise be taken for this one's.
+        foreach (var stale in new[] { DisplayPath, ControlsPath, OutputPath })
         {
-            Directory.CreateDirectory(Path.Combine(_folder, "config", "Tycoon"));
-            File.WriteAllText(Path.Combine(_folder, "config", "Tycoon", "settings.json"), settings);
+            File.Delete(stale);
         }
 
-        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", windowSize, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        if (setup.Settings != null)
+        {
+            Directory.CreateDirectory(Path.Combine(_folder, "config", "Tycoon"));
+            File.WriteAllText(Path.Combine(_folder, "config", "Tycoon", "settings.json"), setup.Settings);
+        }
+
+        if (setup.NullSoundDevice)
+        {
+            // ALSA reads $XDG_CONFIG_HOME/alsa/asoundrc: the audio device opens, loads the music and plays it into nothing.
+            Directory.CreateDirectory(Path.Combine(_folder, "config", "alsa"));
+            File.WriteAllText(Path.Combine(_folder, "config", "alsa", "asoundrc"), "pcm.!default {\n  type null\n}\n");
+        }
+
+        if (setup.SaveFrom is { } from)
+        {
+            Directory.CreateDirectory(SaveFolder);
+            foreach (var file in Directory.GetFiles(from))
+            {
+                if (Path.GetFileName(file) != Tycoon.Platform.Storage.SaveFolderLock.FileName)
+                {
+                    File.Copy(file, Path.Combine(SaveFolder, Path.GetFileName(file)));
+                }
+            }
+        }
+
+        string[] size = setup.Size == null ? [] : ["--size", setup.Size];
+        string[] arguments = [Quoted(DesktopApp.AppPath), .. size, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        string[] windowManager = setup.WindowManager
+            ?
+            [
+                "openbox > /dev/null 2>&1 &",
+                "wm=$!",
+                "trap 'kill $wm 2> /dev/null' EXIT",
+                // The window manager is up once it names its check window on the root window.
+                "tries=0",
+                "until xprop -root _NET_SUPPORTING_WM_CHECK 2> /dev/null | grep -q 'window id'; do tries=$((tries + 1)); [ $tries -lt 400 ]; sleep 0.05; done",
+            ]
+            : [];
         var script = string.Join('\n', [
             "set -e",
+            .. windowManager,
             "dotnet " + string.Join(' ', arguments) + " > " + Quoted(OutputPath) + " 2>&1 &",
             "game=$!",
             "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"${XAUTHORITY:-}\" \"$game\" > " + Quoted(DisplayPath + ".tmp"),
@@ -74,6 +120,15 @@ internal sealed class PlayedWindow : IDisposable
 
     public static bool CanPlay => DesktopApp.VirtualDisplayAvailable && OnPath("xdotool");
 
+    /// <summary>Whether a played window can have a window manager: openbox, and xprop to see it is up.</summary>
+    public static bool CanManage => CanPlay && OnPath("openbox") && OnPath("xprop");
+
+    /// <summary>The drag source that drops files on the window, built with the tests.</summary>
+    public static string DropSourcePath => Path.Combine(AppContext.BaseDirectory, "Tycoon.DropSource.dll");
+
+    /// <summary>The game's save folder, to read while it plays.</summary>
+    public string SaveFolderPath => SaveFolder;
+
     /// <summary>What the game printed and its debug log, for a failure's message.</summary>
     public string Log => Read(OutputPath) + Read(DebugLogPath);
 
@@ -83,18 +138,33 @@ internal sealed class PlayedWindow : IDisposable
 
     private string DebugLogPath => Path.Combine(_folder, "state", "Tycoon", "log.txt");
 
+    /// <summary>The preferences file the game keeps in its state folder.</summary>
+    public string PreferencesPath => Path.Combine(_folder, "state", "Tycoon", "preferences.json");
+
     private string ControlsPath => Path.Combine(_folder, "controls.txt");
 
     private string DisplayPath => Path.Combine(_folder, "display");
 
     /// <summary>Starts the game with <paramref name="settings"/> as its settings file when given, and waits for its first drawn frame.</summary>
     public static Task<PlayedWindow> StartAsync(string? settings, params string[] gameArguments) =>
-        StartSizedAsync("1280x720", settings, gameArguments);
+        StartWithAsync(new WindowSetup { Settings = settings }, gameArguments);
 
     /// <summary>As <see cref="StartAsync"/>, in a window of <paramref name="windowSize"/> (such as 640x540) on the same 1280x720 screen.</summary>
-    public static async Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments)
+    public static Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments) =>
+        StartWithAsync(new WindowSetup { Settings = settings, Size = windowSize }, gameArguments);
+
+    /// <summary>
+    /// As <see cref="StartAsync"/>, with its save, config and state folders in <paramref name="folder"/>,
+    /// which outlives the game, so that the next game plays on the same folders; without
+    /// <paramref name="windowSize"/> no --size is given.
+    /// </summary>
+    public static Task<PlayedWindow> StartInAsync(string folder, string? windowSize, params string[] gameArguments) =>
+        StartWithAsync(new WindowSetup { Folder = folder, Size = windowSize }, gameArguments);
+
+    /// <summary>As <see cref="StartAsync"/>, with all that <paramref name="setup"/> gives.</summary>
+    public static async Task<PlayedWindow> StartWithAsync(WindowSetup setup, params string[] gameArguments)
     {
-        var window = new PlayedWindow(settings, windowSize, gameArguments);
+        var window = new PlayedWindow(setup, gameArguments);
         try
         {
             await window.ConnectAsync();
@@ -190,6 +260,60 @@ internal sealed class PlayedWindow : IDisposable
         await FramesAsync(FramesToSeeInput);
     }
 
+    /// <summary>
+    /// Drags the named control as a player drags a slider's knob: the button goes down at its middle,
+    /// stays down until a frame has seen the press on it, the pointer moves to <paramref name="toX"/>
+    /// on the same line in a few steps, and the button comes up once a frame has seen it there.
+    /// </summary>
+    public async Task DragAsync(string name, float toX)
+    {
+        var control = await ControlAsync(name);
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(control.Centre.X), Pixel(control.Centre.Y), "mousedown", "1");
+        await FrameAsync(f => f.Held == name, $"a press held on '{name}'");
+        for (var step = 1; step <= 4; step++)
+        {
+            var x = control.Centre.X + ((toX - control.Centre.X) * step / 4);
+            await XdotoolAsync("mousemove", "--window", _window, Pixel(x), Pixel(control.Centre.Y));
+            await FramesAsync(FramesToSeeInput);
+        }
+
+        await XdotoolAsync("mouseup", "1");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Moves the focus ring with Tab until it is on the named control.</summary>
+    public async Task FocusAsync(string name)
+    {
+        const int MostPresses = 80;
+        for (var press = 0; press < MostPresses; press++)
+        {
+            if ((await FrameAsync(_ => true, "a frame")).Focus == name)
+            {
+                return;
+            }
+
+            await KeyAsync("Tab");
+        }
+
+        Assert.Fail($"the focus ring never came to '{name}'\n{(await FrameAsync(_ => true, "a frame")).Text}");
+    }
+
+    /// <summary>Where the display server has the game's window: its left, top, width and height.</summary>
+    public async Task<(int X, int Y, int Width, int Height)> GeometryAsync()
+    {
+        var lines = (await XdotoolAsync("getwindowgeometry", "--shell", _window)).Split('\n');
+        int Value(string key) => int.Parse(Array.Find(lines, l => l.StartsWith(key + "=", StringComparison.Ordinal))![(key.Length + 1)..], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Sizes and moves the window as a player does with the mouse, waiting until a frame is drawn at the new size.</summary>
+    public async Task PlaceAsync(int x, int y, int width, int height)
+    {
+        await XdotoolAsync("windowsize", _window, $"{width}", $"{height}", "windowmove", _window, $"{x}", $"{y}");
+        await FrameAsync(f => f.Find("TopBar")?.Width == width, $"a frame {width} pixels wide");
+        await FramesAsync(FramesToSeeInput);
+    }
+
     /// <summary>Presses a key in the window, held until a frame has seen it and released until one has seen that.</summary>
     public async Task KeyAsync(string key)
     {
@@ -198,6 +322,23 @@ internal sealed class PlayedWindow : IDisposable
         await XdotoolAsync("keyup", key);
         await FramesAsync(FramesToSeeInput);
     }
+
+    /// <summary>
+    /// Drags <paramref name="path"/> onto the middle of the window and drops it there, as a file
+    /// manager does (XDND); returns once the window has taken the drop, with the drag's account.
+    /// </summary>
+    public async Task<string> DropAsync(string path)
+    {
+        var (exitCode, output, errors) = await RunOnDisplayAsync("dotnet", DropSourcePath, _window, path);
+        Assert.True(exitCode == 0, $"the drop of '{path}' was not taken (exit code {exitCode}):\n{output}{errors}\n{Log}");
+        return output;
+    }
+
+    /// <summary>Minimises the window through the window manager and waits until it is iconified.</summary>
+    public async Task MinimiseAsync() => await XdotoolAsync("windowminimize", "--sync", _window);
+
+    /// <summary>Brings the minimised window back and in front, as a click on it in a task bar does.</summary>
+    public async Task BringBackAsync() => await XdotoolAsync("windowactivate", "--sync", _window);
 
     /// <summary>Waits until the game's debug log holds the line given, whole.</summary>
     public async Task LoggedAsync(string line)
@@ -225,6 +366,48 @@ internal sealed class PlayedWindow : IDisposable
             }
 
             Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged a line starting '{start}'\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
+    /// <summary>Waits until the game's debug log holds at least <paramref name="count"/> lines that match the pattern whole, and returns every such line.</summary>
+    public async Task<IReadOnlyList<Match>> LoggedMatchesAsync(string pattern, int count)
+    {
+        var whole = new Regex("^(?:" + pattern + ")$", RegexOptions.CultureInvariant);
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var found = new List<Match>();
+            foreach (var line in Read(DebugLogPath).Split('\n'))
+            {
+                if (whole.Match(line) is { Success: true } match)
+                {
+                    found.Add(match);
+                }
+            }
+
+            if (found.Count >= count)
+            {
+                return found;
+            }
+
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged {count} lines like '{pattern}'\n{Log}");
+            await Task.Delay(PollEvery);
+        }
+    }
+
+    /// <summary>Waits until the newest save in the game's folder meets the condition, and returns its values.</summary>
+    public async Task<SaveStore> SavedAsync(Func<SaveStore, bool> until, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            if (SaveFiles.Generations(SaveFolder) is { Count: > 0 } saves && SaveFiles.Table(saves.Values.Last()) is { } newest && until(newest))
+            {
+                return newest;
+            }
+
+            Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"waited in vain for {what}\n{Log}");
             await Task.Delay(PollEvery);
         }
     }
@@ -261,7 +444,10 @@ internal sealed class PlayedWindow : IDisposable
         }
 
         _run.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        if (_ownsFolder)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 
     private static string Pixel(float at) => ((int)MathF.Round(at)).ToString(CultureInfo.InvariantCulture);
@@ -335,7 +521,15 @@ internal sealed class PlayedWindow : IDisposable
 
     private async Task<string> XdotoolAsync(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var (exitCode, output, errors) = await RunOnDisplayAsync("xdotool", args);
+        Assert.True(exitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors}");
+        return output;
+    }
+
+    /// <summary>Runs a program on the game's display and returns its exit code and what it printed.</summary>
+    private async Task<(int ExitCode, string Output, string Errors)> RunOnDisplayAsync(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = _display;
         if (_authority.Length > 0)
         {
@@ -347,11 +541,10 @@ internal sealed class PlayedWindow : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        using var xdotool = Process.Start(start)!;
-        var output = xdotool.StandardOutput.ReadToEndAsync();
-        var errors = xdotool.StandardError.ReadToEndAsync();
-        await xdotool.WaitForExitAsync();
-        Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {await errors}");
-        return await output;
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        await run.WaitForExitAsync();
+        return (run.ExitCode, await output, await errors);
     }
 }

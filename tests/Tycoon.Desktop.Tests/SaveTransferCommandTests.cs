@@ -167,18 +167,9 @@ public sealed class SaveTransferCommandTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(Exported));
     }
 
-    private static async Task PlayAsync(string folder)
-    {
-        using var app = DesktopApp.Start(["--headless", "--autoplay", "--frames", "600", "--fixed-dt", "0.05", "--save-dir", folder], underVirtualDisplay: false);
-        var exitCode = await app.ExitCodeAsync();
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
-    }
+    private static Task PlayAsync(string folder) => HeadlessGames.PlayAsync(folder);
 
-    private static async Task<int?> RunAsync(params string[] args)
-    {
-        using var app = DesktopApp.Start(args, underVirtualDisplay: false);
-        return await app.ExitCodeAsync();
-    }
+    private static async Task<int?> RunAsync(params string[] args) => (await HeadlessGames.RunAsync(args)).ExitCode;
 
     private static SaveSnapshot Newest(string folder)
     {

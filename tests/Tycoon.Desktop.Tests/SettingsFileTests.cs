@@ -29,7 +29,8 @@ public sealed class SettingsFileTests : IDisposable
             { "id": "velto_100", "title": "Handful", "price": "1 €" }
           ],
           "simulatedAdverts": { "loadFailureRate": 0.25, "loadSeconds": 0, "watchSeconds": 2.5, "veltoReward": 20, "timeWarpReward": 2, "offlineReward": 3 },
-          "simulatedStore": { "replySeconds": 3, "purchaseFailureRate": 1 }
+          "simulatedStore": { "replySeconds": 3, "purchaseFailureRate": 1 },
+          "window": { "smoothEdges": "off" }
         }
         """;
 
@@ -46,6 +47,7 @@ public sealed class SettingsFileTests : IDisposable
         Products = [new("velto_100", "Handful", "1 €"), new("velto_12000", "Chest", "99 €", Available: false)],
         SimulatedAdverts = new SimulatedAdvertSettings(0.25, 0, 2.5, 20, 2, 3),
         SimulatedStore = new SimulatedStoreSettings(3, 1),
+        Window = new WindowSettings(SmoothEdges.Off),
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-settings-").FullName;
@@ -141,6 +143,14 @@ public sealed class SettingsFileTests : IDisposable
                 "products[7].available must be true or false; the built-in true is used.",
             ]
         },
+        { "smooth edges in any case", """{ "window": { "smoothEdges": "On" } }""", GameSettings.Default with { Window = new WindowSettings(SmoothEdges.On) }, [] },
+        {
+            "smooth edges that are none of the three",
+            """{ "window": { "smoothEdges": "sometimes" } }""",
+            GameSettings.Default,
+            ["Settings file '" + Path + "': window.smoothEdges must be one of automatic, on, off; the built-in 'automatic' is used."]
+        },
+        { "smooth edges as true", """{ "window": { "smoothEdges": true } }""", GameSettings.Default, ["window.smoothEdges must be one of automatic, on, off;"] },
         { "no products at all", """{ "products": [] }""", GameSettings.Default with { Products = [] }, [] },
         {
             "names the game does not know",
@@ -392,5 +402,6 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(expected.Products, actual.Products);
         Assert.Equal(expected.SimulatedAdverts, actual.SimulatedAdverts);
         Assert.Equal(expected.SimulatedStore, actual.SimulatedStore);
+        Assert.Equal(expected.Window, actual.Window);
     }
 }

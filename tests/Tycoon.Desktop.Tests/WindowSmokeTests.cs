@@ -128,9 +128,12 @@ public sealed partial class WindowSmokeTests : IDisposable
         var median = double.Parse(result.Groups["median"].Value, System.Globalization.CultureInfo.InvariantCulture);
         var slowest = double.Parse(result.Groups["p99"].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(median > 0 && median <= slowest, $"median {median} ms and 99th percentile {slowest} ms");
+        var empty = double.Parse(result.Groups["empty"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var ratio = double.Parse(result.Groups["ratio"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(empty > 0 && Math.Abs(ratio - (median / empty)) < 0.01 + (0.001 * median / empty), $"empty frame {empty} ms, ratio {ratio}");
     }
 
-    [GeneratedRegex(@"Bench: 40 frames at 1280x720 with the Upgrades menu open: update and drawing median (?<median>[0-9.]+) ms, 99th percentile (?<p99>[0-9.]+) ms; first frame drawn [0-9.]+ s after start\.")]
+    [GeneratedRegex(@"Bench: 40 frames at 1280x720 with the Upgrades menu open, multisampling on: update and drawing median (?<median>[0-9.]+) ms, 99th percentile (?<p99>[0-9.]+) ms; an empty frame median (?<empty>[0-9.]+) ms, the frame (?<ratio>[0-9.]+) times that; first frame drawn [0-9.]+ s after start\.")]
     private static partial Regex BenchLine();
 
     [GeneratedRegex(@"\(process (\d+)\)")]

@@ -18,5 +18,6 @@ public enum PressKind
     Advert,
     Shop,
     Link,
+    Notation,
     Switch,
 }

@@ -32,6 +32,7 @@ public sealed class SoakControls
         _buttons[PressKind.Advert] = [scene.VeltoAdvert.Button, scene.TimeWarpAdvert.Button, scene.OfflineAdvert.Button];
         _buttons[PressKind.Shop] = [.. scene.ShopButtons];
         _buttons[PressKind.Link] = [scene.DiscordButton, scene.TwitterButton, scene.InstagramButton, scene.FacebookButton];
+        _buttons[PressKind.Notation] = [.. scene.NotationButtons];
         Switches = [game.soundToggle, game.musicToggle];
         Scene = scene;
     }

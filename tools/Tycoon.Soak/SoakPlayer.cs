@@ -32,6 +32,7 @@ public sealed class SoakPlayer
         (PressKind.Advert, 40),
         (PressKind.Shop, 0.3),
         (PressKind.Link, 2),
+        (PressKind.Notation, 2),
         (PressKind.Switch, 10),
     ];
 

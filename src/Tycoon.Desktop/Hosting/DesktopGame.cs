@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.StandIns;
@@ -11,10 +12,12 @@ using Tycoon.Platform.Hosting;
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// Opens the save, then the window and the audio device, builds the scene on desktop pieces with
-/// the same builder the headless host uses, starts the game on the loaded table and runs the
-/// frames; saves a last time and unloads everything in the reverse order on the way out. With
-/// --headless the same save runs under <see cref="HeadlessRun"/> instead of a window.
+/// Opens the save, then the player's preferences, the window as it was left and the audio device,
+/// builds the scene on desktop pieces with the same builder the headless host uses, starts the game
+/// on the loaded table, gives it the player's choices and runs the frames; saves a last time,
+/// writes the choices and unloads everything in the reverse order on the way out. With --headless
+/// the same save runs under <see cref="HeadlessRun"/> instead of a window, without the preferences,
+/// which are the window's.
 /// </summary>
 internal static class DesktopGame
 {
@@ -70,32 +73,41 @@ internal static class DesktopGame
             AlsaErrors.Silence();
         }
 
+        var preferences = OpenPreferences(options, log, time);
+        var renderers = new RendererMemory(FileDebugLog.DefaultFolder());
+        var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
         // Always run: raylib otherwise waits for the window's events while it is minimised, and the
         // town, its save and its music would stop with it; production never pauses.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
         if (options.FixedDeltaTime == null)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var (width, height) = WindowMemory.OpeningSize(options, preferences.Current.Window);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             return StartupFailure.Report(log, logFile, "could not open a window with OpenGL 3.3 on this display (raylib's reason is in the log)", ExitCodes.Failed);
         }
 
+        RememberRenderer(log, renderers, settings.Window.SmoothEdges, multisampling);
         var playing = false;
+        PlayerChoices? choices = null;
+        GameScene? scene = null;
         try
         {
             WindowIcon.Show(log);
             Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+            var window = WindowMemory.Restore(options, preferences);
             Raylib.SetExitKey(KeyboardKey.Null);
 
-            // A fixed frame time is for automated runs: they go as fast as the machine draws.
-            Raylib.SetTargetFPS(options.FixedDeltaTime == null ? 60 : 0);
+            // The frame loop keeps its own pace (DrawPacing), drawn frames and kept ones alike.
+            Raylib.SetTargetFPS(0);
 
             using var audio = new DesktopAudio(log);
+            choices = new PlayerChoices(preferences, audio, window);
             log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
             using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
             if (!fonts.HasTrueType)
@@ -104,31 +116,35 @@ internal static class DesktopGame
             }
 
             var pointer = new DesktopPointer();
-            var scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
+            scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
+            choices.ApplyTo(scene);
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
-            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save);
+            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, choices);
             var code = loop.Run();
 
             // An import or a restore replaced the table: the game starts anew on it, as a start would,
-            // in the same window, with the Settings menu it was made from open again.
+            // in the same window, with the Settings menu it was made from open again and the notation the player chose.
             while (save.RestartRequested)
             {
                 save.Restarted();
+                var notation = scene.Notation;
                 scene = BuildScene(save, time, log, audio, pointer, settings, out standIns);
+                scene.Notation = notation;
                 scene.Start();
+                choices.ApplyTo(scene);
                 if (scene.MenuButton("Settings") is { } menu)
                 {
                     scene.Scene.Press(menu);
                 }
 
                 log.Log("The game started anew on the save that was taken.");
-                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, loop.FramesRun);
+                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, choices, loop.FramesRun);
                 code = loop.Run();
             }
 
@@ -147,7 +163,44 @@ internal static class DesktopGame
         }
         finally
         {
+            // The window is looked at a last time while it is still there; a crash keeps the choices too.
+            if (choices != null && scene != null)
+            {
+                choices.Finish(scene);
+            }
+
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The preferences of the file --preferences names, else of the state folder's; a damaged file's one line goes to the log.</summary>
+    private static PreferencesKeeper OpenPreferences(DesktopOptions options, HeldDebugLog log, TimeProvider time)
+    {
+        var path = options.PreferencesPath ?? PreferencesFile.DefaultPath();
+        var loaded = path == null ? PreferencesLoad.Missing : PreferencesFile.Load(path, time);
+        if (loaded.Problem is { } problem)
+        {
+            log.Log(problem);
+        }
+        else if (path == null)
+        {
+            log.Log("There is no state folder for the preferences: the player's choices last only this run.");
+        }
+
+        return new PreferencesKeeper(path, loaded, time, log);
+    }
+
+    /// <summary>Says what the window draws with, and remembers the renderer for the next start's automatic choice.</summary>
+    private static void RememberRenderer(HeldDebugLog log, RendererMemory renderers, SmoothEdges setting, bool multisampling)
+    {
+        var renderer = GraphicsRenderer.Name();
+        var next = Multisampling.Wanted(setting, renderer);
+        var change = next == multisampling ? "" : $"; from the next start multisampling is {(next ? "on" : "off")}";
+        var kind = renderer == null ? "not known" : GraphicsRenderer.IsSoftware(renderer) ? $"'{renderer}', a software one" : $"'{renderer}'";
+        log.Log($"Smooth edges {setting.ToString().ToLowerInvariant()}: multisampling {(multisampling ? "on" : "off")}, renderer {kind}{change}.");
+        if (renderer != null && renderers.Remember(renderer) is { } problem)
+        {
+            log.Log($"Could not remember the renderer in '{renderers.FilePath}': {problem}");
         }
     }
 

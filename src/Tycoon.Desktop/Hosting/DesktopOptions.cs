@@ -24,9 +24,15 @@ public sealed record DesktopOptions
     /// <summary>Prints each line of the debug log as well as writing it to the log file.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Full path of the preferences file; null for preferences.json in the user's state folder.</summary>
+    public string? PreferencesPath { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether --size gave <see cref="Width"/> and <see cref="Height"/>; it wins over the size the window had last time.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Developer aid for pictures of a state: the menu whose button is pressed after start-up.</summary>
     public string? OpenMenu { get; init; }
@@ -54,6 +60,12 @@ public sealed record DesktopOptions
 
     /// <summary>Times each frame's update and drawing and prints the median and 99th percentile at the end.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>Seconds over which --bench-cpu measures the processor time, after its start-up.</summary>
+    public int? CpuBenchSeconds { get; init; }
+
+    /// <summary>Draws every frame in full instead of keeping the picture when nothing on it changed.</summary>
+    public bool DrawEveryFrame { get; init; }
 
     /// <summary>With --headless: a simple player presses between frames, so a long run really plays.</summary>
     public bool AutoPlay { get; init; }

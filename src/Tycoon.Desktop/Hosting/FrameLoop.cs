@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Menus;
+using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
@@ -13,9 +14,12 @@ namespace Tycoon.Desktop.Hosting;
 /// <summary>
 /// One frame after another on the window's thread: mouse and keys, the stand-in network and store, handed-over
 /// calls, the game's update, the behaviours' steps, music, drawing (an advert, a purchase dialog or
-/// the list of keys over everything, and the focus ring last), then the frame's table handed to the save writer. Ends when the window is
-/// closed, a signal asks for it, or the requested number of frames has run; the last frame is the
-/// one a screenshot shows.
+/// the list of keys over everything, and the focus ring last), then the frame's table handed to the
+/// save writer and the player's choices to their file. The drawing is recorded first and reaches the screen only when the record differs
+/// from the picture there (see <see cref="DrawPacing"/> for when a frame is not even recorded); a
+/// frame not drawn keeps the picture and still reads input and sleeps out its time. Ends when the
+/// window is closed, a signal asks for it, or the requested number of frames has run; the last
+/// frame is the one a screenshot shows.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -42,6 +46,12 @@ internal sealed class FrameLoop
     private readonly ControlsFile? _controls;
     private readonly SaveTransferSection _saveSection;
     private readonly long _firstFrame;
+    private readonly DrawPacing _pacing;
+    private readonly CpuBench? _cpuBench;
+    private readonly PlayerChoices _choices;
+    private FrameRecord _recording = new();
+    private FrameRecord _onScreen = new();
+    private long _framesDrawn;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -50,11 +60,12 @@ internal sealed class FrameLoop
     private double _lastResize = double.NegativeInfinity;
 
     /// <param name="firstFrame">The frames run before this loop, by the game before an import or a restore started it anew.</param>
-    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, long firstFrame = 0)
+    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, PlayerChoices choices, long firstFrame = 0)
     {
         _save = save;
+        _choices = choices;
         _firstFrame = firstFrame;
-        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), System.Globalization.NumberFormatInfo.CurrentInfo, log);
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log);
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;
@@ -67,11 +78,13 @@ internal sealed class FrameLoop
         _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed);
         _help = new HelpOverlayView(_keys);
         _ui = new Ui(fonts, _input);
-        _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection);
+        _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection, choices);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
+        _pacing = new DrawPacing(paced: options.FixedDeltaTime == null);
+        _cpuBench = options.CpuBenchSeconds is { } span ? new CpuBench(span) : null;
     }
 
     /// <summary>The frames run so far, counted from the game's first.</summary>
@@ -89,8 +102,9 @@ internal sealed class FrameLoop
         for (var frame = _firstFrame; ; frame++)
         {
             FramesRun = frame;
-            var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames);
-            var dt = _options.FixedDeltaTime ?? Raylib.GetFrameTime();
+            var last = Raylib.WindowShouldClose() || _signals.Requested || (_options.Frames is { } frames && frame + 1 >= frames) || _cpuBench is { Finished: true };
+            var now = Raylib.GetTime();
+            var dt = _options.FixedDeltaTime ?? (float)_pacing.BeginFrame(now);
 
             _timings?.FrameStarts();
             FollowWindowSize();
@@ -117,7 +131,85 @@ internal sealed class FrameLoop
             _audio.Update(Raylib.IsWindowMinimized());
             gameTime += dt;
 
-            Raylib.BeginDrawing();
+            var drawn = DrawFrame(now, gameTime, last, ref exitCode);
+            if (drawn)
+            {
+                _framesDrawn++;
+                _timings?.FrameDrawn();
+            }
+
+            _controls?.Write(frame + 1, _shown, _input.Pressed, _keys.Focused);
+            _save.AfterFrame();
+            _choices.AfterFrame(_scene, now);
+            _cpuBench?.AfterFrame(drawn, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            _pacing.WaitForFrameEnd(Raylib.GetTime());
+            if (!drawn)
+            {
+                // A drawn frame's EndDrawing reads the input; without it the events are read here.
+                Raylib.PollInputEvents();
+            }
+
+            if (last)
+            {
+                if (_timings != null)
+                {
+                    // The run's result, printed for whoever started it, not a line of the debug log.
+                    EmptyFrames.Measure(_timings);
+                    Console.Out.WriteLine(_timings.Summary(_width, _height, _options.OpenMenu, Raylib.IsWindowState(ConfigFlags.Msaa4xHint)));
+                }
+
+                if (_cpuBench != null)
+                {
+                    Console.Out.WriteLine(_cpuBench.Summary());
+                }
+
+                _log.Log($"Game ended after {frame + 1} frames, {_framesDrawn} of them drawn.");
+                return exitCode;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Records the frame's drawing, with its hit regions, and draws it when the picture asks for it;
+    /// true when it reached the screen. --bench draws every frame, to measure the drawing. The last frame's screenshot is the picture on the screen,
+    /// drawn anew from its record when the frame kept it.
+    /// </summary>
+    private bool DrawFrame(double now, float gameTime, bool last, ref int exitCode)
+    {
+        var need = _pacing.Need(now, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), mustDraw: _options.DrawEveryFrame || _options.Bench);
+        if (need == DrawNeed.None)
+        {
+            return last && Capture(_onScreen, ref exitCode);
+        }
+
+        if (need == DrawNeed.IfChanged)
+        {
+            Record(gameTime, drawingToo: false);
+            if (_recording.SameAs(_onScreen))
+            {
+                return last && Capture(_onScreen, ref exitCode);
+            }
+        }
+
+        // Drawn while the frame is laid out again, which raylib and the software renderers do faster
+        // than one burst of replayed calls; the layout is the same, so the record is too.
+        Raylib.BeginDrawing();
+        Record(gameTime, drawingToo: true);
+        Screenshot(last, ref exitCode);
+        Raylib.EndDrawing();
+        (_onScreen, _recording) = (_recording, _onScreen);
+        _pacing.Drawn(now);
+        return true;
+    }
+
+    /// <summary>Lays the frame out into the record and the next hit regions, drawing it as well when asked.</summary>
+    private void Record(float gameTime, bool drawingToo)
+    {
+        _recording.Begin(_width, _height);
+        Canvas.Recording = _recording;
+        Canvas.DrawingToo = drawingToo;
+        try
+        {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
             _renderer.Draw(_ui);
             _saveStatus.Draw(_ui);
@@ -125,30 +217,45 @@ internal sealed class FrameLoop
             _advertOverlay.Draw(_ui);
             _help.Draw(_ui);
             FocusRingView.Draw(_ui, _keys.Focused);
-            if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
-            {
-                Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
-                exitCode = 1;
-            }
+        }
+        finally
+        {
+            Canvas.Recording = null;
+            Canvas.DrawingToo = false;
+        }
 
-            Raylib.EndDrawing();
-            _fonts.EndFrame();
-            _timings?.FrameDrawn();
-            (_shown, _drawing) = (_drawing, _shown);
-            _controls?.Write(frame + 1, _shown, _input.Pressed, _keys.Focused);
-            _save.AfterFrame();
+        _fonts.EndFrame();
 
-            if (last)
-            {
-                if (_timings != null)
-                {
-                    // The run's result, printed for whoever started it, not a line of the debug log.
-                    Console.Out.WriteLine(_timings.Summary(_width, _height, _options.OpenMenu));
-                }
+        // The regions describe the picture on the screen as well when the record matches it.
+        (_shown, _drawing) = (_drawing, _shown);
+    }
 
-                _log.Log($"Game ended after {frame + 1} frames.");
-                return exitCode;
-            }
+    /// <summary>Draws the last frame's picture, the one on the screen, again to write the screenshot; false when none was asked for.</summary>
+    private bool Capture(FrameRecord picture, ref int exitCode)
+    {
+        if (_options.ScreenshotPath == null)
+        {
+            return false;
+        }
+
+        Show(picture, last: true, ref exitCode);
+        return true;
+    }
+
+    private void Show(FrameRecord picture, bool last, ref int exitCode)
+    {
+        Raylib.BeginDrawing();
+        picture.Replay();
+        Screenshot(last, ref exitCode);
+        Raylib.EndDrawing();
+    }
+
+    private void Screenshot(bool last, ref int exitCode)
+    {
+        if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
+            exitCode = 1;
         }
     }
 

@@ -6,13 +6,17 @@ namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
 /// What --bench measures: the time of each frame's work (input, update and drawing, up to the
-/// drawn frame on the screen) and the time from the start of the process to the first drawn frame.
-/// The times go into an array made before the first frame, so measuring allocates nothing.
+/// drawn frame on the screen), the time from the start of the process to the first drawn frame,
+/// and, after the game's frames, the same number of empty frames (the window cleared and
+/// presented), the floor that the window's settings alone cost in the same run.
+/// The times go into arrays made before the first frame, so measuring allocates nothing.
 /// </summary>
 public sealed class FrameTimings
 {
     private readonly double[] _milliseconds;
+    private readonly double[] _empty;
     private int _count;
+    private int _emptyCount;
     private long _frameStart;
     private TimeSpan? _firstFrameAfterStart;
 
@@ -20,7 +24,11 @@ public sealed class FrameTimings
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         _milliseconds = new double[frames];
+        _empty = new double[frames];
     }
+
+    /// <summary>How many empty frames the floor takes: as many as the game's frames.</summary>
+    public int EmptyFramesWanted => _empty.Length;
 
     public void FrameStarts() => _frameStart = Stopwatch.GetTimestamp();
 
@@ -34,8 +42,16 @@ public sealed class FrameTimings
         _firstFrameAfterStart ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
     }
 
-    /// <summary>"Bench: 600 frames at 1280x720 with the Upgrades menu open: …", or why there is nothing to tell.</summary>
-    public string Summary(int width, int height, string? menu)
+    public void EmptyFrameDrawn()
+    {
+        if (_emptyCount < _empty.Length)
+        {
+            _empty[_emptyCount++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        }
+    }
+
+    /// <summary>"Bench: 600 frames at 1280x720 with the Upgrades menu open, multisampling on: …", or why there is nothing to tell.</summary>
+    public string Summary(int width, int height, string? menu, bool multisampling)
     {
         if (_count == 0)
         {
@@ -45,9 +61,19 @@ public sealed class FrameTimings
         var sorted = _milliseconds[.._count];
         Array.Sort(sorted);
         var where = menu == null ? "on the map" : $"with the {menu} menu open";
+        var median = Percentile(sorted, 50);
+        var floor = "";
+        if (_emptyCount > 0)
+        {
+            var empty = _empty[.._emptyCount];
+            Array.Sort(empty);
+            var emptyMedian = Percentile(empty, 50);
+            floor = string.Create(CultureInfo.InvariantCulture, $"; an empty frame median {emptyMedian:0.000} ms, the frame {median / emptyMedian:0.00} times that");
+        }
+
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"Bench: {_count} frames at {width}x{height} {where}: update and drawing median {Percentile(sorted, 50):0.000} ms, 99th percentile {Percentile(sorted, 99):0.000} ms; first frame drawn {_firstFrameAfterStart!.Value.TotalSeconds:0.000} s after start.");
+            $"Bench: {_count} frames at {width}x{height} {where}, multisampling {(multisampling ? "on" : "off")}: update and drawing median {median:0.000} ms, 99th percentile {Percentile(sorted, 99):0.000} ms{floor}; first frame drawn {_firstFrameAfterStart!.Value.TotalSeconds:0.000} s after start.");
     }
 
     /// <summary>The nearest-rank percentile of sorted times.</summary>

@@ -51,8 +51,9 @@ internal sealed class ChartView
     {
         var s = ui.Scale;
         DrawHeading(ui, area);
-        var plot = Shapes.Snap(new Rectangle(area.X + (AxisRoom * s), area.Y + (TitleRow * s), area.Width - ((AxisRoom + 8) * s), area.Height - ((TitleRow + TimeRoom) * s)));
-        Raylib.DrawRectangleRec(plot, Plot);
+        var axisRoom = MathF.Max(AxisRoom * s, WidestValueLabel(ui.Font(false, 12)) + (11 * s));
+        var plot = Shapes.Snap(new Rectangle(area.X + axisRoom, area.Y + (TitleRow * s), area.Width - axisRoom - (8 * s), area.Height - ((TitleRow + TimeRoom) * s)));
+        Canvas.DrawRectangleRec(plot, Plot);
         DrawValueAxis(ui, plot);
         DrawTimeAxis(ui, plot);
         DrawPrestiges(plot, s);
@@ -66,8 +67,8 @@ internal sealed class ChartView
         }
 
         var line = MathF.Max(1, s);
-        Raylib.DrawRectangleRec(new Rectangle(plot.X, plot.Y, line, plot.Height), Axis);
-        Raylib.DrawRectangleRec(new Rectangle(plot.X, plot.Y + plot.Height - line, plot.Width, line), Axis);
+        Canvas.DrawRectangleRec(new Rectangle(plot.X, plot.Y, line, plot.Height), Axis);
+        Canvas.DrawRectangleRec(new Rectangle(plot.X, plot.Y + plot.Height - line, plot.Width, line), Axis);
     }
 
     /// <summary>The title on the left; on the right what each line means, the legend drawn as the lines are.</summary>
@@ -93,11 +94,11 @@ internal sealed class ChartView
         var start = end - swatch;
         if (dashed)
         {
-            Raylib.DrawLineEx(new Vector2(end - (swatch / 2), middle - (6 * s)), new Vector2(end - (swatch / 2), middle + (6 * s)), MathF.Max(1.5f, 2 * s), colour);
+            Canvas.DrawLineEx(new Vector2(end - (swatch / 2), middle - (6 * s)), new Vector2(end - (swatch / 2), middle + (6 * s)), MathF.Max(1.5f, 2 * s), colour);
         }
         else
         {
-            Raylib.DrawLineEx(new Vector2(start, middle), new Vector2(end, middle), MathF.Max(2, 3 * s), colour);
+            Canvas.DrawLineEx(new Vector2(start, middle), new Vector2(end, middle), MathF.Max(2, 3 * s), colour);
         }
 
         return start;
@@ -111,10 +112,23 @@ internal sealed class ChartView
         for (var i = 0; i < ticks.Length; i++)
         {
             var y = MathF.Round(plot.Y + plot.Height - (float)(ticks[i].Fraction * plot.Height));
-            Raylib.DrawRectangleRec(new Rectangle(plot.X, y, plot.Width, MathF.Max(1, s)), Grid);
-            Raylib.DrawRectangleRec(new Rectangle(plot.X - (4 * s), y, 4 * s, MathF.Max(1, s)), Axis);
+            Canvas.DrawRectangleRec(new Rectangle(plot.X, y, plot.Width, MathF.Max(1, s)), Grid);
+            Canvas.DrawRectangleRec(new Rectangle(plot.X - (4 * s), y, 4 * s, MathF.Max(1, s)), Axis);
             TextPainter.Middle(Text(_valueLabels, i, ticks[i]), face, plot.X - (7 * s), y, Palette.InkSoft, TextAlign.Right);
         }
+    }
+
+    /// <summary>The widest label of the amount axis: long names ("100 thousand") need more room than the axis leaves the short form.</summary>
+    private float WidestValueLabel(FontFace face)
+    {
+        var widest = 0f;
+        var ticks = _chart.ValueTicks;
+        for (var i = 0; i < ticks.Length; i++)
+        {
+            widest = MathF.Max(widest, Text(_valueLabels, i, ticks[i]).Measure(face).X);
+        }
+
+        return widest;
     }
 
     /// <summary>Tick labels under the plot, each centred on its tick but kept inside the chart's width.</summary>
@@ -127,7 +141,7 @@ internal sealed class ChartView
         for (var i = 0; i < ticks.Length; i++)
         {
             var x = MathF.Round(plot.X + (float)(ticks[i].Fraction * plot.Width));
-            Raylib.DrawRectangleRec(new Rectangle(x, plot.Y + plot.Height, MathF.Max(1, s), 4 * s), Axis);
+            Canvas.DrawRectangleRec(new Rectangle(x, plot.Y + plot.Height, MathF.Max(1, s), 4 * s), Axis);
             var label = Text(_timeLabels, i, ticks[i]);
             var half = label.Measure(face).X / 2;
             var centre = Math.Clamp(x, plot.X + half, plot.X + plot.Width - half);
@@ -144,7 +158,7 @@ internal sealed class ChartView
             var x = plot.X + (float)(at * plot.Width);
             for (var y = plot.Y; y < plot.Y + plot.Height; y += 2 * dash)
             {
-                Raylib.DrawLineEx(new Vector2(x, y), new Vector2(x, MathF.Min(y + dash, plot.Y + plot.Height)), thickness, Prestige);
+                Canvas.DrawLineEx(new Vector2(x, y), new Vector2(x, MathF.Min(y + dash, plot.Y + plot.Height)), thickness, Prestige);
             }
         }
     }
@@ -158,12 +172,12 @@ internal sealed class ChartView
             var thickness = line.IsCurrentRun ? MathF.Max(2, 2.5f * s) : MathF.Max(1.5f, 1.75f * s);
             for (var k = line.First + 1; k < line.First + line.Count; k++)
             {
-                Raylib.DrawLineEx(At(plot, points[k - 1]), At(plot, points[k]), thickness, colour);
+                Canvas.DrawLineEx(At(plot, points[k - 1]), At(plot, points[k]), thickness, colour);
             }
 
             if (line.IsCurrentRun && line.Count > 0)
             {
-                Raylib.DrawCircleV(At(plot, points[line.First + line.Count - 1]), 3.5f * s, colour);
+                Canvas.DrawCircleV(At(plot, points[line.First + line.Count - 1]), 3.5f * s, colour);
             }
         }
     }

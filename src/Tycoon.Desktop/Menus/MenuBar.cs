@@ -45,8 +45,8 @@ internal sealed class MenuBar
         var s = ui.Scale;
         var height = MathF.Round(Height * s);
         var bar = new Rectangle(0, ui.Height - height, ui.Width, height);
-        Raylib.DrawRectangleRec(bar, Palette.Bar);
-        Raylib.DrawRectangleRec(new Rectangle(0, bar.Y, ui.Width, MathF.Max(1, s)), Palette.BarEdge);
+        Canvas.DrawRectangleRec(bar, Palette.Bar);
+        Canvas.DrawRectangleRec(new Rectangle(0, bar.Y, ui.Width, MathF.Max(1, s)), Palette.BarEdge);
         ui.Surface(bar, "MenuBar");
 
         var game = _scene.Game;
@@ -89,8 +89,8 @@ internal sealed class MenuBar
             if (HoldsBestBuy(_scene.Menus[i].Key))
             {
                 var dot = new Vector2(rect.X + rect.Width - (10 * s), rect.Y + (10 * s));
-                Raylib.DrawCircleV(dot, 6 * s, Palette.Bar);
-                Raylib.DrawCircleV(dot, 4.5f * s, Palette.RateOnBar);
+                Canvas.DrawCircleV(dot, 6 * s, Palette.Bar);
+                Canvas.DrawCircleV(dot, 4.5f * s, Palette.RateOnBar);
             }
 
             x += width + (Gap * s);

@@ -97,7 +97,7 @@ internal sealed class MenuWindow
 
         var titleMiddle = card.Y + (34 * s);
         var iconCentre = new Vector2(card.X + (36 * s), titleMiddle);
-        Raylib.DrawCircleV(iconCentre, 17 * s, Palette.Bar);
+        Canvas.DrawCircleV(iconCentre, 17 * s, Palette.Bar);
         if (view != null)
         {
             view.DrawIcon(iconCentre, 10 * s, Palette.BarInk);
@@ -109,7 +109,7 @@ internal sealed class MenuWindow
 
         TextPainter.Middle(_titles[i], ui.Font(true, 24), card.X + (62 * s), titleMiddle, Palette.Ink);
         DrawClose(ui, i, new Rectangle(card.X + card.Width - (56 * s), titleMiddle - (20 * s), 40 * s, 40 * s));
-        Raylib.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
+        Canvas.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
 
         var area = Shapes.Snap(new Rectangle(card.X + (20 * s), card.Y + (80 * s), card.Width - (40 * s), card.Height - chrome));
         if (view == null || area.Height <= 0)

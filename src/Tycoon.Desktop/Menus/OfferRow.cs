@@ -25,7 +25,7 @@ internal static class OfferRow
         var s = ui.Scale;
         Shapes.RoundRect(row, 12 * s, Background);
         var centre = new Vector2(row.X + (40 * s), row.Y + (row.Height / 2));
-        Raylib.DrawCircleV(centre, 25 * s, badge);
+        Canvas.DrawCircleV(centre, 25 * s, badge);
         return centre;
     }
 

@@ -64,7 +64,7 @@ internal sealed class PrestigeDialog
         var left = card.X + (28 * s);
         var y = card.Y + (24 * s);
         var badge = new Vector2(left + (18 * s), y + (18 * s));
-        Raylib.DrawCircleV(badge, 18 * s, Palette.Heart);
+        Canvas.DrawCircleV(badge, 18 * s, Palette.Heart);
         Icons.Heart(badge + new Vector2(0, s), 10 * s, Palette.White);
         TextPainter.Middle(_title, ui.Fit(_title, true, 24, card.X + card.Width - (28 * s) - (left + (48 * s))), left + (48 * s), badge.Y, Palette.Ink);
         y += 56 * s;
@@ -75,7 +75,7 @@ internal sealed class PrestigeDialog
         y += 26 * s;
         foreach (var loss in _losses)
         {
-            Raylib.DrawCircleV(new Vector2(left + (6 * s), y + (body.Size / 2)), 3 * s, Palette.InkSoft);
+            Canvas.DrawCircleV(new Vector2(left + (6 * s), y + (body.Size / 2)), 3 * s, Palette.InkSoft);
             TextPainter.Draw(loss, ui.Fit(loss, false, 17, card.Width - (76 * s)), left + (20 * s), y, Palette.Ink);
             y += 27 * s;
         }

@@ -17,8 +17,10 @@ namespace Tycoon.Desktop.Menus;
 /// clipboard or from a file dropped on the window while the menu is open, open the save folder, and
 /// the generations on disk with their time and coins, each with Restore. The buttons are the
 /// window's own (SaveTransfer.ExportFile, .CopyText, .PasteText, .OpenFolder, .Restore0 to .Restore4,
-/// newest first); what changes the save is <see cref="SaveSession.Replace"/>. The list is read from
-/// the disk when the menu opens and after each write, never in a frame where nothing changed.
+/// newest first), and the line that says what the last of them did is the mark SaveTransfer.Status;
+/// what changes the save is <see cref="SaveSession.Replace"/>. The list is read from the disk when
+/// the menu opens, after each write and when the amounts' notation changes, never in a frame where
+/// nothing changed.
 /// </summary>
 internal sealed class SaveTransferSection
 {
@@ -32,7 +34,7 @@ internal sealed class SaveTransferSection
     private readonly Panel _menu;
     private readonly UrlOpener _opener;
     private readonly IDebugLog _log;
-    private readonly NumberFormatInfo _culture;
+    private readonly AmountFormat _amounts;
     private readonly WindowButton[] _actions;
     private readonly TextBlock[] _captions = [new("Export to a file"), new("Copy as text"), new("Import from the clipboard"), new("Open the save folder")];
     private readonly WindowButton[] _restores = new WindowButton[SaveFolder.KeptGenerations];
@@ -48,14 +50,15 @@ internal sealed class SaveTransferSection
     private int _shown;
     private bool _wasOpen;
     private long _listedAfter = -1;
+    private NumberNotation _listedNotation;
 
-    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, NumberFormatInfo culture, IDebugLog log)
+    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, AmountFormat amounts, IDebugLog log)
     {
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _save = save ?? throw new ArgumentNullException(nameof(save));
         _menu = settingsMenu ?? throw new ArgumentNullException(nameof(settingsMenu));
         _opener = opener ?? throw new ArgumentNullException(nameof(opener));
-        _culture = culture ?? throw new ArgumentNullException(nameof(culture));
+        _amounts = amounts ?? throw new ArgumentNullException(nameof(amounts));
         _where = new TextBlock("Exports go to " + save.ExportFolder);
         _actions =
         [
@@ -117,7 +120,13 @@ internal sealed class SaveTransferSection
         y += 22 * s;
         TextPainter.Draw(_where, ui.Fit(_where, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
         y += 22 * s;
-        TextPainter.Draw(_status, ui.Fit(_status, true, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.Ink);
+        var statusFace = ui.Fit(_status, true, 14, area.Width - (8 * s));
+        TextPainter.Draw(_status, statusFace, area.X + (4 * s), y, Palette.Ink);
+        if (_status.Measure(statusFace) is { X: > 0 } told)
+        {
+            ui.Mark(new Rectangle(area.X + (4 * s), y, told.X, told.Y), "SaveTransfer.Status");
+        }
+
         y += 26 * s;
 
         TextPainter.Draw(_saves, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
@@ -145,9 +154,10 @@ internal sealed class SaveTransferSection
     {
         var open = _menu.IsVisible;
         var written = _save.Writer.Status.LastGeneration;
-        if (open && (!_wasOpen || written != _listedAfter))
+        if (open && (!_wasOpen || written != _listedAfter || _amounts.Notation != _listedNotation))
         {
             _listedAfter = written;
+            _listedNotation = _amounts.Notation;
             List();
         }
 
@@ -173,7 +183,7 @@ internal sealed class SaveTransferSection
                 ? TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
                 : "no time";
             _rows[k].Set(verdict.Accepted
-                ? $"Save {generation.Number}   {when}   {ShortNumberFormat.Format(verdict.Coins, _culture)} coins"
+                ? $"Save {generation.Number}   {when}   {_amounts.Format(verdict.Coins)} coins"
                 : $"Save {generation.Number}   cannot be restored: {verdict.Reason}");
         }
     }

@@ -91,7 +91,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
         Shapes.RoundRect(row, 12 * s, Row);
         var middle = row.Y + (row.Height / 2);
         var badge = new Vector2(row.X + (38 * s), middle);
-        Raylib.DrawCircleV(badge, 25 * s, Palette.Bar);
+        Canvas.DrawCircleV(badge, 25 * s, Palette.Bar);
         Icons.Hourglass(badge, 14 * s, Sand);
 
         var textLeft = row.X + (76 * s);

@@ -35,7 +35,7 @@ internal static class AppIcon
         try
         {
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Canvas.ClearBackground(new Color(0, 0, 0, 0));
             Draw(DrawnSize);
             Raylib.EndTextureMode();
             drawn = Raylib.LoadImageFromTexture(target.Texture);
@@ -74,15 +74,15 @@ internal static class AppIcon
 
         // High above the silo, so that the sun stays its own shape at 16 pixels.
         var sun = new Vector2(tile.X + (tile.Width * 0.8f), tile.Y + (tile.Height * 0.17f));
-        Raylib.DrawCircleV(sun, tile.Width * 0.12f, Palette.SunGlow);
-        Raylib.DrawCircleV(sun, tile.Width * 0.08f, Palette.Sun);
+        Canvas.DrawCircleV(sun, tile.Width * 0.12f, Palette.SunGlow);
+        Canvas.DrawCircleV(sun, tile.Width * 0.08f, Palette.Sun);
 
         // The grass is the tile's lower part: rounded at the bottom, straight where it meets the sky.
         var ground = tile.Y + (tile.Height * 0.8f);
         var bottom = tile.Y + tile.Height;
         Shapes.RoundRect(new Rectangle(tile.X, ground - radius, tile.Width, bottom - ground + radius), radius, Palette.Grass);
-        Raylib.DrawRectangleRec(new Rectangle(tile.X, ground - radius, tile.Width, radius), Sky);
-        Raylib.DrawRectangleRec(new Rectangle(tile.X, ground, tile.Width, tile.Height * 0.03f), Palette.GrassDeep);
+        Canvas.DrawRectangleRec(new Rectangle(tile.X, ground - radius, tile.Width, radius), Sky);
+        Canvas.DrawRectangleRec(new Rectangle(tile.X, ground, tile.Width, tile.Height * 0.03f), Palette.GrassDeep);
 
         // The farm is about three art units wide and two high: it fills most of the tile's width.
         BuildingArt.Draw(0, new ArtCanvas(new Vector2(tile.X + (tile.Width * 0.5f), ground + (tile.Height * 0.015f)), tile.Width * 0.27f, 0));

@@ -29,7 +29,7 @@ internal readonly struct ArtCanvas
 
     /// <summary>A rectangle by its bottom-left corner and size.</summary>
     public void Rect(float x, float y, float w, float h, Color c) =>
-        Raylib.DrawRectangleRec(new Rectangle(Ground.X + (x * Unit), Ground.Y - ((y + h) * Unit), w * Unit, h * Unit), c);
+        Canvas.DrawRectangleRec(new Rectangle(Ground.X + (x * Unit), Ground.Y - ((y + h) * Unit), w * Unit, h * Unit), c);
 
     public void RoundRect(float x, float y, float w, float h, float radius, Color c) =>
         Shapes.RoundRect(new Rectangle(Ground.X + (x * Unit), Ground.Y - ((y + h) * Unit), w * Unit, h * Unit), radius * Unit, c);
@@ -44,20 +44,20 @@ internal readonly struct ArtCanvas
         Tri(ax, ay, cx, cy, dx, dy, c);
     }
 
-    public void Circle(float x, float y, float r, Color c) => Raylib.DrawCircleV(P(x, y), r * Unit, c);
+    public void Circle(float x, float y, float r, Color c) => Canvas.DrawCircleV(P(x, y), r * Unit, c);
 
     public void Ellipse(float x, float y, float rx, float ry, Color c)
     {
         var p = P(x, y);
-        Raylib.DrawEllipse((int)MathF.Round(p.X), (int)MathF.Round(p.Y), rx * Unit, ry * Unit, c);
+        Canvas.DrawEllipse((int)MathF.Round(p.X), (int)MathF.Round(p.Y), rx * Unit, ry * Unit, c);
     }
 
     /// <summary>The upper half of a circle standing on y.</summary>
-    public void Dome(float x, float y, float r, Color c) => Raylib.DrawCircleSector(P(x, y), r * Unit, 180, 360, 32, c);
+    public void Dome(float x, float y, float r, Color c) => Canvas.DrawCircleSector(P(x, y), r * Unit, 180, 360, 32, c);
 
     public void Line(float ax, float ay, float bx, float by, float thickness, Color c) =>
-        Raylib.DrawLineEx(P(ax, ay), P(bx, by), MathF.Max(1, thickness * Unit), c);
+        Canvas.DrawLineEx(P(ax, ay), P(bx, by), MathF.Max(1, thickness * Unit), c);
 
     public void Ring(float x, float y, float inner, float outer, Color c) =>
-        Raylib.DrawRing(P(x, y), inner * Unit, outer * Unit, 0, 360, 48, c);
+        Canvas.DrawRing(P(x, y), inner * Unit, outer * Unit, 0, 360, 48, c);
 }

@@ -45,6 +45,9 @@ internal sealed class BuildingCard
     private Rectangle _hintBar;
     private readonly TextBlock[] _names;
     private readonly string[] _cardNames;
+
+    // The price on each buy button, named in the controls file (BuildingCard3.Price) so a test can see how wide it is drawn.
+    private readonly string[] _priceNames;
     private readonly LabelText[] _levels;
     private readonly LabelText[] _incomes;
     private readonly LabelText[] _timers;
@@ -64,6 +67,7 @@ internal sealed class BuildingCard
         _feedback = scene.Feedback;
         _names = new TextBlock[BuildingCatalogue.Count];
         _cardNames = new string[BuildingCatalogue.Count];
+        _priceNames = new string[BuildingCatalogue.Count];
         _levelBars = new WindowButton[BuildingCatalogue.Count];
         _cycles = new LabelText[BuildingCatalogue.Count];
         _rates = new LabelText[BuildingCatalogue.Count];
@@ -76,6 +80,7 @@ internal sealed class BuildingCard
         {
             _names[i] = new TextBlock(BuildingCatalogue.NameOf(i));
             _cardNames[i] = "BuildingCard" + i.ToString(CultureInfo.InvariantCulture);
+            _priceNames[i] = _cardNames[i] + ".Price";
 
             // The level bar takes no press (a drag from it still pans the map); the pointer over it asks for its hint.
             _levelBars[i] = new WindowButton(_cardNames[i] + ".LevelBar", static () => { }, static () => false);
@@ -242,7 +247,7 @@ internal sealed class BuildingCard
         var y = card.Y - height - (4 * s) - (share * 26 * s);
         var pill = Shapes.Snap(new Rectangle(centreX - (width / 2), y, width, height));
         Shapes.RoundRect(pill, height / 2, Shapes.WithAlpha(Palette.Bar, (byte)(alpha * 0.85f)));
-        Raylib.DrawCircleV(new Vector2(pill.X + (6 * s) + coin, pill.Y + (pill.Height / 2)), coin, Shapes.WithAlpha(Palette.Coin, alpha));
+        Canvas.DrawCircleV(new Vector2(pill.X + (6 * s) + coin, pill.Y + (pill.Height / 2)), coin, Shapes.WithAlpha(Palette.Coin, alpha));
         TextPainter.Middle(text, face, pill.X + (12 * s) + (2 * coin), pill.Y + (pill.Height / 2), Shapes.WithAlpha(Palette.CoinShine, alpha));
     }
 
@@ -318,9 +323,12 @@ internal sealed class BuildingCard
         TextPainter.Middle(_buy, captionFace, captionLeft, captionMiddle, look.Ink);
         TextPainter.Middle(amount, captionFace, captionLeft + buyWidth + gap, captionMiddle, look.Ink);
 
-        var groupLeft = centreX - (((2 * coin) + coinGap + price.Measure(priceFace).X) / 2);
+        var priceWidth = price.Measure(priceFace).X;
+        var groupLeft = centreX - (((2 * coin) + coinGap + priceWidth) / 2);
         Icons.Coin(new Vector2(groupLeft + coin, priceMiddle), coin);
-        TextPainter.Middle(price, priceFace, groupLeft + (2 * coin) + coinGap, priceMiddle, look.Ink);
+        var priceLeft = groupLeft + (2 * coin) + coinGap;
+        TextPainter.Middle(price, priceFace, priceLeft, priceMiddle, look.Ink);
+        ui.Mark(new Rectangle(priceLeft, priceMiddle - (priceFace.Size / 2), priceWidth, priceFace.Size), _priceNames[i]);
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

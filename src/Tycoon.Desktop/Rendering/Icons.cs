@@ -9,10 +9,10 @@ internal static class Icons
 {
     public static void Coin(Vector2 c, float r)
     {
-        Raylib.DrawCircleV(c, r, Palette.CoinRim);
-        Raylib.DrawCircleV(c, r * 0.82f, Palette.Coin);
-        Raylib.DrawRing(c, r * 0.5f, r * 0.62f, 0, 360, 24, Palette.CoinRim);
-        Raylib.DrawCircleV(c + new Vector2(-r * 0.32f, -r * 0.32f), r * 0.18f, Palette.CoinShine);
+        Canvas.DrawCircleV(c, r, Palette.CoinRim);
+        Canvas.DrawCircleV(c, r * 0.82f, Palette.Coin);
+        Canvas.DrawRing(c, r * 0.5f, r * 0.62f, 0, 360, 24, Palette.CoinRim);
+        Canvas.DrawCircleV(c + new Vector2(-r * 0.32f, -r * 0.32f), r * 0.18f, Palette.CoinShine);
     }
 
     public static void Gem(Vector2 c, float r)
@@ -36,10 +36,10 @@ internal static class Icons
     {
         var lobe = r * 0.52f;
         var lobeY = c.Y - (r * 0.28f);
-        Raylib.DrawCircleV(new Vector2(c.X - (r * 0.47f), lobeY), lobe, Palette.Heart);
-        Raylib.DrawCircleV(new Vector2(c.X + (r * 0.47f), lobeY), lobe, Palette.Heart);
+        Canvas.DrawCircleV(new Vector2(c.X - (r * 0.47f), lobeY), lobe, Palette.Heart);
+        Canvas.DrawCircleV(new Vector2(c.X + (r * 0.47f), lobeY), lobe, Palette.Heart);
         Shapes.Triangle(new Vector2(c.X - (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X + (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X, c.Y + (r * 0.9f)), Palette.Heart);
-        Raylib.DrawCircleV(new Vector2(c.X - (r * 0.55f), lobeY - (r * 0.12f)), r * 0.16f, Palette.HeartLight);
+        Canvas.DrawCircleV(new Vector2(c.X - (r * 0.55f), lobeY - (r * 0.12f)), r * 0.16f, Palette.HeartLight);
     }
 
     /// <summary>A heart in one colour, for the loyalty menu's button and title.</summary>
@@ -47,8 +47,8 @@ internal static class Icons
     {
         var lobe = r * 0.52f;
         var lobeY = c.Y - (r * 0.28f);
-        Raylib.DrawCircleV(new Vector2(c.X - (r * 0.47f), lobeY), lobe, color);
-        Raylib.DrawCircleV(new Vector2(c.X + (r * 0.47f), lobeY), lobe, color);
+        Canvas.DrawCircleV(new Vector2(c.X - (r * 0.47f), lobeY), lobe, color);
+        Canvas.DrawCircleV(new Vector2(c.X + (r * 0.47f), lobeY), lobe, color);
         Shapes.Triangle(new Vector2(c.X - (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X + (r * 0.97f), lobeY + (r * 0.1f)), new Vector2(c.X, c.Y + (r * 0.9f)), color);
     }
 
@@ -58,7 +58,7 @@ internal static class Icons
         var tip = new Vector2(c.X, c.Y - r);
         var shoulder = c.Y - (r * 0.05f);
         Shapes.Triangle(tip, new Vector2(c.X - (r * 0.9f), shoulder), new Vector2(c.X + (r * 0.9f), shoulder), color);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - (r * 0.38f), shoulder - 0.5f, r * 0.76f, r * 0.62f), color);
+        Canvas.DrawRectangleRec(new Rectangle(c.X - (r * 0.38f), shoulder - 0.5f, r * 0.76f, r * 0.62f), color);
         Shapes.RoundRect(new Rectangle(c.X - (r * 0.8f), c.Y + (r * 0.72f), r * 1.6f, r * 0.28f), r * 0.14f, color);
     }
 
@@ -67,11 +67,11 @@ internal static class Icons
     {
         var rim = c.Y - (r * 0.9f);
         var thickness = MathF.Max(1.5f, r * 0.2f);
-        Raylib.DrawRing(new Vector2(c.X - (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, 90, 270, 12, color);
-        Raylib.DrawRing(new Vector2(c.X + (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, -90, 90, 12, color);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - (r * 0.62f), rim, r * 1.24f, r * 0.5f), color);
-        Raylib.DrawCircleSector(new Vector2(c.X, rim + (r * 0.49f)), r * 0.62f, 0, 180, 16, color);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - (r * 0.13f), c.Y + (r * 0.05f), r * 0.26f, r * 0.5f), color);
+        Canvas.DrawRing(new Vector2(c.X - (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, 90, 270, 12, color);
+        Canvas.DrawRing(new Vector2(c.X + (r * 0.62f), c.Y - (r * 0.45f)), r * 0.22f, r * 0.22f + thickness, -90, 90, 12, color);
+        Canvas.DrawRectangleRec(new Rectangle(c.X - (r * 0.62f), rim, r * 1.24f, r * 0.5f), color);
+        Canvas.DrawCircleSector(new Vector2(c.X, rim + (r * 0.49f)), r * 0.62f, 0, 180, 16, color);
+        Canvas.DrawRectangleRec(new Rectangle(c.X - (r * 0.13f), c.Y + (r * 0.05f), r * 0.26f, r * 0.5f), color);
         Shapes.RoundRect(new Rectangle(c.X - (r * 0.55f), c.Y + (r * 0.62f), r * 1.1f, r * 0.34f), r * 0.1f, color);
     }
 
@@ -90,8 +90,8 @@ internal static class Icons
     /// <summary>A head and shoulders, for managers.</summary>
     public static void Person(Vector2 c, float r, Color color)
     {
-        Raylib.DrawCircleV(new Vector2(c.X, c.Y - (r * 0.32f)), r * 0.36f, color);
-        Raylib.DrawCircleSector(new Vector2(c.X, c.Y + (r * 0.78f)), r * 0.74f, 180, 360, 20, color);
+        Canvas.DrawCircleV(new Vector2(c.X, c.Y - (r * 0.32f)), r * 0.36f, color);
+        Canvas.DrawCircleSector(new Vector2(c.X, c.Y + (r * 0.78f)), r * 0.74f, 180, 360, 20, color);
     }
 
     public static void Gear(Vector2 c, float r, Color color)
@@ -100,10 +100,10 @@ internal static class Icons
         {
             var angle = k * MathF.PI / 4;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            Raylib.DrawLineEx(c + (direction * r * 0.5f), c + (direction * r), r * 0.36f, color);
+            Canvas.DrawLineEx(c + (direction * r * 0.5f), c + (direction * r), r * 0.36f, color);
         }
 
-        Raylib.DrawRing(c, r * 0.3f, r * 0.72f, 0, 360, 24, color);
+        Canvas.DrawRing(c, r * 0.3f, r * 0.72f, 0, 360, 24, color);
     }
 
     /// <summary>Sand running from the top bulb to the bottom one, for time warps.</summary>
@@ -118,29 +118,29 @@ internal static class Icons
         var waist = r * 0.1f;
         Shapes.Triangle(new Vector2(c.X - half, top), new Vector2(c.X + half, top), new Vector2(c.X, c.Y - waist), color);
         Shapes.Triangle(new Vector2(c.X - half, bottom), new Vector2(c.X + half, bottom), new Vector2(c.X, c.Y + waist), color);
-        Raylib.DrawLineEx(new Vector2(c.X, c.Y - waist), new Vector2(c.X, c.Y + (waist * 2)), MathF.Max(1, r * 0.16f), color);
+        Canvas.DrawLineEx(new Vector2(c.X, c.Y - waist), new Vector2(c.X, c.Y + (waist * 2)), MathF.Max(1, r * 0.16f), color);
     }
 
     /// <summary>A clock face with its hands at ten past ten.</summary>
     public static void Clock(Vector2 c, float r, Color face, Color hands)
     {
-        Raylib.DrawCircleV(c, r, face);
+        Canvas.DrawCircleV(c, r, face);
         var thickness = MathF.Max(1.5f, r * 0.16f);
-        Raylib.DrawLineEx(c, c + new Vector2(-r * 0.42f, -r * 0.3f), thickness, hands);
-        Raylib.DrawLineEx(c, c + new Vector2(r * 0.5f, -r * 0.48f), thickness, hands);
-        Raylib.DrawCircleV(c, thickness * 0.8f, hands);
+        Canvas.DrawLineEx(c, c + new Vector2(-r * 0.42f, -r * 0.3f), thickness, hands);
+        Canvas.DrawLineEx(c, c + new Vector2(r * 0.5f, -r * 0.48f), thickness, hands);
+        Canvas.DrawCircleV(c, thickness * 0.8f, hands);
     }
 
     public static void Cross(Vector2 c, float r, float thickness, Color color)
     {
-        Raylib.DrawLineEx(new Vector2(c.X - r, c.Y - r), new Vector2(c.X + r, c.Y + r), thickness, color);
-        Raylib.DrawLineEx(new Vector2(c.X - r, c.Y + r), new Vector2(c.X + r, c.Y - r), thickness, color);
+        Canvas.DrawLineEx(new Vector2(c.X - r, c.Y - r), new Vector2(c.X + r, c.Y + r), thickness, color);
+        Canvas.DrawLineEx(new Vector2(c.X - r, c.Y + r), new Vector2(c.X + r, c.Y - r), thickness, color);
     }
 
     /// <summary>An arrow pointing right, from what is now to what comes after.</summary>
     public static void Arrow(Vector2 c, float r, float thickness, Color color)
     {
-        Raylib.DrawLineEx(new Vector2(c.X - r, c.Y), new Vector2(c.X + (r * 0.6f), c.Y), thickness, color);
+        Canvas.DrawLineEx(new Vector2(c.X - r, c.Y), new Vector2(c.X + (r * 0.6f), c.Y), thickness, color);
         Shapes.Triangle(new Vector2(c.X + r, c.Y), new Vector2(c.X + (r * 0.3f), c.Y - (r * 0.6f)), new Vector2(c.X + (r * 0.3f), c.Y + (r * 0.6f)), color);
     }
 
@@ -153,10 +153,10 @@ internal static class Icons
         for (var k = 0; k < heights.Length; k++)
         {
             var left = c.X - r + (k * (bar + (r * 0.37f)));
-            Raylib.DrawRectangleRec(new Rectangle(left, baseY - (heights[k] * r), bar, heights[k] * r), color);
+            Canvas.DrawRectangleRec(new Rectangle(left, baseY - (heights[k] * r), bar, heights[k] * r), color);
         }
 
-        Raylib.DrawRectangleRec(new Rectangle(c.X - r, baseY, 2 * r, MathF.Max(1, r * 0.14f)), color);
+        Canvas.DrawRectangleRec(new Rectangle(c.X - r, baseY, 2 * r, MathF.Max(1, r * 0.14f)), color);
     }
 
     /// <summary>Three stacked bars, for a menu without a picture of its own.</summary>

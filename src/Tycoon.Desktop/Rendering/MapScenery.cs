@@ -59,7 +59,7 @@ internal sealed class MapScenery
         var pondY = MapLayout.GroundY(0) - 1.05f;
         if (_view.InView(pondX, 1.4f, ui.Width))
         {
-            var c = _view.Canvas(pondX, pondY, 1f, ui.Time);
+            var c = _view.Canvas(pondX, pondY, 1f, ui.AmbientTime);
             c.Ellipse(0, 0, 1.12f, 0.46f, SandDeep);
             c.Ellipse(0, 0, 1.0f, 0.38f, Palette.Water);
             c.Ellipse(-0.25f, 0.08f, 0.5f, 0.12f, Palette.WaterLight);
@@ -70,7 +70,7 @@ internal sealed class MapScenery
             }
 
             c.Ellipse(-0.95f, 0.3f, 0.03f, 0.08f, PlankDark);
-            Duck(c, MathF.Sin(ui.Time * 0.35f) * 0.45f, -0.06f);
+            Duck(c, MathF.Sin(ui.AmbientTime * 0.35f) * 0.45f, -0.06f);
         }
 
         var shore = _view.X(ShoreX);
@@ -97,13 +97,13 @@ internal sealed class MapScenery
             Tree(ui, _mapMinX + 2.45f, ground + 0.3f, 0.65f, 22);
             if (_view.InView(_mapMinX + 1.4f, 1.2f, ui.Width))
             {
-                Windmill(_view.Canvas(_mapMinX + 1.4f, ground - 0.04f, 0.62f, ui.Time));
+                Windmill(_view.Canvas(_mapMinX + 1.4f, ground - 0.04f, 0.62f, ui.AmbientTime));
             }
 
             if (_view.InView(_mapMaxX - 1.2f, 1.6f, ui.Width))
             {
                 Tree(ui, _mapMaxX - 2.35f, ground + 0.25f, 0.7f, 23);
-                Lighthouse(_view.Canvas(_mapMaxX - 1.2f, ground - 0.04f, 0.62f, ui.Time));
+                Lighthouse(_view.Canvas(_mapMaxX - 1.2f, ground - 0.04f, 0.62f, ui.AmbientTime));
             }
 
             return;
@@ -132,7 +132,7 @@ internal sealed class MapScenery
             return;
         }
 
-        var c = _view.Canvas(worldX, worldY, size * 0.7f, ui.Time);
+        var c = _view.Canvas(worldX, worldY, size * 0.7f, ui.AmbientTime);
         var height = 0.9f + (0.2f * (seed % 3));
         c.Rect(-0.06f, 0, 0.12f, height * 0.55f, Trunk);
         if (seed % 3 == 2)
@@ -151,7 +151,7 @@ internal sealed class MapScenery
 
     private static void Waves(Ui ui, float shore, float top, float unit)
     {
-        var drift = (ui.Time * 0.2f) % 0.9f;
+        var drift = (ui.AmbientTime * 0.2f) % 0.9f;
         for (var j = 0; ; j++)
         {
             var y = top + ((0.35f + (j * 0.55f)) * unit);
@@ -162,7 +162,7 @@ internal sealed class MapScenery
 
             for (var x = shore + (((j % 2) * 0.45f) + drift + 0.2f) * unit; x < ui.Width; x += 0.9f * unit)
             {
-                Raylib.DrawLineEx(new(x, y), new(x + (0.28f * unit), y), MathF.Max(1, 0.03f * unit), Palette.WaterLight);
+                Canvas.DrawLineEx(new(x, y), new(x + (0.28f * unit), y), MathF.Max(1, 0.03f * unit), Palette.WaterLight);
             }
         }
     }
@@ -239,8 +239,8 @@ internal sealed class MapScenery
 
     private void Harbour(Ui ui, float ground)
     {
-        var bob = MathF.Sin(ui.Time * 1.6f) * 0.04f;
-        var pier = _view.Canvas(ShoreX, ground, 1f, ui.Time);
+        var bob = MathF.Sin(ui.AmbientTime * 1.6f) * 0.04f;
+        var pier = _view.Canvas(ShoreX, ground, 1f, ui.AmbientTime);
         for (var x = 0.15f; x < 1.2f; x += 0.45f)
         {
             pier.Rect(x, -0.55f, 0.07f, 0.55f, PlankDark);
@@ -251,10 +251,10 @@ internal sealed class MapScenery
         pier.Rect(1.0f, 0, 0.06f, 0.3f, PlankDark);
         pier.Circle(1.03f, 0.32f, 0.05f, PlankDark);
 
-        SailingBoat(_view.Canvas(ShoreX + 1.7f, ground - 0.32f + bob, 0.62f, ui.Time));
-        RowingBoat(_view.Canvas(ShoreX + 1.55f, MapLayout.GroundY(0) - 1.25f - bob, 0.55f, ui.Time));
+        SailingBoat(_view.Canvas(ShoreX + 1.7f, ground - 0.32f + bob, 0.62f, ui.AmbientTime));
+        RowingBoat(_view.Canvas(ShoreX + 1.55f, MapLayout.GroundY(0) - 1.25f - bob, 0.55f, ui.AmbientTime));
 
-        var buoy = _view.Canvas(ShoreX + 0.9f, ground - 1.55f + bob, 1f, ui.Time);
+        var buoy = _view.Canvas(ShoreX + 0.9f, ground - 1.55f + bob, 1f, ui.AmbientTime);
         buoy.Dome(0, 0, 0.16f, Roof);
         buoy.Rect(-0.16f, 0, 0.32f, 0.05f, Palette.White);
         buoy.Line(0, 0.15f, 0, 0.32f, 0.03f, PlankDark);

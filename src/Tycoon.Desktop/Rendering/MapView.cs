@@ -37,7 +37,7 @@ internal sealed class MapView
         DrawSky(ui, horizon, unit);
         DrawHills(ui, horizon, unit, 0.45f, 4.6f, 2.4f, Palette.HillFar);
         DrawHills(ui, horizon, unit, 0.7f, 3.3f, 1.6f, Palette.HillNear);
-        Raylib.DrawRectangleGradientV(0, (int)horizon, (int)ui.Width, (int)(ui.Height - horizon) + 1, Palette.Grass, Palette.GrassDeep);
+        Canvas.DrawRectangleGradientV(0, (int)horizon, (int)ui.Width, (int)(ui.Height - horizon) + 1, Palette.Grass, Palette.GrassDeep);
         _scenery.DrawWater(ui);
 
         for (var row = 0; row < MapGeometry.Rows; row++)
@@ -79,7 +79,7 @@ internal sealed class MapView
             }
 
             Flowers(ui, centre, ground, i);
-            BuildingArt.Draw(i, _view.Canvas(centre, ground - 0.04f, MapLayout.ArtScale, ui.Time));
+            BuildingArt.Draw(i, _view.Canvas(centre, ground - 0.04f, MapLayout.ArtScale, ui.AmbientTime));
         }
     }
 
@@ -96,23 +96,23 @@ internal sealed class MapView
         }
 
         var edge = MathF.Max(1, MathF.Round(unit * 0.03f));
-        Raylib.DrawRectangleRec(new Rectangle(0, top, right, bottom - top), Palette.Road);
-        Raylib.DrawRectangleRec(new Rectangle(0, top, right, edge), Shapes.Lighten(Palette.Road, 0.25f));
-        Raylib.DrawRectangleRec(new Rectangle(0, bottom - edge, right, edge), Palette.RoadEdge);
+        Canvas.DrawRectangleRec(new Rectangle(0, top, right, bottom - top), Palette.Road);
+        Canvas.DrawRectangleRec(new Rectangle(0, top, right, edge), Shapes.Lighten(Palette.Road, 0.25f));
+        Canvas.DrawRectangleRec(new Rectangle(0, bottom - edge, right, edge), Palette.RoadEdge);
     }
 
     private void DrawSky(Ui ui, float horizon, float unit)
     {
-        Raylib.DrawRectangleGradientV(0, 0, (int)ui.Width, (int)horizon + 2, Palette.SkyTop, Palette.SkyBottom);
+        Canvas.DrawRectangleGradientV(0, 0, (int)ui.Width, (int)horizon + 2, Palette.SkyTop, Palette.SkyBottom);
         var sun = new Vector2((ui.Width * 0.9f) - (_view.CameraX * unit * 0.04f), _view.Y(3.75f));
-        Raylib.DrawCircleV(sun, unit * 0.62f, Palette.SunGlow);
-        Raylib.DrawCircleV(sun, unit * 0.42f, Palette.Sun);
+        Canvas.DrawCircleV(sun, unit * 0.62f, Palette.SunGlow);
+        Canvas.DrawCircleV(sun, unit * 0.42f, Palette.Sun);
 
         // Clouds drift right with time and pass at a third of the ground's speed, wrapping round the view.
         var span = ui.Width + (unit * 6);
         for (var k = 0; k < 6; k++)
         {
-            var travel = (k * unit * 4.3f) + (ui.Time * unit * 0.12f) - (_view.CameraX * unit * 0.3f);
+            var travel = (k * unit * 4.3f) + (ui.AmbientTime * unit * 0.12f) - (_view.CameraX * unit * 0.3f);
             var x = (((travel % span) + span) % span) - (unit * 3);
             var y = _view.Y(3.95f - (0.3f * (k % 3)));
             Cloud(new Vector2(x, y), unit * (0.7f + (0.12f * (k % 2))));
@@ -121,10 +121,10 @@ internal sealed class MapView
 
     private static void Cloud(Vector2 at, float size)
     {
-        Raylib.DrawCircleV(at + new Vector2(-size * 0.6f, size * 0.12f), size * 0.42f, Palette.Cloud);
-        Raylib.DrawCircleV(at + new Vector2(size * 0.6f, size * 0.15f), size * 0.38f, Palette.Cloud);
-        Raylib.DrawCircleV(at, size * 0.55f, Palette.Cloud);
-        Raylib.DrawCircleV(at + new Vector2(size * 0.1f, size * 0.3f), size * 0.42f, Palette.Cloud);
+        Canvas.DrawCircleV(at + new Vector2(-size * 0.6f, size * 0.12f), size * 0.42f, Palette.Cloud);
+        Canvas.DrawCircleV(at + new Vector2(size * 0.6f, size * 0.15f), size * 0.38f, Palette.Cloud);
+        Canvas.DrawCircleV(at, size * 0.55f, Palette.Cloud);
+        Canvas.DrawCircleV(at + new Vector2(size * 0.1f, size * 0.3f), size * 0.42f, Palette.Cloud);
     }
 
     /// <summary>A row of round hills on the horizon that pans at a share of the ground's speed.</summary>
@@ -138,14 +138,14 @@ internal sealed class MapView
         {
             var x = (ui.Width / 2) + (k * spacing * unit) - shift;
             var lift = 0.55f + (0.12f * (((k % 3) + 3) % 3));
-            Raylib.DrawCircleV(new Vector2(x, horizon + (r * lift)), r, color);
+            Canvas.DrawCircleV(new Vector2(x, horizon + (r * lift)), r, color);
         }
     }
 
     /// <summary>A few flowers in the grass behind the road, always the same for the same plot.</summary>
     private void Flowers(Ui ui, float centre, float ground, int plot)
     {
-        var c = _view.Canvas(centre, ground, 1f, ui.Time);
+        var c = _view.Canvas(centre, ground, 1f, ui.AmbientTime);
         for (var k = 0; k < 6; k++)
         {
             var hash = (uint)((plot * 7919) + (k * 104729)) * 2654435761u;

@@ -53,7 +53,7 @@ internal sealed class OfflinePanelView
         }
 
         var whole = new Rectangle(0, 0, ui.Width, ui.Height);
-        Raylib.DrawRectangleRec(whole, Palette.Dim);
+        Canvas.DrawRectangleRec(whole, Palette.Dim);
         ui.Surface(whole, _game.offlineProfit.Name);
 
         var s = ui.Scale;
@@ -65,7 +65,7 @@ internal sealed class OfflinePanelView
 
         var header = new Rectangle(card.X, card.Y, card.Width, MathF.Round(HeaderHeight * s));
         Shapes.RoundRect(header, radius, Palette.Bar);
-        Raylib.DrawRectangleRec(new Rectangle(header.X, header.Y + header.Height - radius, header.Width, radius), Palette.Bar);
+        Canvas.DrawRectangleRec(new Rectangle(header.X, header.Y + header.Height - radius, header.Width, radius), Palette.Bar);
         DrawHeader(ui, header);
         DrawBody(ui, new Rectangle(card.X, header.Y + header.Height, card.Width, card.Height - header.Height));
     }

@@ -56,7 +56,7 @@ internal sealed class PurchaseDialogView
         var left = card.X + (28 * s);
         var inner = card.Width - (56 * s);
         var badge = new Vector2(left + (22 * s), card.Y + (50 * s));
-        Raylib.DrawCircleV(badge, 22 * s, Palette.Bar);
+        Canvas.DrawCircleV(badge, 22 * s, Palette.Bar);
         Icons.Gem(badge, 13 * s);
         var textLeft = left + (58 * s);
         TextPainter.Middle(_question, ui.Fit(_question, true, 22, inner - (58 * s)), textLeft, badge.Y, Palette.Ink);

@@ -16,14 +16,14 @@ internal static class Shapes
 
         var shortest = MathF.Min(r.Width, r.Height);
         var roundness = shortest > 0 ? Math.Clamp(2 * radius / shortest, 0, 1) : 0;
-        Raylib.DrawRectangleRounded(r, roundness, 10, color);
+        Canvas.DrawRectangleRounded(r, roundness, 10, color);
     }
 
     public static void RoundRectLines(Rectangle r, float radius, float thickness, Color color)
     {
         var shortest = MathF.Min(r.Width, r.Height);
         var roundness = shortest > 0 ? Math.Clamp(2 * radius / shortest, 0, 1) : 0;
-        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 10, thickness, color);
+        Canvas.DrawRectangleRoundedLinesEx(r, roundness, 10, thickness, color);
     }
 
     /// <summary>A card with a soft drop shadow under it.</summary>
@@ -39,11 +39,11 @@ internal static class Shapes
         var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
         if (cross < 0)
         {
-            Raylib.DrawTriangle(a, b, c, color);
+            Canvas.DrawTriangle(a, b, c, color);
         }
         else
         {
-            Raylib.DrawTriangle(a, c, b, color);
+            Canvas.DrawTriangle(a, c, b, color);
         }
     }
 

@@ -120,7 +120,7 @@ internal sealed unsafe class TextBlock
             var ink = run.Colour is { } own ? new Color(own.R, own.G, own.B, (byte)(own.A * color.A / 255)) : color;
             fixed (byte* text = &_bytes[run.ByteStart])
             {
-                Raylib.DrawTextEx(face.Font, (sbyte*)text, new Vector2(MathF.Round(x), position.Y), face.Size, face.Spacing, ink);
+                Canvas.DrawTextEx(face.Font, (sbyte*)text, new Vector2(MathF.Round(x), position.Y), face.Size, face.Spacing, ink);
             }
 
             x += run.Width + face.Spacing;

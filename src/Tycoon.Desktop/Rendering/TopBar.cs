@@ -46,8 +46,8 @@ internal sealed class TopBar
         ArgumentNullException.ThrowIfNull(ui);
         var s = ui.Scale;
         var bar = new Rectangle(0, 0, ui.Width, MathF.Round(Height * s));
-        Raylib.DrawRectangleRec(bar, Palette.Bar);
-        Raylib.DrawRectangleRec(new Rectangle(0, bar.Height - MathF.Max(1, s), ui.Width, MathF.Max(1, s)), Palette.BarEdge);
+        Canvas.DrawRectangleRec(bar, Palette.Bar);
+        Canvas.DrawRectangleRec(new Rectangle(0, bar.Height - MathF.Max(1, s), ui.Width, MathF.Max(1, s)), Palette.BarEdge);
         ui.Surface(bar, "TopBar");
 
         var x = 14 * s;

@@ -20,6 +20,10 @@ internal sealed class Ui
     // The cards on the map shrink with a small window; their small print stops at a size still read without effort.
     private const float SmallestMapText = 10f;
 
+    // The scenery's own motion (clouds, smoke, sails, the windmill) moves in steps this many times a second:
+    // a screen where nothing else changes is then drawn that often instead of every frame.
+    private const float AmbientSteps = 4f;
+
     private Rectangle? _clip;
 
     public Ui(FontCache fonts, InputRouter input)
@@ -51,6 +55,9 @@ internal sealed class Ui
     /// <summary>Seconds of game time, for things that move by themselves (clouds, smoke).</summary>
     public float Time { get; private set; }
 
+    /// <summary><see cref="Time"/> in the scenery's steps, for motion nobody waits on.</summary>
+    public float AmbientTime { get; private set; }
+
     public void BeginFrame(HitList hits, int width, int height, float time)
     {
         Hits = hits ?? throw new ArgumentNullException(nameof(hits));
@@ -60,6 +67,7 @@ internal sealed class Ui
         MapScale = height / ReferenceHeight;
         Scale = MathF.Min(MapScale, width / NarrowestFullWidth);
         Time = time;
+        AmbientTime = MathF.Floor(time * AmbientSteps) / AmbientSteps;
     }
 
     public float S(float layout) => layout * Scale;
@@ -117,13 +125,13 @@ internal sealed class Ui
     {
         var snapped = Shapes.Snap(area);
         _clip = snapped;
-        Raylib.BeginScissorMode((int)snapped.X, (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
+        Canvas.BeginScissorMode((int)snapped.X, (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
     }
 
     public void EndClip()
     {
         _clip = null;
-        Raylib.EndScissorMode();
+        Canvas.EndScissorMode();
     }
 
     /// <summary>The face for a text at the given layout size, made smaller when the text would be wider than the room it has.</summary>

@@ -94,7 +94,7 @@ internal sealed class WelcomeBanner
         for (var k = 0; k < 3; k++)
         {
             var on = k == page;
-            Raylib.DrawCircleV(first + new Vector2(k * 18 * s, 0), (on ? 5.5f : 4.5f) * s, on ? Palette.Start : Palette.Track);
+            Canvas.DrawCircleV(first + new Vector2(k * 18 * s, 0), (on ? 5.5f : 4.5f) * s, on ? Palette.Start : Palette.Track);
         }
     }
 
@@ -110,7 +110,7 @@ internal sealed class WelcomeBanner
                 Shapes.RoundRect(picture, radius, PictureSky);
                 var ground = picture.Y + picture.Height - (9 * s);
                 Shapes.RoundRect(new Rectangle(picture.X, ground - radius, picture.Width, picture.Y + picture.Height - ground + radius), radius, Palette.Grass);
-                Raylib.DrawRectangleRec(new Rectangle(picture.X, ground - radius, picture.Width, radius), PictureSky);
+                Canvas.DrawRectangleRec(new Rectangle(picture.X, ground - radius, picture.Width, radius), PictureSky);
                 BuildingArt.Draw(0, new ArtCanvas(new Vector2(middle.X + s, ground + s), 11 * s, ui.Time));
                 break;
             case 1:

@@ -52,7 +52,7 @@ internal static class Widgets
     {
         ArgumentNullException.ThrowIfNull(ui);
         var whole = new Rectangle(0, 0, ui.Width, ui.Height);
-        Raylib.DrawRectangleRec(whole, backdrop);
+        Canvas.DrawRectangleRec(whole, backdrop);
         ui.Surface(whole, name);
         ui.Hits.Dismiss = dismiss;
 
@@ -64,13 +64,16 @@ internal static class Widgets
         return card;
     }
 
-    /// <summary>A rounded track filled from the left by the share given; shares outside 0 to 1 are clamped.</summary>
+    /// <summary>
+    /// A rounded track filled from the left by the share given, to the nearest whole pixel (a fill
+    /// that moves less than a pixel leaves the frame as it was); shares outside 0 to 1 are clamped.
+    /// </summary>
     public static void Bar(Rectangle r, float fill, Color track, Color color)
     {
         var radius = r.Height / 2;
         Shapes.RoundRect(r, radius, track);
         var share = float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) : 0f;
-        var width = r.Width * share;
+        var width = MathF.Round(r.Width * share);
         if (width > 0.5f)
         {
             Shapes.RoundRect(new Rectangle(r.X, r.Y, width, r.Height), MathF.Min(radius, width / 2), color);
@@ -90,7 +93,7 @@ internal static class Widgets
         var radius = (track.Height / 2) - MathF.Max(2, 3 * scale);
         var x = on ? track.X + track.Width - (track.Height / 2) : track.X + (track.Height / 2);
         var centre = new Vector2(x, track.Y + (track.Height / 2));
-        Raylib.DrawCircleV(centre + new Vector2(0, scale), radius, Palette.Shadow);
-        Raylib.DrawCircleV(centre, radius, Palette.White);
+        Canvas.DrawCircleV(centre + new Vector2(0, scale), radius, Palette.Shadow);
+        Canvas.DrawCircleV(centre, radius, Palette.White);
     }
 }

@@ -7,7 +7,7 @@ namespace Tycoon.Desktop.Settings;
 /// <summary>
 /// Everything the game leaves to its settings: who it is at the advertising network, the studio's
 /// pages, the store's listing of the six packs, and how the desktop stand-ins for the advertising
-/// network and the store behave. Each part has a default that applies until the settings file says otherwise.
+/// network and the store behave, and how the window draws. Each part has a default that applies until the settings file says otherwise.
 /// </summary>
 public sealed record GameSettings
 {
@@ -23,4 +23,6 @@ public sealed record GameSettings
     public SimulatedAdvertSettings SimulatedAdverts { get; init; } = SimulatedAdvertSettings.Default;
 
     public SimulatedStoreSettings SimulatedStore { get; init; } = SimulatedStoreSettings.Default;
+
+    public WindowSettings Window { get; init; } = WindowSettings.Default;
 }

@@ -96,6 +96,23 @@ internal sealed class SettingsFields
         return Rejected(name, range, builtIn.ToString(CultureInfo.InvariantCulture), builtIn);
     }
 
+    /// <summary>One of a few words, matched without regard to case; returns it as <paramref name="words"/> spell it.</summary>
+    public string OneOf(string name, string builtIn, string[] words)
+    {
+        ArgumentNullException.ThrowIfNull(words);
+        if (!_fields.TryGetValue(name, out var value))
+        {
+            return builtIn;
+        }
+
+        if (value.ValueKind == JsonValueKind.String && Match(value.GetString()!, words) is { } word)
+        {
+            return word;
+        }
+
+        return Rejected(name, $"must be one of {string.Join(", ", words)}", $"'{builtIn}'", builtIn);
+    }
+
     public bool Flag(string name, bool builtIn)
     {
         if (!_fields.TryGetValue(name, out var value))

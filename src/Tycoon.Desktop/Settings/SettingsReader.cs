@@ -24,6 +24,7 @@ internal sealed class SettingsReader
         ["links"] = ["discord", "twitter", "instagram", "facebook"],
         ["simulatedAdverts"] = ["loadFailureRate", "loadSeconds", "watchSeconds", "veltoReward", "timeWarpReward", "offlineReward"],
         ["simulatedStore"] = ["replySeconds", "purchaseFailureRate"],
+        ["window"] = ["smoothEdges"],
     };
 
     private readonly string _path;
@@ -48,7 +49,7 @@ internal sealed class SettingsReader
 
     public GameSettings ReadGameSettings(JsonElement root)
     {
-        var parts = new SettingsFields(root, "", ["advertising", "links", "products", "simulatedAdverts", "simulatedStore"], Report);
+        var parts = new SettingsFields(root, "", ["advertising", "links", "products", "simulatedAdverts", "simulatedStore", "window"], Report);
         return new GameSettings
         {
             Advertising = Part(parts, "advertising", ReadAdvertising, AdvertisingSettings.Default),
@@ -56,6 +57,7 @@ internal sealed class SettingsReader
             Products = parts.TryGet("products", out var products) ? new ProductListReader(Report).Read(products) : StoreListing.Defaults,
             SimulatedAdverts = Part(parts, "simulatedAdverts", ReadSimulatedAdverts, SimulatedAdvertSettings.Default),
             SimulatedStore = Part(parts, "simulatedStore", ReadSimulatedStore, SimulatedStoreSettings.Default),
+            Window = Part(parts, "window", ReadWindow, WindowSettings.Default),
         };
     }
 
@@ -97,6 +99,17 @@ internal sealed class SettingsReader
         return new SimulatedStoreSettings(
             fields.Number("replySeconds", builtIn.ReplySeconds, 0, MaxSeconds),
             fields.Number("purchaseFailureRate", builtIn.PurchaseFailureRate, 0, 1));
+    }
+
+    private static WindowSettings ReadWindow(SettingsFields fields)
+    {
+        var smoothEdges = fields.OneOf("smoothEdges", "automatic", ["automatic", "on", "off"]) switch
+        {
+            "on" => SmoothEdges.On,
+            "off" => SmoothEdges.Off,
+            _ => SmoothEdges.Automatic,
+        };
+        return new WindowSettings(smoothEdges);
     }
 
     private T Part<T>(SettingsFields parts, string name, Func<SettingsFields, T> read, T builtIn)

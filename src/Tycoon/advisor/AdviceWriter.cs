@@ -8,13 +8,13 @@ namespace Tycoon.Advisor;
 internal ref struct AdviceWriter
 {
     private readonly Span<char> _buffer;
-    private readonly NumberFormatInfo _culture;
+    private readonly AmountFormat _numbers;
     private int _length;
 
-    public AdviceWriter(Span<char> buffer, NumberFormatInfo culture)
+    public AdviceWriter(Span<char> buffer, AmountFormat numbers)
     {
         _buffer = buffer;
-        _culture = culture;
+        _numbers = numbers;
         _length = 0;
     }
 
@@ -36,15 +36,15 @@ internal ref struct AdviceWriter
     /// <summary>A factor as the game writes it in descriptions: the general number form, "3", "777777777".</summary>
     public void AppendFactor(double value)
     {
-        value.TryFormat(_buffer[_length..], out var written, default, _culture);
+        value.TryFormat(_buffer[_length..], out var written, default, _numbers.Culture);
         _length += written;
     }
 
-    /// <summary>A money amount in the game's short form, "12.50K".</summary>
-    public void AppendMoney(double amount) => _length += ShortNumberFormat.Format(amount, _buffer[_length..], _culture);
+    /// <summary>A money amount in the notation chosen: "12.50K", "1.25e4".</summary>
+    public void AppendMoney(double amount) => _length += _numbers.Format(amount, _buffer[_length..]);
 
     /// <summary>A rate or a multiplier: "0.50", "1.25K".</summary>
-    public void AppendFine(double amount) => _length += FineNumberFormat.Format(amount, _buffer[_length..], _culture);
+    public void AppendFine(double amount) => _length += FineNumberFormat.Format(amount, _numbers.Notation, _buffer[_length..], _numbers.Culture);
 
-    public void AppendDuration(double seconds) => _length += DurationText.Format(seconds, _buffer[_length..], _culture);
+    public void AppendDuration(double seconds) => _length += DurationText.Format(seconds, _buffer[_length..], _numbers.Culture);
 }

@@ -33,6 +33,7 @@ internal sealed class AdvisorInputs
     private long _loyaltyToGet;
     private long _cumulativeCoins;
     private bool _highlight;
+    private NumberNotation _notation;
     private bool _seen;
 
     public AdvisorInputs(GameControllerD game)
@@ -54,11 +55,12 @@ internal sealed class AdvisorInputs
 
     public bool MaxMode { get; private set; }
 
-    /// <summary>Looks at the game and tells what changed since the last look; everything, the first time.</summary>
-    public AdvisorChanges Observe(GameControllerD game, bool highlight)
+    /// <summary>Looks at the game and tells what changed since the last look; everything, the first time and in a new notation.</summary>
+    public AdvisorChanges Observe(GameControllerD game, bool highlight, NumberNotation notation)
     {
-        var changes = _seen ? AdvisorChanges.None : ~AdvisorChanges.None;
+        var changes = _seen && notation == _notation ? AdvisorChanges.None : ~AdvisorChanges.None;
         _seen = true;
+        _notation = notation;
 
         Take(ref _coins, game.currentCoins, AdvisorChanges.Coins, ref changes);
         Take(ref _loyalty, game.currentLoyalty, AdvisorChanges.Loyalty, ref changes);

@@ -1,5 +1,5 @@
 using System;
-using System.Globalization;
+using Tycoon.Core;
 using Tycoon.Platform;
 using Tycoon.Progression;
 
@@ -63,28 +63,28 @@ public sealed class BuildingAdvice
     /// <summary>The unit count of the next milestone, or −1 past the last.</summary>
     public int NextMilestoneCount { get; private set; } = -1;
 
-    internal void ShowRates(float cycle, double rate, Span<char> buffer, NumberFormatInfo culture)
+    internal void ShowRates(float cycle, double rate, Span<char> buffer, AmountFormat numbers)
     {
         RatePerSecond = rate;
         var cycleKey = DurationText.Key(cycle);
         if (!_cycle.Shows(0, cycleKey))
         {
-            var text = new AdviceWriter(buffer, culture);
+            var text = new AdviceWriter(buffer, numbers);
             text.AppendDuration(cycle);
             _cycle.Set(0, cycleKey, text.Text);
         }
 
-        if (!_rate.Shows(rate))
+        if (!_rate.Shows(rate, numbers.Notation))
         {
-            var text = new AdviceWriter(buffer, culture);
+            var text = new AdviceWriter(buffer, numbers);
             text.AppendFine(rate);
             text.Append("/s");
-            _rate.Set(rate, text.Text);
+            _rate.Set(rate, numbers.Notation, text.Text);
         }
     }
 
     /// <summary>The next milestone as the current buy mode would reach it: one unit at a time, or several at once.</summary>
-    internal void ShowMilestones(MileStone[] list, int count, bool severalUnits, Span<char> buffer, NumberFormatInfo culture)
+    internal void ShowMilestones(MileStone[] list, int count, bool severalUnits, Span<char> buffer, AmountFormat numbers)
     {
         var row = MilestoneLists.NextRow(list, count);
         var next = row < 0 ? null : list[row];
@@ -93,7 +93,7 @@ public sealed class BuildingAdvice
         var key = ((long)(row + 1) << 40) | ((long)receiver << 32);
         if (!_nextMilestone.Shows(0, key))
         {
-            var text = new AdviceWriter(buffer, culture);
+            var text = new AdviceWriter(buffer, numbers);
             if (next == null)
             {
                 text.Append(AllReached);
@@ -111,7 +111,7 @@ public sealed class BuildingAdvice
         var hintKey = next == null ? key : key | (uint)count;
         if (!_levelBarHint.Shows(0, hintKey))
         {
-            var text = new AdviceWriter(buffer, culture);
+            var text = new AdviceWriter(buffer, numbers);
             if (next == null)
             {
                 text.Append(AllReached);
@@ -134,7 +134,7 @@ public sealed class BuildingAdvice
     /// Says which milestones the count's rise from <paramref name="oldCount"/> reached, if any:
     /// one by its count and effect, several by their number and the last. True when it said so.
     /// </summary>
-    internal bool ShowReached(MileStone[] list, int oldCount, int newCount, Span<char> buffer, NumberFormatInfo culture)
+    internal bool ShowReached(MileStone[] list, int oldCount, int newCount, Span<char> buffer, AmountFormat numbers)
     {
         var reached = 0;
         var last = -1;
@@ -153,7 +153,7 @@ public sealed class BuildingAdvice
             return false;
         }
 
-        var text = new AdviceWriter(buffer, culture);
+        var text = new AdviceWriter(buffer, numbers);
         if (reached == 1)
         {
             text.Append("Milestone ");

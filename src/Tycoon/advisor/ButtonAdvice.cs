@@ -1,5 +1,5 @@
 using System;
-using System.Globalization;
+using Tycoon.Core;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -56,7 +56,7 @@ public sealed class ButtonAdvice
     }
 
     /// <summary>Affordability, the wait and the text, for the coins held and the town's rate.</summary>
-    internal void Show(double coins, double townRate, Span<char> buffer, NumberFormatInfo culture)
+    internal void Show(double coins, double townRate, Span<char> buffer, AmountFormat numbers)
     {
         Affordable = ForSale && Price <= coins;
         Wait = Affordable ? 0 : ForSale ? PurchaseGains.Wait(Price, coins, townRate) : double.PositiveInfinity;
@@ -78,7 +78,7 @@ public sealed class ButtonAdvice
             return;
         }
 
-        var text = new AdviceWriter(buffer, culture);
+        var text = new AdviceWriter(buffer, numbers);
         if (Affordable || key != DurationText.Key(double.PositiveInfinity))
         {
             text.Append(Affordable ? PaybackWords : WaitWords);

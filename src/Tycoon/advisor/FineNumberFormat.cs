@@ -5,29 +5,46 @@ using Tycoon.Core;
 namespace Tycoon.Advisor;
 
 /// <summary>
-/// Rates and multipliers: two decimals below a thousand ("0.50", "13.80"), the game's short money
-/// form from a thousand on ("1.25K", "4.00e24"). The money form rounds small amounts up to whole
-/// coins, which would make a Farm's half coin a second read as one.
+/// Rates and multipliers: two decimals below a thousand ("0.50", "13.80"), the money form of the
+/// notation chosen from a thousand on ("1.25K", "4.00e24"). The money form rounds small amounts up
+/// to whole coins, which would make a Farm's half coin a second read as one.
 /// </summary>
 public static class FineNumberFormat
 {
     private const double RoundsToThousand = 999.995;
 
-    public static string Format(double value, NumberFormatInfo culture)
+    public static string Format(double value, NumberFormatInfo culture) => Format(value, NumberNotation.Short, culture);
+
+    public static string Format(double value, NumberNotation notation, NumberFormatInfo culture)
     {
         Span<char> buffer = stackalloc char[ShortNumberFormat.MaxLength];
-        return new string(buffer[..Format(value, buffer, culture)]);
+        return new string(buffer[..Format(value, notation, buffer, culture)]);
     }
 
-    /// <summary>Writes the amount and returns the characters written.</summary>
-    public static int Format(double value, Span<char> destination, NumberFormatInfo culture)
+    /// <summary>Writes the amount in the short form and returns the characters written.</summary>
+    public static int Format(double value, Span<char> destination, NumberFormatInfo culture) =>
+        Format(value, NumberNotation.Short, destination, culture);
+
+    /// <summary>
+    /// Writes the amount and returns the characters written. The short form writes a negative one
+    /// in full with two decimals; the others write one from −999.995 down as they write money.
+    /// </summary>
+    public static int Format(double value, NumberNotation notation, Span<char> destination, NumberFormatInfo culture)
     {
         ArgumentNullException.ThrowIfNull(culture);
         value = Amount.Saturated(value);
 
         // What two decimals would round up to a thousand reads as the thousand it is.
-        return value >= RoundsToThousand
-            ? ShortNumberFormat.Format(Math.Max(value, 1000), destination, culture)
-            : ShortNumberFormat.FixedTwoDecimals(value, destination, culture);
+        if (value >= RoundsToThousand)
+        {
+            return NotationNumberFormat.Format(Math.Max(value, 1000), notation, destination, culture);
+        }
+
+        if (value <= -RoundsToThousand && notation != NumberNotation.Short)
+        {
+            return NotationNumberFormat.Format(Math.Min(value, -1000), notation, destination, culture);
+        }
+
+        return ShortNumberFormat.FixedTwoDecimals(value, destination, culture);
     }
 }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Platform;
 
@@ -10,12 +9,12 @@ namespace Tycoon.Advisor;
 /// The player's advisor: rates, paybacks, waits, the best buy, the milestones ahead and what a
 /// donation would do, worked out from the game's state after each frame's update. It only reads
 /// the game; it works a figure out again only when what the figure is made of changed, and builds
-/// a text only when the text changes.
+/// a text only when the text changes: a new notation of the amounts changes every text.
 /// </summary>
 public sealed class GameAdvisor : Behaviour
 {
     private readonly GameControllerD _game;
-    private readonly NumberFormatInfo _culture;
+    private readonly AmountFormat _numbers;
     private readonly AdvisorInputs _inputs;
     private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 128];
     private readonly BuildingAdvice[] _buildings;
@@ -30,10 +29,10 @@ public sealed class GameAdvisor : Behaviour
     // True while a card may still show the note of a milestone reached, which then fades with time.
     private bool _toastsShown;
 
-    public GameAdvisor(GameControllerD game, NumberFormatInfo culture)
+    public GameAdvisor(GameControllerD game)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
-        _culture = culture ?? throw new ArgumentNullException(nameof(culture));
+        _numbers = game.Numbers;
         _inputs = new AdvisorInputs(game);
         _buildings = new BuildingAdvice[game.b.Length];
         for (var i = 0; i < _buildings.Length; i++)
@@ -108,7 +107,7 @@ public sealed class GameAdvisor : Behaviour
             }
         }
 
-        var changes = _inputs.Observe(_game, BestBuyToggle.IsOn);
+        var changes = _inputs.Observe(_game, BestBuyToggle.IsOn, _numbers.Notation);
         if (changes == AdvisorChanges.None)
         {
             return;
@@ -146,7 +145,7 @@ public sealed class GameAdvisor : Behaviour
 
         if (Any(changes, AdvisorChanges.Loyalty | AdvisorChanges.Donation | AdvisorChanges.Buildings))
         {
-            Prestige.Show(_game.currentLoyalty, _game.loyaltyToGet, _game.cumulativeCoins, TownRate, _buffer, _culture);
+            Prestige.Show(_game.currentLoyalty, _game.loyaltyToGet, _game.cumulativeCoins, TownRate, _buffer, _numbers);
         }
     }
 
@@ -163,23 +162,23 @@ public sealed class GameAdvisor : Behaviour
             var count = building.getStoreCount();
             if (ReferenceEquals(_seenRecords[i], building) && count > _seenCounts[i])
             {
-                _toastsShown |= advice.ShowReached(_game.mileStonesOf(i), _seenCounts[i], count, _buffer, _culture);
+                _toastsShown |= advice.ShowReached(_game.mileStonesOf(i), _seenCounts[i], count, _buffer, _numbers);
             }
 
             _seenRecords[i] = building;
             _seenCounts[i] = count;
 
-            advice.ShowRates(building.getTimerOfBuilding(), IncomeRates.OfBuilding(building), _buffer, _culture);
+            advice.ShowRates(building.getTimerOfBuilding(), IncomeRates.OfBuilding(building), _buffer, _numbers);
             advice.Manager.Offer(!building.getIsManager(), building.getManagerCost(), PurchaseGains.OfManager(building));
         }
 
         TownRate = IncomeRates.OfTown(buildings);
-        if (!_townRate.Shows(TownRate))
+        if (!_townRate.Shows(TownRate, _numbers.Notation))
         {
-            var text = new AdviceWriter(_buffer, _culture);
+            var text = new AdviceWriter(_buffer, _numbers);
             text.AppendFine(TownRate);
             text.Append("/s");
-            _townRate.Set(TownRate, text.Text);
+            _townRate.Set(TownRate, _numbers.Notation, text.Text);
         }
     }
 
@@ -194,7 +193,7 @@ public sealed class GameAdvisor : Behaviour
             var units = BuyPress.Units(building, maxMode);
             var advice = _buildings[i];
             advice.Buy.Offer(true, BuyPress.Price(building, maxMode), PurchaseGains.OfUnits(_game, i, units));
-            advice.ShowMilestones(_game.mileStonesOf(i), building.getStoreCount(), units >= 2, _buffer, _culture);
+            advice.ShowMilestones(_game.mileStonesOf(i), building.getStoreCount(), units >= 2, _buffer, _numbers);
         }
     }
 
@@ -254,13 +253,13 @@ public sealed class GameAdvisor : Behaviour
         var coins = _game.currentCoins;
         for (var i = 0; i < _buildings.Length; i++)
         {
-            _buildings[i].Buy.Show(coins, TownRate, _buffer, _culture);
-            _buildings[i].Manager.Show(coins, TownRate, _buffer, _culture);
+            _buildings[i].Buy.Show(coins, TownRate, _buffer, _numbers);
+            _buildings[i].Manager.Show(coins, TownRate, _buffer, _numbers);
         }
 
         for (var j = 0; j < _upgrades.Length; j++)
         {
-            _upgrades[j].Show(coins, TownRate, _buffer, _culture);
+            _upgrades[j].Show(coins, TownRate, _buffer, _numbers);
         }
     }
 
@@ -269,7 +268,7 @@ public sealed class GameAdvisor : Behaviour
         var upgrades = _game.l;
         for (var j = 0; j < upgrades.Length; j++)
         {
-            _loyaltyUpgrades[j].Show(_game.loyaltyPanels[j].IsShown, upgrades[j].getCost(), _game.currentLoyalty, _buffer, _culture);
+            _loyaltyUpgrades[j].Show(_game.loyaltyPanels[j].IsShown, upgrades[j].getCost(), _game.currentLoyalty, _buffer, _numbers);
         }
     }
 }

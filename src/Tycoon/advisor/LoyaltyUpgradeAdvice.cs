@@ -1,5 +1,5 @@
 using System;
-using System.Globalization;
+using Tycoon.Core;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -20,17 +20,17 @@ public sealed class LoyaltyUpgradeAdvice
     /// <summary>The loyalty still missing; 0 once it is affordable or while it is not for sale.</summary>
     public double Missing { get; private set; }
 
-    internal void Show(bool forSale, double cost, double loyalty, Span<char> buffer, NumberFormatInfo culture)
+    internal void Show(bool forSale, double cost, double loyalty, Span<char> buffer, AmountFormat numbers)
     {
         // "Not at least the price", as the button reads it, so loyalty that is not a number misses everything.
         var lacking = forSale && !(loyalty >= cost);
         Missing = lacking ? cost - loyalty : 0;
-        if (_text.Shows(Missing))
+        if (_text.Shows(Missing, numbers.Notation))
         {
             return;
         }
 
-        var text = new AdviceWriter(buffer, culture);
+        var text = new AdviceWriter(buffer, numbers);
         if (lacking && double.IsNaN(Missing))
         {
             text.Append(DurationText.Never);
@@ -42,6 +42,6 @@ public sealed class LoyaltyUpgradeAdvice
             text.Append(" more");
         }
 
-        _text.Set(Missing, text.Text);
+        _text.Set(Missing, numbers.Notation, text.Text);
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Platform;
 
@@ -58,7 +57,7 @@ public sealed class PrestigeAdvice
     /// <summary>The loyalty a donation gives for <paramref name="cumulativeCoins"/> paid out in a run.</summary>
     public static double LoyaltyFor(double cumulativeCoins) => LoyaltyPerStep * Math.Sqrt(cumulativeCoins / CoinsPerLoyaltyStep);
 
-    internal void Show(double loyalty, double loyaltyToGet, double cumulativeCoins, double townRate, Span<char> buffer, NumberFormatInfo culture)
+    internal void Show(double loyalty, double loyaltyToGet, double cumulativeCoins, double townRate, Span<char> buffer, AmountFormat numbers)
     {
         MultiplierNow = MultiplierOf(loyalty);
         MultiplierAfter = MultiplierOf(Amount.Saturated(loyalty + loyaltyToGet));
@@ -67,41 +66,41 @@ public sealed class PrestigeAdvice
         DoublesMultiplier = MultiplierAfter >= 2 * MultiplierNow;
         DoublingMark.SetShown(DoublesMultiplier);
 
-        ShowMultiplier(_now, MultiplierNow, buffer, culture);
-        ShowMultiplier(_after, MultiplierAfter, buffer, culture);
+        ShowMultiplier(_now, MultiplierNow, buffer, numbers);
+        ShowMultiplier(_after, MultiplierAfter, buffer, numbers);
 
-        if (!_perHour.Shows(LoyaltyPerHour))
+        if (!_perHour.Shows(LoyaltyPerHour, numbers.Notation))
         {
-            var text = new AdviceWriter(buffer, culture);
+            var text = new AdviceWriter(buffer, numbers);
             text.Append("+");
             text.AppendFine(LoyaltyPerHour);
             text.Append(" loyalty per hour");
-            _perHour.Set(LoyaltyPerHour, text.Text);
+            _perHour.Set(LoyaltyPerHour, numbers.Notation, text.Text);
         }
 
         var nowKey = BitConverter.DoubleToInt64Bits(MultiplierNow);
         var afterKey = BitConverter.DoubleToInt64Bits(MultiplierAfter);
-        if (!_confirmation.Shows(0, nowKey, afterKey))
+        if (!_confirmation.Shows((int)numbers.Notation, nowKey, afterKey))
         {
-            var text = new AdviceWriter(buffer, culture);
+            var text = new AdviceWriter(buffer, numbers);
             text.Append("Income multiplier ");
             AppendMultiplier(ref text, MultiplierNow);
             text.Append(" → ");
             AppendMultiplier(ref text, MultiplierAfter);
-            _confirmation.Set(0, nowKey, text.Text, afterKey);
+            _confirmation.Set((int)numbers.Notation, nowKey, text.Text, afterKey);
         }
     }
 
-    private static void ShowMultiplier(ShownText shown, double multiplier, Span<char> buffer, NumberFormatInfo culture)
+    private static void ShowMultiplier(ShownText shown, double multiplier, Span<char> buffer, AmountFormat numbers)
     {
-        if (shown.Shows(multiplier))
+        if (shown.Shows(multiplier, numbers.Notation))
         {
             return;
         }
 
-        var text = new AdviceWriter(buffer, culture);
+        var text = new AdviceWriter(buffer, numbers);
         AppendMultiplier(ref text, multiplier);
-        shown.Set(multiplier, text.Text);
+        shown.Set(multiplier, numbers.Notation, text.Text);
     }
 
     private static void AppendMultiplier(ref AdviceWriter text, double multiplier)

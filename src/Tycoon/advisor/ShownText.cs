@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Core;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -33,8 +34,8 @@ internal sealed class ShownText
         _version = Label.Version;
     }
 
-    /// <summary>A figure that is one number: its bits are the key.</summary>
-    public bool Shows(double amount) => Shows(0, BitConverter.DoubleToInt64Bits(amount));
+    /// <summary>A figure that is one amount: its bits are the key, and the notation it is written in the kind.</summary>
+    public bool Shows(double amount, NumberNotation notation) => Shows((int)notation, BitConverter.DoubleToInt64Bits(amount));
 
-    public void Set(double amount, ReadOnlySpan<char> text) => Set(0, BitConverter.DoubleToInt64Bits(amount), text);
+    public void Set(double amount, NumberNotation notation, ReadOnlySpan<char> text) => Set((int)notation, BitConverter.DoubleToInt64Bits(amount), text);
 }

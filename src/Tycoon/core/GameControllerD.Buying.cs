@@ -153,20 +153,21 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>
-    /// Shows an amount in the short money form. Formatting two dozen amounts every frame only to
-    /// find the same texts would cost more than the rest of the frame: an amount the label shows
-    /// already, bit for bit, is not formatted again.
+    /// Shows a money amount in the notation chosen. Formatting two dozen amounts every frame only
+    /// to find the same texts would cost more than the rest of the frame: an amount the label shows
+    /// already, bit for bit and in this notation, is not formatted again.
     /// </summary>
     private void setMoneyText(Label label, double amount)
     {
         var bits = BitConverter.DoubleToInt64Bits(amount);
-        if (label.IsMadeFrom(bits))
+        var notation = (int)Numbers.Notation;
+        if (label.IsMadeFrom(bits, notation))
         {
             return;
         }
 
         var text = new SpanTextBuilder(textBuffer);
-        text.AppendMoney(amount, culture);
-        label.SetText(text.Text, bits);
+        text.AppendMoney(amount, Numbers);
+        label.SetText(text.Text, bits, notation);
     }
 }

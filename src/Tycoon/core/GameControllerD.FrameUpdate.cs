@@ -26,6 +26,7 @@ public sealed partial class GameControllerD
     /// <summary>Runs one frame with the frame time in seconds.</summary>
     public void Update(float deltaTime)
     {
+        followNotation();
         setTimeWarpStates();
         setAchievementButtonStates();
 

@@ -107,6 +107,9 @@ public sealed partial class GameControllerD
     /// <summary>What the player has done and earned; each action reports to it after it has done its part.</summary>
     public GameStatistics Statistics { get; } = new();
 
+    /// <summary>The culture and the notation of every amount on screen; the save never uses them.</summary>
+    public AmountFormat Numbers { get; }
+
     private readonly Scene scene;
     private readonly SaveStore store;
     private readonly TimeProvider clock;
@@ -126,6 +129,7 @@ public sealed partial class GameControllerD
         clock = services.Clock;
         log = services.Log;
         culture = services.Culture;
+        Numbers = new AmountFormat(culture);
         urlOpener = services.UrlOpener;
         links = services.Links;
 
@@ -275,6 +279,6 @@ public sealed partial class GameControllerD
         welcomePanel.SetShown(gameFirstStart);
     }
 
-    /// <summary>The short form of a money amount in the labels' culture.</summary>
-    public string convertValue(double input) => ShortNumberFormat.Format(input, culture);
+    /// <summary>A money amount in the labels' culture and the notation chosen.</summary>
+    public string convertValue(double input) => Numbers.Format(input);
 }

@@ -94,6 +94,15 @@ public static class ShortNumberFormat
             return n;
         }
 
+        return WriteHundredths(RoundedHundredths(value), destination, culture);
+    }
+
+    /// <summary>
+    /// A finite value from zero up to below 10^16 in hundredths, by the two rounding steps of
+    /// <see cref="FixedTwoDecimals"/>.
+    /// </summary>
+    internal static long RoundedHundredths(double value)
+    {
         var (digits, exponent) = FifteenSignificantDigits(value);
 
         // value = digits × 10^(exponent − 14); hundredths = value × 100, rounded half up.
@@ -116,6 +125,12 @@ public static class ShortNumberFormat
             }
         }
 
+        return hundredths;
+    }
+
+    /// <summary>Writes hundredths as a whole part, the culture's decimal separator and two decimals.</summary>
+    internal static int WriteHundredths(long hundredths, Span<char> destination, NumberFormatInfo culture)
+    {
         (hundredths / 100).TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
         var separator = culture.NumberDecimalSeparator;
         separator.CopyTo(destination[written..]);

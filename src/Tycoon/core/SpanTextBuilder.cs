@@ -30,9 +30,10 @@ public ref struct SpanTextBuilder
         _length += written;
     }
 
-    /// <summary>Appends the short money form of an amount.</summary>
-    public void AppendMoney(double amount, NumberFormatInfo culture)
+    /// <summary>Appends a money amount in the notation chosen.</summary>
+    public void AppendMoney(double amount, AmountFormat numbers)
     {
-        _length += ShortNumberFormat.Format(amount, _buffer[_length..], culture);
+        ArgumentNullException.ThrowIfNull(numbers);
+        _length += numbers.Format(amount, _buffer[_length..]);
     }
 }

@@ -17,7 +17,7 @@ public sealed class GameFeedback : Behaviour
 {
     private readonly GameControllerD _game;
     private readonly Scene _scene;
-    private readonly NumberFormatInfo _culture;
+    private readonly AmountFormat _numbers;
     private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 1];
     private readonly PayoutFloat[] _payouts;
     private readonly BuildingD?[] _records;
@@ -32,11 +32,11 @@ public sealed class GameFeedback : Behaviour
     private long _pressesSeen;
     private bool _seen;
 
-    public GameFeedback(GameControllerD game, Scene scene, NumberFormatInfo culture)
+    public GameFeedback(GameControllerD game, Scene scene)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
-        _culture = culture ?? throw new ArgumentNullException(nameof(culture));
+        _numbers = game.Numbers;
         _payouts = new PayoutFloat[game.b.Length];
         for (var i = 0; i < _payouts.Length; i++)
         {
@@ -69,8 +69,8 @@ public sealed class GameFeedback : Behaviour
         ArgumentNullException.ThrowIfNull(offlineAdvert);
         ArgumentNullException.ThrowIfNull(packs);
         veltoAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.VeltoAdvert, "Advert watched: +" + Velto(credit.Velto) + " Velto");
-        timeWarpAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.TimeWarpAdvert, "Advert watched: 30 minutes of production, +" + Coins(credit.Coins) + " coins");
-        offlineAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.OfflineAdvert, "Advert watched: +" + Coins(credit.Coins) + " coins of offline gain");
+        timeWarpAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.TimeWarpAdvert, "Advert watched: 30 minutes of production, +", credit.Coins, " coins", _numbers);
+        offlineAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.OfflineAdvert, "Advert watched: +", credit.Coins, " coins of offline gain", _numbers);
         packs.PackCredited += velto => Notice.Say(NoticeKind.Pack, "Pack credited: +" + Velto(velto) + " Velto");
     }
 
@@ -81,7 +81,7 @@ public sealed class GameFeedback : Behaviour
         var span = seconds < 3600
             ? (seconds / 60).ToString(CultureInfo.InvariantCulture) + " minutes"
             : (seconds / 3600).ToString(CultureInfo.InvariantCulture) + " hours";
-        Notice.Say(NoticeKind.TimeWarp, "Time warp of " + span + ": +" + Coins(_game.timeWarpGains[k]) + " coins");
+        Notice.Say(NoticeKind.TimeWarp, "Time warp of " + span + ": +", _game.timeWarpGains[k], " coins", _numbers);
     }
 
     /// <summary>
@@ -114,7 +114,7 @@ public sealed class GameFeedback : Behaviour
         {
             if (_floating[i])
             {
-                _floating[i] = _payouts[i].Step(deltaTime, _buffer, _culture);
+                _floating[i] = _payouts[i].Step(deltaTime, _buffer, _numbers);
             }
         }
 
@@ -131,7 +131,7 @@ public sealed class GameFeedback : Behaviour
         }
 
         _seen = true;
-        Notice.Step(deltaTime);
+        Notice.Step(deltaTime, _numbers);
         ClaimAll.Refresh();
         BuyAll.Refresh();
         _pressesSeen = _scene.Presses;
@@ -177,7 +177,5 @@ public sealed class GameFeedback : Behaviour
         return cut < 0 ? description : string.Concat(description.AsSpan(0, cut), " (", description.AsSpan(cut + 1).Trim(), ")");
     }
 
-    private string Coins(double amount) => ShortNumberFormat.Format(amount, _culture);
-
-    private string Velto(int amount) => amount.ToString("N0", _culture);
+    private string Velto(int amount) => amount.ToString("N0", _numbers.Culture);
 }

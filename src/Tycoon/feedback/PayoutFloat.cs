@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Tycoon.Core;
 using Tycoon.Platform;
 
@@ -16,6 +15,8 @@ public sealed class PayoutFloat
     public const float Seconds = 1.2f;
 
     private bool _everShown;
+    private double _shownAmount;
+    private NumberNotation _shownNotation;
 
     internal PayoutFloat(int index)
     {
@@ -46,10 +47,11 @@ public sealed class PayoutFloat
 
     /// <summary>
     /// After the frame's payouts: the float ages and goes, and what is pending rises once the last
-    /// float has had its time. False once it rests: hidden, its time over and nothing pending, so
-    /// that the steps after it would change nothing but its age until the next payout.
+    /// float has had its time. A float still rising in another notation is written again in the new
+    /// one. False once it rests: hidden, its time over and nothing pending, so that the steps after
+    /// it would change nothing but its age until the next payout, in whatever notation.
     /// </summary>
-    internal bool Step(float deltaTime, Span<char> buffer, NumberFormatInfo culture)
+    internal bool Step(float deltaTime, Span<char> buffer, AmountFormat numbers)
     {
         Age += deltaTime;
         if (Text.IsShown && Age >= Seconds)
@@ -57,18 +59,30 @@ public sealed class PayoutFloat
             Text.Hide();
         }
 
+        if (Text.IsShown && _shownNotation != numbers.Notation)
+        {
+            Write(_shownAmount, buffer, numbers);
+        }
+
         if (Pending <= 0 || (_everShown && Age < Seconds))
         {
             return Text.IsShown || Pending > 0 || (_everShown && Age < Seconds);
         }
 
-        buffer[0] = '+';
-        var written = 1 + ShortNumberFormat.Format(Pending, buffer[1..], culture);
-        Text.SetText(buffer[..written]);
+        Write(Pending, buffer, numbers);
         Text.Show();
         _everShown = true;
         Pending = 0;
         Age = 0;
         return true;
+    }
+
+    private void Write(double amount, Span<char> buffer, AmountFormat numbers)
+    {
+        buffer[0] = '+';
+        var written = 1 + numbers.Format(amount, buffer[1..]);
+        Text.SetText(buffer[..written]);
+        _shownAmount = amount;
+        _shownNotation = numbers.Notation;
     }
 }

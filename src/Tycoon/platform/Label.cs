@@ -8,8 +8,9 @@ namespace Tycoon.Platform;
 /// </summary>
 public sealed class Label : ViewElement
 {
-    // The figure the text was last made from, while the text is still the one made from it.
+    // The figure and the form the text was last made from, while the text is still the one made from them.
     private long _madeFrom;
+    private int _madeIn;
     private int _madeAtVersion = -1;
 
     public Label(string name, string text = "")
@@ -35,16 +36,18 @@ public sealed class Label : ViewElement
 
     /// <summary>
     /// True when the text was last set from <paramref name="figure"/> (a number that differs whenever
-    /// the text would, such as an amount's bits) and nothing has changed the text since: a writer
-    /// that keys its texts so need not make the same text again. Each label has one such writer.
+    /// the text would, such as an amount's bits) in <paramref name="form"/> (say the notation of an
+    /// amount, which the player may change) and nothing has changed the text since: a writer that
+    /// keys its texts so need not make the same text again. Each label has one such writer.
     /// </summary>
-    public bool IsMadeFrom(long figure) => _madeAtVersion == Version && _madeFrom == figure;
+    public bool IsMadeFrom(long figure, int form = 0) => _madeAtVersion == Version && _madeFrom == figure && _madeIn == form;
 
-    /// <summary>Sets the text made from <paramref name="figure"/>, for <see cref="IsMadeFrom"/>.</summary>
-    public void SetText(ReadOnlySpan<char> text, long figure)
+    /// <summary>Sets the text made from <paramref name="figure"/> in <paramref name="form"/>, for <see cref="IsMadeFrom"/>.</summary>
+    public void SetText(ReadOnlySpan<char> text, long figure, int form = 0)
     {
         SetText(text);
         _madeFrom = figure;
+        _madeIn = form;
         _madeAtVersion = Version;
     }
 

@@ -33,13 +33,14 @@ public sealed partial class GameControllerD
         setMoneyText(earnedLoyaltyText, loyaltyToGet);
 
         var bits = BitConverter.DoubleToInt64Bits(loyaltyToGet);
-        if (!loyaltyInfoText.IsMadeFrom(bits))
+        var notation = (int)Numbers.Notation;
+        if (!loyaltyInfoText.IsMadeFrom(bits, notation))
         {
             var text = new SpanTextBuilder(textBuffer);
             text.Append("You will receive ");
-            text.AppendMoney(loyaltyToGet, culture);
+            text.AppendMoney(loyaltyToGet, Numbers);
             text.Append("\nLoyalty by donating all your \ncoins and building levels.");
-            loyaltyInfoText.SetText(text.Text, bits);
+            loyaltyInfoText.SetText(text.Text, bits, notation);
         }
 
         prestigeButton.Interactable = loyaltyToGet >= currentLoyalty;

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Platform;
@@ -15,15 +14,16 @@ public sealed class StatisticsBoard : Behaviour
 {
     private readonly GameStatistics _statistics;
     private readonly Panel _menu;
-    private readonly NumberFormatInfo _culture;
+    private readonly AmountFormat _numbers;
     private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 8];
     private readonly StatisticsFigure[] _figures;
+    private NumberNotation _notation;
 
-    public StatisticsBoard(GameStatistics statistics, Panel menu, NumberFormatInfo culture)
+    public StatisticsBoard(GameStatistics statistics, Panel menu, AmountFormat numbers)
     {
         _statistics = statistics ?? throw new ArgumentNullException(nameof(statistics));
         _menu = menu ?? throw new ArgumentNullException(nameof(menu));
-        _culture = culture ?? throw new ArgumentNullException(nameof(culture));
+        _numbers = numbers ?? throw new ArgumentNullException(nameof(numbers));
         _figures =
         [
             new("Time played, this run", FigureKind.PlayTime, "statsTimePlayedRunText"),
@@ -62,6 +62,16 @@ public sealed class StatisticsBoard : Behaviour
             return;
         }
 
+        // A new notation writes every figure again.
+        if (_notation != _numbers.Notation)
+        {
+            _notation = _numbers.Notation;
+            foreach (var figure in _figures)
+            {
+                figure.ShownKey = long.MinValue;
+            }
+        }
+
         var s = _statistics;
         Show(0, s.TimePlayedRun);
         Show(1, s.TimePlayedAll);
@@ -79,8 +89,8 @@ public sealed class StatisticsBoard : Behaviour
         Show(11, s.VeltoEarned);
         Show(12, s.VeltoSpent);
         Show(13, s.WarpsUsed);
-        Coins.Refresh();
-        CoinsPerSecond.Refresh();
+        Coins.Refresh(_notation);
+        CoinsPerSecond.Refresh(_notation);
     }
 
     private void Show(int index, double value)
@@ -97,7 +107,7 @@ public sealed class StatisticsBoard : Behaviour
             FigureKind.PlayTime => PlayTimeText.Format(value, _buffer),
             FigureKind.Rate => RateText(value),
             FigureKind.Count => CountText(value),
-            _ => ShortNumberFormat.Format(value, _buffer, _culture),
+            _ => _numbers.Format(value, _buffer),
         };
         figure.Value.SetText(_buffer.AsSpan(0, length));
         figure.ShownKey = key;
@@ -105,14 +115,14 @@ public sealed class StatisticsBoard : Behaviour
 
     private int RateText(double value)
     {
-        var length = FineNumberFormat.Format(value, _buffer, _culture);
+        var length = FineNumberFormat.Format(value, _notation, _buffer, _numbers.Culture);
         "/s".CopyTo(_buffer.AsSpan(length));
         return length + 2;
     }
 
     private int CountText(double value)
     {
-        value.TryFormat(_buffer, out var length, "N0", _culture);
+        value.TryFormat(_buffer, out var length, "N0", _numbers.Culture);
         return length;
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Core;
 
 namespace Tycoon.Statistics;
 
@@ -7,7 +8,8 @@ namespace Tycoon.Statistics;
 /// played, the earlier runs and this one told apart, this run's line ending at the present; a
 /// logarithmic axis for the amounts and a time axis, each with its ticks and their labels; and the
 /// prestige moments, where one run ended and the next began. It is worked out again only when the
-/// history changed or another whole second has been played, and a label's text is made only when it changes.
+/// history changed, another whole second has been played or the amounts' notation changed, and a
+/// label's text is made only when it changes.
 /// </summary>
 public sealed class StatisticsChart
 {
@@ -19,7 +21,7 @@ public sealed class StatisticsChart
     private readonly double[] _prestiges = new double[StatisticsHistory.EarlierRunCount];
     private readonly ChartTick[] _valueTicks = new ChartTick[MostTicks + 1];
     private readonly ChartTick[] _timeTicks = new ChartTick[MostTicks + 1];
-    private readonly char[] _buffer = new char[PlayTimeText.MaxLength];
+    private readonly char[] _buffer = new char[Math.Max(PlayTimeText.MaxLength, DecadeText.MaxLength)];
     private int _pointCount;
     private int _lineCount;
     private int _prestigeCount;
@@ -27,6 +29,7 @@ public sealed class StatisticsChart
     private int _timeTickCount;
     private int _seenVersion = -1;
     private long _seenSecond = -1;
+    private NumberNotation _notation;
 
     public StatisticsChart(GameStatistics statistics, ChartQuantity quantity)
     {
@@ -68,18 +71,22 @@ public sealed class StatisticsChart
     /// </summary>
     public bool HasZeros { get; private set; }
 
-    /// <summary>Works the chart out again if the history changed or another whole second was played; true when it did.</summary>
-    public bool Refresh()
+    /// <summary>
+    /// Works the chart out again if the history changed, another whole second was played or the
+    /// amount axis is to be written in another notation; true when it did.
+    /// </summary>
+    public bool Refresh(NumberNotation notation = NumberNotation.Short)
     {
         var history = _statistics.History;
         var second = PlayTimeText.WholeSeconds(_statistics.TimePlayedAll);
-        if (history.Version == _seenVersion && second == _seenSecond)
+        if (history.Version == _seenVersion && second == _seenSecond && notation == _notation)
         {
             return false;
         }
 
         _seenVersion = history.Version;
         _seenSecond = second;
+        _notation = notation;
         var now = new HistorySample(_statistics.TimePlayedAll, _statistics.CoinsEarnedRun, _statistics.CoinsPerSecond);
         Measure(history, now);
         PlacePoints(history, now);
@@ -186,7 +193,7 @@ public sealed class StatisticsChart
         {
             var tick = _valueTicks[_valueTickCount++];
             tick.Fraction = (exponent - scale.Bottom) / (scale.Top - scale.Bottom);
-            tick.Text.SetText(_buffer.AsSpan(0, DecadeText.Format(exponent, _buffer)));
+            tick.Text.SetText(_buffer.AsSpan(0, DecadeText.Format(exponent, _notation, _buffer)));
             exponent += step;
         }
     }

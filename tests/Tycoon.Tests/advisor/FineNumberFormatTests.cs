@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tycoon.Advisor;
+using Tycoon.Core;
 using Xunit;
 
 namespace Tycoon.Tests.Advisor;
@@ -19,5 +20,22 @@ public sealed class FineNumberFormatTests
     public void Rates_and_multipliers_keep_two_decimals_below_a_thousand_and_the_short_form_above(double value, string expected)
     {
         Assert.Equal(expected, FineNumberFormat.Format(value, NumberFormatInfo.InvariantInfo));
+    }
+
+    [Theory]
+    [InlineData(NumberNotation.Scientific, 999.99, "999.99")]
+    [InlineData(NumberNotation.Scientific, 999.996, "1.00e3")]
+    [InlineData(NumberNotation.Engineering, 1250, "1.25e3")]
+    [InlineData(NumberNotation.LongNames, 13.8, "13.80")]
+    [InlineData(NumberNotation.LongNames, 2.5e6, "2.50 million")]
+    [InlineData(NumberNotation.LongNames, double.PositiveInfinity, "1.80e308")]
+    // Negative rates: the short form writes them in full, the others as they write money from -999.995 down.
+    [InlineData(NumberNotation.Short, -5000, "-5000.00")]
+    [InlineData(NumberNotation.Scientific, -5000, "-5.00e3")]
+    [InlineData(NumberNotation.Engineering, -999.996, "-1.00e3")]
+    [InlineData(NumberNotation.Engineering, -999.99, "-999.99")]
+    public void In_another_notation_rates_keep_two_decimals_below_a_thousand_and_take_its_form_above(NumberNotation notation, double value, string expected)
+    {
+        Assert.Equal(expected, FineNumberFormat.Format(value, notation, NumberFormatInfo.InvariantInfo));
     }
 }

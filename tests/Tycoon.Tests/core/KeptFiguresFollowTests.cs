@@ -17,8 +17,9 @@ namespace Tycoon.Tests.Core;
 /// <summary>
 /// A frame keeps what it worked out while nothing it was made of moved: the texts of the labels,
 /// the unit prices, the upgrade buttons' flags, the advisor's inputs, the feedback's shortcuts, the
-/// town's rate and the runs of the save. Whatever way the game's state then changes, the next
-/// frame shows what a game started afresh on the same save shows, which has kept nothing.
+/// town's rate and the runs of the save. Whatever way the game's state or the notation of its
+/// amounts then changes, the next frame shows what a game started afresh on the same save shows,
+/// which has kept nothing.
 /// </summary>
 public class KeptFiguresFollowTests
 {
@@ -42,6 +43,9 @@ public class KeptFiguresFollowTests
         { "a record set by code", host => host.Game.b[2].setTotalMultiplier(host.Game.b[2].getTotalMultiplier() * 7) },
         { "a record replaced", host => host.Game.b[4] = BuildingCatalogue.Create(4, buyAmount: 1) },
         { "Velto credited", host => host.Game.Velto += 3 },
+        { "the scientific notation chosen", host => host.Built.Notation = NumberNotation.Scientific },
+        { "the long names chosen", host => host.Built.Notation = NumberNotation.LongNames },
+        { "a notation chosen and the short form again", host => { host.Built.Notation = NumberNotation.Engineering; host.Step(0f); host.Built.Notation = NumberNotation.Short; } },
     };
 
     [Theory]
@@ -112,7 +116,7 @@ public class KeptFiguresFollowTests
         return host;
     }
 
-    /// <summary>A game started on a copy of the host's save at the same moment, with the same menus open and the same buy mode, after one frame.</summary>
+    /// <summary>A game started on a copy of the host's save at the same moment, with the same menus open, buy mode and notation, after one frame.</summary>
     private static HeadlessHost StartedOn(HeadlessHost host)
     {
         var copy = new SaveStore();
@@ -120,6 +124,7 @@ public class KeptFiguresFollowTests
         host.Store.CopyTo(table);
         table.CopyTo(copy);
         var twin = HeadlessHost.Started(copy, HeadlessClock.CopyOf(host.Clock));
+        twin.Built.Notation = host.Built.Notation;
         for (var i = 0; i < host.Game.menus.Length; i++)
         {
             twin.Game.menus[i].SetShown(host.Game.menus[i].IsShown);

@@ -1,3 +1,4 @@
+using Tycoon.Core;
 using Tycoon.Statistics;
 using Xunit;
 
@@ -77,6 +78,40 @@ public class ScaleTests
     public void A_decade_reads_with_the_game_s_suffixes_then_as_a_power(int exponent, string text)
     {
         Assert.Equal(text, DecadeText.Format(exponent));
+    }
+
+    [Theory]
+    [InlineData(NumberNotation.Scientific, -2, "0.01")]
+    [InlineData(NumberNotation.Scientific, 2, "100")]
+    [InlineData(NumberNotation.Scientific, 3, "1e3")]
+    [InlineData(NumberNotation.Scientific, 7, "1e7")]
+    [InlineData(NumberNotation.Engineering, 3, "1e3")]
+    [InlineData(NumberNotation.Engineering, 5, "100e3")]
+    [InlineData(NumberNotation.Engineering, 22, "10e21")]
+    [InlineData(NumberNotation.Engineering, 308, "100e306")]
+    [InlineData(NumberNotation.LongNames, 2, "100")]
+    [InlineData(NumberNotation.LongNames, 4, "10 thousand")]
+    [InlineData(NumberNotation.LongNames, 9, "1 billion")]
+    [InlineData(NumberNotation.LongNames, 305, "100 centillion")]
+    [InlineData(NumberNotation.LongNames, 306, "1e306")]
+    public void In_another_notation_a_decade_reads_as_its_amounts_do(NumberNotation notation, int exponent, string text)
+    {
+        Assert.Equal(text, DecadeText.Format(exponent, notation));
+    }
+
+    [Fact]
+    public void The_longest_decade_fits_its_length()
+    {
+        var longest = 0;
+        foreach (var notation in new[] { NumberNotation.Short, NumberNotation.Scientific, NumberNotation.Engineering, NumberNotation.LongNames })
+        {
+            for (var exponent = -4; exponent <= 308; exponent++)
+            {
+                longest = System.Math.Max(longest, DecadeText.Format(exponent, notation).Length);
+            }
+        }
+
+        Assert.Equal(DecadeText.MaxLength, longest);
     }
 
     [Theory]

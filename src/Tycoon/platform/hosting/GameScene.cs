@@ -78,6 +78,19 @@ public sealed class GameScene
 
     public ActionButton FacebookButton { get; internal set; } = null!;
 
+    /// <summary>
+    /// The notation of every amount on screen, the short form unless set: the settings' buttons set
+    /// it, and the next frame writes every amount in it. The save is never written in it.
+    /// </summary>
+    public NumberNotation Notation
+    {
+        get => Game.Numbers.Notation;
+        set => Game.Numbers.Notation = value;
+    }
+
+    /// <summary>The settings' buttons that choose the notation, by <see cref="NumberNotation"/>: shortNotationButton, scientificNotationButton, and so on.</summary>
+    public IReadOnlyList<ActionButton> NotationButtons { get; internal set; } = [];
+
     /// <summary>The texts on the welcome picture and the two introduction pages.</summary>
     public Label WelcomeText { get; internal set; } = null!;
 

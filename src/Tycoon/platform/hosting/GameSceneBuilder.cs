@@ -56,10 +56,10 @@ public static class GameSceneBuilder
         BuildOffline(game, built);
         BuildAudio(game, options);
         BuildMonetisation(game, built, options);
-        built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game, options.Culture));
+        built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game));
         built.MenuPanel("Settings")!.Add(built.Advisor.BestBuyToggle);
         BuildFeedback(game, built, options);
-        built.Statistics = scene.AddObject("Statistics").Add(new StatisticsBoard(game.Statistics, built.MenuPanel("Statistics")!, options.Culture));
+        built.Statistics = scene.AddObject("Statistics").Add(new StatisticsBoard(game.Statistics, built.MenuPanel("Statistics")!, game.Numbers));
         return built;
     }
 
@@ -107,6 +107,7 @@ public static class GameSceneBuilder
         built.TwitterButton = settings.Add(LinkButton("TwitterButton", game.toTwitter));
         built.InstagramButton = settings.Add(LinkButton("InstagramButton", game.toInstagram));
         built.FacebookButton = settings.Add(LinkButton("FacebookButton", game.toFaceBook));
+        built.NotationButtons = Make(NumberNotationNames.Count, i => settings.Add(NotationButton(game, (NumberNotation)i)));
     }
 
     /// <summary>
@@ -219,7 +220,7 @@ public static class GameSceneBuilder
     /// <summary>The feedback behaviour, told of every reward and warp, with its shortcuts in their menus.</summary>
     private static void BuildFeedback(GameControllerD game, GameScene built, GameSceneOptions options)
     {
-        var feedback = built.Scene.AddObject("Feedback").Add(new GameFeedback(game, built.Scene, options.Culture));
+        var feedback = built.Scene.AddObject("Feedback").Add(new GameFeedback(game, built.Scene));
         feedback.Watch(built.VeltoAdvert, built.TimeWarpAdvert, built.OfflineAdvert, built.PurchaseManager);
         for (var i = 0; i < game.timeWarpButtons.Length; i++)
         {
@@ -249,6 +250,13 @@ public static class GameSceneBuilder
     {
         var button = new ActionButton(name);
         button.AddListener(open);
+        return button;
+    }
+
+    private static ActionButton NotationButton(GameControllerD game, NumberNotation notation)
+    {
+        var button = new ActionButton(NumberNotationNames.Name(notation) + "NotationButton");
+        button.AddListener(() => game.chooseNotation(notation));
         return button;
     }
 

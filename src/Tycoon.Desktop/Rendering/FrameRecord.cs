@@ -1,0 +1,163 @@
+using System;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tycoon.Desktop.Rendering;
+
+/// <summary>
+/// Everything one frame draws, in order: each call with its arguments, the bytes of its texts and
+/// the fonts they use, and the window's size. Two records that are the same make the same picture,
+/// so a frame whose record matches the picture on the screen need not be drawn again. The buffers
+/// grow to the largest frame seen and are reused, so recording a steady frame allocates nothing.
+/// </summary>
+public sealed unsafe class FrameRecord
+{
+    private DrawCommand[] _commands = new DrawCommand[1024];
+    private byte[] _text = new byte[8192];
+    private Font[] _fonts = new Font[8];
+    private int _commandCount;
+    private int _textLength;
+    private int _fontCount;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public int Count => _commandCount;
+
+    /// <summary>Empties the record for a frame of the size given.</summary>
+    public void Begin(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _commandCount = 0;
+        _textLength = 0;
+        _fontCount = 0;
+    }
+
+    public void Add(in DrawCommand command)
+    {
+        if (_commandCount == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+
+        _commands[_commandCount++] = command;
+    }
+
+    /// <summary>Records a null-terminated UTF-8 text drawn in a font at a place.</summary>
+    public void AddText(Font font, sbyte* text, Vector2 position, float size, float spacing, Color color)
+    {
+        var bytes = MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)text);
+        var start = _textLength;
+        var needed = start + bytes.Length + 1;
+        if (needed > _text.Length)
+        {
+            Array.Resize(ref _text, Math.Max(needed, _text.Length * 2));
+        }
+
+        bytes.CopyTo(_text.AsSpan(start));
+        _text[needed - 1] = 0;
+        _textLength = needed;
+        Add(new DrawCommand(DrawKind.Text, position.X, position.Y, size, spacing, n: start, m: FontIndex(font), first: color));
+    }
+
+    /// <summary>True when both records draw the same calls with the same arguments, texts and fonts at the same window size.</summary>
+    public bool SameAs(FrameRecord other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        return Width == other.Width && Height == other.Height
+            && _commandCount == other._commandCount && _textLength == other._textLength && _fontCount == other._fontCount
+            && MemoryMarshal.AsBytes(_commands.AsSpan(0, _commandCount)).SequenceEqual(MemoryMarshal.AsBytes(other._commands.AsSpan(0, _commandCount)))
+            && _text.AsSpan(0, _textLength).SequenceEqual(other._text.AsSpan(0, _textLength))
+            && MemoryMarshal.AsBytes(_fonts.AsSpan(0, _fontCount)).SequenceEqual(MemoryMarshal.AsBytes(other._fonts.AsSpan(0, _fontCount)));
+    }
+
+    /// <summary>Makes the raylib calls recorded, in their order.</summary>
+    public void Replay()
+    {
+        fixed (byte* text = _text)
+        {
+            for (var i = 0; i < _commandCount; i++)
+            {
+                Execute(in _commands[i], _fonts, (sbyte*)text);
+            }
+        }
+    }
+
+    /// <summary>Makes one call; a text's font and bytes are looked up in the arrays given.</summary>
+#pragma warning disable RS0030 // The one place that passes drawing on to raylib.
+    public static void Execute(in DrawCommand c, Font[] fonts, sbyte* text)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        switch (c.Kind)
+        {
+            case DrawKind.Clear:
+                Raylib.ClearBackground(c.First);
+                break;
+            case DrawKind.Rectangle:
+                Raylib.DrawRectangleRec(new Rectangle(c.A, c.B, c.C, c.D), c.First);
+                break;
+            case DrawKind.RoundedRectangle:
+                Raylib.DrawRectangleRounded(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.N, c.First);
+                break;
+            case DrawKind.RoundedRectangleLines:
+                Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.N, c.F, c.First);
+                break;
+            case DrawKind.GradientRectangle:
+                Raylib.DrawRectangleGradientV((int)c.A, (int)c.B, (int)c.C, (int)c.D, c.First, c.Second);
+                break;
+            case DrawKind.Triangle:
+                Raylib.DrawTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), c.First);
+                break;
+            case DrawKind.Circle:
+                Raylib.DrawCircleV(new Vector2(c.A, c.B), c.C, c.First);
+                break;
+            case DrawKind.CircleSector:
+                Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, c.D, c.E, c.N, c.First);
+                break;
+            case DrawKind.Ring:
+                Raylib.DrawRing(new Vector2(c.A, c.B), c.C, c.D, c.E, c.F, c.N, c.First);
+                break;
+            case DrawKind.Ellipse:
+                Raylib.DrawEllipse((int)c.A, (int)c.B, c.C, c.D, c.First);
+                break;
+            case DrawKind.Line:
+                Raylib.DrawLineEx(new Vector2(c.A, c.B), new Vector2(c.C, c.D), c.E, c.First);
+                break;
+            case DrawKind.Text:
+                Raylib.DrawTextEx(fonts[c.M], text + c.N, new Vector2(c.A, c.B), c.C, c.D, c.First);
+                break;
+            case DrawKind.BeginClip:
+                Raylib.BeginScissorMode((int)c.A, (int)c.B, (int)c.C, (int)c.D);
+                break;
+            case DrawKind.EndClip:
+                Raylib.EndScissorMode();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(c), c.Kind, "not a drawing call");
+        }
+    }
+#pragma warning restore RS0030
+
+    private int FontIndex(Font font)
+    {
+        var wanted = MemoryMarshal.AsBytes(new ReadOnlySpan<Font>(in font));
+        for (var i = 0; i < _fontCount; i++)
+        {
+            if (MemoryMarshal.AsBytes(new ReadOnlySpan<Font>(in _fonts[i])).SequenceEqual(wanted))
+            {
+                return i;
+            }
+        }
+
+        if (_fontCount == _fonts.Length)
+        {
+            Array.Resize(ref _fonts, _fonts.Length * 2);
+        }
+
+        _fonts[_fontCount] = font;
+        return _fontCount++;
+    }
+}
