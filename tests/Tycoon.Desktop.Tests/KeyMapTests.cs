@@ -36,6 +36,13 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Escape, KeyModifiers.None, KeyCommand.Dismiss, null)]
     [InlineData(KeyboardKey.F11, KeyModifiers.None, KeyCommand.ToggleFullScreen, null)]
     [InlineData(KeyboardKey.Enter, KeyModifiers.Alt, KeyCommand.ToggleFullScreen, null)]
+    [InlineData(KeyboardKey.Equal, KeyModifiers.Control, KeyCommand.ScaleUp, null)]
+    [InlineData(KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, KeyCommand.ScaleUp, null)]
+    [InlineData(KeyboardKey.KpAdd, KeyModifiers.Control, KeyCommand.ScaleUp, null)]
+    [InlineData(KeyboardKey.Minus, KeyModifiers.Control, KeyCommand.ScaleDown, null)]
+    [InlineData(KeyboardKey.KpSubtract, KeyModifiers.Control, KeyCommand.ScaleDown, null)]
+    [InlineData(KeyboardKey.Zero, KeyModifiers.Control, KeyCommand.ScaleReset, null)]
+    [InlineData(KeyboardKey.Kp0, KeyModifiers.Control, KeyCommand.ScaleReset, null)]
     public void Each_key_does_one_thing(KeyboardKey key, KeyModifiers modifiers, KeyCommand command, string? control)
     {
         var binding = Game.Find(key, modifiers);

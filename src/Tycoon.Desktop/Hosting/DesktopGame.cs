@@ -115,7 +115,10 @@ internal static class DesktopGame
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
-            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save);
+
+            // The player's size of the interface: set it, and listen to its Changed, to keep it from one start to the next.
+            var uiScale = new UiScale(options.UiScale ?? UiScale.Default);
+            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, uiScale);
             var code = loop.Run();
 
             // An import or a restore replaced the table: the game starts anew on it, as a start would,
@@ -131,7 +134,7 @@ internal static class DesktopGame
                 }
 
                 log.Log("The game started anew on the save that was taken.");
-                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, loop.FramesRun);
+                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, uiScale, loop.FramesRun);
                 code = loop.Run();
             }
 

@@ -28,6 +28,9 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The interface's size in percent to start with; null for the usual size.</summary>
+    public int? UiScale { get; init; }
+
     /// <summary>Developer aid for pictures of a state: the menu whose button is pressed after start-up.</summary>
     public string? OpenMenu { get; init; }
 

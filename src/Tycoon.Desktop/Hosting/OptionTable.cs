@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Tycoon.Core;
+using Tycoon.Desktop.Rendering;
 
 namespace Tycoon.Desktop.Hosting;
 
@@ -51,6 +52,9 @@ public static class OptionTable
         OptionRow.Value("--size", ValueKinds.Size,
             $"the window's size in pixels, such as 1920x1080 (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}); the window can be resized while playing",
             (o, size) => o with { Width = size.Width, Height = size.Height }),
+        OptionRow.Value("--ui-scale", ValueKinds.UiScalePercent,
+            $"start with the interface at PERCENT of its size, from {UiScale.Smallest} to {UiScale.Largest} (default {UiScale.Default}); it can be changed while playing",
+            (o, percent) => o with { UiScale = percent }),
         OptionRow.Request("--help", "-h", "print this usage and exit", CommandLineResult.Help()),
         OptionRow.Request("--version", null, "print the game's version and exit", CommandLineResult.Version()),
     ];
@@ -78,6 +82,7 @@ public static class OptionTable
     [
         OptionRule.Excludes("--screenshot", "--headless", "needs the window"),
         OptionRule.Excludes("--size", "--headless", "needs the window"),
+        OptionRule.Excludes("--ui-scale", "--headless", "needs the window"),
         OptionRule.Excludes("--bench", "--headless", "needs the window"),
         OptionRule.Excludes("--controls-file", "--headless", "needs the window"),
         OptionRule.Excludes("--draw-every-frame", "--headless", "needs the window"),

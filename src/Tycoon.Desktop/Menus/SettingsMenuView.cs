@@ -8,16 +8,17 @@ using Tycoon.Platform.Hosting;
 namespace Tycoon.Desktop.Menus;
 
 /// <summary>
-/// The settings: the sound and music switches, the advisor's best-buy highlight, the four buttons to
-/// the studio's pages, and the save (<see cref="SaveTransferSection"/>) when the window has one.
+/// The settings: the sound and music switches, the advisor's best-buy highlight, the size of the
+/// interface (<see cref="UiScaleRow"/>), the four buttons to the studio's pages, and the save
+/// (<see cref="SaveTransferSection"/>) when the window has one.
 /// </summary>
 internal sealed class SettingsMenuView : IMenuView
 {
     private const float SwitchRow = 58;
     private const float LinkRow = 54;
-    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + (2 * LinkRow) + 12;
+    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + UiScaleRow.Height + 14 + 28 + (2 * LinkRow) + 12;
 
-    private static readonly Color Row = new(246, 239, 226, 255);
+    public static readonly Color Row = new(246, 239, 226, 255);
 
     private readonly GameScene _scene;
     private readonly TextBlock _audio = new("Audio");
@@ -27,6 +28,8 @@ internal sealed class SettingsMenuView : IMenuView
     private readonly TextBlock _off = new("Off");
     private readonly TextBlock _advisorHeading = new("Advisor");
     private readonly TextBlock _bestBuy = new("Highlight the best buy");
+    private readonly TextBlock _display = new("Display");
+    private readonly UiScaleRow _uiScale = new();
     private readonly TextBlock _follow = new("Follow the studio");
     private readonly (ActionButton Button, TextBlock Caption, Color Colour)[] _links;
 
@@ -73,6 +76,10 @@ internal sealed class SettingsMenuView : IMenuView
         TextPainter.Draw(_advisorHeading, heading, area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
         y = SwitchLine(ui, _scene.Advisor.BestBuyToggle, _bestBuy, area, y);
+
+        y += 14 * s;
+        TextPainter.Draw(_display, heading, area.X + (4 * s), y, Palette.InkSoft);
+        y = _uiScale.Draw(ui, area, y + (28 * s));
 
         y += 14 * s;
         TextPainter.Draw(_follow, heading, area.X + (4 * s), y, Palette.InkSoft);

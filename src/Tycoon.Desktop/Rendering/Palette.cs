@@ -34,6 +34,9 @@ internal static class Palette
     public static readonly Color DisabledInk = new(140, 136, 130, 255);
     public static readonly Color White = new(255, 255, 255, 255);
 
+    /// <summary>The quiet buttons of the cards (cancel, close, the window's own actions), with <see cref="Ink"/> on them.</summary>
+    public static readonly Color PlainButton = new(236, 228, 214, 255);
+
     public static readonly Color Progress = new(104, 190, 108, 255);
     public static readonly Color Level = new(124, 104, 220, 255);
 
