@@ -16,7 +16,7 @@ internal sealed class ChartView
     /// <summary>The chart's height in layout pixels: title row, plot and time labels.</summary>
     public const float Height = 145;
 
-    public static readonly Color Stripe = new(246, 239, 226, 255);
+    public static readonly Color Stripe = Palette.Row;
 
     private const float TitleRow = 20;
     private const float AxisRoom = 46;

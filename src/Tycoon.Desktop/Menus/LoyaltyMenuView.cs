@@ -25,8 +25,8 @@ internal sealed class LoyaltyMenuView : IMenuView
     private const float RowGap = 8;
     private const float DonateWidth = OfferRow.ButtonWidth;
 
-    private static readonly Color Tile = new(246, 239, 226, 255);
-    private static readonly Color PrestigeTile = new(253, 232, 232, 255);
+    private static readonly Color Tile = Palette.Row;
+    private static readonly Color PrestigeTile = Palette.PrestigeTile;
 
     private readonly GameControllerD _game;
     private readonly PrestigeAdvice _prestige;
@@ -160,7 +160,7 @@ internal sealed class LoyaltyMenuView : IMenuView
             Shapes.RoundRectLines(Shapes.Inset(rect, -4 * s), 13 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
         }
 
-        var look = Widgets.Button(ui, rect, opener, opener.CanPress, Palette.Heart, Palette.White, s);
+        var look = Widgets.Button(ui, rect, opener, opener.CanPress, Palette.HeartDeep, Palette.White, s);
         var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
         var caption = ui.Font(true, 18);
         var width = (20 * s) + (8 * s) + _donate.Measure(caption).X;
@@ -194,7 +194,7 @@ internal sealed class LoyaltyMenuView : IMenuView
         TextPainter.Middle(now, valueFace, left, middle, Palette.Ink);
         var arrowCentre = left + now.Measure(valueFace).X + (6 * s) + (arrow / 2);
         Icons.Arrow(new Vector2(arrowCentre, middle), arrow * 0.4f, MathF.Max(2, 2.5f * s), Palette.InkSoft);
-        TextPainter.Middle(after, valueFace, arrowCentre + (arrow / 2) + (6 * s), middle, Palette.Heart);
+        TextPainter.Middle(after, valueFace, arrowCentre + (arrow / 2) + (6 * s), middle, Palette.HeartDeep);
 
         var right = tile.X + half + (8 * s);
         var room = tile.X + tile.Width - (16 * s) - right;
@@ -220,6 +220,6 @@ internal sealed class LoyaltyMenuView : IMenuView
         var badge = OfferRow.Card(ui, row, Palette.Heart);
         Icons.Heart(badge + new Vector2(0, ui.Scale), 14 * ui.Scale, Palette.White);
         OfferRow.Description(ui, row, _descriptions[i].Block);
-        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.Heart, Palette.White, _advice[i].Block);
+        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.HeartDeep, Palette.White, _advice[i].Block);
     }
 }

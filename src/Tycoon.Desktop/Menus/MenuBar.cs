@@ -27,7 +27,7 @@ internal sealed class MenuBar
     private const float BesideSize = 18;
     private const float UnderSize = 13;
 
-    private static readonly Color ButtonColour = new(58, 74, 108, 255);
+    private static readonly Color ButtonColour = Palette.MenuButton;
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;

@@ -20,7 +20,7 @@ internal sealed class MenuWindow
 {
     private const float MaxWidth = 620;
 
-    private static readonly Color CloseColour = new(236, 228, 214, 255);
+    private static readonly Color CloseColour = Palette.PlainButton;
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;

@@ -16,7 +16,7 @@ internal static class OfferRow
     public const float ButtonWidth = 146;
     public const float ButtonHeight = 56;
 
-    public static readonly Color Background = new(246, 239, 226, 255);
+    public static readonly Color Background = Palette.Row;
 
     /// <summary>Draws the card and its badge; returns the badge's centre for the caller's picture.</summary>
     public static Vector2 Card(Ui ui, Rectangle row, Color badge)

@@ -18,7 +18,7 @@ internal sealed class PrestigeDialog
     private const float MaxWidth = 500;
     private const float Height = 432;
 
-    private static readonly Color CancelColour = new(236, 228, 214, 255);
+    private static readonly Color CancelColour = Palette.PlainButton;
 
     private readonly GameControllerD _game;
     private readonly LabelText _now;
@@ -101,7 +101,7 @@ internal sealed class PrestigeDialog
         var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _question.Cancel, true, CancelColour, Palette.Ink, s);
         TextPainter.CentredAt(_cancelCaption, caption, Centre(cancel.Face), cancel.Ink);
         var prestige = _game.prestigeButton;
-        var donate = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _question.Confirm, prestige.CanBePressed, Palette.Heart, Palette.White, s);
+        var donate = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _question.Confirm, prestige.CanBePressed, Palette.HeartDeep, Palette.White, s);
         TextPainter.CentredAt(_donateCaption, caption, Centre(donate.Face), donate.Ink);
     }
 
@@ -117,7 +117,7 @@ internal sealed class PrestigeDialog
         TextPainter.Middle(now, valueFace, x, middle, Palette.Ink);
         x += now.Measure(valueFace).X + (8 * s);
         Icons.Arrow(new Vector2(x + (9 * s), middle), 9 * s, MathF.Max(2, 2.5f * s), Palette.InkSoft);
-        TextPainter.Middle(_after.Block, valueFace, x + (26 * s), middle, Palette.Heart);
+        TextPainter.Middle(_after.Block, valueFace, x + (26 * s), middle, Palette.HeartDeep);
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

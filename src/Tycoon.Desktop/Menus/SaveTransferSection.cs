@@ -25,8 +25,8 @@ internal sealed class SaveTransferSection
     public const float ButtonRow = 50;
     public const float GenerationRow = 44;
 
-    private static readonly Color Row = new(246, 239, 226, 255);
-    private static readonly Color Action = new(236, 228, 214, 255);
+    private static readonly Color Row = Palette.Row;
+    private static readonly Color Action = Palette.PlainButton;
 
     private readonly SaveSession _save;
     private readonly Panel _menu;

@@ -18,7 +18,7 @@ internal sealed class SettingsMenuView : IMenuView
     private const float LinkRow = 54;
     private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + UiScaleRow.Height + 14 + 28 + (2 * LinkRow) + 12;
 
-    public static readonly Color Row = new(246, 239, 226, 255);
+    private static readonly Color Row = Palette.Row;
 
     private readonly GameScene _scene;
     private readonly TextBlock _audio = new("Audio");
@@ -42,10 +42,10 @@ internal sealed class SettingsMenuView : IMenuView
         _saveSection = saveSection;
         _links =
         [
-            (scene.DiscordButton, new TextBlock("Discord"), new Color(88, 101, 242, 255)),
-            (scene.TwitterButton, new TextBlock("Twitter"), new Color(29, 150, 230, 255)),
-            (scene.InstagramButton, new TextBlock("Instagram"), new Color(214, 48, 108, 255)),
-            (scene.FacebookButton, new TextBlock("Facebook"), new Color(24, 110, 230, 255)),
+            (scene.DiscordButton, new TextBlock("Discord"), Palette.Discord),
+            (scene.TwitterButton, new TextBlock("Twitter"), Palette.Twitter),
+            (scene.InstagramButton, new TextBlock("Instagram"), Palette.Instagram),
+            (scene.FacebookButton, new TextBlock("Facebook"), Palette.Facebook),
         ];
     }
 

@@ -21,7 +21,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
     private const float RowGap = 10;
     private const float ButtonWidth = 146;
 
-    private static readonly Color Row = new(246, 239, 226, 255);
+    private static readonly Color Row = Palette.Row;
     private static readonly Color Sand = new(236, 186, 92, 255);
 
     private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];

@@ -37,7 +37,7 @@ internal sealed class UiScaleRow
         }
 
         var row = new Rectangle(area.X, y, area.Width, (Height - 8) * s);
-        Shapes.RoundRect(row, 12 * s, SettingsMenuView.Row);
+        Shapes.RoundRect(row, 12 * s, Palette.Row);
         var middle = row.Y + (row.Height / 2);
         var buttonHeight = row.Height - (10 * s);
         var top = middle - (buttonHeight / 2);

@@ -19,7 +19,7 @@ internal sealed class AdvertOverlayView
 
     private static readonly Color Backdrop = new(12, 18, 30, 236);
     private static readonly Color Screen = new(44, 36, 92, 255);
-    private static readonly Color CloseColour = new(236, 228, 214, 255);
+    private static readonly Color CloseColour = Palette.PlainButton;
 
     private readonly SimulatedAdvertNetwork _network;
     private readonly WindowButton _close;

@@ -267,7 +267,7 @@ internal sealed class BuildingCard
 
         // With a manager hired the button is gone; the sign says who restarts the cycles now.
         var badge = new Rectangle(area.X, area.Y, area.Width, area.Height - MathF.Max(2, MathF.Round(4 * s)));
-        Shapes.RoundRect(badge, 10 * s, new Color(226, 236, 250, 255));
+        Shapes.RoundRect(badge, 10 * s, Palette.ManagedBadge);
         var middle = badge.Y + (badge.Height / 2);
         Icons.Person(new Vector2(badge.X + (13 * s), middle), 9 * s, Palette.Hire);
         var textLeft = badge.X + (25 * s);

@@ -15,7 +15,7 @@ internal sealed class HelpOverlayView
     private const float Chrome = 150;
     private const float LargestRow = 30;
 
-    private static readonly Color KeyColour = new(236, 228, 214, 255);
+    private static readonly Color KeyColour = Palette.PlainButton;
 
     private readonly KeyboardRouter _keys;
     private readonly TextBlock _title = new("Keys");

@@ -20,7 +20,7 @@ internal sealed class OfflinePanelView
     private const float HeaderHeight = 136;
     private const float BodyHeight = 270;
 
-    private static readonly Color HeaderInk = new(206, 216, 236, 255);
+    private static readonly Color HeaderInk = Palette.HeaderInk;
 
     private readonly GameControllerD _game;
     private readonly ActionButton _claim;

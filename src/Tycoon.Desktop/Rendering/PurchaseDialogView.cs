@@ -16,7 +16,7 @@ internal sealed class PurchaseDialogView
     private const float MaxWidth = 480;
     private const float Height = 226;
 
-    private static readonly Color CancelColour = new(236, 228, 214, 255);
+    private static readonly Color CancelColour = Palette.PlainButton;
 
     private readonly SimulatedStore _store;
     private readonly WindowButton _buy;
