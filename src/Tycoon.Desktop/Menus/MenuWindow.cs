@@ -107,7 +107,8 @@ internal sealed class MenuWindow
             Icons.List(iconCentre, 8 * s, Palette.BarInk);
         }
 
-        TextPainter.Middle(_titles[i], ui.Font(true, 24), card.X + (62 * s), titleMiddle, Palette.Ink);
+        var titleRoom = card.Width - (62 * s) - (68 * s);
+        FittedText.Middle(ui, _titles[i], ui.Fit(_titles[i], true, 24, titleRoom), card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
         DrawClose(ui, i, new Rectangle(card.X + card.Width - (56 * s), titleMiddle - (20 * s), 40 * s, 40 * s));
         Canvas.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
 

@@ -59,14 +59,15 @@ internal sealed class AdvertOverlayView
 
         var centreX = card.X + (card.Width / 2);
         var y = screen.Y + screen.Height + (26 * s);
-        TextPainter.CentredAt(_title, ui.Fit(_title, true, 22, inner), new Vector2(centreX, y), Palette.Ink);
+        FittedText.CentredAt(ui, _title, ui.Fit(_title, true, 22, inner), new Vector2(centreX, y), inner, Palette.Ink);
         y += 38 * s;
-        TextPainter.CentredAt(_explain, ui.Fit(_explain, false, 15, inner), new Vector2(centreX, y), Palette.InkSoft);
+        FittedText.CentredAt(ui, _explain, ui.Fit(_explain, false, 15, inner), new Vector2(centreX, y), inner, Palette.InkSoft);
 
         DrawCountdown(ui, new Rectangle(screen.X, card.Y + card.Height - (80 * s), inner * 0.55f, 56 * s));
         var closeRect = new Rectangle(screen.X + (inner * 0.6f), card.Y + card.Height - (80 * s), inner * 0.4f, 52 * s);
         var look = Widgets.Button(ui, closeRect, _close, true, CloseColour, Palette.Ink, s);
-        TextPainter.CentredAt(_closeCaption, ui.Fit(_closeCaption, true, 16, look.Face.Width - (16 * s)), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
+        var captionRoom = look.Face.Width - (16 * s);
+        FittedText.CentredAt(ui, _closeCaption, ui.Fit(_closeCaption, true, 16, captionRoom), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), captionRoom, look.Ink, _close);
     }
 
     private void DrawCountdown(Ui ui, Rectangle area)
@@ -79,7 +80,7 @@ internal sealed class AdvertOverlayView
             _countdown.Set("Reward in " + seconds.ToString(CultureInfo.CurrentCulture) + " s");
         }
 
-        TextPainter.Middle(_countdown, ui.Fit(_countdown, true, 18, area.Width), area.X, area.Y + (12 * s), Palette.Ink);
+        FittedText.Middle(ui, _countdown, ui.Fit(_countdown, true, 18, area.Width), area.X, area.Y + (12 * s), area.Width, Palette.Ink);
         Widgets.Bar(new Rectangle(area.X, area.Y + (32 * s), area.Width, 12 * s), (float)_network.Progress, Palette.Track, Palette.Start);
     }
 }

@@ -66,9 +66,9 @@ internal sealed class HelpOverlayView
             var middle = y + (row / 2);
             var pill = Shapes.Snap(new Rectangle(left, y + (row * 0.1f), keyWidth, row * 0.8f));
             Shapes.RoundRect(pill, 6 * s, KeyColour);
-            TextPainter.Middle(_keyTexts[i], ui.Fit(_keyTexts[i], true, keySize, keyWidth - (12 * s)), pill.X + (8 * s), middle, Palette.Ink);
+            FittedText.Middle(ui, _keyTexts[i], ui.Fit(_keyTexts[i], true, keySize, keyWidth - (12 * s)), pill.X + (8 * s), middle, keyWidth - (12 * s), Palette.Ink);
             var actionLeft = left + keyWidth + (14 * s);
-            TextPainter.Middle(_actions[i], ui.Fit(_actions[i], false, actionSize, left + inner - actionLeft), actionLeft, middle, Palette.Ink);
+            FittedText.Middle(ui, _actions[i], ui.Fit(_actions[i], false, actionSize, left + inner - actionLeft), actionLeft, middle, left + inner - actionLeft, Palette.Ink);
         }
 
         var closeWidth = MathF.Min(200 * s, inner);

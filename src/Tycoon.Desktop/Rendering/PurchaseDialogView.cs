@@ -59,8 +59,8 @@ internal sealed class PurchaseDialogView
         Canvas.DrawCircleV(badge, 22 * s, Palette.Bar);
         Icons.Gem(badge, 13 * s);
         var textLeft = left + (58 * s);
-        TextPainter.Middle(_question, ui.Fit(_question, true, 22, inner - (58 * s)), textLeft, badge.Y, Palette.Ink);
-        TextPainter.Middle(_note, ui.Fit(_note, false, 15, inner), left, card.Y + (102 * s), Palette.InkSoft);
+        FittedText.Middle(ui, _question, ui.Fit(_question, true, 22, inner - (58 * s)), textLeft, badge.Y, inner - (58 * s), Palette.Ink);
+        FittedText.Middle(ui, _note, ui.Fit(_note, false, 15, inner), left, card.Y + (102 * s), inner, Palette.InkSoft);
 
         var gap = 14 * s;
         var buttonWidth = (inner - gap) / 2;

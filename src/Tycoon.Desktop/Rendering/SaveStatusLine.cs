@@ -90,6 +90,6 @@ internal sealed class SaveStatusLine
         var pill = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, Height * s));
         Shapes.RoundRect(pill, pill.Height / 2, warning ? WarningFill : NoticeFill);
         ui.Mark(pill, "SaveStatusLine");
-        TextPainter.Middle(text, face, pill.X + padding, pill.Y + (pill.Height / 2), warning ? WarningInk : Palette.BarInk);
+        FittedText.Middle(ui, text, face, pill.X + padding, pill.Y + (pill.Height / 2), room, warning ? WarningInk : Palette.BarInk);
     }
 }

@@ -200,7 +200,7 @@ internal sealed class Ui
 
         // A control's tip needs the control still on top under the pointer, or the ring on it where a key reaches it.
         return _tipControl is { } control
-            ? IsHovered(control) || FocusOrder.IndexOf(Hits, control) >= 0
+            ? IsHovered(control) || (ReferenceEquals(control, Focused) && FocusOrder.IndexOf(Hits, control) >= 0)
             : Hits.TopmostIndexAt(Input.Pointer) < _tipRegions;
     }
 
