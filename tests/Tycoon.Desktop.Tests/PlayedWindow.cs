@@ -37,8 +37,14 @@ internal sealed class PlayedWindow : IDisposable
     private string _gameProcess = "";
     private string _window = "";
 
-    private PlayedWindow(string? settings, string windowSize, string[] gameArguments)
+    private PlayedWindow(string? settings, string windowSize, string[] gameArguments, byte[]? save = null)
     {
+        if (save != null)
+        {
+            Directory.CreateDirectory(SaveFolder);
+            File.WriteAllBytes(Path.Combine(SaveFolder, Tycoon.Platform.Storage.SaveFolder.GenerationFileName(1)), save);
+        }
+
         if (settings != null)
         {
             Directory.CreateDirectory(Path.Combine(_folder, "config", "Tycoon"));
@@ -92,9 +98,15 @@ internal sealed class PlayedWindow : IDisposable
         StartSizedAsync("1280x720", settings, gameArguments);
 
     /// <summary>As <see cref="StartAsync"/>, in a window of <paramref name="windowSize"/> (such as 640x540) on the same 1280x720 screen.</summary>
-    public static async Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments)
+    public static Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments) =>
+        ConnectedAsync(new PlayedWindow(settings, windowSize, gameArguments));
+
+    /// <summary>As <see cref="StartSizedAsync"/>, on a save folder that holds <paramref name="save"/> as its first generation.</summary>
+    public static Task<PlayedWindow> StartOnSaveAsync(byte[] save, string windowSize, params string[] gameArguments) =>
+        ConnectedAsync(new PlayedWindow(null, windowSize, gameArguments, save));
+
+    private static async Task<PlayedWindow> ConnectedAsync(PlayedWindow window)
     {
-        var window = new PlayedWindow(settings, windowSize, gameArguments);
         try
         {
             await window.ConnectAsync();
@@ -187,6 +199,13 @@ internal sealed class PlayedWindow : IDisposable
         await XdotoolAsync("mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y), "mousedown", "1");
         await FramesAsync(FramesToSeeInput);
         await XdotoolAsync("mouseup", "1");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Moves the pointer to a point of the window, pressing nothing, and returns once a frame has seen it there.</summary>
+    public async Task PointAtAsync(Vector2 point)
+    {
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y));
         await FramesAsync(FramesToSeeInput);
     }
 
