@@ -140,7 +140,7 @@ internal sealed class MenuWindow
     }
 
     /// <summary>A thin bar beside the list; it takes a press a little wider than it looks, as a thin bar is hard to hit.</summary>
-    private static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollBar bar, string name)
+    internal static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollBar bar, string name)
     {
         var s = ui.Scale;
         var track = new Rectangle(area.X + area.Width + (6 * s), area.Y, 5 * s, area.Height);

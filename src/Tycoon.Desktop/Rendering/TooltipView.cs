@@ -36,8 +36,7 @@ internal sealed class TooltipView
         var room = MathF.Min(MaxWidth * s, ui.Width - (16 * s)) - (2 * padding);
         if (!ReferenceEquals(text, _source) || text.Version != _sourceVersion || room != _room || face.Size != _size || face.Font.Texture.Id != _texture)
         {
-            _shown.Set(TextWrap.Lines(text.VisibleText(), room, piece => Raylib.MeasureTextEx(face.Font, piece, face.Size, face.Spacing).X));
-            (_source, _sourceVersion, _room, _size, _texture) = (text, text.Version, room, face.Size, face.Font.Texture.Id);
+            Wrap(text, face, room);
         }
 
         var size = _shown.Measure(face);
@@ -55,5 +54,12 @@ internal sealed class TooltipView
         Shapes.RoundRect(tip, 8 * s, Palette.Tip);
         ui.Mark(tip, "Tooltip");
         TextPainter.Draw(_shown, face, tip.X + padding, tip.Y + (0.6f * padding), Palette.BarInk, TextAlign.Left, room);
+    }
+
+    /// <summary>Breaks the text into the tooltip's lines; only when the text, the room or the face changed, as it allocates.</summary>
+    private void Wrap(TextBlock text, FontFace face, float room)
+    {
+        _shown.Set(TextWrap.Lines(text.VisibleText(), room, piece => Raylib.MeasureTextEx(face.Font, piece, face.Size, face.Spacing).X));
+        (_source, _sourceVersion, _room, _size, _texture) = (text, text.Version, room, face.Size, face.Font.Texture.Id);
     }
 }
