@@ -11,7 +11,8 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>
 /// The question a donation asks first, drawn over everything else and taking every press while it
 /// is shown: what is given up and what is gained. Only its Donate button presses the game's
-/// prestige button, as Enter does; Cancel or Escape close it.
+/// prestige button, as Enter does; Cancel or Escape close it. On a window too short for it at the
+/// interface's size, the card is drawn smaller, whole (<see cref="Ui.LimitScale"/>).
 /// </summary>
 internal sealed class PrestigeDialog
 {
@@ -56,6 +57,13 @@ internal sealed class PrestigeDialog
             return;
         }
 
+        var usual = ui.LimitScale(Height);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PrestigeDialog", MaxWidth, Height, Palette.Dim, _question.Cancel);
         ui.Surface(card, "PrestigeDialog.Card");

@@ -10,7 +10,8 @@ namespace Tycoon.Desktop.Rendering;
 /// <summary>
 /// The advert on screen, over the whole window: it says plainly that it is a simulated advert,
 /// counts down to the reward with a bar, and offers to close it early, for no reward (Escape does
-/// the same). While it shows it takes every press, as a real advert does.
+/// the same). While it shows it takes every press, as a real advert does. On a window too short
+/// for it, the card is drawn smaller, whole.
 /// </summary>
 internal sealed class AdvertOverlayView
 {
@@ -44,6 +45,13 @@ internal sealed class AdvertOverlayView
             return;
         }
 
+        var usual = ui.LimitScale(Height);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "AdvertOverlay", MaxWidth, Height, Backdrop, _close);
 

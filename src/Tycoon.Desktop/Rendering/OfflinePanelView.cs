@@ -13,6 +13,7 @@ namespace Tycoon.Desktop.Rendering;
 /// light colour reads well), the coins waiting, the bonus an advert would add with the button that
 /// shows the advert, and the claim button. It is drawn over everything else and takes every press
 /// that is not on one of its buttons, so nothing behind it can be played until the coins are claimed.
+/// On a window too short for it, the card is drawn smaller, whole.
 /// </summary>
 internal sealed class OfflinePanelView
 {
@@ -56,6 +57,13 @@ internal sealed class OfflinePanelView
         Canvas.DrawRectangleRec(whole, Palette.Dim);
         ui.Surface(whole, _game.offlineProfit.Name);
 
+        var usual = ui.LimitScale(HeaderHeight + BodyHeight);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
         var height = (HeaderHeight + BodyHeight) * s;

@@ -10,6 +10,7 @@ namespace Tycoon.Desktop.Rendering;
 /// <summary>
 /// The store's question before it takes the money, drawn over everything else and taking every
 /// press while it is open: "Buy this pack for this price?", with Buy and Cancel; Enter buys, Escape cancels.
+/// On a window too short for it, the card is drawn smaller, whole.
 /// </summary>
 internal sealed class PurchaseDialogView
 {
@@ -49,6 +50,13 @@ internal sealed class PurchaseDialogView
             _question.Set($"Buy {product.Title} for {product.Price}?");
         }
 
+        var usual = ui.LimitScale(Height);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PurchaseDialog", MaxWidth, Height, Palette.Dim, _cancel);
         ui.Hits.Confirm = _buy;

@@ -85,6 +85,20 @@ internal sealed class Ui
 
     public float S(float layout) => layout * Scale;
 
+    /// <summary>
+    /// Lowers the scale, until <see cref="RestoreScale"/>, so that a card of <paramref name="layoutHeight"/> with
+    /// <paramref name="layoutMargin"/> around it fits the window's height: a dialog laid out for a fixed height stays
+    /// whole on a short window with a large interface. Returns the scale to restore.
+    /// </summary>
+    public float LimitScale(float layoutHeight, float layoutMargin = 16)
+    {
+        var usual = Scale;
+        Scale = MathF.Min(Scale, Height / (layoutHeight + layoutMargin));
+        return usual;
+    }
+
+    public void RestoreScale(float scale) => Scale = scale;
+
     public FontFace Font(bool bold, float layoutSize) => Fonts.Get(bold, layoutSize * Scale);
 
     public FontFace MapFont(bool bold, float layoutSize) => Fonts.Get(bold, MathF.Max(SmallestMapText, layoutSize * MapScale));
