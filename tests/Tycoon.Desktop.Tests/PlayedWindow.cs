@@ -66,6 +66,12 @@ internal sealed class PlayedWindow : IDisposable
             File.WriteAllText(Path.Combine(_folder, "config", "alsa", "asoundrc"), "pcm.!default {\n  type null\n}\n");
         }
 
+        if (setup.Save is { } save)
+        {
+            Directory.CreateDirectory(SaveFolder);
+            File.WriteAllBytes(Path.Combine(SaveFolder, Tycoon.Platform.Storage.SaveFolder.GenerationFileName(1)), save);
+        }
+
         if (setup.SaveFrom is { } from)
         {
             Directory.CreateDirectory(SaveFolder);
@@ -160,6 +166,10 @@ internal sealed class PlayedWindow : IDisposable
     /// </summary>
     public static Task<PlayedWindow> StartInAsync(string folder, string? windowSize, params string[] gameArguments) =>
         StartWithAsync(new WindowSetup { Folder = folder, Size = windowSize }, gameArguments);
+
+    /// <summary>As <see cref="StartSizedAsync"/>, on a save folder that holds <paramref name="save"/> as its first generation.</summary>
+    public static Task<PlayedWindow> StartOnSaveAsync(byte[] save, string windowSize, params string[] gameArguments) =>
+        StartWithAsync(new WindowSetup { Save = save, Size = windowSize }, gameArguments);
 
     /// <summary>As <see cref="StartAsync"/>, with all that <paramref name="setup"/> gives.</summary>
     public static async Task<PlayedWindow> StartWithAsync(WindowSetup setup, params string[] gameArguments)
@@ -311,6 +321,13 @@ internal sealed class PlayedWindow : IDisposable
     {
         await XdotoolAsync("windowsize", _window, $"{width}", $"{height}", "windowmove", _window, $"{x}", $"{y}");
         await FrameAsync(f => f.Find("TopBar")?.Width == width, $"a frame {width} pixels wide");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Moves the pointer to a point of the window, pressing nothing, and returns once a frame has seen it there.</summary>
+    public async Task PointAtAsync(Vector2 point)
+    {
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y));
         await FramesAsync(FramesToSeeInput);
     }
 

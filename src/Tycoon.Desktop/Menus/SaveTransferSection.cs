@@ -27,8 +27,8 @@ internal sealed class SaveTransferSection
     public const float ButtonRow = 50;
     public const float GenerationRow = 44;
 
-    private static readonly Color Row = new(246, 239, 226, 255);
-    private static readonly Color Action = new(236, 228, 214, 255);
+    private static readonly Color Row = Palette.Row;
+    private static readonly Color Action = Palette.PlainButton;
 
     private readonly SaveSession _save;
     private readonly Panel _menu;
@@ -112,19 +112,21 @@ internal sealed class SaveTransferSection
         {
             var rect = new Rectangle(area.X + ((k % 2) * (width + gap)), y + ((k / 2) * ButtonRow * s), width, (ButtonRow - 8) * s);
             var look = Widgets.Button(ui, rect, _actions[k], true, Action, Palette.Ink, s);
-            TextPainter.CentredAt(_captions[k], ui.Fit(_captions[k], true, 16, look.Face.Width - (12 * s)), Centre(look.Face), look.Ink);
+            var room = look.Face.Width - (12 * s);
+            FittedText.CentredAt(ui, _captions[k], ui.Fit(_captions[k], true, 16, room), Centre(look.Face), room, look.Ink, _actions[k]);
         }
 
         y += ((2 * ButtonRow) + 8) * s;
-        TextPainter.Draw(_drop, ui.Fit(_drop, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
+        var line = area.Width - (8 * s);
+        FittedText.Draw(ui, _drop, ui.Fit(_drop, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
         y += 22 * s;
-        TextPainter.Draw(_where, ui.Fit(_where, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
+        FittedText.Draw(ui, _where, ui.Fit(_where, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
         y += 22 * s;
-        var statusFace = ui.Fit(_status, true, 14, area.Width - (8 * s));
-        TextPainter.Draw(_status, statusFace, area.X + (4 * s), y, Palette.Ink);
+        var statusFace = ui.Fit(_status, true, 14, line);
+        FittedText.Draw(ui, _status, statusFace, area.X + (4 * s), y, line, Palette.Ink);
         if (_status.Measure(statusFace) is { X: > 0 } told)
         {
-            ui.Mark(new Rectangle(area.X + (4 * s), y, told.X, told.Y), "SaveTransfer.Status");
+            ui.Mark(new Rectangle(area.X + (4 * s), y, MathF.Min(told.X, line), told.Y), "SaveTransfer.Status");
         }
 
         y += 26 * s;
@@ -136,12 +138,14 @@ internal sealed class SaveTransferSection
             var row = new Rectangle(area.X, y, area.Width, (GenerationRow - 6) * s);
             Shapes.RoundRect(row, 10 * s, Row);
             var middle = row.Y + (row.Height / 2);
-            TextPainter.Middle(_rows[k], ui.Fit(_rows[k], false, 16, row.Width - (130 * s)), row.X + (14 * s), middle, Palette.Ink);
+            var room = row.Width - (130 * s);
+            FittedText.Middle(ui, _rows[k], ui.Fit(_rows[k], false, 16, room), row.X + (14 * s), middle, room, Palette.Ink);
             if (k < _shown && _restorable[k])
             {
                 var button = new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
                 var look = Widgets.Button(ui, button, _restores[k], true, Palette.Hire, Palette.White, s);
-                TextPainter.CentredAt(_restoreCaption, ui.Font(true, 15), Centre(look.Face), look.Ink);
+                var captionRoom = look.Face.Width - (8 * s);
+                FittedText.CentredAt(ui, _restoreCaption, ui.Fit(_restoreCaption, true, 15, captionRoom), Centre(look.Face), captionRoom, look.Ink, _restores[k]);
             }
 
             y += GenerationRow * s;
