@@ -39,6 +39,7 @@ internal sealed class SaveTransferSection
     private readonly WindowButton[] _restores = new WindowButton[SaveFolder.KeptGenerations];
     private readonly TextBlock[] _rows = new TextBlock[SaveFolder.KeptGenerations];
     private readonly long[] _numbers = new long[SaveFolder.KeptGenerations];
+    private readonly string[] _rowNames = new string[SaveFolder.KeptGenerations];
     private readonly bool[] _restorable = new bool[SaveFolder.KeptGenerations];
     private readonly TextBlock _heading = new("Your save");
     private readonly TextBlock _where;
@@ -135,6 +136,11 @@ internal sealed class SaveTransferSection
             Shapes.RoundRect(row, 10 * s, Row);
             var middle = row.Y + (row.Height / 2);
             TextPainter.Middle(_rows[k], ui.Fit(_rows[k], false, 16, row.Width - (130 * s)), row.X + (14 * s), middle, Palette.Ink);
+            if (k < _shown)
+            {
+                ui.Mark(row, _rowNames[k]);
+            }
+
             if (k < _shown && _restorable[k])
             {
                 var button = new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
@@ -175,6 +181,7 @@ internal sealed class SaveTransferSection
             var generation = generations[k];
             var verdict = generation.Verdict;
             _numbers[k] = generation.Number;
+            _rowNames[k] = "SaveTransfer.Save" + generation.Number.ToString(CultureInfo.InvariantCulture);
             _restorable[k] = verdict.Accepted;
             var when = verdict.SavedAtUtc is { } utc
                 ? TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
