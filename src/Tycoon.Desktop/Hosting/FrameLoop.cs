@@ -62,7 +62,6 @@ internal sealed class FrameLoop
     {
         _save = save;
         _firstFrame = firstFrame;
-        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), System.Globalization.NumberFormatInfo.CurrentInfo, log);
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;
@@ -73,6 +72,7 @@ internal sealed class FrameLoop
         _log = log;
         _input = new InputRouter(scene.Scene, pointer, log);
         _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed);
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), System.Globalization.NumberFormatInfo.CurrentInfo, log, () => _keys.Focused);
         _help = new HelpOverlayView(_keys);
         _ui = new Ui(fonts, _input);
         _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection);
@@ -125,6 +125,7 @@ internal sealed class FrameLoop
             DeliberateCrashException.At(_options, frame);
             // A minimised window still plays every frame of the town; only the music waits.
             _scene.RunFrame(dt);
+            _saveSection.FollowMenu();
             _audio.Update(Raylib.IsWindowMinimized());
             gameTime += dt;
 
