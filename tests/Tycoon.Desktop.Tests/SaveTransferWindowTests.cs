@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Linq;
@@ -112,19 +113,39 @@ public sealed class SaveTransferWindowTests
         Assert.Equal(aimed, await SaveOnRowAsync(window, restore));
 
         await window.PressAsync("SaveTransfer.Restore2");
-        var line = (await window.LoggedMatchesAsync(@"Save (\d+) was restored as save (\d+); the newest before it is kept in the save folder\.", 1))[0];
-        foreach (var (number, bytes) in SaveFiles.Generations(folder))
+        await RestoredAsync(window, seen, aimed);
+        await window.EndAndReadSaveAsync();
+    }
+
+    [SkippableFact]
+    public async Task Enter_on_a_Restore_kept_in_the_focus_ring_across_a_save_restores_the_save_its_row_showed_before_that_save()
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+        using var window = await PlayedWindow.StartAsync(null, "--skip-intro", "--open-menu", "Settings", "--log-flushes");
+        var folder = window.SaveFolderPath;
+
+        // Restore2 in view, the pointer off the list on the menu's Close, and Tab brings the ring to Restore2.
+        await window.LoggedStartingAsync("Saved generation 3 at ");
+        await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.Restore2");
+        await window.HoverAsync("SettingsMenu.Close");
+        for (var tabs = 0; (await window.FrameAsync(_ => true, "a frame")).Focus != "SaveTransfer.Restore2"; tabs++)
         {
-            seen[number] = bytes;
+            Assert.True(tabs < 100, $"Tab never brought the ring to SaveTransfer.Restore2\n{window.Log}");
+            await window.KeyAsync("Tab");
         }
 
-        Assert.Equal(aimed, long.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture));
-        var adopted = long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture);
-        Assert.Equal(seen[aimed], File.ReadAllBytes(Path.Combine(folder, SaveFolder.GenerationFileName(adopted))));
+        var restore = (await window.FrameAsync(_ => true, "a frame")).Get("SaveTransfer.Restore2");
+        var aimed = await SaveOnRowAsync(window, restore);
+        var seen = SaveFiles.Generations(folder);
 
-        // Each save holds its own time, so the save that slid under the pointer would have been told apart.
-        Assert.NotEqual(seen[aimed + 1], seen[aimed]);
-        await window.LoggedAsync("The game started anew on the save that was taken.");
+        // The next save reaches the disk while the ring stays: the row keeps the save it showed, and Enter restores that one.
+        var written = await LastSavedAsync(window);
+        await window.LoggedStartingAsync($"Saved generation {written + 1} at ");
+        await window.FramesAsync(10);
+        Assert.Equal(aimed, await SaveOnRowAsync(window, restore));
+
+        await window.KeyAsync("Return");
+        await RestoredAsync(window, seen, aimed);
         await window.EndAndReadSaveAsync();
     }
 
@@ -163,6 +184,28 @@ public sealed class SaveTransferWindowTests
 
         Assert.DoesNotContain("The game started anew on the save that was taken.", window.Log, StringComparison.Ordinal);
         await window.EndAndReadSaveAsync();
+    }
+
+    /// <summary>
+    /// Waits for the restore of <paramref name="aimed"/> and checks that the newest save is now that
+    /// save byte for byte, as <paramref name="seen"/> holds it from before, and the game started anew on it.
+    /// </summary>
+    private static async Task RestoredAsync(PlayedWindow window, SortedDictionary<long, byte[]> seen, long aimed)
+    {
+        var folder = window.SaveFolderPath;
+        var line = (await window.LoggedMatchesAsync(@"Save (\d+) was restored as save (\d+); the newest before it is kept in the save folder\.", 1))[0];
+        foreach (var (number, bytes) in SaveFiles.Generations(folder))
+        {
+            seen[number] = bytes;
+        }
+
+        Assert.Equal(aimed, long.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture));
+        var adopted = long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(seen[aimed], File.ReadAllBytes(Path.Combine(folder, SaveFolder.GenerationFileName(adopted))));
+
+        // Each save holds its own time, so the save that slid into the row would have been told apart.
+        Assert.NotEqual(seen[aimed + 1], seen[aimed]);
+        await window.LoggedAsync("The game started anew on the save that was taken.");
     }
 
     /// <summary>The number of the save drawn on the row of <paramref name="restore"/> in the last drawn frame.</summary>
