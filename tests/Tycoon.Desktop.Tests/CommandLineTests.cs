@@ -17,8 +17,9 @@ public sealed class CommandLineTests
         { ["--screenshot", "/tmp/shots/last.png"], new DesktopOptions { ScreenshotPath = "/tmp/shots/last.png" } },
         { ["--screenshot", "relative/Frame.PNG"], new DesktopOptions { ScreenshotPath = Path.GetFullPath("relative/Frame.PNG") } },
         { ["--save-dir", "saves"], new DesktopOptions { SaveDirectory = Path.GetFullPath("saves") } },
-        { ["--size", "1920x1080"], new DesktopOptions { Width = 1920, Height = 1080 } },
-        { ["--size=640X360"], new DesktopOptions { Width = 640, Height = 360 } },
+        { ["--size", "1920x1080"], new DesktopOptions { Width = 1920, Height = 1080, SizeGiven = true } },
+        { ["--size=640X360"], new DesktopOptions { Width = 640, Height = 360, SizeGiven = true } },
+        { ["--preferences", "mine.json"], new DesktopOptions { PreferencesPath = Path.GetFullPath("mine.json") } },
         { ["--open-menu", "managers"], new DesktopOptions { OpenMenu = "Managers" } },
         { ["--open-menu=Settings"], new DesktopOptions { OpenMenu = "Settings" } },
         { ["--controls-file", "relative/controls.txt"], new DesktopOptions { ControlsFile = Path.GetFullPath("relative/controls.txt") } },
@@ -40,10 +41,10 @@ public sealed class CommandLineTests
         { ["--bench", "--skip-intro", "--frames=60"], new DesktopOptions { Bench = true, Frames = 60, SkipIntroduction = true, OpenMenu = "Upgrades" } },
         { ["--controls-file", "controls.txt"], new DesktopOptions { ControlsFile = Path.GetFullPath("controls.txt") } },
         { ["--controls-file=/tmp/c.json", "--screenshot", "/tmp/c.png"], new DesktopOptions { ControlsFile = "/tmp/c.json", ScreenshotPath = "/tmp/c.png" } },
-        { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600 } },
+        { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600, SizeGiven = true } },
         {
             ["--frames", "3", "--fixed-dt", "0.5", "--screenshot", "/a/b.png", "--save-dir", "/saves", "--size", "800x600", "--skip-intro"],
-            new DesktopOptions { Frames = 3, FixedDeltaTime = 0.5f, ScreenshotPath = "/a/b.png", SaveDirectory = "/saves", Width = 800, Height = 600, SkipIntroduction = true }
+            new DesktopOptions { Frames = 3, FixedDeltaTime = 0.5f, ScreenshotPath = "/a/b.png", SaveDirectory = "/saves", Width = 800, Height = 600, SizeGiven = true, SkipIntroduction = true }
         },
     };
 
@@ -108,6 +109,7 @@ public sealed class CommandLineTests
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window, so it cannot be used with --headless" },
         { ["--headless", "--controls-file", "controls.txt"], "--controls-file needs the window, so it cannot be used with --headless" },
         { ["--size", "800x600", "--headless"], "--size needs the window, so it cannot be used with --headless" },
+        { ["--headless", "--preferences", "p.json"], "--preferences keeps the window's choices, so it cannot be used with --headless" },
         { ["--bogus"], "unknown option '--bogus'" },
         { ["--frames120"], "unknown option '--frames120'" },
         { ["shot.png"], "unexpected argument 'shot.png'" },

@@ -36,6 +36,10 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Escape, KeyModifiers.None, KeyCommand.Dismiss, null)]
     [InlineData(KeyboardKey.F11, KeyModifiers.None, KeyCommand.ToggleFullScreen, null)]
     [InlineData(KeyboardKey.Enter, KeyModifiers.Alt, KeyCommand.ToggleFullScreen, null)]
+    [InlineData(KeyboardKey.Left, KeyModifiers.None, KeyCommand.StepFocusedDown, null)]
+    [InlineData(KeyboardKey.Down, KeyModifiers.None, KeyCommand.StepFocusedDown, null)]
+    [InlineData(KeyboardKey.Right, KeyModifiers.None, KeyCommand.StepFocusedUp, null)]
+    [InlineData(KeyboardKey.Up, KeyModifiers.None, KeyCommand.StepFocusedUp, null)]
     public void Each_key_does_one_thing(KeyboardKey key, KeyModifiers modifiers, KeyCommand command, string? control)
     {
         var binding = Game.Find(key, modifiers);

@@ -171,6 +171,28 @@ public sealed class KeyboardRouterTests
         Assert.False(_keys.HelpOpen);
     }
 
+    [Fact]
+    public void Arrow_keys_move_the_slider_in_the_ring_a_step_and_nothing_without_one()
+    {
+        var slider = new Slider("soundVolume", 42, 5, _ => { });
+        _hits.AddControl(new Rectangle(500, 200, 250, 42), slider);
+
+        Assert.False(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.Equal("soundVolume", Next(false));
+        Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, _hits));
+        Assert.Equal(50, slider.Value);
+        Assert.True(_keys.Handle(KeyboardKey.Left, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Down, KeyModifiers.None, _hits));
+        Assert.Equal(40, slider.Value);
+
+        // Enter on a slider does nothing; a dialog over it takes the keys.
+        Assert.False(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
+        _hits.Dismiss = new WindowButton("PurchaseDialog.Cancel", () => { });
+        Assert.False(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.Equal(40, slider.Value);
+    }
+
     private string Next(bool backwards)
     {
         _keys.Handle(KeyboardKey.Tab, backwards ? KeyModifiers.Shift : KeyModifiers.None, _hits);

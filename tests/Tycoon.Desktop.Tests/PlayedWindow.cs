@@ -33,7 +33,8 @@ internal sealed class PlayedWindow : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(10);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("tycoon-played-").FullName;
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
     private readonly Process _run;
     private readonly Task<string> _runErrors;
     private string _display = "";
@@ -43,6 +44,15 @@ internal sealed class PlayedWindow : IDisposable
 
     private PlayedWindow(WindowSetup setup, string[] gameArguments)
     {
+        _ownsFolder = setup.Folder == null;
+        _folder = setup.Folder ?? Directory.CreateTempSubdirectory("tycoon-played-").FullName;
+
+        // What a game before this one on the same folders left would otherwise be taken for this one's.
+        foreach (var stale in new[] { DisplayPath, ControlsPath, OutputPath })
+        {
+            File.Delete(stale);
+        }
+
         if (setup.Settings != null)
         {
             Directory.CreateDirectory(Path.Combine(_folder, "config", "Tycoon"));
@@ -68,7 +78,8 @@ internal sealed class PlayedWindow : IDisposable
             }
         }
 
-        string[] arguments = [Quoted(DesktopApp.AppPath), "--size", setup.Size, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
+        string[] size = setup.Size == null ? [] : ["--size", setup.Size];
+        string[] arguments = [Quoted(DesktopApp.AppPath), .. size, "--save-dir", Quoted(SaveFolder), "--controls-file", Quoted(ControlsPath), .. gameArguments];
         string[] windowManager = setup.WindowManager
             ?
             [
@@ -127,6 +138,9 @@ internal sealed class PlayedWindow : IDisposable
 
     private string DebugLogPath => Path.Combine(_folder, "state", "Tycoon", "log.txt");
 
+    /// <summary>The preferences file the game keeps in its state folder.</summary>
+    public string PreferencesPath => Path.Combine(_folder, "state", "Tycoon", "preferences.json");
+
     private string ControlsPath => Path.Combine(_folder, "controls.txt");
 
     private string DisplayPath => Path.Combine(_folder, "display");
@@ -138,6 +152,14 @@ internal sealed class PlayedWindow : IDisposable
     /// <summary>As <see cref="StartAsync"/>, in a window of <paramref name="windowSize"/> (such as 640x540) on the same 1280x720 screen.</summary>
     public static Task<PlayedWindow> StartSizedAsync(string windowSize, string? settings, params string[] gameArguments) =>
         StartWithAsync(new WindowSetup { Settings = settings, Size = windowSize }, gameArguments);
+
+    /// <summary>
+    /// As <see cref="StartAsync"/>, with its save, config and state folders in <paramref name="folder"/>,
+    /// which outlives the game, so that the next game plays on the same folders; without
+    /// <paramref name="windowSize"/> no --size is given.
+    /// </summary>
+    public static Task<PlayedWindow> StartInAsync(string folder, string? windowSize, params string[] gameArguments) =>
+        StartWithAsync(new WindowSetup { Folder = folder, Size = windowSize }, gameArguments);
 
     /// <summary>As <see cref="StartAsync"/>, with all that <paramref name="setup"/> gives.</summary>
     public static async Task<PlayedWindow> StartWithAsync(WindowSetup setup, params string[] gameArguments)
@@ -247,6 +269,60 @@ internal sealed class PlayedWindow : IDisposable
         await XdotoolAsync("mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y), "mousedown", "1");
         await FramesAsync(FramesToSeeInput);
         await XdotoolAsync("mouseup", "1");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>
+    /// Drags the named control as a player drags a slider's knob: the button goes down at its middle,
+    /// stays down until a frame has seen the press on it, the pointer moves to <paramref name="toX"/>
+    /// on the same line in a few steps, and the button comes up once a frame has seen it there.
+    /// </summary>
+    public async Task DragAsync(string name, float toX)
+    {
+        var control = await ControlAsync(name);
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(control.Centre.X), Pixel(control.Centre.Y), "mousedown", "1");
+        await FrameAsync(f => f.Held == name, $"a press held on '{name}'");
+        for (var step = 1; step <= 4; step++)
+        {
+            var x = control.Centre.X + ((toX - control.Centre.X) * step / 4);
+            await XdotoolAsync("mousemove", "--window", _window, Pixel(x), Pixel(control.Centre.Y));
+            await FramesAsync(FramesToSeeInput);
+        }
+
+        await XdotoolAsync("mouseup", "1");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Moves the focus ring with Tab until it is on the named control.</summary>
+    public async Task FocusAsync(string name)
+    {
+        const int MostPresses = 80;
+        for (var press = 0; press < MostPresses; press++)
+        {
+            if ((await FrameAsync(_ => true, "a frame")).Focus == name)
+            {
+                return;
+            }
+
+            await KeyAsync("Tab");
+        }
+
+        Assert.Fail($"the focus ring never came to '{name}'\n{(await FrameAsync(_ => true, "a frame")).Text}");
+    }
+
+    /// <summary>Where the display server has the game's window: its left, top, width and height.</summary>
+    public async Task<(int X, int Y, int Width, int Height)> GeometryAsync()
+    {
+        var lines = (await XdotoolAsync("getwindowgeometry", "--shell", _window)).Split('\n');
+        int Value(string key) => int.Parse(Array.Find(lines, l => l.StartsWith(key + "=", StringComparison.Ordinal))![(key.Length + 1)..], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Sizes and moves the window as a player does with the mouse, waiting until a frame is drawn at the new size.</summary>
+    public async Task PlaceAsync(int x, int y, int width, int height)
+    {
+        await XdotoolAsync("windowsize", _window, $"{width}", $"{height}", "windowmove", _window, $"{x}", $"{y}");
+        await FrameAsync(f => f.Find("TopBar")?.Width == width, $"a frame {width} pixels wide");
         await FramesAsync(FramesToSeeInput);
     }
 
@@ -380,7 +456,10 @@ internal sealed class PlayedWindow : IDisposable
         }
 
         _run.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        if (_ownsFolder)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 
     private static string Pixel(float at) => ((int)MathF.Round(at)).ToString(CultureInfo.InvariantCulture);

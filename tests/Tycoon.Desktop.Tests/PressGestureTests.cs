@@ -76,4 +76,21 @@ public sealed class PressGestureTests
         Assert.Equal(12, list.Offset);
         Assert.Null(press.End(BuyButton));
     }
+
+    [Fact]
+    public void A_press_on_a_slider_puts_the_knob_under_the_pointer_follows_it_and_clicks_nothing()
+    {
+        var heard = new System.Collections.Generic.List<int>();
+        var slider = new Slider("soundVolume", 100, 5, heard.Add);
+        slider.Layout(200, 400);
+        var press = new PressGesture();
+
+        press.Slide(new Vector2(300, 50), slider, onMap: false);
+        Assert.Equal(slider, press.Pressed);
+        press.Move(new Vector2(302, 80), 1);
+        press.Move(new Vector2(700, 80), 1);
+
+        Assert.Null(press.End(slider));
+        Assert.Equal([25, 26, 100], heard);
+    }
 }

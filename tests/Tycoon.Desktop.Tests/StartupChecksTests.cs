@@ -37,6 +37,8 @@ public sealed class StartupChecksTests : IDisposable
     [InlineData("--screenshot", "folder.png", "--screenshot '")]
     [InlineData("--controls-file", "missing/controls.txt", "--controls-file: the folder")]
     [InlineData("--controls-file", "folder.png", "--controls-file '")]
+    [InlineData("--preferences", "missing/preferences.json", "--preferences: the folder")]
+    [InlineData("--preferences", "folder.png", "--preferences '")]
     public void A_file_the_game_writes_into_a_missing_folder_or_onto_a_folder_is_refused_before_the_window_opens(string option, string relative, string refusal)
     {
         Directory.CreateDirectory(Path.Combine(_folder, "folder.png"));
@@ -50,9 +52,14 @@ public sealed class StartupChecksTests : IDisposable
     [Theory]
     [InlineData("--screenshot")]
     [InlineData("--controls-file")]
+    [InlineData("--preferences")]
     public void A_file_the_game_writes_into_an_existing_folder_is_accepted(string option) =>
         Assert.Null(StartupChecks.Check(WithFile(option, Path.Combine(_folder, "shot.png"))));
 
-    private static DesktopOptions WithFile(string option, string path) =>
-        option == "--screenshot" ? new DesktopOptions { ScreenshotPath = path } : new DesktopOptions { ControlsFile = path };
+    private static DesktopOptions WithFile(string option, string path) => option switch
+    {
+        "--screenshot" => new DesktopOptions { ScreenshotPath = path },
+        "--preferences" => new DesktopOptions { PreferencesPath = path },
+        _ => new DesktopOptions { ControlsFile = path },
+    };
 }

@@ -2,7 +2,7 @@ namespace Tycoon.Desktop.Tests;
 
 /// <summary>
 /// What a played window starts with besides its command line: a settings file's text, the
-/// window's size, a window manager on the display (openbox, for real focus and minimising), a
+/// window's size, the folders it plays in, a window manager on the display (openbox, for real focus and minimising), a
 /// sound device that plays into nothing (ALSA's null device), and a save folder to start from
 /// (copied, so the test's own stays as it was).
 /// </summary>
@@ -10,7 +10,11 @@ internal sealed record WindowSetup
 {
     public string? Settings { get; init; }
 
-    public string Size { get; init; } = "1280x720";
+    /// <summary>The window's --size; null gives none, so the game opens at the size it kept.</summary>
+    public string? Size { get; init; } = "1280x720";
+
+    /// <summary>The folder of the save, config and state folders, which outlives the game; null gives a new one, removed after.</summary>
+    public string? Folder { get; init; }
 
     public bool WindowManager { get; init; }
 

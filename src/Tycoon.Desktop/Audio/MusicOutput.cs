@@ -7,18 +7,21 @@ namespace Tycoon.Desktop.Audio;
 
 /// <summary>
 /// The music output: a quiet loop made in code, streamed by the audio device and fed once per
-/// frame. The game only ever changes its volume; it plays from start-up to the end, and waits
+/// frame. The game only ever changes its volume (the music switch), which the player's
+/// <see cref="Level"/> (the volume slider) scales; it plays from start-up to the end, and waits
 /// only while the window is minimised.
 /// </summary>
 internal sealed unsafe class MusicOutput : ISoundOutput, IDisposable
 {
     // The loop is written quiet already; this keeps it under the effects as well.
-    private const float Level = 0.7f;
+    private const float Loudness = 0.7f;
 
     private Music _music;
     private readonly bool _loaded;
     private byte* _wavBytes;
     private bool _paused;
+    private float _gameVolume = 1f;
+    private float _level = 1f;
 
     public MusicOutput(bool deviceReady)
     {
@@ -45,11 +48,22 @@ internal sealed unsafe class MusicOutput : ISoundOutput, IDisposable
         }
 
         _music.Looping = true;
-        Raylib.SetMusicVolume(_music, Level);
+        Raylib.SetMusicVolume(_music, _level * Loudness);
         Raylib.PlayMusicStream(_music);
     }
 
     public bool Loaded => _loaded;
+
+    /// <summary>The player's volume for the music, from 0 to 1.</summary>
+    public float Level
+    {
+        get => _level;
+        set
+        {
+            _level = Math.Clamp(value, 0f, 1f);
+            VolumeChanged(_gameVolume);
+        }
+    }
 
     /// <summary>Whether the loop waits where it stands; set back to false, it goes on from there.</summary>
     public bool Paused
@@ -86,9 +100,10 @@ internal sealed unsafe class MusicOutput : ISoundOutput, IDisposable
 
     public void VolumeChanged(float volume)
     {
+        _gameVolume = volume;
         if (_loaded)
         {
-            Raylib.SetMusicVolume(_music, volume * Level);
+            Raylib.SetMusicVolume(_music, volume * _level * Loudness);
         }
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.StandIns;
@@ -11,10 +12,12 @@ using Tycoon.Platform.Hosting;
 namespace Tycoon.Desktop.Hosting;
 
 /// <summary>
-/// Opens the save, then the window and the audio device, builds the scene on desktop pieces with
-/// the same builder the headless host uses, starts the game on the loaded table and runs the
-/// frames; saves a last time and unloads everything in the reverse order on the way out. With
-/// --headless the same save runs under <see cref="HeadlessRun"/> instead of a window.
+/// Opens the save, then the player's preferences, the window as it was left and the audio device,
+/// builds the scene on desktop pieces with the same builder the headless host uses, starts the game
+/// on the loaded table, gives it the player's choices and runs the frames; saves a last time,
+/// writes the choices and unloads everything in the reverse order on the way out. With --headless
+/// the same save runs under <see cref="HeadlessRun"/> instead of a window, without the preferences,
+/// which are the window's.
 /// </summary>
 internal static class DesktopGame
 {
@@ -70,6 +73,7 @@ internal static class DesktopGame
             AlsaErrors.Silence();
         }
 
+        var preferences = OpenPreferences(options, log, time);
         var renderers = new RendererMemory(FileDebugLog.DefaultFolder());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
         // Always run: raylib otherwise waits for the window's events while it is minimised, and the
@@ -81,7 +85,8 @@ internal static class DesktopGame
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var (width, height) = WindowMemory.OpeningSize(options, preferences.Current.Window);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             return StartupFailure.Report(log, logFile, "could not open a window with OpenGL 3.3 on this display (raylib's reason is in the log)", ExitCodes.Failed);
@@ -89,16 +94,20 @@ internal static class DesktopGame
 
         RememberRenderer(log, renderers, settings.Window.SmoothEdges, multisampling);
         var playing = false;
+        PlayerChoices? choices = null;
+        GameScene? scene = null;
         try
         {
             WindowIcon.Show(log);
             Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+            var window = WindowMemory.Restore(options, preferences);
             Raylib.SetExitKey(KeyboardKey.Null);
 
             // The frame loop keeps its own pace (DrawPacing), drawn frames and kept ones alike.
             Raylib.SetTargetFPS(0);
 
             using var audio = new DesktopAudio(log);
+            choices = new PlayerChoices(preferences, audio, window);
             log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
             using var fonts = new FontCache(FontLocator.FindRegular(), FontLocator.FindBold(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
             if (!fonts.HasTrueType)
@@ -107,15 +116,16 @@ internal static class DesktopGame
             }
 
             var pointer = new DesktopPointer();
-            var scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
+            scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
+            choices.ApplyTo(scene);
             ApplyDeveloperOptions(options, scene);
             log.Log($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (process {Environment.ProcessId}).");
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
-            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save);
+            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, choices);
             var code = loop.Run();
 
             // An import or a restore replaced the table: the game starts anew on it, as a start would,
@@ -125,13 +135,14 @@ internal static class DesktopGame
                 save.Restarted();
                 scene = BuildScene(save, time, log, audio, pointer, settings, out standIns);
                 scene.Start();
+                choices.ApplyTo(scene);
                 if (scene.MenuButton("Settings") is { } menu)
                 {
                     scene.Scene.Press(menu);
                 }
 
                 log.Log("The game started anew on the save that was taken.");
-                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, loop.FramesRun);
+                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, choices, loop.FramesRun);
                 code = loop.Run();
             }
 
@@ -150,8 +161,31 @@ internal static class DesktopGame
         }
         finally
         {
+            // The window is looked at a last time while it is still there; a crash keeps the choices too.
+            if (choices != null && scene != null)
+            {
+                choices.Finish(scene);
+            }
+
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The preferences of the file --preferences names, else of the state folder's; a damaged file's one line goes to the log.</summary>
+    private static PreferencesKeeper OpenPreferences(DesktopOptions options, HeldDebugLog log, TimeProvider time)
+    {
+        var path = options.PreferencesPath ?? PreferencesFile.DefaultPath();
+        var loaded = path == null ? PreferencesLoad.Missing : PreferencesFile.Load(path, time);
+        if (loaded.Problem is { } problem)
+        {
+            log.Log(problem);
+        }
+        else if (path == null)
+        {
+            log.Log("There is no state folder for the preferences: the player's choices last only this run.");
+        }
+
+        return new PreferencesKeeper(path, loaded, time, log);
     }
 
     /// <summary>Says what the window draws with, and remembers the renderer for the next start's automatic choice.</summary>

@@ -24,9 +24,15 @@ public sealed record DesktopOptions
     /// <summary>Prints each line of the debug log as well as writing it to the log file.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Full path of the preferences file; null for preferences.json in the user's state folder.</summary>
+    public string? PreferencesPath { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether --size gave <see cref="Width"/> and <see cref="Height"/>; it wins over the size the window had last time.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Developer aid for pictures of a state: the menu whose button is pressed after start-up.</summary>
     public string? OpenMenu { get; init; }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Menus;
+using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Rendering;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Platform;
@@ -14,7 +15,7 @@ namespace Tycoon.Desktop.Hosting;
 /// One frame after another on the window's thread: mouse and keys, the stand-in network and store, handed-over
 /// calls, the game's update, the behaviours' steps, music, drawing (an advert, a purchase dialog or
 /// the list of keys over everything, and the focus ring last), then the frame's table handed to the
-/// save writer. The drawing is recorded first and reaches the screen only when the record differs
+/// save writer and the player's choices to their file. The drawing is recorded first and reaches the screen only when the record differs
 /// from the picture there (see <see cref="DrawPacing"/> for when a frame is not even recorded); a
 /// frame not drawn keeps the picture and still reads input and sleeps out its time. Ends when the
 /// window is closed, a signal asks for it, or the requested number of frames has run; the last
@@ -47,6 +48,7 @@ internal sealed class FrameLoop
     private readonly long _firstFrame;
     private readonly DrawPacing _pacing;
     private readonly CpuBench? _cpuBench;
+    private readonly PlayerChoices _choices;
     private FrameRecord _recording = new();
     private FrameRecord _onScreen = new();
     private long _framesDrawn;
@@ -58,9 +60,10 @@ internal sealed class FrameLoop
     private double _lastResize = double.NegativeInfinity;
 
     /// <param name="firstFrame">The frames run before this loop, by the game before an import or a restore started it anew.</param>
-    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, long firstFrame = 0)
+    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, PlayerChoices choices, long firstFrame = 0)
     {
         _save = save;
+        _choices = choices;
         _firstFrame = firstFrame;
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
@@ -75,7 +78,7 @@ internal sealed class FrameLoop
         _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), System.Globalization.NumberFormatInfo.CurrentInfo, log, () => _keys.Focused);
         _help = new HelpOverlayView(_keys);
         _ui = new Ui(fonts, _input);
-        _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection);
+        _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection, choices);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
@@ -138,6 +141,7 @@ internal sealed class FrameLoop
 
             _controls?.Write(frame + 1, _shown, _input.Pressed, _keys.Focused);
             _save.AfterFrame();
+            _choices.AfterFrame(_scene, now);
             _cpuBench?.AfterFrame(drawn, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _pacing.WaitForFrameEnd(Raylib.GetTime());
             if (!drawn)

@@ -23,6 +23,9 @@ public static class OptionTable
         OptionRow.Value("--settings", ValueKinds.FilePath,
             "read the settings from FILE instead of the user's config folder (Tycoon/settings.json there)",
             (o, path) => o with { SettingsPath = path }),
+        OptionRow.Value("--preferences", ValueKinds.FilePath,
+            "keep the player's choices (buy mode, volumes, switches, window) in FILE instead of the user's state folder (Tycoon/preferences.json there)",
+            (o, path) => o with { PreferencesPath = path }),
         OptionRow.Flag("--new-game", "start over: the current save is moved aside (renamed, never deleted)",
             o => o with { NewGame = true }),
         OptionRow.Value("--export-save", ValueKinds.FilePath,
@@ -49,8 +52,8 @@ public static class OptionTable
             "run in real time for 3 seconds and N more, then print the processor time the game used per second of wall time over those N seconds, and how many of their frames were drawn, unfocused and minimised",
             (o, seconds) => o with { CpuBenchSeconds = seconds }),
         OptionRow.Value("--size", ValueKinds.Size,
-            $"the window's size in pixels, such as 1920x1080 (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}); the window can be resized while playing",
-            (o, size) => o with { Width = size.Width, Height = size.Height }),
+            $"the window's size in pixels, such as 1920x1080 (default: the size it had when the game last ended, else {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}); the window can be resized while playing",
+            (o, size) => o with { Width = size.Width, Height = size.Height, SizeGiven = true }),
         OptionRow.Request("--help", "-h", "print this usage and exit", CommandLineResult.Help()),
         OptionRow.Request("--version", null, "print the game's version and exit", CommandLineResult.Version()),
     ];
@@ -78,6 +81,7 @@ public static class OptionTable
     [
         OptionRule.Excludes("--screenshot", "--headless", "needs the window"),
         OptionRule.Excludes("--size", "--headless", "needs the window"),
+        OptionRule.Excludes("--preferences", "--headless", "keeps the window's choices"),
         OptionRule.Excludes("--bench", "--headless", "needs the window"),
         OptionRule.Excludes("--controls-file", "--headless", "needs the window"),
         OptionRule.Excludes("--draw-every-frame", "--headless", "needs the window"),

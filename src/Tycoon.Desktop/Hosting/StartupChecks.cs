@@ -18,7 +18,7 @@ public static class StartupChecks
         }
 
         return FileProblem("--screenshot", options.ScreenshotPath) ?? FileProblem("--controls-file", options.ControlsFile)
-            ?? FileProblem("--export-save", options.ExportSavePath);
+            ?? FileProblem("--export-save", options.ExportSavePath) ?? FileProblem("--preferences", options.PreferencesPath);
     }
 
     /// <summary>A file the game will write: it must not be a folder, and its folder must be there.</summary>

@@ -9,7 +9,8 @@ namespace Tycoon.Desktop.Input;
 /// Turns the mouse into what the game understands, once per frame, against what the last frame
 /// drew. A press goes to the topmost control under the pointer when the button is released over
 /// that same control and the pointer has not wandered off into a drag. A press that begins on the
-/// map is handed to camera panning; one that begins in a list scrolls the list when dragged.
+/// map is handed to camera panning; one that begins in a list scrolls the list when dragged; one
+/// on a slider moves its knob with the pointer.
 /// Each press and release the window reported since the last frame is taken in turn, where the
 /// pointer was then, so a tap whose press and release fall within one frame counts once.
 /// Keys are the <see cref="KeyboardRouter"/>'s.
@@ -127,6 +128,10 @@ internal sealed class InputRouter
         if (top?.Bar is { } bar)
         {
             _press.Grab(at, bar, onMap);
+        }
+        else if (top?.Control is Slider slider)
+        {
+            _press.Slide(at, slider, onMap);
         }
         else
         {

@@ -24,4 +24,10 @@ public enum KeyCommand
 
     /// <summary>Borderless full screen on or off; the only key that works whatever is on screen.</summary>
     ToggleFullScreen,
+
+    /// <summary>Moves the slider in the focus ring one step down.</summary>
+    StepFocusedDown,
+
+    /// <summary>Moves the slider in the focus ring one step up.</summary>
+    StepFocusedUp,
 }

@@ -72,6 +72,12 @@ public sealed class KeyMap
             (KeyboardKey.Enter, KeyModifiers.None, KeyCommand.PressFocused, null),
             (KeyboardKey.KpEnter, KeyModifiers.None, KeyCommand.PressFocused, null),
             (KeyboardKey.Space, KeyModifiers.None, KeyCommand.PressFocused, null));
+        map.Add(
+            new HelpLine("Arrow keys", "move the slider in the focus ring (a volume) a step down or up"),
+            (KeyboardKey.Left, KeyModifiers.None, KeyCommand.StepFocusedDown, null),
+            (KeyboardKey.Down, KeyModifiers.None, KeyCommand.StepFocusedDown, null),
+            (KeyboardKey.Right, KeyModifiers.None, KeyCommand.StepFocusedUp, null),
+            (KeyboardKey.Up, KeyModifiers.None, KeyCommand.StepFocusedUp, null));
         map.Add(new HelpLine("Esc", "cancel a dialog or close the advert (no reward), else close the open menu"), (KeyboardKey.Escape, KeyModifiers.None, KeyCommand.Dismiss, null));
         map.Add(
             new HelpLine("F11, Alt + Enter", "borderless full screen on or off"),

@@ -82,6 +82,9 @@ internal sealed class KeyboardRouter
             case KeyCommand.Mute when !dialog:
                 Mute();
                 return true;
+            case KeyCommand.StepFocusedDown or KeyCommand.StepFocusedUp when !dialog && Focused is Slider slider:
+                slider.StepBy(binding.Command == KeyCommand.StepFocusedUp ? 1 : -1);
+                return true;
             case KeyCommand.PressControl when !dialog:
                 return FocusOrder.Named(shown, binding.Control!) is { } control && control.Press(_scene.Scene);
             default:

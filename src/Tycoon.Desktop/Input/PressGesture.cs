@@ -7,7 +7,8 @@ namespace Tycoon.Desktop.Input;
 /// One press of the pointer from going down to coming up. It stays a click while the pointer
 /// moves less than <see cref="DragThreshold"/>; past that it is a drag, which scrolls the list
 /// it began in and never clicks, even when released back over the control. A press on a scroll
-/// bar drags the bar's thumb from the start.
+/// bar drags the bar's thumb from the start, and a press on a slider its knob, which follows the
+/// pointer until the press ends.
 /// </summary>
 public sealed class PressGesture
 {
@@ -37,6 +38,8 @@ public sealed class PressGesture
 
     private ScrollBar? Bar { get; set; }
 
+    private Slider? Slider { get; set; }
+
     /// <summary>Starts a press at a point over <paramref name="target"/>; <paramref name="list"/> is the list a drag would scroll.</summary>
     public void Begin(Vector2 at, HitTarget? target, bool onMap, ScrollArea? list)
     {
@@ -44,6 +47,7 @@ public sealed class PressGesture
         _downAt = at;
         DownOnMap = onMap;
         Bar = null;
+        Slider = null;
         List = list;
         DownTarget = target;
         IsDragging = false;
@@ -58,10 +62,26 @@ public sealed class PressGesture
         _downAt = at;
         DownOnMap = onMap;
         Bar = bar;
+        Slider = null;
         List = null;
         DownTarget = null;
         IsDragging = true;
         _hold = bar.Grab(at.Y);
+    }
+
+    /// <summary>Starts a press on a slider: the knob goes under the pointer at once and follows it; the slider is the press's control while it lasts.</summary>
+    public void Slide(Vector2 at, Slider slider, bool onMap)
+    {
+        ArgumentNullException.ThrowIfNull(slider);
+        IsActive = true;
+        _downAt = at;
+        DownOnMap = onMap;
+        Bar = null;
+        Slider = slider;
+        List = null;
+        DownTarget = slider;
+        IsDragging = false;
+        slider.SlideTo(at.X);
     }
 
     /// <summary>Follows the held pointer; <paramref name="scale"/> turns screen pixels into layout pixels.</summary>
@@ -78,6 +98,12 @@ public sealed class PressGesture
             return;
         }
 
+        if (Slider != null)
+        {
+            Slider.SlideTo(at.X);
+            return;
+        }
+
         if (!IsDragging && Vector2.Distance(at, _downAt) > DragThreshold * scale)
         {
             IsDragging = true;
@@ -89,15 +115,16 @@ public sealed class PressGesture
         }
     }
 
-    /// <summary>Ends the press over <paramref name="over"/>; returns the control it clicked, or null.</summary>
+    /// <summary>Ends the press over <paramref name="over"/>; returns the control it clicked, or null (always for a slider, which took the press as it went).</summary>
     public HitTarget? End(HitTarget? over)
     {
-        var clicked = Pressed is { } target && ReferenceEquals(over, target) ? target : null;
+        var clicked = Slider == null && Pressed is { } target && ReferenceEquals(over, target) ? target : null;
         IsActive = false;
         IsDragging = false;
         DownTarget = null;
         List = null;
         Bar = null;
+        Slider = null;
         return clicked;
     }
 }

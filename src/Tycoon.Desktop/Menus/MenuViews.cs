@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
@@ -9,7 +10,7 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>Every menu the window knows how to draw. A new menu on the bar needs its view listed here, nothing else.</summary>
 internal static class MenuViews
 {
-    public static Dictionary<string, IMenuView> For(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null)
+    public static Dictionary<string, IMenuView> For(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null, PlayerChoices? choices = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);
@@ -22,7 +23,7 @@ internal static class MenuViews
             new TimeWarpsMenuView(scene),
             new ShopMenuView(scene, settings.SimulatedAdverts.VeltoReward),
             new StatisticsMenuView(scene.Statistics),
-            new SettingsMenuView(scene, saveSection),
+            new SettingsMenuView(scene, saveSection, choices),
         ];
 
         var byKey = new Dictionary<string, IMenuView>(StringComparer.Ordinal);

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Raylib_cs;
 using Tycoon.Desktop.Menus;
+using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
@@ -22,10 +23,10 @@ internal sealed class SceneRenderer
     private readonly WelcomeBanner _welcome;
     private readonly OfflinePanelView _offline;
 
-    public SceneRenderer(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null)
+    public SceneRenderer(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null, PlayerChoices? choices = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene, settings, saveSection);
+        IReadOnlyDictionary<string, IMenuView> views = MenuViews.For(scene, settings, saveSection, choices);
         _map = new MapView(scene);
         _topBar = new TopBar(scene.Game, scene.Advisor, scene.Feedback.Notice);
         _menuBar = new MenuBar(scene, views);

@@ -12,6 +12,9 @@ namespace Tycoon.Core;
 /// </summary>
 public sealed partial class GameControllerD
 {
+    /// <summary>Whether this start's welcome-back card says that the clock was set back, and so credited nothing.</summary>
+    public bool OfflineClockSetBack { get; private set; }
+
     /// <summary>
     /// Works out the time away from the moment of the last save, advances every building's timers by
     /// a tenth of it, adds up what the finished cycles earned and offers it on the offline panel.
@@ -36,6 +39,7 @@ public sealed partial class GameControllerD
             timeCounts[j] = store.GetFloat(SaveKeys.TimeCounts[j], 0f);
         }
 
+        OfflineClockSetBack = s < 0;
         if (s < 0)
         {
             // The clock was set back, or the save was written ahead of it: no time is known to have

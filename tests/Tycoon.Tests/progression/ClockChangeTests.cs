@@ -53,6 +53,7 @@ public class ClockChangeTests
         Assert.Equal((farmRemaining, farmElapsed), (game.timeCounts[Farm], game.bTimers[Farm]));
         Assert.Equal((mineRemaining, mineElapsed), (game.timeCounts[Mine], game.bTimers[Mine]));
         Assert.True(game.offlineProfit.IsShown, change);
+        Assert.Equal(restartedAt < LastPlayed, game.OfflineClockSetBack);
 
         host.Step(1f / 60);
         Assert.True(host.Press(host.Built.ClaimOfflineButton));
