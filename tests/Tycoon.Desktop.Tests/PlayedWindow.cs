@@ -215,6 +215,18 @@ internal sealed class PlayedWindow : IDisposable
     }
 
     /// <summary>
+    /// Brings the pointer to the middle of the named control once it can be pressed, and leaves it
+    /// there, no button down; returns the control once a frame has seen the pointer there.
+    /// </summary>
+    public async Task<DrawnControl> HoverAsync(string name)
+    {
+        var control = await ControlAsync(name);
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(control.Centre.X), Pixel(control.Centre.Y));
+        await FramesAsync(FramesToSeeInput);
+        return control;
+    }
+
+    /// <summary>
     /// Turns the mouse wheel over the named list, a notch at a time, until the named control lies
     /// whole inside it and can be pressed, as a player scrolls to a button below the fold.
     /// </summary>

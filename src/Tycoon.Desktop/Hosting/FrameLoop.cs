@@ -70,7 +70,6 @@ internal sealed class FrameLoop
         _save = save;
         _choices = choices;
         _firstFrame = firstFrame;
-        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log);
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;
@@ -81,6 +80,7 @@ internal sealed class FrameLoop
         _log = log;
         _input = new InputRouter(scene.Scene, pointer, log);
         _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed, _uiScale);
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log, () => _keys.Focused);
         _help = new HelpOverlayView(_keys);
         _ui = new Ui(fonts, _input, _uiScale);
         _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection, choices);
@@ -133,6 +133,7 @@ internal sealed class FrameLoop
             DeliberateCrashException.At(_options, frame);
             // A minimised window still plays every frame of the town; only the music waits.
             _scene.RunFrame(dt);
+            _saveSection.FollowMenu();
             _audio.Update(Raylib.IsWindowMinimized());
             gameTime += dt;
 
