@@ -92,59 +92,54 @@ public sealed class SaveTransferWindowTests
         Assert.True(SaveFiles.SoundOn(save), $"the game went on with the sound off, from the save set aside\n{window.Log}");
     }
 
-    [SkippableFact]
-    public async Task Restore_under_a_pointer_held_still_across_a_save_restores_the_save_its_row_showed_before_that_save()
+    /// <summary>The row aimed at by the pointer held still on its Restore, or by the focus ring kept on it with the pointer off the list.</summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Restore_aimed_at_across_a_save_restores_the_save_its_row_showed_before_that_save(bool byFocusRing)
     {
         Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
         using var window = await PlayedWindow.StartAsync(null, "--skip-intro", "--open-menu", "Settings", "--log-flushes");
         var folder = window.SaveFolderPath;
 
-        // Three saves give Restore2 its row; the pointer comes to rest on it and the player reads the row.
+        // Three saves give Restore2 its row; the player aims at it and reads the row.
         await window.LoggedStartingAsync("Saved generation 3 at ");
         await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.Restore2");
-        var restore = await window.HoverAsync("SaveTransfer.Restore2");
-        var aimed = await SaveOnRowAsync(window, restore);
-        var seen = SaveFiles.Generations(folder);
-
-        // The next save reaches the disk while the pointer stays where it is: the row keeps the save it showed.
-        var written = await LastSavedAsync(window);
-        await window.LoggedStartingAsync($"Saved generation {written + 1} at ");
-        await window.FramesAsync(10);
-        Assert.Equal(aimed, await SaveOnRowAsync(window, restore));
-
-        await window.PressAsync("SaveTransfer.Restore2");
-        await RestoredAsync(window, seen, aimed);
-        await window.EndAndReadSaveAsync();
-    }
-
-    [SkippableFact]
-    public async Task Enter_on_a_Restore_kept_in_the_focus_ring_across_a_save_restores_the_save_its_row_showed_before_that_save()
-    {
-        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
-        using var window = await PlayedWindow.StartAsync(null, "--skip-intro", "--open-menu", "Settings", "--log-flushes");
-        var folder = window.SaveFolderPath;
-
-        // Restore2 in view, the pointer off the list on the menu's Close, and Tab brings the ring to Restore2.
-        await window.LoggedStartingAsync("Saved generation 3 at ");
-        await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.Restore2");
-        await window.HoverAsync("SettingsMenu.Close");
-        for (var tabs = 0; (await window.FrameAsync(_ => true, "a frame")).Focus != "SaveTransfer.Restore2"; tabs++)
+        DrawnControl restore;
+        if (byFocusRing)
         {
-            Assert.True(tabs < 100, $"Tab never brought the ring to SaveTransfer.Restore2\n{window.Log}");
-            await window.KeyAsync("Tab");
+            await window.HoverAsync("SettingsMenu.Close");
+            for (var tabs = 0; (await window.FrameAsync(_ => true, "a frame")).Focus != "SaveTransfer.Restore2"; tabs++)
+            {
+                Assert.True(tabs < 100, $"Tab never brought the ring to SaveTransfer.Restore2\n{window.Log}");
+                await window.KeyAsync("Tab");
+            }
+
+            restore = (await window.FrameAsync(_ => true, "a frame")).Get("SaveTransfer.Restore2");
+        }
+        else
+        {
+            restore = await window.HoverAsync("SaveTransfer.Restore2");
         }
 
-        var restore = (await window.FrameAsync(_ => true, "a frame")).Get("SaveTransfer.Restore2");
         var aimed = await SaveOnRowAsync(window, restore);
         var seen = SaveFiles.Generations(folder);
 
-        // The next save reaches the disk while the ring stays: the row keeps the save it showed, and Enter restores that one.
+        // The next save reaches the disk while the pointer or the ring stays: the row keeps the save it showed.
         var written = await LastSavedAsync(window);
         await window.LoggedStartingAsync($"Saved generation {written + 1} at ");
         await window.FramesAsync(10);
         Assert.Equal(aimed, await SaveOnRowAsync(window, restore));
 
-        await window.KeyAsync("Return");
+        if (byFocusRing)
+        {
+            await window.KeyAsync("Return");
+        }
+        else
+        {
+            await window.PressAsync("SaveTransfer.Restore2");
+        }
+
         await RestoredAsync(window, seen, aimed);
         await window.EndAndReadSaveAsync();
     }
