@@ -6,8 +6,10 @@ namespace Tycoon.Benchmarks;
 
 /// <summary>
 /// The controller's per-frame update on a mid-game state, next to the literal reference frame on
-/// a game of its own in the same state, and the update followed by the advisor's step. A steady
-/// frame (no time passes, so no label text changes) must allocate nothing, the advisor's included;
+/// a game of its own in the same state, the update followed by the advisor's step, and the whole
+/// of the scene's frame with the advisor, the feedback and the statistics board and, on a game of
+/// its own, without them: the difference of the two is what those layers cost a frame. A steady
+/// frame (no time passes, so no label text changes) must allocate nothing, the layers' included;
 /// a playing frame shows the cost with real frame time.
 /// </summary>
 [MemoryDiagnoser]
@@ -16,6 +18,8 @@ public class FrameBenchmarks
 {
     private HeadlessHost _x1 = null!;
     private HeadlessHost _max = null!;
+    private HeadlessHost _x1WithoutLayers = null!;
+    private HeadlessHost _maxWithoutLayers = null!;
     private LiteralFrame _literalX1 = null!;
     private LiteralFrame _literalMax = null!;
 
@@ -24,6 +28,8 @@ public class FrameBenchmarks
     {
         _x1 = MidGame.Create(coins: 1e12, maxMode: false);
         _max = MidGame.Create(coins: 1e300, maxMode: true);
+        _x1WithoutLayers = MidGame.Create(coins: 1e12, maxMode: false, withLayers: false);
+        _maxWithoutLayers = MidGame.Create(coins: 1e300, maxMode: true, withLayers: false);
         _literalX1 = MidGame.LiteralOf(MidGame.Create(coins: 1e12, maxMode: false));
         _literalMax = MidGame.LiteralOf(MidGame.Create(coins: 1e300, maxMode: true));
     }
@@ -66,6 +72,24 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void PlayingFrameX1WithAdvisorAndFeedback() => AdvisedFrame(_x1, 1f / 60f);
+
+    [Benchmark]
+    public void SteadySceneFrameX1() => _x1.Built.RunFrame(0f);
+
+    [Benchmark]
+    public void SteadySceneFrameX1WithoutLayers() => _x1WithoutLayers.Built.RunFrame(0f);
+
+    [Benchmark]
+    public void SteadySceneFrameMax() => _max.Built.RunFrame(0f);
+
+    [Benchmark]
+    public void SteadySceneFrameMaxWithoutLayers() => _maxWithoutLayers.Built.RunFrame(0f);
+
+    [Benchmark]
+    public void PlayingSceneFrameX1() => _x1.Built.RunFrame(1f / 60f);
+
+    [Benchmark]
+    public void PlayingSceneFrameX1WithoutLayers() => _x1WithoutLayers.Built.RunFrame(1f / 60f);
 
     [Benchmark]
     public void LiteralSteadyFrameX1() => _literalX1.Update(0f);

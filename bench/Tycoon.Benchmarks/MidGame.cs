@@ -8,9 +8,15 @@ public static class MidGame
 {
     public const int UpgradesBought = 30;
 
-    public static HeadlessHost Create(double coins, bool maxMode, SaveStore? store = null)
+    /// <param name="withLayers">False switches off the advisor, the feedback and the statistics board, to show what they cost a frame.</param>
+    public static HeadlessHost Create(double coins, bool maxMode, SaveStore? store = null, bool withLayers = true)
     {
         var host = HeadlessHost.Started(store);
+        if (!withLayers)
+        {
+            LeaveOutLayers(host);
+        }
+
         var game = host.Game;
         for (var i = 0; i < game.b.Length; i++)
         {
@@ -39,6 +45,17 @@ public static class MidGame
         host.Step(0f);
         host.Step(0f);
         return host;
+    }
+
+    /// <summary>
+    /// Switches the advisor, the feedback and the statistics board off: each of their steps then
+    /// returns at its first line, so a frame of this game costs what the rest of the scene does.
+    /// </summary>
+    public static void LeaveOutLayers(HeadlessHost host)
+    {
+        host.Built.Advisor.Enabled = false;
+        host.Built.Feedback.Enabled = false;
+        host.Built.Statistics.Enabled = false;
     }
 
     /// <summary>The literal reference frame over the same game.</summary>

@@ -40,6 +40,13 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Down, KeyModifiers.None, KeyCommand.StepFocusedDown, null)]
     [InlineData(KeyboardKey.Right, KeyModifiers.None, KeyCommand.StepFocusedUp, null)]
     [InlineData(KeyboardKey.Up, KeyModifiers.None, KeyCommand.StepFocusedUp, null)]
+    [InlineData(KeyboardKey.Equal, KeyModifiers.Control, KeyCommand.ScaleUp, null)]
+    [InlineData(KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, KeyCommand.ScaleUp, null)]
+    [InlineData(KeyboardKey.KpAdd, KeyModifiers.Control, KeyCommand.ScaleUp, null)]
+    [InlineData(KeyboardKey.Minus, KeyModifiers.Control, KeyCommand.ScaleDown, null)]
+    [InlineData(KeyboardKey.KpSubtract, KeyModifiers.Control, KeyCommand.ScaleDown, null)]
+    [InlineData(KeyboardKey.Zero, KeyModifiers.Control, KeyCommand.ScaleReset, null)]
+    [InlineData(KeyboardKey.Kp0, KeyModifiers.Control, KeyCommand.ScaleReset, null)]
     public void Each_key_does_one_thing(KeyboardKey key, KeyModifiers modifiers, KeyCommand command, string? control)
     {
         var binding = Game.Find(key, modifiers);

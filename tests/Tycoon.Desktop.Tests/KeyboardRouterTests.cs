@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Xunit;
@@ -21,13 +22,14 @@ public sealed class KeyboardRouterTests
     private readonly HeadlessHost _host = HeadlessHost.Started();
     private readonly GameControls _controls = new();
     private readonly HitList _hits = new();
+    private readonly UiScale _uiScale = new();
     private readonly KeyboardRouter _keys;
     private int _fullScreenToggles;
 
     public KeyboardRouterTests()
     {
         _host.Step(0.016f);
-        _keys = new KeyboardRouter(_host.Built, KeyMap.For(_host.Built), () => _fullScreenToggles++);
+        _keys = new KeyboardRouter(_host.Built, KeyMap.For(_host.Built), () => _fullScreenToggles++, _uiScale);
     }
 
     private Tycoon.Core.GameControllerD Game => _host.Game;
@@ -100,8 +102,10 @@ public sealed class KeyboardRouterTests
         Assert.True(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
         Assert.True(_keys.Handle(KeyboardKey.Escape, KeyModifiers.None, _hits));
         Assert.True(_keys.Handle(KeyboardKey.F11, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, _hits));
 
         Assert.Equal((1, 1, 1), (confirmed, cancelled, _fullScreenToggles));
+        Assert.Equal(110, _uiScale.Percent);
         Assert.Null(_host.Built.Scene.Selected);
         Assert.True(Game.soundToggle.IsOn);
         Assert.False(_keys.HelpOpen);
@@ -149,6 +153,28 @@ public sealed class KeyboardRouterTests
 
         Assert.Equal((false, false, 0f), muted);
         Assert.Equal((true, true, 1f), (Game.soundToggle.IsOn, Game.musicToggle.IsOn, Game.soundAudioSource.Volume));
+    }
+
+    [Fact]
+    public void Ctrl_with_plus_and_minus_steps_the_interface_and_Ctrl_0_brings_it_back()
+    {
+        int[] seen = [];
+        _uiScale.Changed += percent => seen = [.. seen, percent];
+
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.KpAdd, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Zero, KeyModifiers.Control, _hits));
+
+        // Back at 100%, Ctrl+0 has nothing to do; at the smallest size Ctrl+− has nothing either.
+        Assert.False(_keys.Handle(KeyboardKey.Kp0, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.KpSubtract, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
+
+        Assert.Equal([110, 125, 150, 125, 100, 90, 75], seen);
+        Assert.Equal(7, _uiScale.Version);
     }
 
     [Fact]

@@ -66,6 +66,12 @@ internal sealed class PlayedWindow : IDisposable
             File.WriteAllText(Path.Combine(_folder, "config", "alsa", "asoundrc"), "pcm.!default {\n  type null\n}\n");
         }
 
+        if (setup.Save is { } save)
+        {
+            Directory.CreateDirectory(SaveFolder);
+            File.WriteAllBytes(Path.Combine(SaveFolder, Tycoon.Platform.Storage.SaveFolder.GenerationFileName(1)), save);
+        }
+
         if (setup.SaveFrom is { } from)
         {
             Directory.CreateDirectory(SaveFolder);
@@ -161,6 +167,10 @@ internal sealed class PlayedWindow : IDisposable
     public static Task<PlayedWindow> StartInAsync(string folder, string? windowSize, params string[] gameArguments) =>
         StartWithAsync(new WindowSetup { Folder = folder, Size = windowSize }, gameArguments);
 
+    /// <summary>As <see cref="StartSizedAsync"/>, on a save folder that holds <paramref name="save"/> as its first generation.</summary>
+    public static Task<PlayedWindow> StartOnSaveAsync(byte[] save, string windowSize, params string[] gameArguments) =>
+        StartWithAsync(new WindowSetup { Save = save, Size = windowSize }, gameArguments);
+
     /// <summary>As <see cref="StartAsync"/>, with all that <paramref name="setup"/> gives.</summary>
     public static async Task<PlayedWindow> StartWithAsync(WindowSetup setup, params string[] gameArguments)
     {
@@ -202,6 +212,18 @@ internal sealed class PlayedWindow : IDisposable
         await FrameAsync(f => f.Held == name, $"a press held on '{name}'");
         await XdotoolAsync("mouseup", "1");
         await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>
+    /// Brings the pointer to the middle of the named control once it can be pressed, and leaves it
+    /// there, no button down; returns the control once a frame has seen the pointer there.
+    /// </summary>
+    public async Task<DrawnControl> HoverAsync(string name)
+    {
+        var control = await ControlAsync(name);
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(control.Centre.X), Pixel(control.Centre.Y));
+        await FramesAsync(FramesToSeeInput);
+        return control;
     }
 
     /// <summary>
@@ -311,6 +333,13 @@ internal sealed class PlayedWindow : IDisposable
     {
         await XdotoolAsync("windowsize", _window, $"{width}", $"{height}", "windowmove", _window, $"{x}", $"{y}");
         await FrameAsync(f => f.Find("TopBar")?.Width == width, $"a frame {width} pixels wide");
+        await FramesAsync(FramesToSeeInput);
+    }
+
+    /// <summary>Moves the pointer to a point of the window, pressing nothing, and returns once a frame has seen it there.</summary>
+    public async Task PointAtAsync(Vector2 point)
+    {
+        await XdotoolAsync("mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y));
         await FramesAsync(FramesToSeeInput);
     }
 

@@ -103,6 +103,34 @@ internal sealed class PngImage
         return CountDifferences(other, region.Left, region.Top, region.Right, region.Bottom);
     }
 
+    /// <summary>How many pixels of a region differ from those of a region as large at another place of another picture.</summary>
+    public int CountDifferences(DrawnControl mine, PngImage other, DrawnControl theirs)
+    {
+        ArgumentNullException.ThrowIfNull(mine);
+        ArgumentNullException.ThrowIfNull(other);
+        ArgumentNullException.ThrowIfNull(theirs);
+        if ((mine.Right - mine.Left, mine.Bottom - mine.Top) != (theirs.Right - theirs.Left, theirs.Bottom - theirs.Top))
+        {
+            throw new ArgumentException($"the regions differ in size: {mine} and {theirs}", nameof(theirs));
+        }
+
+        var count = 0;
+        for (var y = 0; y < mine.Bottom - mine.Top; y++)
+        {
+            for (var x = 0; x < mine.Right - mine.Left; x++)
+            {
+                var at = (((mine.Top + y) * Width) + mine.Left + x) * _channels;
+                var there = (((theirs.Top + y) * other.Width) + theirs.Left + x) * other._channels;
+                if (_pixels[at] != other._pixels[there] || _pixels[at + 1] != other._pixels[there + 1] || _pixels[at + 2] != other._pixels[there + 2])
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     private int CountDifferences(PngImage other, int left, int top, int right, int bottom)
     {
         ArgumentNullException.ThrowIfNull(other);

@@ -89,6 +89,38 @@ public sealed class PreferencesWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public async Task The_interface_size_comes_back_and_ui_scale_wins_over_it_for_one_run()
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+
+        // The top bar is 64 pixels at 100%, 70 at 110% and 96 at 150%.
+        using (var window = await PlayedWindow.StartInAsync(_folder, "1280x720", "--skip-intro"))
+        {
+            await window.FrameAsync(f => f.Find("TopBar")?.Height == 64, "the bars at 100%");
+            await window.KeyAsync("ctrl+equal");
+            await window.FrameAsync(f => f.Get("TopBar").Height == 70, "the bars at 110%");
+            await window.EndAndReadSaveAsync();
+            Assert.Equal(110, Read(window.PreferencesPath).UiScale);
+        }
+
+        using (var window = await PlayedWindow.StartInAsync(_folder, "1280x720", "--ui-scale", "150"))
+        {
+            await window.FrameAsync(f => f.Find("TopBar")?.Height == 96, "the bars at 150% for this run");
+            await window.EndAndReadSaveAsync();
+            Assert.Equal(110, Read(window.PreferencesPath).UiScale);
+        }
+
+        using (var window = await PlayedWindow.StartInAsync(_folder, "1280x720"))
+        {
+            await window.FrameAsync(f => f.Find("TopBar")?.Height == 70, "the bars at the kept 110%");
+            await window.KeyAsync("ctrl+0");
+            await window.FrameAsync(f => f.Get("TopBar").Height == 64, "the bars back at 100%");
+            await window.EndAndReadSaveAsync();
+            Assert.Equal(100, Read(window.PreferencesPath).UiScale);
+        }
+    }
+
+    [SkippableFact]
     public async Task The_window_comes_back_in_its_place_and_full_screen_and_size_wins_over_it()
     {
         Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Linq;
@@ -14,6 +15,9 @@ namespace Tycoon.Desktop.Tests;
 [Collection(WindowTests.Name)]
 public sealed class SaveTransferWindowTests
 {
+    // The mark over each row of the saves, with the number of the save it shows.
+    private const string Row = "SaveTransfer.Save";
+
     [SkippableFact]
     public async Task The_save_copied_as_text_imports_from_the_clipboard_and_the_game_starts_anew_on_it_with_Settings_open()
     {
@@ -86,5 +90,131 @@ public sealed class SaveTransferWindowTests
         await window.ShownAsync("SaveStatusLine");
         var save = await window.EndAndReadSaveAsync();
         Assert.True(SaveFiles.SoundOn(save), $"the game went on with the sound off, from the save set aside\n{window.Log}");
+    }
+
+    /// <summary>The row aimed at by the pointer held still on its Restore, or by the focus ring kept on it with the pointer off the list.</summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Restore_aimed_at_across_a_save_restores_the_save_its_row_showed_before_that_save(bool byFocusRing)
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+        using var window = await PlayedWindow.StartAsync(null, "--skip-intro", "--open-menu", "Settings", "--log-flushes");
+        var folder = window.SaveFolderPath;
+
+        // Three saves give Restore2 its row; the player aims at it and reads the row.
+        await window.LoggedStartingAsync("Saved generation 3 at ");
+        await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.Restore2");
+        DrawnControl restore;
+        if (byFocusRing)
+        {
+            await window.HoverAsync("SettingsMenu.Close");
+            for (var tabs = 0; (await window.FrameAsync(_ => true, "a frame")).Focus != "SaveTransfer.Restore2"; tabs++)
+            {
+                Assert.True(tabs < 100, $"Tab never brought the ring to SaveTransfer.Restore2\n{window.Log}");
+                await window.KeyAsync("Tab");
+            }
+
+            restore = (await window.FrameAsync(_ => true, "a frame")).Get("SaveTransfer.Restore2");
+        }
+        else
+        {
+            restore = await window.HoverAsync("SaveTransfer.Restore2");
+        }
+
+        var aimed = await SaveOnRowAsync(window, restore);
+        var seen = SaveFiles.Generations(folder);
+
+        // The next save reaches the disk while the pointer or the ring stays: the row keeps the save it showed.
+        var written = await LastSavedAsync(window);
+        await window.LoggedStartingAsync($"Saved generation {written + 1} at ");
+        await window.FramesAsync(10);
+        Assert.Equal(aimed, await SaveOnRowAsync(window, restore));
+
+        if (byFocusRing)
+        {
+            await window.KeyAsync("Return");
+        }
+        else
+        {
+            await window.PressAsync("SaveTransfer.Restore2");
+        }
+
+        await RestoredAsync(window, seen, aimed);
+        await window.EndAndReadSaveAsync();
+    }
+
+    [SkippableFact]
+    public async Task Restore_under_a_pointer_held_still_while_its_save_is_pruned_says_so_changes_nothing_and_the_list_moves_on_once_the_pointer_leaves()
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+        using var window = await PlayedWindow.StartAsync(null, "--skip-intro", "--open-menu", "Settings", "--log-flushes");
+        var folder = window.SaveFolderPath;
+
+        // Five saves fill the list; the pointer comes to rest on the oldest, on the last row.
+        await window.LoggedStartingAsync("Saved generation 5 at ");
+        await window.ScrollToAsync("SettingsMenu.List", "SaveTransfer.Restore4");
+        var restore = await window.HoverAsync("SaveTransfer.Restore4");
+        var aimed = await SaveOnRowAsync(window, restore);
+
+        // Five more saves reach the disk while the pointer stays: the game keeps five, so the one the row shows is gone.
+        await window.LoggedStartingAsync($"Saved generation {aimed + SaveFolder.KeptGenerations} at ");
+        await window.FramesAsync(10);
+        Assert.False(File.Exists(Path.Combine(folder, SaveFolder.GenerationFileName(aimed))), $"save {aimed} is still on disk");
+        Assert.Equal(aimed, await SaveOnRowAsync(window, restore));
+
+        await window.PressAsync("SaveTransfer.Restore4");
+        await window.LoggedAsync($"Save {aimed} was not restored: it is no longer on disk (the game keeps its newest {SaveFolder.KeptGenerations} saves). Your save is as it was.");
+        await window.ShownAsync("SaveTransfer.Status");
+        Assert.Equal(aimed, await SaveOnRowAsync(window, restore));
+        Assert.Empty(SaveFiles.Named(folder, "." + SaveTransfer.SetAsideForRestore + "-"));
+
+        // The pointer leaves the list: the rows show the saves on disk now, the newest five.
+        await window.HoverAsync("SettingsMenu.Close");
+        var moved = await window.FrameAsync(f => f.Find(Row + aimed.ToString(CultureInfo.InvariantCulture)) == null, $"the row of save {aimed} gone");
+        var shown = moved.Regions.Where(r => r.Kind == "mark" && r.Name.StartsWith(Row, StringComparison.Ordinal)).Select(r => long.Parse(r.Name[Row.Length..], CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(SaveFolder.KeptGenerations, shown.Count);
+        Assert.All(shown, number => Assert.True(number > aimed, $"save {number} is no longer on disk\n{moved.Text}"));
+        Assert.Equal(shown.OrderDescending(), shown);
+
+        Assert.DoesNotContain("The game started anew on the save that was taken.", window.Log, StringComparison.Ordinal);
+        await window.EndAndReadSaveAsync();
+    }
+
+    /// <summary>
+    /// Waits for the restore of <paramref name="aimed"/> and checks that the newest save is now that
+    /// save byte for byte, as <paramref name="seen"/> holds it from before, and the game started anew on it.
+    /// </summary>
+    private static async Task RestoredAsync(PlayedWindow window, SortedDictionary<long, byte[]> seen, long aimed)
+    {
+        var folder = window.SaveFolderPath;
+        var line = (await window.LoggedMatchesAsync(@"Save (\d+) was restored as save (\d+); the newest before it is kept in the save folder\.", 1))[0];
+        foreach (var (number, bytes) in SaveFiles.Generations(folder))
+        {
+            seen[number] = bytes;
+        }
+
+        Assert.Equal(aimed, long.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture));
+        var adopted = long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(seen[aimed], File.ReadAllBytes(Path.Combine(folder, SaveFolder.GenerationFileName(adopted))));
+
+        // Each save holds its own time, so the save that slid into the row would have been told apart.
+        Assert.NotEqual(seen[aimed + 1], seen[aimed]);
+        await window.LoggedAsync("The game started anew on the save that was taken.");
+    }
+
+    /// <summary>The number of the save drawn on the row of <paramref name="restore"/> in the last drawn frame.</summary>
+    private static async Task<long> SaveOnRowAsync(PlayedWindow window, DrawnControl restore)
+    {
+        var frame = await window.FrameAsync(_ => true, "a frame");
+        var row = frame.Regions.Single(r => r.Kind == "mark" && r.Name.StartsWith(Row, StringComparison.Ordinal) && r.Contains(restore.Centre));
+        return long.Parse(row.Name[Row.Length..], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The newest save the game has logged as written.</summary>
+    private static async Task<long> LastSavedAsync(PlayedWindow window)
+    {
+        var saved = await window.LoggedMatchesAsync(@"Saved generation (\d+) at \d+", 1);
+        return saved.Max(m => long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 }

@@ -4,7 +4,7 @@ namespace Tycoon.Desktop.Tests;
 /// What a played window starts with besides its command line: a settings file's text, the
 /// window's size, the folders it plays in, a window manager on the display (openbox, for real focus and minimising), a
 /// sound device that plays into nothing (ALSA's null device), and a save folder to start from
-/// (copied, so the test's own stays as it was).
+/// (copied, so the test's own stays as it was) or a save's bytes to start on.
 /// </summary>
 internal sealed record WindowSetup
 {
@@ -21,4 +21,7 @@ internal sealed record WindowSetup
     public bool NullSoundDevice { get; init; }
 
     public string? SaveFrom { get; init; }
+
+    /// <summary>A save's bytes, written as the first generation of a new save folder.</summary>
+    public byte[]? Save { get; init; }
 }

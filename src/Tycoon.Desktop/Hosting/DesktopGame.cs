@@ -112,7 +112,7 @@ internal static class DesktopGame
             Raylib.SetTargetFPS(0);
 
             using var audio = new DesktopAudio(log);
-            choices = new PlayerChoices(preferences, audio, window);
+            choices = new PlayerChoices(preferences, audio, window, options.UiScale);
             log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
             using var fonts = new FontCache(regularFont.GetAwaiter().GetResult(), boldFont.GetAwaiter().GetResult(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
             if (!fonts.HasTrueType)

@@ -34,6 +34,9 @@ public sealed record DesktopOptions
     /// <summary>Whether --size gave <see cref="Width"/> and <see cref="Height"/>; it wins over the size the window had last time.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>The interface's size in percent to start with; null for the usual size.</summary>
+    public int? UiScale { get; init; }
+
     /// <summary>Developer aid for pictures of a state: the menu whose button is pressed after start-up.</summary>
     public string? OpenMenu { get; init; }
 

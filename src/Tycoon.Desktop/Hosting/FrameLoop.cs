@@ -14,7 +14,7 @@ namespace Tycoon.Desktop.Hosting;
 /// <summary>
 /// One frame after another on the window's thread: mouse and keys, the stand-in network and store, handed-over
 /// calls, the game's update, the behaviours' steps, music, drawing (an advert, a purchase dialog or
-/// the list of keys over everything, and the focus ring last), then the frame's table handed to the
+/// the list of keys over everything, then the tooltip, and the focus ring last), then the frame's table handed to the
 /// save writer and the player's choices to their file. The drawing is recorded first and reaches the screen only when the record differs
 /// from the picture there (see <see cref="DrawPacing"/> for when a frame is not even recorded); a
 /// frame not drawn keeps the picture and still reads input and sleeps out its time. Ends when the
@@ -36,6 +36,8 @@ internal sealed class FrameLoop
     private readonly InputRouter _input;
     private readonly KeyboardRouter _keys;
     private readonly HelpOverlayView _help;
+    private readonly TooltipView _tooltip = new();
+    private readonly UiScale _uiScale;
     private readonly Ui _ui;
     private readonly SceneRenderer _renderer;
     private readonly SaveSession _save;
@@ -59,15 +61,17 @@ internal sealed class FrameLoop
     private MouseCursor _cursor = MouseCursor.Default;
     private int _width;
     private int _height;
+    private int _scaleVersion = -1;
     private double _lastResize = double.NegativeInfinity;
 
+    /// <param name="choices">The player's choices, the size of the interface among them; they outlive the loop when an import or a restore starts the game anew.</param>
     /// <param name="firstFrame">The frames run before this loop, by the game before an import or a restore started it anew.</param>
     public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, PlayerChoices choices, long firstFrame = 0)
     {
+        _uiScale = choices.UiScale;
         _save = save;
         _choices = choices;
         _firstFrame = firstFrame;
-        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log);
         _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
         _options = options;
         _scene = scene;
@@ -77,9 +81,10 @@ internal sealed class FrameLoop
         _signals = signals;
         _log = log;
         _input = new InputRouter(scene.Scene, pointer, log);
-        _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed);
+        _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed, _uiScale);
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log, () => _keys.Focused);
         _help = new HelpOverlayView(_keys);
-        _ui = new Ui(fonts, _input);
+        _ui = new Ui(fonts, _input, _uiScale);
         _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection, choices);
         _purchaseDialog = new PurchaseDialogView(standIns.Store);
         _advertOverlay = new AdvertOverlayView(standIns.Adverts);
@@ -130,6 +135,7 @@ internal sealed class FrameLoop
             DeliberateCrashException.At(_options, frame);
             // A minimised window still plays every frame of the town; only the music waits.
             _scene.RunFrame(dt);
+            _saveSection.FollowMenu();
             _audio.Update(Raylib.IsWindowMinimized());
             gameTime += dt;
 
@@ -224,11 +230,13 @@ internal sealed class FrameLoop
         try
         {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
+            _ui.Focused = _keys.Focused;
             _renderer.Draw(_ui);
             _saveStatus.Draw(_ui);
             _purchaseDialog.Draw(_ui);
             _advertOverlay.Draw(_ui);
             _help.Draw(_ui);
+            _tooltip.Draw(_ui);
             FocusRingView.Draw(_ui, _keys.Focused);
         }
         finally
@@ -311,12 +319,15 @@ internal sealed class FrameLoop
         }
     }
 
-    /// <summary>The camera shows what the window shows; text waits for the size to settle before it is loaded anew.</summary>
+    /// <summary>
+    /// The camera shows the map between the bars (<see cref="ScreenLayout"/>), which the window's size and the interface's
+    /// size decide; text waits for the size to settle before it is loaded anew.
+    /// </summary>
     private void FollowWindowSize()
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (width != _width || height != _height)
+        if (width != _width || height != _height || _uiScale.Version != _scaleVersion)
         {
             if (_width != 0)
             {
@@ -325,8 +336,9 @@ internal sealed class FrameLoop
 
             _width = width;
             _height = height;
+            _scaleVersion = _uiScale.Version;
             _scene.Camera.ViewportWidth = width;
-            _scene.Camera.ViewportHeight = height;
+            _scene.Camera.ViewportHeight = ScreenLayout.For(width, height, _uiScale.Factor).MapHeight;
 
             // A wider window could show past the map's edge until the next drag; it is kept inside at once.
             _scene.CameraMovement.MoveCameraTo(_scene.Camera.Position.X);

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Tycoon.Core;
+using Tycoon.Desktop.Rendering;
 
 namespace Tycoon.Desktop.Hosting;
 
@@ -24,7 +25,7 @@ public static class OptionTable
             "read the settings from FILE instead of the user's config folder (Tycoon/settings.json there)",
             (o, path) => o with { SettingsPath = path }),
         OptionRow.Value("--preferences", ValueKinds.FilePath,
-            "keep the player's choices (buy mode, notation, volumes, switches, window) in FILE instead of the user's state folder (Tycoon/preferences.json there)",
+            "keep the player's choices (buy mode, notation, interface size, volumes, switches, window) in FILE instead of the user's state folder (Tycoon/preferences.json there)",
             (o, path) => o with { PreferencesPath = path }),
         OptionRow.Flag("--new-game", "start over: the current save is moved aside (renamed, never deleted)",
             o => o with { NewGame = true }),
@@ -54,6 +55,9 @@ public static class OptionTable
         OptionRow.Value("--size", ValueKinds.Size,
             $"the window's size in pixels, such as 1920x1080 (default: the size it had when the game last ended, else {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}); the window can be resized while playing",
             (o, size) => o with { Width = size.Width, Height = size.Height, SizeGiven = true }),
+        OptionRow.Value("--ui-scale", ValueKinds.UiScalePercent,
+            $"start with the interface at PERCENT of its size, from {UiScale.Smallest} to {UiScale.Largest} (default: the size it had when the game last ended, else {UiScale.Default}); it can be changed while playing",
+            (o, percent) => o with { UiScale = percent }),
         OptionRow.Request("--help", "-h", "print this usage and exit", CommandLineResult.Help()),
         OptionRow.Request("--version", null, "print the game's version and exit", CommandLineResult.Version()),
     ];
@@ -84,6 +88,7 @@ public static class OptionTable
         OptionRule.Excludes("--screenshot", "--headless", "needs the window"),
         OptionRule.Excludes("--size", "--headless", "needs the window"),
         OptionRule.Excludes("--preferences", "--headless", "keeps the window's choices"),
+        OptionRule.Excludes("--ui-scale", "--headless", "needs the window"),
         OptionRule.Excludes("--bench", "--headless", "needs the window"),
         OptionRule.Excludes("--controls-file", "--headless", "needs the window"),
         OptionRule.Excludes("--draw-every-frame", "--headless", "needs the window"),

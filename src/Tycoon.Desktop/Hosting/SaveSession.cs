@@ -200,11 +200,54 @@ internal sealed class SaveSession : IDisposable
     /// <summary>The line the last import or restore left, for the menu of the game started anew on it.</summary>
     public string? LastTransfer { get; private set; }
 
-    /// <summary>The bytes of one generation on disk, for a restore; null when read, else why not.</summary>
+    /// <summary>
+    /// The bytes of one generation on disk, for a restore; null when read, else why not. A row of the
+    /// menu may name a generation pruned since it was drawn, as each write keeps only the newest few:
+    /// that is said as such.
+    /// </summary>
     public string? ReadGeneration(long number, out byte[] file)
     {
         var problem = _saveFolder.ReadGenerationBytes(number, out file);
-        return problem == SaveFileProblem.None ? null : new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason;
+        if (problem == SaveFileProblem.None)
+        {
+            return null;
+        }
+
+        return IsOnDisk(number)
+            ? new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason
+            : $"it is no longer on disk (the game keeps its newest {SaveFolder.KeptGenerations} saves)";
+    }
+
+    /// <summary>
+    /// Restores generation <paramref name="number"/>, from the menu's row that drew it: read, then
+    /// <see cref="Replace"/>. One that cannot be read (pruned since the row was drawn, say) changes
+    /// nothing, and the line says why. Returns the line for the player.
+    /// </summary>
+    public string Restore(long number)
+    {
+        var reason = ReadGeneration(number, out var file);
+        return reason == null ? Replace(file, restoring: number) : $"Save {number} was not restored: {reason}. Your save is as it was.";
+    }
+
+    /// <summary>Whether the generation is among those on disk now; true when the folder cannot be listed, as nothing is known then.</summary>
+    private bool IsOnDisk(long number)
+    {
+        try
+        {
+            foreach (var found in _saveFolder.Generations())
+            {
+                if (found == number)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     /// <summary>The table of the last frame as the save's text form.</summary>

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using Tycoon.Core;
+using Tycoon.Desktop.Rendering;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Hosting;
@@ -32,6 +33,12 @@ public static class ValueKinds
         $"WIDTHxHEIGHT from {CommandLine.MinWidth}x{CommandLine.MinHeight} to {CommandLine.MaxWidth}x{CommandLine.MaxHeight}, such as 1920x1080",
         "1920x1080",
         text => (TryReadSize(text, out var size), size));
+
+    public static ValueKind<int> UiScalePercent { get; } = new(
+        "PERCENT",
+        $"a whole percent from {UiScale.Smallest} to {UiScale.Largest}, such as 150",
+        "150",
+        text => (TryReadCount(text, out var percent) && percent is >= UiScale.Smallest and <= UiScale.Largest, percent));
 
     /// <summary>A menu of the menu bar, matched without regard to case and read as the menu bar spells it.</summary>
     public static ValueKind<string> Menu { get; } = new("NAME", $"one of {MenuList()}", "shop", text =>

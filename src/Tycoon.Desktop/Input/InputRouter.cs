@@ -49,6 +49,15 @@ internal sealed class InputRouter
 
     public bool DraggingMap => _press.IsActive && _press.IsDragging && _press.DownOnMap;
 
+    /// <summary>Whether a press has turned into a drag of the map or a list.</summary>
+    public bool Dragging => _press.IsActive && _press.IsDragging;
+
+    /// <summary>Where the pointer was when this frame read the mouse, in window pixels.</summary>
+    public Vector2 Pointer { get; private set; }
+
+    /// <summary>Whether the pointer was inside the window then.</summary>
+    public bool PointerInWindow { get; private set; }
+
     public bool DraggingBar(ScrollBar bar) => _press.Holds(bar);
 
     /// <summary>Reads this frame's mouse; returns whether a press was taken.</summary>
@@ -116,7 +125,9 @@ internal sealed class InputRouter
             delivered |= Deliver(over, at);
         }
 
-        StillSinceClick = _clickedAt == at && Raylib.IsCursorOnScreen();
+        Pointer = at;
+        PointerInWindow = Raylib.IsCursorOnScreen();
+        StillSinceClick = _clickedAt == at && PointerInWindow;
 
         return delivered;
     }

@@ -22,7 +22,7 @@ public enum KeyCommand
     /// <summary>Cancels the dialog on screen, else closes the open menu.</summary>
     Dismiss,
 
-    /// <summary>Borderless full screen on or off; the only key that works whatever is on screen.</summary>
+    /// <summary>Borderless full screen on or off; a key of the window's, which works whatever is on screen.</summary>
     ToggleFullScreen,
 
     /// <summary>Moves the slider in the focus ring one step down.</summary>
@@ -30,4 +30,13 @@ public enum KeyCommand
 
     /// <summary>Moves the slider in the focus ring one step up.</summary>
     StepFocusedUp,
+
+    /// <summary>The interface one step larger; the window's too.</summary>
+    ScaleUp,
+
+    /// <summary>The interface one step smaller.</summary>
+    ScaleDown,
+
+    /// <summary>The interface back to 100%.</summary>
+    ScaleReset,
 }

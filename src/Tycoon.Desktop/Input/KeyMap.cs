@@ -80,6 +80,17 @@ public sealed class KeyMap
             (KeyboardKey.Up, KeyModifiers.None, KeyCommand.StepFocusedUp, null));
         map.Add(new HelpLine("Esc", "cancel a dialog or close the advert (no reward), else close the open menu"), (KeyboardKey.Escape, KeyModifiers.None, KeyCommand.Dismiss, null));
         map.Add(
+            new HelpLine("Ctrl + =, Ctrl + −", "make the interface larger or smaller (75% to 200%)"),
+            (KeyboardKey.Equal, KeyModifiers.Control, KeyCommand.ScaleUp, null),
+            (KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, KeyCommand.ScaleUp, null),
+            (KeyboardKey.KpAdd, KeyModifiers.Control, KeyCommand.ScaleUp, null),
+            (KeyboardKey.Minus, KeyModifiers.Control, KeyCommand.ScaleDown, null),
+            (KeyboardKey.KpSubtract, KeyModifiers.Control, KeyCommand.ScaleDown, null));
+        map.Add(
+            new HelpLine("Ctrl + 0", "the interface back to 100%"),
+            (KeyboardKey.Zero, KeyModifiers.Control, KeyCommand.ScaleReset, null),
+            (KeyboardKey.Kp0, KeyModifiers.Control, KeyCommand.ScaleReset, null));
+        map.Add(
             new HelpLine("F11, Alt + Enter", "borderless full screen on or off"),
             (KeyboardKey.F11, KeyModifiers.None, KeyCommand.ToggleFullScreen, null),
             (KeyboardKey.Enter, KeyModifiers.Alt, KeyCommand.ToggleFullScreen, null));

@@ -1,5 +1,6 @@
 using System;
 using Raylib_cs;
+using Tycoon.Desktop.Rendering;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Input;
@@ -10,19 +11,21 @@ namespace Tycoon.Desktop.Input;
 /// frame showed it, nothing covered it and it could be pressed, and then through its own
 /// <see cref="HitTarget.Press"/>, so the scene's guard decides. While a dialog is up (the last frame
 /// had something for Escape to cancel) keys act on it alone: Tab, Enter, Space, Escape, and the
-/// full-screen key, which belongs to the window rather than the game. The focus ring is a control
+/// full-screen and interface-size keys, which belong to the window rather than the game. The focus ring is a control
 /// of the last frame; it goes when that control is no longer reachable.
 /// </summary>
 internal sealed class KeyboardRouter
 {
     private readonly GameScene _scene;
     private readonly Action _toggleFullScreen;
+    private readonly UiScale _uiScale;
 
-    public KeyboardRouter(GameScene scene, KeyMap map, Action toggleFullScreen)
+    public KeyboardRouter(GameScene scene, KeyMap map, Action toggleFullScreen, UiScale uiScale)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
         Map = map ?? throw new ArgumentNullException(nameof(map));
         _toggleFullScreen = toggleFullScreen ?? throw new ArgumentNullException(nameof(toggleFullScreen));
+        _uiScale = uiScale ?? throw new ArgumentNullException(nameof(uiScale));
         HelpClose = new WindowButton("HelpOverlay.Close", () => HelpOpen = false, () => HelpOpen);
     }
 
@@ -68,6 +71,12 @@ internal sealed class KeyboardRouter
             case KeyCommand.ToggleFullScreen:
                 _toggleFullScreen();
                 return true;
+            case KeyCommand.ScaleUp:
+                return _uiScale.Larger.Press(_scene.Scene);
+            case KeyCommand.ScaleDown:
+                return _uiScale.Smaller.Press(_scene.Scene);
+            case KeyCommand.ScaleReset:
+                return _uiScale.Reset.Press(_scene.Scene);
             case KeyCommand.FocusNext:
             case KeyCommand.FocusPrevious:
                 Focused = FocusOrder.Next(shown, Focused, binding.Command == KeyCommand.FocusPrevious);

@@ -98,12 +98,14 @@ internal sealed class AchievementsMenuView : IMenuView
         var left = row.X + (80 * s);
         var right = row.X + row.Width - ((ClaimWidth + 28) * s);
         var progress = _progress[i].Block;
-        var progressFace = ui.Font(true, 15);
-        var progressWidth = progress.Measure(progressFace).X;
+        var progressRoom = (right - left) * 0.4f;
+        var progressFace = ui.Fit(progress, true, 15, progressRoom);
+        var progressWidth = MathF.Min(progress.Measure(progressFace).X, progressRoom);
         var titleMiddle = row.Y + (30 * s);
-        TextPainter.Middle(progress, progressFace, right, titleMiddle, Palette.InkSoft, TextAlign.Right);
+        FittedText.Middle(ui, progress, progressFace, right, titleMiddle, progressRoom, Palette.InkSoft, TextAlign.Right);
         var title = _titles[i].Block;
-        TextPainter.Middle(title, ui.Fit(title, true, 18, right - left - progressWidth - (12 * s)), left, titleMiddle, Palette.Ink);
+        var titleRoom = right - left - progressWidth - (12 * s);
+        FittedText.Middle(ui, title, ui.Fit(title, true, 18, titleRoom), left, titleMiddle, titleRoom, Palette.Ink);
 
         // The achievement follows the building's milestones, so its bar wears the level bar's colour.
         Widgets.Bar(new Rectangle(left, row.Y + (50 * s), right - left, 12 * s), _game.achievementsFillBar[i].FillAmount, BarTrack, Palette.Level);
@@ -116,7 +118,7 @@ internal sealed class AchievementsMenuView : IMenuView
 
         var rect = new Rectangle(row.X + row.Width - ((ClaimWidth + 14) * s), row.Y + ((row.Height - (52 * s)) / 2), ClaimWidth * s, 52 * s);
         var look = Widgets.Button(ui, rect, button, button.Interactable, Palette.Start, Palette.White, s);
-        var caption = ui.Font(true, 17);
+        var caption = ui.Fit(_claim, true, 17, look.Face.Width - (42 * s));
         var width = (18 * s) + (8 * s) + _claim.Measure(caption).X;
         var centreY = look.Face.Y + (look.Face.Height / 2);
         var start = look.Face.X + ((look.Face.Width - width) / 2);

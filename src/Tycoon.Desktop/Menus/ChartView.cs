@@ -16,7 +16,7 @@ internal sealed class ChartView
     /// <summary>The chart's height in layout pixels: title row, plot and time labels.</summary>
     public const float Height = 145;
 
-    public static readonly Color Stripe = new(246, 239, 226, 255);
+    public static readonly Color Stripe = Palette.Row;
 
     private const float TitleRow = 20;
     private const float AxisRoom = 46;
@@ -63,7 +63,8 @@ internal sealed class ChartView
         }
         else
         {
-            TextPainter.CentredAt(_empty, ui.Fit(_empty, false, 14, plot.Width - (20 * s)), new Vector2(plot.X + (plot.Width / 2), plot.Y + (plot.Height / 2)), Palette.InkSoft);
+            var room = plot.Width - (20 * s);
+            FittedText.CentredAt(ui, _empty, ui.Fit(_empty, false, 14, room), new Vector2(plot.X + (plot.Width / 2), plot.Y + (plot.Height / 2)), room, Palette.InkSoft);
         }
 
         var line = MathF.Max(1, s);
@@ -82,7 +83,8 @@ internal sealed class ChartView
         right = LegendEntry(_prestige, legendFace, right, middle, swatch, s, dashed: true, Prestige);
         right = LegendEntry(_earlierRuns, legendFace, right - (12 * s), middle, swatch, s, dashed: false, EarlierRun);
         right = LegendEntry(_thisRun, legendFace, right - (12 * s), middle, swatch, s, dashed: false, CurrentRun);
-        TextPainter.Middle(_title, ui.Fit(_title, true, 15, right - area.X - (12 * s)), area.X, middle, Palette.Ink);
+        var room = right - area.X - (12 * s);
+        FittedText.Middle(ui, _title, ui.Fit(_title, true, 15, room), area.X, middle, room, Palette.Ink);
     }
 
     /// <summary>Draws one entry of the legend ending at <paramref name="right"/>; returns where it begins.</summary>

@@ -25,8 +25,8 @@ internal sealed class LoyaltyMenuView : IMenuView
     private const float RowGap = 8;
     private const float DonateWidth = OfferRow.ButtonWidth;
 
-    private static readonly Color Tile = new(246, 239, 226, 255);
-    private static readonly Color PrestigeTile = new(253, 232, 232, 255);
+    private static readonly Color Tile = Palette.Row;
+    private static readonly Color PrestigeTile = Palette.PrestigeTile;
 
     private readonly GameControllerD _game;
     private readonly PrestigeAdvice _prestige;
@@ -145,13 +145,13 @@ internal sealed class LoyaltyMenuView : IMenuView
             var markFace = ui.Fit(mark, true, 14, room - (22 * s));
             var markMiddle = prestige.Y + (18 * s);
             Icons.Star(new Vector2(prestige.X + (24 * s), markMiddle), 8 * s, Palette.BestBuy);
-            TextPainter.Middle(mark, markFace, prestige.X + (38 * s), markMiddle, Palette.BestBuy);
+            FittedText.Middle(ui, mark, markFace, prestige.X + (38 * s), markMiddle, room - (22 * s), Palette.BestBuy);
             infoMiddle = middle + (12 * s);
         }
 
         var infoFace = ui.Fit(info, false, 16, room);
         infoFace = ui.Fonts.Get(false, MathF.Min(infoFace.Size, ((marked ? 60 : 84) * s) / MathF.Max(1, info.LineCount) / 1.25f));
-        TextPainter.Middle(info, infoFace, prestige.X + (16 * s), infoMiddle, Palette.Ink);
+        FittedText.Middle(ui, info, infoFace, prestige.X + (16 * s), infoMiddle, room, Palette.Ink);
 
         var opener = _dialog.Opener;
         var rect = new Rectangle(prestige.X + prestige.Width - ((DonateWidth + 14) * s), middle - (28 * s), DonateWidth * s, 56 * s);
@@ -160,9 +160,9 @@ internal sealed class LoyaltyMenuView : IMenuView
             Shapes.RoundRectLines(Shapes.Inset(rect, -4 * s), 13 * s, MathF.Max(2, 2 * s), Palette.BestBuy);
         }
 
-        var look = Widgets.Button(ui, rect, opener, opener.CanPress, Palette.Heart, Palette.White, s);
+        var look = Widgets.Button(ui, rect, opener, opener.CanPress, Palette.HeartDeep, Palette.White, s);
         var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
-        var caption = ui.Font(true, 18);
+        var caption = ui.Fit(_donate, true, 18, look.Face.Width - (44 * s));
         var width = (20 * s) + (8 * s) + _donate.Measure(caption).X;
         var left = centre.X - (width / 2);
         Icons.Heart(new Vector2(left + (10 * s), centre.Y), 10 * s, look.Ink);
@@ -178,29 +178,31 @@ internal sealed class LoyaltyMenuView : IMenuView
         Shapes.RoundRect(tile, 12 * s, Tile);
         var half = tile.Width / 2;
         var left = tile.X + (16 * s);
-        var captionFace = ui.Fit(_multiplierCaption, false, 13, half - (24 * s));
-        TextPainter.Draw(_multiplierCaption, captionFace, left, tile.Y + (12 * s), Palette.InkSoft);
+        var captionRoom = half - (24 * s);
+        FittedText.Draw(ui, _multiplierCaption, ui.Fit(_multiplierCaption, false, 13, captionRoom), left, tile.Y + (12 * s), captionRoom, Palette.InkSoft);
         var valueFace = ui.Font(true, 22);
         var now = _now.Block;
         var after = _after.Block;
         var arrow = 22 * s;
+        var valuesRoom = half - (24 * s);
         var valuesWidth = now.Measure(valueFace).X + arrow + after.Measure(valueFace).X + (12 * s);
-        if (valuesWidth > half - (24 * s))
-        {
-            valueFace = ui.Fonts.Get(true, MathF.Floor(valueFace.Size * (half - (24 * s)) / valuesWidth));
-        }
+        valueFace = ui.Fonts.Get(true, TextFit.Shrunk(valueFace.Size, valuesWidth, valuesRoom));
 
+        // Each multiplier keeps half of what the arrow leaves when the two do not fit at the floor.
+        var valueRoom = (valuesRoom - arrow - (12 * s)) / 2;
+        var nowWidth = MathF.Min(now.Measure(valueFace).X, MathF.Max(valueRoom, valuesRoom - arrow - (12 * s) - after.Measure(valueFace).X));
         var middle = tile.Y + (47 * s);
-        TextPainter.Middle(now, valueFace, left, middle, Palette.Ink);
-        var arrowCentre = left + now.Measure(valueFace).X + (6 * s) + (arrow / 2);
+        FittedText.Middle(ui, now, valueFace, left, middle, nowWidth, Palette.Ink);
+        var arrowCentre = left + nowWidth + (6 * s) + (arrow / 2);
         Icons.Arrow(new Vector2(arrowCentre, middle), arrow * 0.4f, MathF.Max(2, 2.5f * s), Palette.InkSoft);
-        TextPainter.Middle(after, valueFace, arrowCentre + (arrow / 2) + (6 * s), middle, Palette.Heart);
+        var afterLeft = arrowCentre + (arrow / 2) + (6 * s);
+        FittedText.Middle(ui, after, valueFace, afterLeft, middle, left + valuesRoom - afterLeft, Palette.HeartDeep);
 
         var right = tile.X + half + (8 * s);
         var room = tile.X + tile.Width - (16 * s) - right;
-        TextPainter.Draw(_perHourCaption, ui.Fit(_perHourCaption, false, 13, room), right, tile.Y + (12 * s), Palette.InkSoft);
+        FittedText.Draw(ui, _perHourCaption, ui.Fit(_perHourCaption, false, 13, room), right, tile.Y + (12 * s), room, Palette.InkSoft);
         var perHour = _perHour.Block;
-        TextPainter.Middle(perHour, ui.Fit(perHour, true, 17, room), right, middle, Palette.Ink);
+        FittedText.Middle(ui, perHour, ui.Fit(perHour, true, 17, room), right, middle, room, Palette.Ink);
     }
 
     private static void Amount(Ui ui, Rectangle tile, TextBlock caption, TextBlock value)
@@ -211,8 +213,8 @@ internal sealed class LoyaltyMenuView : IMenuView
         Icons.Heart(new Vector2(tile.X + (30 * s), middle), 15 * s);
         var left = tile.X + (56 * s);
         var room = tile.X + tile.Width - (12 * s) - left;
-        TextPainter.Draw(caption, ui.Fit(caption, false, 13, room), left, tile.Y + (12 * s), Palette.InkSoft);
-        TextPainter.Draw(value, ui.Fit(value, true, 24, room), left, tile.Y + (30 * s), Palette.Ink);
+        FittedText.Draw(ui, caption, ui.Fit(caption, false, 13, room), left, tile.Y + (12 * s), room, Palette.InkSoft);
+        FittedText.Draw(ui, value, ui.Fit(value, true, 24, room), left, tile.Y + (30 * s), room, Palette.Ink);
     }
 
     private void DrawRow(Ui ui, int i, Rectangle row)
@@ -220,6 +222,6 @@ internal sealed class LoyaltyMenuView : IMenuView
         var badge = OfferRow.Card(ui, row, Palette.Heart);
         Icons.Heart(badge + new Vector2(0, ui.Scale), 14 * ui.Scale, Palette.White);
         OfferRow.Description(ui, row, _descriptions[i].Block);
-        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.Heart, Palette.White, _advice[i].Block);
+        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.HeartDeep, Palette.White, _advice[i].Block);
     }
 }

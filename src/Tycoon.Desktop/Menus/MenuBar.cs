@@ -12,6 +12,9 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>
 /// The bar along the bottom with one button per menu, laid out from the scene's menu list in its
 /// order. The button of the open menu is lit, and the one whose menu holds the best buy wears a small dot.
+/// Each button shows its picture with its caption beside it or, where the buttons are too narrow for
+/// that, under it; where even that would make the captions too small, the picture alone, and its
+/// caption in a tooltip under the pointer and on the keyboard's ring.
 /// </summary>
 internal sealed class MenuBar
 {
@@ -19,10 +22,12 @@ internal sealed class MenuBar
     private const float ButtonWidth = 176;
     private const float Gap = 12;
 
-    // Below this size a caption is no longer read at a glance; the buttons then show their pictures alone.
+    // Below this size (at 100%, and in proportion to the player's size) a caption is no longer read at a glance.
     private const float SmallestCaption = 11;
+    private const float BesideSize = 18;
+    private const float UnderSize = 13;
 
-    private static readonly Color ButtonColour = new(58, 74, 108, 255);
+    private static readonly Color ButtonColour = Palette.MenuButton;
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;
@@ -60,9 +65,22 @@ internal sealed class MenuBar
         var count = _captions.Length;
         var width = MathF.Min(ButtonWidth * s, (ui.Width - (Gap * s * (count + 1))) / Math.Max(1, count));
         var x = (ui.Width - ((count * width) + ((count - 1) * Gap * s))) / 2;
+        var smallest = SmallestCaption * ui.PlayerScale.Factor;
         var iconRadius = 11 * s;
-        var face = CaptionFace(ui, width - (2 * iconRadius) - (26 * s));
-        var withCaptions = face.Size >= SmallestCaption;
+        var face = CaptionFace(ui, BesideSize, width - (2 * iconRadius) - (26 * s));
+        var under = face.Size < smallest;
+        if (under)
+        {
+            iconRadius = 9 * s;
+            face = CaptionFace(ui, UnderSize, width - (14 * s));
+        }
+
+        var withCaptions = face.Size >= smallest;
+        if (!withCaptions)
+        {
+            iconRadius = 11 * s;
+        }
+
         for (var i = 0; i < count; i++)
         {
             var button = game.menuButtons[i];
@@ -75,10 +93,10 @@ internal sealed class MenuBar
             var rect = Shapes.Snap(new Rectangle(x, bar.Y + (10 * s), width, 50 * s));
             var look = Widgets.Button(ui, rect, button, button.Interactable, open ? Palette.Accent : ButtonColour, open ? Palette.BuyInk : Palette.BarInk, s);
 
-            var captionWidth = withCaptions ? _captions[i].Measure(face).X + (10 * s) : 0;
+            var captionWidth = withCaptions && !under ? _captions[i].Measure(face).X + (10 * s) : 0;
             var left = look.Face.X + ((look.Face.Width - captionWidth - (2 * iconRadius)) / 2);
             var middle = look.Face.Y + (look.Face.Height / 2);
-            var icon = new Vector2(left + iconRadius, middle);
+            var icon = new Vector2(left + iconRadius, withCaptions && under ? middle - (face.Size / 2) - s : middle);
             if (_views.TryGetValue(_scene.Menus[i].Key, out var view))
             {
                 view.DrawIcon(icon, iconRadius, look.Ink);
@@ -88,7 +106,15 @@ internal sealed class MenuBar
                 Icons.List(icon, iconRadius * 0.8f, look.Ink);
             }
 
-            if (withCaptions)
+            if (!withCaptions)
+            {
+                ui.Tip(rect, _captions[i], ui.Controls.Of(button));
+            }
+            else if (under)
+            {
+                TextPainter.Middle(_captions[i], face, icon.X, icon.Y + iconRadius + (2 * s) + (face.Size / 2), look.Ink, TextAlign.Centre);
+            }
+            else
             {
                 TextPainter.Middle(_captions[i], face, left + (2 * iconRadius) + (10 * s), middle, look.Ink);
             }
@@ -111,19 +137,20 @@ internal sealed class MenuBar
         _ => false,
     };
 
-    /// <summary>One size for every caption, the largest at which the longest still fits its button.</summary>
-    private FontFace CaptionFace(Ui ui, float room)
+    /// <summary>One size for every caption, the largest up to <paramref name="layoutSize"/> at which the longest still fits its button.</summary>
+    private FontFace CaptionFace(Ui ui, float layoutSize, float room)
     {
-        var face = ui.Font(true, 18);
+        var face = ui.Font(true, layoutSize);
+        var size = face.Size;
         foreach (var caption in _captions)
         {
-            var fitted = ui.Fit(caption, true, 18, room);
-            if (fitted.Size < face.Size)
+            var width = caption.Measure(face).X;
+            if (width > room)
             {
-                face = fitted;
+                size = MathF.Min(size, room > 0 ? MathF.Floor(face.Size * room / width) : 0);
             }
         }
 
-        return face;
+        return size < face.Size ? ui.Fonts.Get(true, size) : face;
     }
 }

@@ -24,7 +24,7 @@ internal sealed class MenuWindow
     // The title, its rule and the margins round the content.
     private const float Chrome = 96;
 
-    private static readonly Color CloseColour = new(236, 228, 214, 255);
+    private static readonly Color CloseColour = Palette.PlainButton;
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;
@@ -134,7 +134,8 @@ internal sealed class MenuWindow
             Icons.List(iconCentre, 8 * s, Palette.BarInk);
         }
 
-        TextPainter.Middle(_titles[i], ui.Font(true, 24), card.X + (62 * s), titleMiddle, Palette.Ink);
+        var titleRoom = card.Width - (62 * s) - (68 * s);
+        FittedText.Middle(ui, _titles[i], ui.Fit(_titles[i], true, 24, titleRoom), card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
         DrawClose(ui, i, new Rectangle(card.X + card.Width - (56 * s), titleMiddle - (20 * s), 40 * s, 40 * s));
         Canvas.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
 
@@ -166,7 +167,7 @@ internal sealed class MenuWindow
     }
 
     /// <summary>A thin bar beside the list; it takes a press a little wider than it looks, as a thin bar is hard to hit.</summary>
-    private static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollBar bar, string name)
+    internal static void DrawScrollBar(Ui ui, Rectangle area, float contentHeight, ScrollBar bar, string name)
     {
         var s = ui.Scale;
         var track = new Rectangle(area.X + area.Width + (6 * s), area.Y, 5 * s, area.Height);

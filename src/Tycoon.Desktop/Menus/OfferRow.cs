@@ -9,14 +9,15 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>
 /// The parts every row of a shop list shares: the row's card with a round badge on the left, the
 /// description with its first line as the heading, and the buy button with its caption over the
-/// price, so upgrades, loyalty upgrades and managers read the same way.
+/// price, so upgrades, loyalty upgrades and managers read the same way. A text too long for its
+/// place is drawn smaller and then cut (<see cref="FittedText"/>).
 /// </summary>
 internal static class OfferRow
 {
     public const float ButtonWidth = 146;
     public const float ButtonHeight = 56;
 
-    public static readonly Color Background = new(246, 239, 226, 255);
+    public static readonly Color Background = Palette.Row;
 
     /// <summary>Draws the card and its badge; returns the badge's centre for the caller's picture.</summary>
     public static Vector2 Card(Ui ui, Rectangle row, Color badge)
@@ -45,7 +46,7 @@ internal static class OfferRow
         }
 
         var top = row.Y + ((row.Height - TextPainter.HeadedHeight(text, heading, body)) / 2);
-        TextPainter.Headed(text, heading, body, left, top, Palette.Ink, Palette.InkSoft);
+        FittedText.Headed(ui, text, heading, body, left, top, room, Palette.Ink, Palette.InkSoft);
     }
 
     /// <summary>
@@ -74,12 +75,15 @@ internal static class OfferRow
         var centreX = look.Face.X + (look.Face.Width / 2);
         var captionFace = ui.Font(false, 14);
         var top = advice != null && advice.Measure(captionFace).X > 0 ? advice : caption;
-        TextPainter.Middle(top, ui.Fit(top, false, 14, look.Face.Width - (12 * s)), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
+        var target = ui.Controls.Of(button);
+        var captionRoom = look.Face.Width - (12 * s);
+        FittedText.Middle(ui, top, ui.Fit(top, false, 14, captionRoom), centreX, look.Face.Y + (15 * s), captionRoom, look.Ink, TextAlign.Centre, target);
 
         var icon = 8 * s;
         var gap = 6 * s;
-        var face = ui.Fit(price, true, 17, look.Face.Width - (16 * s) - (2 * icon) - gap);
-        var left = centreX - (((2 * icon) + gap + price.Measure(face).X) / 2);
+        var priceRoom = look.Face.Width - (16 * s) - (2 * icon) - gap;
+        var face = ui.Fit(price, true, 17, priceRoom);
+        var left = centreX - (((2 * icon) + gap + MathF.Min(price.Measure(face).X, priceRoom)) / 2);
         var middle = look.Face.Y + (34 * s);
         var at = new Vector2(left + icon, middle);
         switch (currency)
@@ -91,6 +95,6 @@ internal static class OfferRow
             default: Icons.Gem(at, icon); break;
         }
 
-        TextPainter.Middle(price, face, left + (2 * icon) + gap, middle, look.Ink);
+        FittedText.Middle(ui, price, face, left + (2 * icon) + gap, middle, priceRoom, look.Ink, TextAlign.Left, target);
     }
 }

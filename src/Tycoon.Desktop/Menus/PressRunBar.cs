@@ -26,10 +26,12 @@ internal static class PressRunBar
         var width = MathF.Min(ButtonWidth * s, line.Width * 0.45f);
         var rect = new Rectangle(line.X + line.Width - width, line.Y, width, line.Height);
         var middle = line.Y + ((line.Height - MathF.Max(2, MathF.Round(4 * s))) / 2);
-        TextPainter.Middle(note, ui.Fit(note, false, 15, line.Width - width - (20 * s)), line.X + (4 * s), middle, Palette.InkSoft);
+        var noteRoom = line.Width - width - (20 * s);
+        FittedText.Middle(ui, note, ui.Fit(note, false, 15, noteRoom), line.X + (4 * s), middle, noteRoom, Palette.InkSoft);
 
         var look = Widgets.Button(ui, rect, run.Button, run.Button.Interactable, colour, ink, s);
-        var face = ui.Fit(caption, true, 16, look.Face.Width - (16 * s));
-        TextPainter.Middle(caption, face, look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2), look.Ink, TextAlign.Centre);
+        var room = look.Face.Width - (16 * s);
+        var face = ui.Fit(caption, true, 16, room);
+        FittedText.Middle(ui, caption, face, look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2), room, look.Ink, TextAlign.Centre, ui.Controls.Of(run.Button));
     }
 }

@@ -11,14 +11,15 @@ namespace Tycoon.Desktop.Menus;
 /// <summary>
 /// The question a donation asks first, drawn over everything else and taking every press while it
 /// is shown: what is given up and what is gained. Only its Donate button presses the game's
-/// prestige button, as Enter does; Cancel or Escape close it.
+/// prestige button, as Enter does; Cancel or Escape close it. On a window too short for it at the
+/// interface's size, the card is drawn smaller, whole (<see cref="Ui.LimitScale"/>).
 /// </summary>
 internal sealed class PrestigeDialog
 {
     private const float MaxWidth = 500;
     private const float Height = 432;
 
-    private static readonly Color CancelColour = new(236, 228, 214, 255);
+    private static readonly Color CancelColour = Palette.PlainButton;
 
     private readonly GameControllerD _game;
     private readonly LabelText _now;
@@ -56,6 +57,13 @@ internal sealed class PrestigeDialog
             return;
         }
 
+        var usual = ui.LimitScale(Height);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PrestigeDialog", MaxWidth, Height, Palette.Dim, _question.Cancel);
         ui.Surface(card, "PrestigeDialog.Card");
@@ -66,7 +74,8 @@ internal sealed class PrestigeDialog
         var badge = new Vector2(left + (18 * s), y + (18 * s));
         Canvas.DrawCircleV(badge, 18 * s, Palette.Heart);
         Icons.Heart(badge + new Vector2(0, s), 10 * s, Palette.White);
-        TextPainter.Middle(_title, ui.Fit(_title, true, 24, card.X + card.Width - (28 * s) - (left + (48 * s))), left + (48 * s), badge.Y, Palette.Ink);
+        var titleRoom = card.X + card.Width - (28 * s) - (left + (48 * s));
+        FittedText.Middle(ui, _title, ui.Fit(_title, true, 24, titleRoom), left + (48 * s), badge.Y, titleRoom, Palette.Ink);
         y += 56 * s;
 
         var heading = ui.Font(true, 15);
@@ -76,7 +85,7 @@ internal sealed class PrestigeDialog
         foreach (var loss in _losses)
         {
             Canvas.DrawCircleV(new Vector2(left + (6 * s), y + (body.Size / 2)), 3 * s, Palette.InkSoft);
-            TextPainter.Draw(loss, ui.Fit(loss, false, 17, card.Width - (76 * s)), left + (20 * s), y, Palette.Ink);
+            FittedText.Draw(ui, loss, ui.Fit(loss, false, 17, card.Width - (76 * s)), left + (20 * s), y, card.Width - (76 * s), Palette.Ink);
             y += 27 * s;
         }
 
@@ -84,15 +93,17 @@ internal sealed class PrestigeDialog
         TextPainter.Draw(_gained, heading, left, y, Palette.InkSoft);
         y += 28 * s;
         var amount = _earned.Block;
-        var amountFace = ui.Font(true, 24);
-        var middle = y + (amountFace.Size / 2);
+        var loyaltyFace = ui.Font(false, 18);
+        var amountRoom = card.Width - (56 * s) - (40 * s) - _loyalty.Measure(loyaltyFace).X;
+        var amountFace = ui.Fit(amount, true, 24, amountRoom);
+        var middle = y + (ui.Font(true, 24).Size / 2);
         Icons.Heart(new Vector2(left + (12 * s), middle), 12 * s);
-        TextPainter.Middle(amount, amountFace, left + (32 * s), middle, Palette.Ink);
-        TextPainter.Middle(_loyalty, ui.Font(false, 18), left + (40 * s) + amount.Measure(amountFace).X, middle + s, Palette.Ink);
+        FittedText.Middle(ui, amount, amountFace, left + (32 * s), middle, amountRoom, Palette.Ink);
+        TextPainter.Middle(_loyalty, loyaltyFace, left + (40 * s) + MathF.Min(amount.Measure(amountFace).X, amountRoom), middle + s, Palette.Ink);
         y += 36 * s;
-        TextPainter.Draw(_bonus, ui.Fit(_bonus, false, 16, card.Width - (56 * s)), left, y, Palette.InkSoft);
+        FittedText.Draw(ui, _bonus, ui.Fit(_bonus, false, 16, card.Width - (56 * s)), left, y, card.Width - (56 * s), Palette.InkSoft);
         y += 34 * s;
-        DrawMultipliers(ui, left, y + (12 * s));
+        DrawMultipliers(ui, left, card.Width - (56 * s), y + (12 * s));
 
         var gap = 14 * s;
         var buttonWidth = (card.Width - (56 * s) - gap) / 2;
@@ -101,23 +112,25 @@ internal sealed class PrestigeDialog
         var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _question.Cancel, true, CancelColour, Palette.Ink, s);
         TextPainter.CentredAt(_cancelCaption, caption, Centre(cancel.Face), cancel.Ink);
         var prestige = _game.prestigeButton;
-        var donate = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _question.Confirm, prestige.CanBePressed, Palette.Heart, Palette.White, s);
+        var donate = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _question.Confirm, prestige.CanBePressed, Palette.HeartDeep, Palette.White, s);
         TextPainter.CentredAt(_donateCaption, caption, Centre(donate.Face), donate.Ink);
     }
 
-    /// <summary>"Income multiplier ×1.50 → ×3.00", the arrow drawn, as the Loyalty menu shows it.</summary>
-    private void DrawMultipliers(Ui ui, float left, float middle)
+    /// <summary>"Income multiplier ×1.50 → ×3.00", the arrow drawn, as the Loyalty menu shows it; the two values share what the caption leaves.</summary>
+    private void DrawMultipliers(Ui ui, float left, float width, float middle)
     {
         var s = ui.Scale;
         var captionFace = ui.Font(false, 17);
-        var valueFace = ui.Font(true, 20);
+        var now = _now.Block;
+        var after = _after.Block;
         TextPainter.Middle(_multiplier, captionFace, left, middle, Palette.Ink);
         var x = left + _multiplier.Measure(captionFace).X + (10 * s);
-        var now = _now.Block;
-        TextPainter.Middle(now, valueFace, x, middle, Palette.Ink);
-        x += now.Measure(valueFace).X + (8 * s);
+        var valueRoom = (left + width - x - (34 * s)) / 2;
+        var valueFace = ui.Fonts.Get(true, MathF.Min(ui.Fit(now, true, 20, valueRoom).Size, ui.Fit(after, true, 20, valueRoom).Size));
+        FittedText.Middle(ui, now, valueFace, x, middle, valueRoom, Palette.Ink);
+        x += MathF.Min(now.Measure(valueFace).X, valueRoom) + (8 * s);
         Icons.Arrow(new Vector2(x + (9 * s), middle), 9 * s, MathF.Max(2, 2.5f * s), Palette.InkSoft);
-        TextPainter.Middle(_after.Block, valueFace, x + (26 * s), middle, Palette.Heart);
+        FittedText.Middle(ui, after, valueFace, x + (26 * s), middle, valueRoom, Palette.HeartDeep);
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

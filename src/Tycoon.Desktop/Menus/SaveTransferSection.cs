@@ -18,17 +18,20 @@ namespace Tycoon.Desktop.Menus;
 /// the generations on disk with their time and coins, each with Restore. The buttons are the
 /// window's own (SaveTransfer.ExportFile, .CopyText, .PasteText, .OpenFolder, .Restore0 to .Restore4,
 /// newest first), and the line that says what the last of them did is the mark SaveTransfer.Status;
-/// what changes the save is <see cref="SaveSession.Replace"/>. The list is read from the disk when
-/// the menu opens, after each write and when the amounts' notation changes, never in a frame where
-/// nothing changed.
+/// each row is marked with the save it shows (SaveTransfer.Save17). What changes the save is
+/// <see cref="SaveSession.Replace"/>. The list is read from the disk when the menu opens and after
+/// each write, never in a frame where nothing changed, and not while the pointer is over it, a
+/// press is in progress or the focus ring is on a Restore (<see cref="SaveRows"/>): Restore
+/// restores the save its row showed when the player aimed at it, or says it has left the disk. A
+/// change of the amounts' notation writes the rows' lines anew, in their places.
 /// </summary>
 internal sealed class SaveTransferSection
 {
     public const float ButtonRow = 50;
     public const float GenerationRow = 44;
 
-    private static readonly Color Row = new(246, 239, 226, 255);
-    private static readonly Color Action = new(236, 228, 214, 255);
+    private static readonly Color Row = Palette.Row;
+    private static readonly Color Action = Palette.PlainButton;
 
     private readonly SaveSession _save;
     private readonly Panel _menu;
@@ -38,28 +41,30 @@ internal sealed class SaveTransferSection
     private readonly WindowButton[] _actions;
     private readonly TextBlock[] _captions = [new("Export to a file"), new("Copy as text"), new("Import from the clipboard"), new("Open the save folder")];
     private readonly WindowButton[] _restores = new WindowButton[SaveFolder.KeptGenerations];
-    private readonly TextBlock[] _rows = new TextBlock[SaveFolder.KeptGenerations];
-    private readonly long[] _numbers = new long[SaveFolder.KeptGenerations];
-    private readonly bool[] _restorable = new bool[SaveFolder.KeptGenerations];
+    private readonly TextBlock[] _lines = new TextBlock[SaveFolder.KeptGenerations];
+    private readonly string[] _rowNames = new string[SaveFolder.KeptGenerations];
+    private readonly SaveRows _rows;
     private readonly TextBlock _heading = new("Your save");
     private readonly TextBlock _where;
     private readonly TextBlock _drop = new("Or drop a save file on the window while this menu is open.");
     private readonly TextBlock _saves = new("Saves on disk, newest first");
     private readonly TextBlock _restoreCaption = new("Restore");
     private readonly TextBlock _status = new();
-    private int _shown;
-    private bool _wasOpen;
-    private long _listedAfter = -1;
+    private readonly Func<HitTarget?> _focused;
+    private bool _closedSinceDrawn = true;
     private NumberNotation _listedNotation;
 
-    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, AmountFormat amounts, IDebugLog log)
+    /// <param name="focused">The control in the keyboard's focus ring now, if any.</param>
+    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, AmountFormat amounts, IDebugLog log, Func<HitTarget?> focused)
     {
+        _focused = focused ?? throw new ArgumentNullException(nameof(focused));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _save = save ?? throw new ArgumentNullException(nameof(save));
         _menu = settingsMenu ?? throw new ArgumentNullException(nameof(settingsMenu));
         _opener = opener ?? throw new ArgumentNullException(nameof(opener));
         _amounts = amounts ?? throw new ArgumentNullException(nameof(amounts));
         _where = new TextBlock("Exports go to " + save.ExportFolder);
+        _rows = new SaveRows(save.Generations);
         _actions =
         [
             new WindowButton("SaveTransfer.ExportFile", ExportFile),
@@ -69,9 +74,9 @@ internal sealed class SaveTransferSection
         ];
         for (var k = 0; k < _restores.Length; k++)
         {
-            var index = k;
-            _rows[k] = new TextBlock();
-            _restores[k] = new WindowButton($"SaveTransfer.Restore{k}", () => Restore(index), () => index < _shown && _restorable[index]);
+            var row = k;
+            _lines[k] = new TextBlock();
+            _restores[k] = new WindowButton($"SaveTransfer.Restore{k}", () => Restore(row), () => row < _rows.Count && _rows[row].Verdict.Accepted);
         }
 
         if (save.LastTransfer is { } last)
@@ -81,7 +86,10 @@ internal sealed class SaveTransferSection
     }
 
     /// <summary>The section's full height at a scale of 1, for the menu's measure.</summary>
-    public float Height => 28 + (2 * ButtonRow) + 8 + 22 + 22 + 26 + 28 + (Math.Max(1, _shown) * GenerationRow) + 8;
+    public float Height => 28 + (2 * ButtonRow) + 8 + 22 + 22 + 26 + 28 + (Math.Max(1, _rows.Count) * GenerationRow) + 8;
+
+    /// <summary>Once every frame, drawn or not: a Settings menu closed in one of them opens anew, on the list as it is then.</summary>
+    public void FollowMenu() => _closedSinceDrawn |= !_menu.IsVisible;
 
     /// <summary>A file dropped on the window: imported while the Settings menu is open, else left alone.</summary>
     public void Dropped(string path)
@@ -101,7 +109,7 @@ internal sealed class SaveTransferSection
     public float Draw(Ui ui, Rectangle area, float y)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        RefreshWhenDue();
+        RefreshWhenDue(ui);
         var s = ui.Scale;
         TextPainter.Draw(_heading, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
@@ -112,36 +120,46 @@ internal sealed class SaveTransferSection
         {
             var rect = new Rectangle(area.X + ((k % 2) * (width + gap)), y + ((k / 2) * ButtonRow * s), width, (ButtonRow - 8) * s);
             var look = Widgets.Button(ui, rect, _actions[k], true, Action, Palette.Ink, s);
-            TextPainter.CentredAt(_captions[k], ui.Fit(_captions[k], true, 16, look.Face.Width - (12 * s)), Centre(look.Face), look.Ink);
+            var room = look.Face.Width - (12 * s);
+            FittedText.CentredAt(ui, _captions[k], ui.Fit(_captions[k], true, 16, room), Centre(look.Face), room, look.Ink, _actions[k]);
         }
 
         y += ((2 * ButtonRow) + 8) * s;
-        TextPainter.Draw(_drop, ui.Fit(_drop, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
+        var line = area.Width - (8 * s);
+        FittedText.Draw(ui, _drop, ui.Fit(_drop, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
         y += 22 * s;
-        TextPainter.Draw(_where, ui.Fit(_where, false, 14, area.Width - (8 * s)), area.X + (4 * s), y, Palette.InkSoft);
+        FittedText.Draw(ui, _where, ui.Fit(_where, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
         y += 22 * s;
-        var statusFace = ui.Fit(_status, true, 14, area.Width - (8 * s));
-        TextPainter.Draw(_status, statusFace, area.X + (4 * s), y, Palette.Ink);
+        var statusFace = ui.Fit(_status, true, 14, line);
+        FittedText.Draw(ui, _status, statusFace, area.X + (4 * s), y, line, Palette.Ink);
         if (_status.Measure(statusFace) is { X: > 0 } told)
         {
-            ui.Mark(new Rectangle(area.X + (4 * s), y, told.X, told.Y), "SaveTransfer.Status");
+            ui.Mark(new Rectangle(area.X + (4 * s), y, MathF.Min(told.X, line), told.Y), "SaveTransfer.Status");
         }
 
         y += 26 * s;
 
         TextPainter.Draw(_saves, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
-        for (var k = 0; k < Math.Max(1, _shown); k++)
+        _rows.Placed(area, y, y + (((_rows.Count * GenerationRow) - 6) * s));
+        for (var k = 0; k < Math.Max(1, _rows.Count); k++)
         {
             var row = new Rectangle(area.X, y, area.Width, (GenerationRow - 6) * s);
             Shapes.RoundRect(row, 10 * s, Row);
             var middle = row.Y + (row.Height / 2);
-            TextPainter.Middle(_rows[k], ui.Fit(_rows[k], false, 16, row.Width - (130 * s)), row.X + (14 * s), middle, Palette.Ink);
-            if (k < _shown && _restorable[k])
+            var room = row.Width - (130 * s);
+            FittedText.Middle(ui, _lines[k], ui.Fit(_lines[k], false, 16, room), row.X + (14 * s), middle, room, Palette.Ink);
+            if (k < _rows.Count)
+            {
+                ui.Mark(row, _rowNames[k]);
+            }
+
+            if (k < _rows.Count && _rows[k].Verdict.Accepted)
             {
                 var button = new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
                 var look = Widgets.Button(ui, button, _restores[k], true, Palette.Hire, Palette.White, s);
-                TextPainter.CentredAt(_restoreCaption, ui.Font(true, 15), Centre(look.Face), look.Ink);
+                var captionRoom = look.Face.Width - (8 * s);
+                FittedText.CentredAt(ui, _restoreCaption, ui.Fit(_restoreCaption, true, 15, captionRoom), Centre(look.Face), captionRoom, look.Ink, _restores[k]);
             }
 
             y += GenerationRow * s;
@@ -150,41 +168,45 @@ internal sealed class SaveTransferSection
         return y + (8 * s);
     }
 
-    private void RefreshWhenDue()
+    /// <summary>
+    /// Reads the list anew when the menu has opened, or when a write or an action of the section has
+    /// changed it and nothing holds the rows. Only in a drawn frame: what a row's Restore names is
+    /// always what the screen shows on that row.
+    /// </summary>
+    private void RefreshWhenDue(Ui ui)
     {
-        var open = _menu.IsVisible;
-        var written = _save.Writer.Status.LastGeneration;
-        if (open && (!_wasOpen || written != _listedAfter || _amounts.Notation != _listedNotation))
+        var opened = _closedSinceDrawn;
+        _closedSinceDrawn = false;
+        var held = ui.Input.Pressed != null || (Raylib.IsCursorOnScreen() && _rows.Covers(Raylib.GetMousePosition())) || FocusOnRestore();
+        if (_rows.Follow(opened, _save.Writer.Status.LastGeneration, held) || _amounts.Notation != _listedNotation)
         {
-            _listedAfter = written;
             _listedNotation = _amounts.Notation;
-            List();
+            Format();
         }
-
-        _wasOpen = open;
     }
 
-    private void List()
+    private bool FocusOnRestore()
     {
-        var generations = _save.Generations();
-        _shown = Math.Min(generations.Count, _rows.Length);
-        if (_shown == 0)
+        return _focused() is WindowButton focused && Array.IndexOf(_restores, focused) >= 0;
+    }
+
+    private void Format()
+    {
+        if (_rows.Count == 0)
         {
-            _rows[0].Set("No save on disk yet.");
+            _lines[0].Set("No save on disk yet.");
         }
 
-        for (var k = 0; k < _shown; k++)
+        for (var k = 0; k < _rows.Count; k++)
         {
-            var generation = generations[k];
-            var verdict = generation.Verdict;
-            _numbers[k] = generation.Number;
-            _restorable[k] = verdict.Accepted;
+            var (number, verdict) = _rows[k];
+            _rowNames[k] = "SaveTransfer.Save" + number.ToString(CultureInfo.InvariantCulture);
             var when = verdict.SavedAtUtc is { } utc
                 ? TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
                 : "no time";
-            _rows[k].Set(verdict.Accepted
-                ? $"Save {generation.Number}   {when}   {_amounts.Format(verdict.Coins)} coins"
-                : $"Save {generation.Number}   cannot be restored: {verdict.Reason}");
+            _lines[k].Set(verdict.Accepted
+                ? $"Save {number}   {when}   {_amounts.Format(verdict.Coins)} coins"
+                : $"Save {number}   cannot be restored: {verdict.Reason}");
         }
     }
 
@@ -213,11 +235,13 @@ internal sealed class SaveTransferSection
         Tell(reason == null ? _save.Replace(file, restoring: null) : $"The clipboard was not taken: {reason}. Your save is as it was.");
     }
 
-    private void Restore(int index)
+    /// <summary>Restores the save the row drew; one pruned since is refused with the reason, and nothing changes.</summary>
+    private void Restore(int row)
     {
-        var number = _numbers[index];
-        var reason = _save.ReadGeneration(number, out var file);
-        Tell(reason == null ? _save.Replace(file, restoring: number) : $"Save {number} was not restored: {reason}. Your save is as it was.");
+        if (_rows.GenerationOn(row) is { } number)
+        {
+            Tell(_save.Restore(number));
+        }
     }
 
     /// <summary>The line for the player, in the menu and in the debug log.</summary>
@@ -225,7 +249,7 @@ internal sealed class SaveTransferSection
     {
         _log.Log(line);
         _status.Set(line);
-        _listedAfter = -1;
+        _rows.Changed();
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

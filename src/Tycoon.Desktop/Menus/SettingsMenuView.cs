@@ -13,22 +13,23 @@ namespace Tycoon.Desktop.Menus;
 /// The settings: the sound and music switches with their volume sliders, the advisor's best-buy
 /// highlight, whether the welcome-back card shows when nothing was earned, the notation of the
 /// amounts (four buttons, each with its name and an amount written in it, the one chosen filled),
-/// the four buttons to the studio's pages, and the save (<see cref="SaveTransferSection"/>) when the
-/// window has one. The sliders and the welcome-back switch are the player's preferences
-/// (<see cref="PlayerChoices"/>), shown when the window keeps them.
+/// the size of the interface (<see cref="UiScaleRow"/>), the four buttons to the studio's pages,
+/// and the save (<see cref="SaveTransferSection"/>) when the window has one. The sliders and the
+/// welcome-back switch are the player's preferences (<see cref="PlayerChoices"/>), shown when the
+/// window keeps them.
 /// </summary>
 internal sealed class SettingsMenuView : IMenuView
 {
     private const float SwitchRow = 58;
     private const float LinkRow = 54;
     private const float NotationRow = 62;
-    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + NotationRow + 14 + 28 + (2 * LinkRow) + 12;
+    private const float ContentHeight = 28 + (2 * SwitchRow) + 14 + 28 + SwitchRow + 14 + 28 + NotationRow + 14 + 28 + UiScaleRow.Height + 14 + 28 + (2 * LinkRow) + 12;
     private const float WelcomeBackSection = 14 + 28 + SwitchRow;
 
     // The amount each notation button writes, to show the four apart: 12.35M, 1.23e7, 12.35e6, 12.35 million.
     private const double NotationExample = 12_345_678;
 
-    private static readonly Color Row = new(246, 239, 226, 255);
+    private static readonly Color Row = Palette.Row;
 
     private readonly GameScene _scene;
     private readonly TextBlock _audio = new("Audio");
@@ -43,6 +44,8 @@ internal sealed class SettingsMenuView : IMenuView
     private readonly TextBlock _numbers = new("Numbers");
     private readonly TextBlock[] _notationNames = [new("Short"), new("Scientific"), new("Engineering"), new("Long names")];
     private readonly TextBlock[] _notationExamples;
+    private readonly TextBlock _display = new("Display");
+    private readonly UiScaleRow _uiScale = new();
     private readonly TextBlock _follow = new("Follow the studio");
     private readonly (ActionButton Button, TextBlock Caption, Color Colour)[] _links;
 
@@ -63,10 +66,10 @@ internal sealed class SettingsMenuView : IMenuView
         _musicVolume = choices == null ? null : new SliderView(choices.MusicVolume);
         _links =
         [
-            (scene.DiscordButton, new TextBlock("Discord"), new Color(88, 101, 242, 255)),
-            (scene.TwitterButton, new TextBlock("Twitter"), new Color(29, 150, 230, 255)),
-            (scene.InstagramButton, new TextBlock("Instagram"), new Color(214, 48, 108, 255)),
-            (scene.FacebookButton, new TextBlock("Facebook"), new Color(24, 110, 230, 255)),
+            (scene.DiscordButton, new TextBlock("Discord"), Palette.Discord),
+            (scene.TwitterButton, new TextBlock("Twitter"), Palette.Twitter),
+            (scene.InstagramButton, new TextBlock("Instagram"), Palette.Instagram),
+            (scene.FacebookButton, new TextBlock("Facebook"), Palette.Facebook),
         ];
         _notationExamples = new TextBlock[NumberNotationNames.Count];
         for (var n = 0; n < _notationExamples.Length; n++)
@@ -115,6 +118,10 @@ internal sealed class SettingsMenuView : IMenuView
         TextPainter.Draw(_numbers, heading, area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
         y = NotationLine(ui, area, y);
+
+        y += 14 * s;
+        TextPainter.Draw(_display, heading, area.X + (4 * s), y, Palette.InkSoft);
+        y = _uiScale.Draw(ui, area, y + (28 * s));
 
         y += 14 * s;
         TextPainter.Draw(_follow, heading, area.X + (4 * s), y, Palette.InkSoft);

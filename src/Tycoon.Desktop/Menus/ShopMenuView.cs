@@ -130,9 +130,10 @@ internal sealed class ShopMenuView : IMenuView
 
         var look = Widgets.Button(ui, ButtonRect(row, s), button, button.Interactable, Palette.Start, Palette.White, s);
         var centreX = look.Face.X + (look.Face.Width / 2);
-        TextPainter.Middle(_buy, ui.Font(false, 14), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
+        TextPainter.Middle(_buy, ui.Fit(_buy, false, 14, look.Face.Width - (12 * s)), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre, look.Face.Width - (12 * s));
         var price = product == null ? _waiting : _prices[i];
-        TextPainter.Middle(price, ui.Fit(price, true, 17, look.Face.Width - (16 * s)), centreX, look.Face.Y + (34 * s), look.Ink, TextAlign.Centre);
+        var room = look.Face.Width - (16 * s);
+        FittedText.Middle(ui, price, ui.Fit(price, true, 17, room), centreX, look.Face.Y + (34 * s), room, look.Ink, TextAlign.Centre, ui.Controls.Of(button));
     }
 
     private static Rectangle ButtonRect(Rectangle row, float s) =>

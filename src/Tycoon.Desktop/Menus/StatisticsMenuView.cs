@@ -81,11 +81,13 @@ internal sealed class StatisticsMenuView : IMenuView
             }
 
             var value = _values[i].Block;
-            var valueFace = ui.Fit(value, true, 15, columnWidth * 0.45f);
-            var valueWidth = value.Measure(valueFace).X;
-            TextPainter.Middle(value, valueFace, left + columnWidth, middle, Palette.Ink, TextAlign.Right);
+            var valueRoom = columnWidth * 0.45f;
+            var valueFace = ui.Fit(value, true, 15, valueRoom);
+            var valueWidth = MathF.Min(value.Measure(valueFace).X, valueRoom);
+            FittedText.Middle(ui, value, valueFace, left + columnWidth, middle, valueRoom, Palette.Ink, TextAlign.Right);
             var caption = _captions[i];
-            TextPainter.Middle(caption, ui.Fit(caption, false, 14, columnWidth - valueWidth - (10 * s)), left, middle, Palette.InkSoft);
+            var captionRoom = columnWidth - valueWidth - (10 * s);
+            FittedText.Middle(ui, caption, ui.Fit(caption, false, 14, captionRoom), left, middle, captionRoom, Palette.InkSoft);
         }
     }
 }

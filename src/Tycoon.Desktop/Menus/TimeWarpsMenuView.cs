@@ -21,7 +21,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
     private const float RowGap = 10;
     private const float ButtonWidth = 146;
 
-    private static readonly Color Row = new(246, 239, 226, 255);
+    private static readonly Color Row = Palette.Row;
     private static readonly Color Sand = new(236, 186, 92, 255);
 
     private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
@@ -65,7 +65,8 @@ internal sealed class TimeWarpsMenuView : IMenuView
         ArgumentNullException.ThrowIfNull(ui);
         var s = ui.Scale;
         var top = area.Y - scroll;
-        TextPainter.Middle(_intro, ui.Fit(_intro, false, 15, area.Width - (8 * s)), area.X + (4 * s), top + (IntroHeight * s / 2) - (4 * s), Palette.InkSoft);
+        var introRoom = area.Width - (8 * s);
+        FittedText.Middle(ui, _intro, ui.Fit(_intro, false, 15, introRoom), area.X + (4 * s), top + (IntroHeight * s / 2) - (4 * s), introRoom, Palette.InkSoft);
 
         var y = top + (IntroHeight * s);
         for (var k = 0; k < _gains.Length; k++)
@@ -97,13 +98,13 @@ internal sealed class TimeWarpsMenuView : IMenuView
         var textLeft = row.X + (76 * s);
         var room = row.Width - (76 * s) - (ButtonWidth * s) - (28 * s);
         var spanFace = ui.Fit(_spans[k], true, 18, room);
-        TextPainter.Middle(_spans[k], spanFace, textLeft, middle - (13 * s), Palette.Ink);
+        FittedText.Middle(ui, _spans[k], spanFace, textLeft, middle - (13 * s), room, Palette.Ink);
 
         var gain = _gains[k].Block;
         var gainFace = ui.Fit(gain, true, 17, room - (24 * s));
         var gainMiddle = middle + (14 * s);
         Icons.Coin(new Vector2(textLeft + (9 * s), gainMiddle), 9 * s);
-        TextPainter.Middle(gain, gainFace, textLeft + (24 * s), gainMiddle, Palette.Ink);
+        FittedText.Middle(ui, gain, gainFace, textLeft + (24 * s), gainMiddle, room - (24 * s), Palette.Ink);
 
         var buttonRect = new Rectangle(row.X + row.Width - ((ButtonWidth + 14) * s), middle - (27 * s), ButtonWidth * s, 56 * s);
         if (k == 0)
@@ -120,10 +121,10 @@ internal sealed class TimeWarpsMenuView : IMenuView
 
         var look = Widgets.Button(ui, buttonRect, button, button.Interactable, Palette.Gem, Palette.White, s);
         var centreX = look.Face.X + (look.Face.Width / 2);
-        TextPainter.Middle(_buy, ui.Font(false, 14), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre);
+        TextPainter.Middle(_buy, ui.Fit(_buy, false, 14, look.Face.Width - (12 * s)), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre, look.Face.Width - (12 * s));
 
         var price = _prices[k - 1];
-        var priceFace = ui.Font(true, 17);
+        var priceFace = ui.Fit(price, true, 17, look.Face.Width - (40 * s));
         var priceWidth = price.Measure(priceFace).X;
         var left = centreX - ((priceWidth + (24 * s)) / 2);
         var priceMiddle = look.Face.Y + (34 * s);

@@ -3,6 +3,7 @@ using Tycoon.Core;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Hosting;
 using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
@@ -13,7 +14,8 @@ namespace Tycoon.Desktop.Preferences;
 /// a player would set them: the buy-mode button pressed until the mode is the one chosen (quietly,
 /// the effects output held for those presses), the best-buy switch set, the notation chosen, and a welcome-back card
 /// that has nothing to pay claimed with its own button when the player asked not to see one. After
-/// every frame what the game, the Settings menu's volume sliders and switch, and the window show
+/// every frame what the game, the Settings menu's volume sliders and switch, the interface's size
+/// and the window show
 /// is taken back into the preferences, which write their file when something changed.
 /// </summary>
 internal sealed class PlayerChoices
@@ -24,8 +26,10 @@ internal sealed class PlayerChoices
     private readonly PreferencesKeeper _keeper;
     private readonly DesktopAudio _audio;
     private readonly WindowMemory _window;
+    private bool _uiScaleChosen;
 
-    public PlayerChoices(PreferencesKeeper keeper, DesktopAudio audio, WindowMemory window)
+    /// <param name="uiScaleGiven">The --ui-scale of the command line, which wins over the kept size; the kept one stays in the file until the player changes the size.</param>
+    public PlayerChoices(PreferencesKeeper keeper, DesktopAudio audio, WindowMemory window, int? uiScaleGiven = null)
     {
         _keeper = keeper ?? throw new ArgumentNullException(nameof(keeper));
         _audio = audio ?? throw new ArgumentNullException(nameof(audio));
@@ -34,6 +38,8 @@ internal sealed class PlayerChoices
         SoundVolume = new Slider("soundVolume", chosen.SoundVolume, VolumeStep, percent => audio.Effects.Level = Loudness(percent));
         MusicVolume = new Slider("musicVolume", chosen.MusicVolume, VolumeStep, percent => audio.Music.Level = Loudness(percent));
         WelcomeBack = new Switch("welcomeBackToggle", chosen.WelcomeBackWhenNothingEarned);
+        UiScale = new UiScale(uiScaleGiven ?? chosen.UiScale);
+        UiScale.Changed += _ => _uiScaleChosen = true;
         audio.Effects.Level = Loudness(SoundVolume.Value);
         audio.Music.Level = Loudness(MusicVolume.Value);
     }
@@ -44,6 +50,9 @@ internal sealed class PlayerChoices
 
     /// <summary>Whether the welcome-back card shows when the town earned nothing while the game was closed.</summary>
     public Switch WelcomeBack { get; }
+
+    /// <summary>The size of the interface: the kept one, or --ui-scale's; it reaches the file once the player changes it.</summary>
+    public UiScale UiScale { get; }
 
     /// <summary>The mode the mode button has come to: x1, x10 and x100 are their counts, Max is the count 2.</summary>
     public static BuyMode ModeOf(GameControllerD game)
@@ -125,8 +134,9 @@ internal sealed class PlayerChoices
         var chosen = _keeper.Current;
         var mode = ModeOf(scene.Game);
         var highlight = scene.Advisor.BestBuyToggle.IsOn;
+        var uiScale = _uiScaleChosen ? UiScale.Percent : chosen.UiScale;
         if (mode != chosen.BuyMode || highlight != chosen.BestBuyHighlight || scene.Notation != chosen.Notation || SoundVolume.Value != chosen.SoundVolume
-            || MusicVolume.Value != chosen.MusicVolume || WelcomeBack.IsOn != chosen.WelcomeBackWhenNothingEarned)
+            || MusicVolume.Value != chosen.MusicVolume || WelcomeBack.IsOn != chosen.WelcomeBackWhenNothingEarned || uiScale != chosen.UiScale)
         {
             _keeper.Set(chosen with
             {
@@ -136,6 +146,7 @@ internal sealed class PlayerChoices
                 SoundVolume = SoundVolume.Value,
                 MusicVolume = MusicVolume.Value,
                 WelcomeBackWhenNothingEarned = WelcomeBack.IsOn,
+                UiScale = uiScale,
             });
         }
     }

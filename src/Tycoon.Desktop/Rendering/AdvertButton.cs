@@ -34,6 +34,7 @@ internal sealed class AdvertButton
         var look = Widgets.Button(ui, rect, _button, _button.Interactable, Palette.Hire, Palette.White, s);
         var caption = _button.Interactable ? _watch : _loading;
         var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
-        TextPainter.CentredAt(caption, ui.Fit(caption, true, fontSize, look.Face.Width - (16 * s)), centre, look.Ink);
+        var room = look.Face.Width - (16 * s);
+        FittedText.CentredAt(ui, caption, ui.Fit(caption, true, fontSize, room), centre, room, look.Ink, ui.Controls.Of(_button));
     }
 }

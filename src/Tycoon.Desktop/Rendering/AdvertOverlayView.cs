@@ -10,7 +10,8 @@ namespace Tycoon.Desktop.Rendering;
 /// <summary>
 /// The advert on screen, over the whole window: it says plainly that it is a simulated advert,
 /// counts down to the reward with a bar, and offers to close it early, for no reward (Escape does
-/// the same). While it shows it takes every press, as a real advert does.
+/// the same). While it shows it takes every press, as a real advert does. On a window too short
+/// for it, the card is drawn smaller, whole.
 /// </summary>
 internal sealed class AdvertOverlayView
 {
@@ -19,7 +20,7 @@ internal sealed class AdvertOverlayView
 
     private static readonly Color Backdrop = new(12, 18, 30, 236);
     private static readonly Color Screen = new(44, 36, 92, 255);
-    private static readonly Color CloseColour = new(236, 228, 214, 255);
+    private static readonly Color CloseColour = Palette.PlainButton;
 
     private readonly SimulatedAdvertNetwork _network;
     private readonly WindowButton _close;
@@ -44,6 +45,13 @@ internal sealed class AdvertOverlayView
             return;
         }
 
+        var usual = ui.LimitScale(Height);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "AdvertOverlay", MaxWidth, Height, Backdrop, _close);
 
@@ -59,14 +67,15 @@ internal sealed class AdvertOverlayView
 
         var centreX = card.X + (card.Width / 2);
         var y = screen.Y + screen.Height + (26 * s);
-        TextPainter.CentredAt(_title, ui.Fit(_title, true, 22, inner), new Vector2(centreX, y), Palette.Ink);
+        FittedText.CentredAt(ui, _title, ui.Fit(_title, true, 22, inner), new Vector2(centreX, y), inner, Palette.Ink);
         y += 38 * s;
-        TextPainter.CentredAt(_explain, ui.Fit(_explain, false, 15, inner), new Vector2(centreX, y), Palette.InkSoft);
+        FittedText.CentredAt(ui, _explain, ui.Fit(_explain, false, 15, inner), new Vector2(centreX, y), inner, Palette.InkSoft);
 
         DrawCountdown(ui, new Rectangle(screen.X, card.Y + card.Height - (80 * s), inner * 0.55f, 56 * s));
         var closeRect = new Rectangle(screen.X + (inner * 0.6f), card.Y + card.Height - (80 * s), inner * 0.4f, 52 * s);
         var look = Widgets.Button(ui, closeRect, _close, true, CloseColour, Palette.Ink, s);
-        TextPainter.CentredAt(_closeCaption, ui.Fit(_closeCaption, true, 16, look.Face.Width - (16 * s)), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
+        var captionRoom = look.Face.Width - (16 * s);
+        FittedText.CentredAt(ui, _closeCaption, ui.Fit(_closeCaption, true, 16, captionRoom), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), captionRoom, look.Ink, _close);
     }
 
     private void DrawCountdown(Ui ui, Rectangle area)
@@ -79,7 +88,7 @@ internal sealed class AdvertOverlayView
             _countdown.Set("Reward in " + seconds.ToString(CultureInfo.CurrentCulture) + " s");
         }
 
-        TextPainter.Middle(_countdown, ui.Fit(_countdown, true, 18, area.Width), area.X, area.Y + (12 * s), Palette.Ink);
+        FittedText.Middle(ui, _countdown, ui.Fit(_countdown, true, 18, area.Width), area.X, area.Y + (12 * s), area.Width, Palette.Ink);
         Widgets.Bar(new Rectangle(area.X, area.Y + (32 * s), area.Width, 12 * s), (float)_network.Progress, Palette.Track, Palette.Start);
     }
 }

@@ -16,7 +16,8 @@ namespace Tycoon.Desktop.Rendering;
 /// cycle's length and the income per second, the running cycle's progress with the countdown in it,
 /// and side by side the start button (or, once a manager runs the building, a badge saying so) and
 /// the buy button with the amount and price of the next purchase, the wait or payback under it.
-/// A reached milestone says so on the card for a moment, and a payout rises above it.
+/// A reached milestone says so on the card for a moment, and a payout rises above it. A text that
+/// grows past its place is drawn smaller and then cut, whole in a tooltip under the pointer.
 /// </summary>
 internal sealed class BuildingCard
 {
@@ -128,13 +129,15 @@ internal sealed class BuildingCard
         var inner = card.Width - (2 * Pad * s);
         var top = card.Y;
 
-        var levelFace = ui.MapFont(false, 13);
         var level = _levels[i].Block;
-        var levelWidth = level.Measure(levelFace).X;
+        var levelRoom = inner * 0.45f;
+        var levelFace = ui.MapFit(level, false, 13, levelRoom);
+        var levelWidth = MathF.Min(level.Measure(levelFace).X, levelRoom);
         var nameMiddle = top + (19 * s);
-        TextPainter.Middle(level, levelFace, left + inner, nameMiddle + s, Palette.InkSoft, TextAlign.Right);
+        FittedText.Middle(ui, level, levelFace, left + inner, nameMiddle + s, levelRoom, Palette.InkSoft, TextAlign.Right);
         var name = _names[i];
-        TextPainter.Middle(name, ui.MapFit(name, true, 17, inner - levelWidth - (8 * s)), left, nameMiddle, Palette.Ink);
+        var nameRoom = inner - levelWidth - (8 * s);
+        FittedText.Middle(ui, name, ui.MapFit(name, true, 17, nameRoom), left, nameMiddle, nameRoom, Palette.Ink);
         DrawLevelBar(ui, i, new Rectangle(left, top + (29 * s), inner, 12 * s));
 
         var incomeY = top + (52 * s);
@@ -142,23 +145,27 @@ internal sealed class BuildingCard
         var incomeFace = ui.MapFont(true, 15);
         var smallFace = ui.MapFont(false, 12);
         var rate = _rates[i].Block;
-        var rateFace = ui.MapFont(true, 13);
-        var rateWidth = rate.Measure(rateFace).X;
-        TextPainter.Middle(rate, rateFace, left + inner, incomeY, Palette.Rate, TextAlign.Right);
+        var rateRoom = inner * 0.4f;
+        var rateFace = ui.MapFit(rate, true, 13, rateRoom);
+        var rateWidth = MathF.Min(rate.Measure(rateFace).X, rateRoom);
+        FittedText.Middle(ui, rate, rateFace, left + inner, incomeY, rateRoom, Palette.Rate, TextAlign.Right);
         var income = _incomes[i].Block;
-        var incomeRoom = inner - (21 * s) - rateWidth - (8 * s);
-        incomeFace = ui.MapFit(income, true, 15, incomeRoom * 0.6f);
-        var incomeWidth = income.Measure(incomeFace).X;
-        TextPainter.Middle(income, incomeFace, left + (21 * s), incomeY, Palette.Ink);
+        var incomeRoom = (inner - (21 * s) - rateWidth - (8 * s)) * 0.6f;
+        incomeFace = ui.MapFit(income, true, 15, incomeRoom);
+        var incomeWidth = MathF.Min(income.Measure(incomeFace).X, incomeRoom);
+        FittedText.Middle(ui, income, incomeFace, left + (21 * s), incomeY, incomeRoom, Palette.Ink);
         var perLeft = left + (26 * s) + incomeWidth;
         TextPainter.Middle(_per, smallFace, perLeft, incomeY + s, Palette.InkSoft);
         var cycle = _cycles[i].Block;
         var cycleLeft = perLeft + _per.Measure(smallFace).X + (4 * s);
-        TextPainter.Middle(cycle, ui.MapFit(cycle, false, 12, left + inner - rateWidth - (8 * s) - cycleLeft), cycleLeft, incomeY + s, Palette.InkSoft);
+        var cycleRoom = left + inner - rateWidth - (8 * s) - cycleLeft;
+        FittedText.Middle(ui, cycle, ui.MapFit(cycle, false, 12, cycleRoom), cycleLeft, incomeY + s, cycleRoom, Palette.InkSoft);
 
         var progress = new Rectangle(left, top + (62 * s), inner, 20 * s);
         Widgets.Bar(progress, _game.fillingBar[i].FillAmount, Palette.Track, Palette.Progress);
-        TextPainter.CentredAt(_timers[i].Block, ui.MapFont(true, 13), Centre(progress), Palette.Ink);
+        var timer = _timers[i].Block;
+        var timerRoom = inner - (12 * s);
+        FittedText.CentredAt(ui, timer, ui.MapFit(timer, true, 13, timerRoom), Centre(progress), timerRoom, Palette.Ink);
 
         var buttonsTop = top + ((Height - Pad - AdviceHeight - ButtonHeight) * s);
         var startWidth = StartWidth * s;
@@ -185,12 +192,12 @@ internal sealed class BuildingCard
         var room = MathF.Min(ui.Width - (16 * s), 420 * s);
         var face = ui.MapFit(hint, false, 13, room - (20 * s));
         var size = hint.Measure(face);
-        var width = size.X + (20 * s);
+        var width = MathF.Min(size.X, room - (20 * s)) + (20 * s);
         var height = size.Y + (12 * s);
         var x = Math.Clamp(_hintBar.X + (_hintBar.Width / 2) - (width / 2), 8 * s, ui.Width - width - (8 * s));
         var tip = Shapes.Snap(new Rectangle(x, _hintBar.Y - height - (6 * s), width, height));
         Shapes.RoundRect(tip, 8 * s, Palette.Tip);
-        TextPainter.Middle(hint, face, tip.X + (10 * s), tip.Y + (tip.Height / 2), Palette.BarInk);
+        TextPainter.Middle(hint, face, tip.X + (10 * s), tip.Y + (tip.Height / 2), Palette.BarInk, TextAlign.Left, room - (20 * s));
     }
 
     /// <summary>
@@ -201,9 +208,10 @@ internal sealed class BuildingCard
     {
         var s = ui.MapScale;
         var next = _nextMilestones[i].Block;
-        var nextFace = ui.MapFit(next, false, 12, area.Width * 0.55f);
-        var nextWidth = next.Measure(nextFace).X;
-        TextPainter.Middle(next, nextFace, area.X + area.Width, area.Y + (area.Height / 2), Palette.Level, TextAlign.Right);
+        var nextRoom = area.Width * 0.55f;
+        var nextFace = ui.MapFit(next, false, 12, nextRoom);
+        var nextWidth = MathF.Min(next.Measure(nextFace).X, nextRoom);
+        TextPainter.Middle(next, nextFace, area.X + area.Width, area.Y + (area.Height / 2), Palette.Level, TextAlign.Right, nextRoom);
 
         var star = area.Height * 0.55f;
         var barWidth = area.Width - nextWidth - (2 * star) - (12 * s);
@@ -235,8 +243,8 @@ internal sealed class BuildingCard
         var band = Shapes.Snap(new Rectangle(card.X + (4 * s), card.Y + (4 * s), card.Width - (8 * s), 40 * s));
         Shapes.RoundRect(band, 9 * s, Palette.Level);
         Icons.Star(new Vector2(band.X + (14 * s), band.Y + (band.Height / 2)), 7 * s, Palette.Accent);
-        var face = ui.MapFit(toast, true, 13, band.Width - (34 * s));
-        TextPainter.Middle(toast, face, band.X + (26 * s), band.Y + (band.Height / 2), Palette.White);
+        var room = band.Width - (34 * s);
+        FittedText.Middle(ui, toast, ui.MapFit(toast, true, 13, room), band.X + (26 * s), band.Y + (band.Height / 2), room, Palette.White);
     }
 
     /// <summary>The "+amount" of the last payout, rising from the card's top edge and fading as it goes.</summary>
@@ -286,12 +294,12 @@ internal sealed class BuildingCard
 
         // With a manager hired the button is gone; the sign says who restarts the cycles now.
         var badge = new Rectangle(area.X, area.Y, area.Width, area.Height - MathF.Max(2, MathF.Round(4 * s)));
-        Shapes.RoundRect(badge, 10 * s, new Color(226, 236, 250, 255));
+        Shapes.RoundRect(badge, 10 * s, Palette.ManagedBadge);
         var middle = badge.Y + (badge.Height / 2);
         Icons.Person(new Vector2(badge.X + (13 * s), middle), 9 * s, Palette.Hire);
         var textLeft = badge.X + (25 * s);
-        var face = ui.MapFit(_managed, false, 12, badge.X + badge.Width - (3 * s) - textLeft);
-        TextPainter.Middle(_managed, face, textLeft, middle, Palette.Hire);
+        var room = badge.X + badge.Width - (3 * s) - textLeft;
+        TextPainter.Middle(_managed, ui.MapFit(_managed, false, 12, room), textLeft, middle, Palette.Hire, TextAlign.Left, room);
     }
 
     private void DrawBuy(Ui ui, int i, Rectangle area)
@@ -311,7 +319,7 @@ internal sealed class BuildingCard
 
         var adviceText = _buyAdvice[i].Block;
         var adviceFace = ui.MapFit(adviceText, advice.IsHighlighted, 11, area.Width);
-        TextPainter.Middle(adviceText, adviceFace, area.X + (area.Width / 2), area.Y + area.Height + (AdviceHeight * s / 2) + (2 * s), advice.IsHighlighted ? Palette.BestBuy : Palette.InkSoft, TextAlign.Centre);
+        FittedText.Middle(ui, adviceText, adviceFace, area.X + (area.Width / 2), area.Y + area.Height + (AdviceHeight * s / 2) + (2 * s), area.Width, advice.IsHighlighted ? Palette.BestBuy : Palette.InkSoft, TextAlign.Centre);
 
         var look = Widgets.Button(ui, area, button, button.Interactable, Palette.Buy, Palette.BuyInk, s, onMap: true);
         var face = look.Face;
@@ -321,27 +329,32 @@ internal sealed class BuildingCard
         var amount = _amounts[i].Block;
         var buyWidth = _buy.Measure(captionFace).X;
         var gap = captionFace.Size / 3;
+        var amountRoom = face.Width - (12 * s) - buyWidth - gap;
+        var amountFace = ui.MapFit(amount, true, 12, amountRoom);
+        var amountWidth = MathF.Min(amount.Measure(amountFace).X, amountRoom);
 
-        // The price is what a player reads first: the largest text on the button, made to fit however long it grows.
+        // The price is what a player reads first: the largest text on the button, drawn smaller and then cut however long it grows.
         var price = _prices[i].Block;
         var coin = 7 * s;
         var coinGap = 5 * s;
-        var priceFace = ui.MapFit(price, true, 15, face.Width - (12 * s) - (2 * coin) - coinGap);
+        var priceRoom = face.Width - (12 * s) - (2 * coin) - coinGap;
+        var priceFace = ui.MapFit(price, true, 15, priceRoom);
 
         // The two lines are stacked by their sizes, which on a small window stop shrinking before the button does.
         var lineGap = 2 * s;
         var captionMiddle = face.Y + ((face.Height - captionFace.Size - lineGap - priceFace.Size) / 2) + (captionFace.Size / 2);
         var priceMiddle = captionMiddle + (captionFace.Size / 2) + lineGap + (priceFace.Size / 2);
 
-        var captionLeft = centreX - ((buyWidth + gap + amount.Measure(captionFace).X) / 2);
+        var captionLeft = centreX - ((buyWidth + gap + amountWidth) / 2);
+        var target = ui.Controls.Of(button);
         TextPainter.Middle(_buy, captionFace, captionLeft, captionMiddle, look.Ink);
-        TextPainter.Middle(amount, captionFace, captionLeft + buyWidth + gap, captionMiddle, look.Ink);
+        FittedText.Middle(ui, amount, amountFace, captionLeft + buyWidth + gap, captionMiddle, amountRoom, look.Ink, TextAlign.Left, target);
 
-        var priceWidth = price.Measure(priceFace).X;
+        var priceWidth = MathF.Min(price.Measure(priceFace).X, priceRoom);
         var groupLeft = centreX - (((2 * coin) + coinGap + priceWidth) / 2);
         Icons.Coin(new Vector2(groupLeft + coin, priceMiddle), coin);
         var priceLeft = groupLeft + (2 * coin) + coinGap;
-        TextPainter.Middle(price, priceFace, priceLeft, priceMiddle, look.Ink);
+        FittedText.Middle(ui, price, priceFace, priceLeft, priceMiddle, priceRoom, look.Ink, TextAlign.Left, target);
         ui.Mark(new Rectangle(priceLeft, priceMiddle - (priceFace.Size / 2), priceWidth, priceFace.Size), _priceNames[i]);
     }
 

@@ -3,9 +3,14 @@ using Raylib_cs;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>How far apart two colours read, as the ratio of their relative luminances (1 to 21); 3 is the least a focus ring needs against what lies around it.</summary>
+/// <summary>
+/// How far apart two colours read, as the ratio of their relative luminances (1 to 21); 3 is the least a focus ring
+/// needs against what lies around it, <see cref="Text"/> the least for any text against the fill it is drawn on.
+/// </summary>
 internal static class Contrast
 {
+    public const double Text = 4.5;
+
     public static double Ratio(Color a, Color b)
     {
         var la = Luminance(a);

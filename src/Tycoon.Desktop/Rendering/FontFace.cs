@@ -11,4 +11,10 @@ internal readonly record struct FontFace(Font Font, float Size, float Spacing, G
 {
     /// <summary>Distance from one line's top to the next line's top.</summary>
     public float LineHeight => System.MathF.Round(Size * 1.22f);
+
+    /// <summary>
+    /// Which loaded face this is, for what is measured in it: the faces share one texture
+    /// (<see cref="FontSheet"/>), so two weights or sizes are told apart by their glyphs.
+    /// </summary>
+    public unsafe nint Identity => (nint)Font.Glyphs;
 }

@@ -3,7 +3,10 @@ using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Rendering;
 
-/// <summary>World to screen through the game's own camera, for everything that stands on the map.</summary>
+/// <summary>
+/// World to screen through the game's own camera, for everything that stands on the map; the camera's view
+/// starts <see cref="Top"/> pixels below the window's top (below the bars, when they are taller than the map's strips).
+/// </summary>
 internal sealed class MapProjection
 {
     private readonly OrthographicCamera _camera;
@@ -18,9 +21,11 @@ internal sealed class MapProjection
 
     public float CameraX => _camera.Position.X;
 
+    public float Top { get; set; }
+
     public float X(float worldX) => _camera.WorldToScreenPoint(new Vector3(worldX, 0, 0)).X;
 
-    public float Y(float worldY) => _camera.WorldToScreenPoint(new Vector3(_camera.Position.X, worldY, 0)).Y;
+    public float Y(float worldY) => Top + _camera.WorldToScreenPoint(new Vector3(_camera.Position.X, worldY, 0)).Y;
 
     /// <summary>A drawing surface standing on the world point given, its art units the given share of a world unit.</summary>
     public ArtCanvas Canvas(float worldX, float worldY, float scale, float time) => new(new Vector2(X(worldX), Y(worldY)), Unit * scale, time);

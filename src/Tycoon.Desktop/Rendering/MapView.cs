@@ -32,6 +32,7 @@ internal sealed class MapView
     public void Draw(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
+        _view.Top = ui.MapTop;
         var unit = _view.Unit;
         var horizon = _view.Y(MapLayout.HorizonY);
 

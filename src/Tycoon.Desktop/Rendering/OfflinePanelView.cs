@@ -13,6 +13,7 @@ namespace Tycoon.Desktop.Rendering;
 /// light colour reads well), the coins waiting, the bonus an advert would add with the button that
 /// shows the advert, and the claim button. It is drawn over everything else and takes every press
 /// that is not on one of its buttons, so nothing behind it can be played until the coins are claimed.
+/// On a window too short for it, the card is drawn smaller, whole.
 /// </summary>
 internal sealed class OfflinePanelView
 {
@@ -20,7 +21,7 @@ internal sealed class OfflinePanelView
     private const float HeaderHeight = 136;
     private const float BodyHeight = 270;
 
-    private static readonly Color HeaderInk = new(206, 216, 236, 255);
+    private static readonly Color HeaderInk = Palette.HeaderInk;
 
     private readonly GameControllerD _game;
     private readonly ActionButton _claim;
@@ -56,6 +57,13 @@ internal sealed class OfflinePanelView
         Canvas.DrawRectangleRec(whole, Palette.Dim);
         ui.Surface(whole, _game.offlineProfit.Name);
 
+        var usual = ui.LimitScale(HeaderHeight + BodyHeight);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var width = MathF.Min(MaxWidth * s, ui.Width - (32 * s));
         var height = (HeaderHeight + BodyHeight) * s;
@@ -76,14 +84,14 @@ internal sealed class OfflinePanelView
         var centreX = header.X + (header.Width / 2);
         var room = header.Width - (40 * s);
         var titleFace = ui.Fit(_title, true, 26, room - (44 * s));
-        var titleWidth = _title.Measure(titleFace).X;
+        var titleWidth = MathF.Min(_title.Measure(titleFace).X, room - (44 * s));
         var titleMiddle = header.Y + (34 * s);
         var left = centreX - ((titleWidth + (44 * s)) / 2);
         Icons.Clock(new Vector2(left + (15 * s), titleMiddle), 15 * s, Palette.Accent, Palette.Bar);
-        TextPainter.Middle(_title, titleFace, left + (44 * s), titleMiddle, Palette.BarInk);
+        TextPainter.Middle(_title, titleFace, left + (44 * s), titleMiddle, Palette.BarInk, TextAlign.Left, room - (44 * s));
 
         var timeAway = _timeAway.Block;
-        TextPainter.CentredAt(timeAway, ui.Fit(timeAway, false, 19, room), new Vector2(centreX, header.Y + (94 * s)), HeaderInk);
+        FittedText.CentredAt(ui, timeAway, ui.Fit(timeAway, false, 19, room), new Vector2(centreX, header.Y + (94 * s)), room, HeaderInk);
     }
 
     private void DrawBody(Ui ui, Rectangle body)
@@ -91,23 +99,24 @@ internal sealed class OfflinePanelView
         var s = ui.Scale;
         var centreX = body.X + (body.Width / 2);
         var room = body.Width - (40 * s);
-        TextPainter.CentredAt(_earned, ui.Fit(_earned, false, 15, room), new Vector2(centreX, body.Y + (24 * s)), Palette.InkSoft);
+        FittedText.CentredAt(ui, _earned, ui.Fit(_earned, false, 15, room), new Vector2(centreX, body.Y + (24 * s)), room, Palette.InkSoft);
 
         var gain = _gain.Block;
         var gainFace = ui.Fit(gain, true, 34, room - (44 * s));
-        CoinAmount(gain, gainFace, 17 * s, centreX, body.Y + (60 * s), Palette.Ink, s);
+        CoinAmount(ui, gain, gainFace, room - (44 * s), 17 * s, centreX, body.Y + (60 * s), Palette.Ink);
 
         var bonus = _advertBonus.Block;
-        var captionFace = ui.Font(false, 15);
-        var bonusFace = ui.Font(true, 15);
-        var captionWidth = _withAdvert.Measure(captionFace).X;
-        var bonusWidth = bonus.Measure(bonusFace).X;
         var gap = 10 * s;
+        var captionFace = ui.Fit(_withAdvert, false, 15, room / 2);
+        var captionWidth = MathF.Min(_withAdvert.Measure(captionFace).X, room / 2);
+        var bonusRoom = room - captionWidth - gap - (20 * s);
+        var bonusFace = ui.Fit(bonus, true, 15, bonusRoom);
+        var bonusWidth = MathF.Min(bonus.Measure(bonusFace).X, bonusRoom);
         var bonusMiddle = body.Y + (98 * s);
         var lineLeft = centreX - ((captionWidth + gap + (20 * s) + bonusWidth) / 2);
-        TextPainter.Middle(_withAdvert, captionFace, lineLeft, bonusMiddle, Palette.InkSoft);
+        FittedText.Middle(ui, _withAdvert, captionFace, lineLeft, bonusMiddle, room / 2, Palette.InkSoft);
         Icons.Coin(new Vector2(lineLeft + captionWidth + gap + (8 * s), bonusMiddle), 8 * s);
-        TextPainter.Middle(bonus, bonusFace, lineLeft + captionWidth + gap + (20 * s), bonusMiddle, Palette.Start);
+        FittedText.Middle(ui, bonus, bonusFace, lineLeft + captionWidth + gap + (20 * s), bonusMiddle, bonusRoom, Palette.Start);
         _watchAdvert.Draw(ui, new Rectangle(centreX - (120 * s), body.Y + (120 * s), 240 * s, 48 * s), 17);
 
         if (!_claim.IsVisible)
@@ -121,12 +130,12 @@ internal sealed class OfflinePanelView
     }
 
     /// <summary>A coin and an amount beside it, the pair centred on x.</summary>
-    private static void CoinAmount(TextBlock amount, FontFace face, float coinRadius, float centreX, float middle, Color ink, float s)
+    private static void CoinAmount(Ui ui, TextBlock amount, FontFace face, float room, float coinRadius, float centreX, float middle, Color ink)
     {
-        var gap = 10 * s;
-        var width = amount.Measure(face).X;
+        var gap = 10 * ui.Scale;
+        var width = MathF.Min(amount.Measure(face).X, room);
         var left = centreX - (((2 * coinRadius) + gap + width) / 2);
         Icons.Coin(new Vector2(left + coinRadius, middle), coinRadius);
-        TextPainter.Middle(amount, face, left + (2 * coinRadius) + gap, middle, ink);
+        FittedText.Middle(ui, amount, face, left + (2 * coinRadius) + gap, middle, room, ink);
     }
 }

@@ -10,13 +10,14 @@ namespace Tycoon.Desktop.Rendering;
 /// <summary>
 /// The store's question before it takes the money, drawn over everything else and taking every
 /// press while it is open: "Buy this pack for this price?", with Buy and Cancel; Enter buys, Escape cancels.
+/// On a window too short for it, the card is drawn smaller, whole.
 /// </summary>
 internal sealed class PurchaseDialogView
 {
     private const float MaxWidth = 480;
     private const float Height = 226;
 
-    private static readonly Color CancelColour = new(236, 228, 214, 255);
+    private static readonly Color CancelColour = Palette.PlainButton;
 
     private readonly SimulatedStore _store;
     private readonly WindowButton _buy;
@@ -49,6 +50,13 @@ internal sealed class PurchaseDialogView
             _question.Set($"Buy {product.Title} for {product.Price}?");
         }
 
+        var usual = ui.LimitScale(Height);
+        DrawCard(ui);
+        ui.RestoreScale(usual);
+    }
+
+    private void DrawCard(Ui ui)
+    {
         var s = ui.Scale;
         var card = Widgets.ModalCard(ui, "PurchaseDialog", MaxWidth, Height, Palette.Dim, _cancel);
         ui.Hits.Confirm = _buy;
@@ -59,8 +67,8 @@ internal sealed class PurchaseDialogView
         Canvas.DrawCircleV(badge, 22 * s, Palette.Bar);
         Icons.Gem(badge, 13 * s);
         var textLeft = left + (58 * s);
-        TextPainter.Middle(_question, ui.Fit(_question, true, 22, inner - (58 * s)), textLeft, badge.Y, Palette.Ink);
-        TextPainter.Middle(_note, ui.Fit(_note, false, 15, inner), left, card.Y + (102 * s), Palette.InkSoft);
+        FittedText.Middle(ui, _question, ui.Fit(_question, true, 22, inner - (58 * s)), textLeft, badge.Y, inner - (58 * s), Palette.Ink);
+        FittedText.Middle(ui, _note, ui.Fit(_note, false, 15, inner), left, card.Y + (102 * s), inner, Palette.InkSoft);
 
         var gap = 14 * s;
         var buttonWidth = (inner - gap) / 2;

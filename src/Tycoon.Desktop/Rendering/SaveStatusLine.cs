@@ -18,9 +18,9 @@ internal sealed class SaveStatusLine
     private const float NoticeSeconds = 60;
     private const float Height = 28;
 
-    private static readonly Color NoticeFill = new(30, 40, 62, 225);
-    private static readonly Color WarningFill = new(255, 196, 60, 240);
-    private static readonly Color WarningInk = new(70, 36, 0, 255);
+    private static readonly Color NoticeFill = Palette.StatusFill;
+    private static readonly Color WarningFill = Palette.WarningFill;
+    private static readonly Color WarningInk = Palette.WarningInk;
 
     private readonly GameControllerD _game;
     private readonly SaveWriter _writer;
@@ -90,6 +90,6 @@ internal sealed class SaveStatusLine
         var pill = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, Height * s));
         Shapes.RoundRect(pill, pill.Height / 2, warning ? WarningFill : NoticeFill);
         ui.Mark(pill, "SaveStatusLine");
-        TextPainter.Middle(text, face, pill.X + padding, pill.Y + (pill.Height / 2), warning ? WarningInk : Palette.BarInk);
+        FittedText.Middle(ui, text, face, pill.X + padding, pill.Y + (pill.Height / 2), room, warning ? WarningInk : Palette.BarInk);
     }
 }

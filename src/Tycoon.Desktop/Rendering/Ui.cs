@@ -7,18 +7,14 @@ namespace Tycoon.Desktop.Rendering;
 
 /// <summary>
 /// What every part of the drawing shares in one frame: the window size and the two scales, the
-/// fonts, what the pointer is over, the hit regions being laid down, and a clip for scrolled lists.
-/// Layout is written in pixels of a 1280x720 window and multiplied by the scale.
+/// fonts, what the pointer is over and what the keyboard's ring is on, the hit regions being laid
+/// down, a clip for scrolled lists, and the tooltip a cut text or a captionless button asks for.
+/// Layout is written in pixels of a 1280x720 window and multiplied by the scale (<see cref="ScreenLayout"/>).
 /// </summary>
 internal sealed class Ui
 {
-    public const float ReferenceHeight = 720f;
-
-    // Below this width the bars and menus shrink with the width, so that nothing runs off the side.
-    private const float NarrowestFullWidth = 1000f;
-
     // The cards on the map shrink with a small window; their small print stops at a size still read without effort.
-    private const float SmallestMapText = 10f;
+    private const float SmallestMapText = TextFit.SmallestText;
 
     // The scenery's own motion (clouds, smoke, sails, the windmill) moves in steps this many times a second:
     // a screen where nothing else changes is then drawn that often instead of every frame. Each drawn
@@ -26,22 +22,33 @@ internal sealed class Ui
     private const float AmbientSteps = 2f;
 
     private Rectangle? _clip;
+    private TextBlock? _tipText;
+    private Rectangle _tipArea;
+    private int _tipRegions;
+    private HitTarget? _tipControl;
 
-    public Ui(FontCache fonts, InputRouter input)
+    public Ui(FontCache fonts, InputRouter input, UiScale scale)
     {
         Fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
         Input = input ?? throw new ArgumentNullException(nameof(input));
+        PlayerScale = scale ?? throw new ArgumentNullException(nameof(scale));
     }
 
     public FontCache Fonts { get; }
 
     public InputRouter Input { get; }
 
+    /// <summary>The size of the interface the player chose, which <see cref="Scale"/> includes.</summary>
+    public UiScale PlayerScale { get; }
+
     /// <summary>The hit targets of the game's buttons and switches.</summary>
     public GameControls Controls { get; } = new();
 
     /// <summary>The regions this frame lays down; the next frame's input reads them.</summary>
     public HitList Hits { get; private set; } = new();
+
+    /// <summary>The control in the keyboard's focus ring, or null; a button without its caption shows its tooltip there too.</summary>
+    public HitTarget? Focused { get; set; }
 
     public float Width { get; private set; }
 
@@ -52,6 +59,9 @@ internal sealed class Ui
 
     /// <summary>Scale of what stands on the map; it follows the camera, which shows the map's full height.</summary>
     public float MapScale { get; private set; } = 1;
+
+    /// <summary>Where the map's drawing starts from the window's top; below 0 never, above it when the bars are taller than the map's strips.</summary>
+    public float MapTop { get; private set; }
 
     /// <summary>Seconds of game time, for things that move by themselves (clouds, smoke).</summary>
     public float Time { get; private set; }
@@ -65,13 +75,30 @@ internal sealed class Ui
         Hits.Clear();
         Width = width;
         Height = height;
-        MapScale = height / ReferenceHeight;
-        Scale = MathF.Min(MapScale, width / NarrowestFullWidth);
+        var layout = ScreenLayout.For(width, height, PlayerScale.Factor);
+        Scale = layout.Scale;
+        MapScale = layout.MapScale;
+        MapTop = layout.MapTop;
         Time = time;
         AmbientTime = MathF.Floor(time * AmbientSteps) / AmbientSteps;
+        _tipText = null;
     }
 
     public float S(float layout) => layout * Scale;
+
+    /// <summary>
+    /// Lowers the scale, until <see cref="RestoreScale"/>, so that a card of <paramref name="layoutHeight"/> with
+    /// <paramref name="layoutMargin"/> around it fits the window's height: a dialog laid out for a fixed height stays
+    /// whole on a short window with a large interface. Returns the scale to restore.
+    /// </summary>
+    public float LimitScale(float layoutHeight, float layoutMargin = 16)
+    {
+        var usual = Scale;
+        Scale = MathF.Min(Scale, Height / (layoutHeight + layoutMargin));
+        return usual;
+    }
+
+    public void RestoreScale(float scale) => Scale = scale;
 
     public FontFace Font(bool bold, float layoutSize) => Fonts.Get(bold, layoutSize * Scale);
 
@@ -135,7 +162,10 @@ internal sealed class Ui
         Canvas.EndScissorMode();
     }
 
-    /// <summary>The face for a text at the given layout size, made smaller when the text would be wider than the room it has.</summary>
+    /// <summary>
+    /// The face for a text at the given layout size, made smaller when the text would be wider than the room it has, but
+    /// not below <see cref="TextFit.Floor"/>: drawn with that room as its width, what still does not fit is cut.
+    /// </summary>
     public FontFace Fit(TextBlock text, bool bold, float layoutSize, float maxWidth) =>
         Shrink(text, bold, Font(bold, layoutSize), maxWidth);
 
@@ -147,12 +177,54 @@ internal sealed class Ui
     {
         ArgumentNullException.ThrowIfNull(text);
         var width = text.Measure(face).X;
-        return width <= maxWidth || width <= 0 ? face : Fonts.Get(bold, MathF.Floor(face.Size * maxWidth / width));
+        var size = TextFit.Shrunk(face.Size, width, maxWidth);
+        return size == face.Size ? face : Fonts.Get(bold, size);
+    }
+
+    /// <summary>
+    /// Asks for <paramref name="text"/> whole in a tooltip when the pointer is over <paramref name="area"/> (a cut text's
+    /// place), or over <paramref name="control"/> or the ring is on it when one is given. Of the frame's asks the
+    /// last one drawn wins, and an area's only while nothing drawn after it covers the pointer.
+    /// </summary>
+    public void Tip(Rectangle area, TextBlock text, HitTarget? control = null)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!Clipped(ref area))
+        {
+            return;
+        }
+
+        var asked = control != null
+            ? IsHovered(control) || ReferenceEquals(control, Focused)
+            : Input.PointerInWindow && !Input.Dragging && Contains(area, Input.Pointer);
+        if (asked)
+        {
+            (_tipText, _tipArea, _tipRegions, _tipControl) = (text, area, Hits.Count, control);
+        }
+    }
+
+    /// <summary>The tooltip this frame shows, once everything else is drawn: its text and the place it belongs to.</summary>
+    public bool TryGetTip(out TextBlock text, out Rectangle area)
+    {
+        text = _tipText!;
+        area = _tipArea;
+        if (_tipText == null)
+        {
+            return false;
+        }
+
+        // A control's tip needs the control still on top under the pointer, or the ring on it where a key reaches it.
+        return _tipControl is { } control
+            ? IsHovered(control) || (ReferenceEquals(control, Focused) && FocusOrder.IndexOf(Hits, control) >= 0)
+            : Hits.TopmostIndexAt(Input.Pointer) < _tipRegions;
     }
 
     public bool IsHovered(HitTarget target) => ReferenceEquals(Input.Hovered, target);
 
     public bool IsPressed(HitTarget target) => ReferenceEquals(Input.Pressed, target) && IsHovered(target);
+
+    private static bool Contains(Rectangle r, Vector2 point) =>
+        point.X >= r.X && point.X < r.X + r.Width && point.Y >= r.Y && point.Y < r.Y + r.Height;
 
     /// <summary>Cuts a region to the clip of a scrolled list; false when none of it is left.</summary>
     private bool Clipped(ref Rectangle rect)

@@ -72,19 +72,20 @@ internal sealed class WelcomeBanner
             var text = _welcome.Block;
             var heading = ui.Fit(text, true, 16, room);
             var body = ui.Fit(text, false, 14, room);
-            TextPainter.Headed(text, heading, body, textLeft, middle - (TextPainter.HeadedHeight(text, heading, body) / 2), Palette.Ink, Palette.InkSoft);
+            FittedText.Headed(ui, text, heading, body, textLeft, middle - (TextPainter.HeadedHeight(text, heading, body) / 2), room, Palette.Ink, Palette.InkSoft);
         }
         else if (page > 0)
         {
             var text = (page == 1 ? _firstPage : _secondPage).Block;
-            TextPainter.Middle(text, ui.Fit(text, false, 15, room), textLeft, middle, Palette.Ink);
+            FittedText.Middle(ui, text, ui.Fit(text, false, 15, room), textLeft, middle, room, Palette.Ink);
         }
 
         if (_next.IsVisible)
         {
             var look = Widgets.Button(ui, buttonRect, _next, _next.Interactable, Palette.Start, Palette.White, s);
             var caption = page == 2 ? _playCaption : _nextCaption;
-            TextPainter.CentredAt(caption, ui.Font(true, 16), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
+            var captionRoom = look.Face.Width - (12 * s);
+            FittedText.CentredAt(ui, caption, ui.Fit(caption, true, 16, captionRoom), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), captionRoom, look.Ink, ui.Controls.Of(_next));
         }
     }
 

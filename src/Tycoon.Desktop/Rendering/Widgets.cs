@@ -11,7 +11,7 @@ internal static class Widgets
 {
     /// <summary>
     /// A raised button that takes the pointer. It lights up under the pointer, sinks while held,
-    /// and is grey and flat when it cannot be pressed. The caller draws the caption on the returned face.
+    /// and is grey and flat when it cannot be pressed (<see cref="Face"/>). The caller draws the caption on the returned face.
     /// </summary>
     public static ButtonLook Button(Ui ui, Rectangle r, ActionButton button, bool enabled, Color color, Color ink, float scale, bool onMap = false)
     {
@@ -28,7 +28,7 @@ internal static class Widgets
         var pressed = enabled && ui.IsPressed(target);
         var depth = MathF.Max(2, MathF.Round(4 * scale));
         var radius = MathF.Min(10 * scale, r.Height / 2);
-        var fill = !enabled ? Palette.Disabled : hovered ? Shapes.Lighten(color, 0.14f) : color;
+        var fill = Face(color, ink, enabled, hovered);
         var sink = pressed ? MathF.Round(depth * 0.75f) : 0;
 
         Shapes.RoundRect(new Rectangle(r.X, r.Y + depth, r.Width, r.Height - depth), radius, Shapes.Shade(fill, enabled ? 0.74f : 0.86f));
@@ -41,6 +41,26 @@ internal static class Widgets
         }
 
         return new ButtonLook(face, enabled ? ink : Palette.DisabledInk, enabled, hovered);
+    }
+
+    /// <summary>
+    /// The colour of a button's face: its own, grey when it cannot be pressed, and under the pointer lighter, or deeper
+    /// where lighter would leave its caption less than <see cref="Contrast.Text"/> against it.
+    /// </summary>
+    public static Color Face(Color color, Color ink, bool enabled, bool hovered)
+    {
+        if (!enabled)
+        {
+            return Palette.Disabled;
+        }
+
+        if (!hovered)
+        {
+            return color;
+        }
+
+        var lighter = Shapes.Lighten(color, 0.14f);
+        return Contrast.Ratio(ink, lighter) >= Contrast.Text ? lighter : Shapes.Shade(color, 0.86f);
     }
 
     /// <summary>

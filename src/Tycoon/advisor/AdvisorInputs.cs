@@ -1,16 +1,20 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
 
 /// <summary>
 /// The part of the game's state the advisor's figures are made of, as it was when the advisor last
-/// looked. Looking compares and copies a few hundred values and allocates nothing, so a frame in
-/// which nothing changed costs the advisor only that.
+/// looked. Looking allocates nothing, and most of it is skipped by counters that move with what
+/// they count: a building record's version, the mode label's version, and the versions of the
+/// menus that hold the upgrades' panels. So a frame in which nothing changed costs the advisor a
+/// few dozen comparisons.
 /// </summary>
 internal sealed class AdvisorInputs
 {
     private readonly BuildingD?[] _records;
+    private readonly int[] _versions;
     private readonly int[] _counts;
     private readonly long[] _multipliers;
     private readonly float[] _cycles;
@@ -20,6 +24,10 @@ internal sealed class AdvisorInputs
     private readonly long[] _pressPrices;
     private readonly bool[] _upgradesForSale;
     private readonly bool[] _loyaltyUpgradesForSale;
+    private readonly ContentWatch _upgradePanels = new();
+    private readonly ContentWatch _loyaltyPanels = new();
+    private Label? _modeLabel;
+    private int _modeVersion;
     private long _coins;
     private long _loyalty;
     private long _loyaltyToGet;
@@ -33,6 +41,7 @@ internal sealed class AdvisorInputs
         ArgumentNullException.ThrowIfNull(game);
         var buildings = game.b.Length;
         _records = new BuildingD?[buildings];
+        _versions = new int[buildings];
         _counts = new int[buildings];
         _multipliers = new long[buildings];
         _cycles = new float[buildings];
@@ -63,41 +72,60 @@ internal sealed class AdvisorInputs
             changes |= AdvisorChanges.Highlight;
         }
 
-        var maxMode = BuyPress.IsMaxMode(game);
-        if (MaxMode != maxMode)
+        // The mode is read from its label's text, so only a new text can change it.
+        var modeChanged = (changes & AdvisorChanges.Presses) != 0 || !ReferenceEquals(_modeLabel, game.buyAmountText) || _modeVersion != game.buyAmountText.Version;
+        if (modeChanged)
         {
-            MaxMode = maxMode;
-            changes |= AdvisorChanges.Presses;
+            _modeLabel = game.buyAmountText;
+            _modeVersion = game.buyAmountText.Version;
+            var maxMode = BuyPress.IsMaxMode(game);
+            if (MaxMode != maxMode)
+            {
+                MaxMode = maxMode;
+                changes |= AdvisorChanges.Presses;
+            }
         }
 
         for (var i = 0; i < _records.Length; i++)
         {
-            changes |= ObserveBuilding(i, game.b[i], maxMode);
-        }
-
-        for (var j = 0; j < _upgradesForSale.Length; j++)
-        {
-            if (Take(ref _upgradesForSale[j], game.upgradePanels[j].IsShown))
+            var building = game.b[i];
+            if (modeChanged || !ReferenceEquals(_records[i], building) || _versions[i] != building.Version)
             {
-                changes |= AdvisorChanges.Upgrades;
+                changes |= ObserveBuilding(i, building, MaxMode);
             }
         }
 
-        for (var j = 0; j < _loyaltyUpgradesForSale.Length; j++)
+        if (_upgradePanels.Changed(game.upgradePanels))
         {
-            if (Take(ref _loyaltyUpgradesForSale[j], game.loyaltyPanels[j].IsShown))
+            for (var j = 0; j < _upgradesForSale.Length; j++)
             {
-                changes |= AdvisorChanges.Loyalty;
+                if (Take(ref _upgradesForSale[j], game.upgradePanels[j].IsShown))
+                {
+                    changes |= AdvisorChanges.Upgrades;
+                }
+            }
+        }
+
+        if (_loyaltyPanels.Changed(game.loyaltyPanels))
+        {
+            for (var j = 0; j < _loyaltyUpgradesForSale.Length; j++)
+            {
+                if (Take(ref _loyaltyUpgradesForSale[j], game.loyaltyPanels[j].IsShown))
+                {
+                    changes |= AdvisorChanges.Loyalty;
+                }
             }
         }
 
         return changes;
     }
 
+    /// <summary>Compares every figure of a building that moved (its record's version did) or that the mode may read anew.</summary>
     private AdvisorChanges ObserveBuilding(int i, BuildingD building, bool maxMode)
     {
         var changed = !ReferenceEquals(_records[i], building);
         _records[i] = building;
+        _versions[i] = building.Version;
         changed |= Take(ref _counts[i], building.getStoreCount());
         changed |= Take(ref _multipliers[i], BitConverter.DoubleToInt64Bits(building.getTotalMultiplier()));
         changed |= Take(ref _cycles[i], building.getTimerOfBuilding());

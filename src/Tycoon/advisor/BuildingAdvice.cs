@@ -132,9 +132,9 @@ public sealed class BuildingAdvice
 
     /// <summary>
     /// Says which milestones the count's rise from <paramref name="oldCount"/> reached, if any:
-    /// one by its count and effect, several by their number and the last.
+    /// one by its count and effect, several by their number and the last. True when it said so.
     /// </summary>
-    internal void ShowReached(MileStone[] list, int oldCount, int newCount, Span<char> buffer, AmountFormat numbers)
+    internal bool ShowReached(MileStone[] list, int oldCount, int newCount, Span<char> buffer, AmountFormat numbers)
     {
         var reached = 0;
         var last = -1;
@@ -150,7 +150,7 @@ public sealed class BuildingAdvice
 
         if (reached == 0)
         {
-            return;
+            return false;
         }
 
         var text = new AdviceWriter(buffer, numbers);
@@ -171,20 +171,24 @@ public sealed class BuildingAdvice
         MilestoneToast.SetText(text.Text);
         MilestoneToast.Show();
         _toastLeft = ToastSeconds;
+        return true;
     }
 
-    /// <summary>The note of a reached milestone fades after its time.</summary>
-    internal void AgeToast(float deltaTime)
+    /// <summary>The note of a reached milestone fades after its time; true while it has time left.</summary>
+    internal bool AgeToast(float deltaTime)
     {
         if (_toastLeft <= 0)
         {
-            return;
+            return false;
         }
 
         _toastLeft -= deltaTime;
         if (_toastLeft <= 0)
         {
             MilestoneToast.Hide();
+            return false;
         }
+
+        return true;
     }
 }

@@ -26,6 +26,9 @@ public sealed class GameAdvisor : Behaviour
     private readonly BuildingD?[] _seenRecords;
     private readonly int[] _seenCounts;
 
+    // True while a card may still show the note of a milestone reached, which then fades with time.
+    private bool _toastsShown;
+
     public GameAdvisor(GameControllerD game)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
@@ -95,9 +98,13 @@ public sealed class GameAdvisor : Behaviour
             return;
         }
 
-        for (var i = 0; i < _buildings.Length; i++)
+        if (_toastsShown)
         {
-            _buildings[i].AgeToast(deltaTime);
+            _toastsShown = false;
+            for (var i = 0; i < _buildings.Length; i++)
+            {
+                _toastsShown |= _buildings[i].AgeToast(deltaTime);
+            }
         }
 
         var changes = _inputs.Observe(_game, BestBuyToggle.IsOn, _numbers.Notation);
@@ -155,7 +162,7 @@ public sealed class GameAdvisor : Behaviour
             var count = building.getStoreCount();
             if (ReferenceEquals(_seenRecords[i], building) && count > _seenCounts[i])
             {
-                advice.ShowReached(_game.mileStonesOf(i), _seenCounts[i], count, _buffer, _numbers);
+                _toastsShown |= advice.ShowReached(_game.mileStonesOf(i), _seenCounts[i], count, _buffer, _numbers);
             }
 
             _seenRecords[i] = building;

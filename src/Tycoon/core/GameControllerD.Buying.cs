@@ -46,7 +46,7 @@ public sealed partial class GameControllerD
             return;
         }
 
-        b.setMaxBuyAmount(UnitPrice.MaxAffordable(b.getCurrentStoreCost(), b.getDefaultCostMultiplier(), currentCoins));
+        b.setMaxBuyAmountFor(currentCoins);
         setAmountText(t, Math.Max(b.getMaxBuyAmount(), 1));
     }
 
@@ -58,7 +58,7 @@ public sealed partial class GameControllerD
         var units = unitsToBuy(b);
         if (units >= 2)
         {
-            b.setMaxBuyCost(UnitPrice.OfUnits(b.getCurrentStoreCost(), b.getDefaultCostMultiplier(), units));
+            b.setMaxBuyCostOf(units);
             setMoneyText(t, b.getMaxBuyCost());
         }
         else
@@ -125,33 +125,49 @@ public sealed partial class GameControllerD
         }
     }
 
+    // Each frame writes the same texts again: a label that shows the text of its number already is left alone.
     private void setAmountText(Label label, int units)
     {
+        if (label.IsMadeFrom(units))
+        {
+            return;
+        }
+
         var text = new SpanTextBuilder(textBuffer);
         text.Append("x");
         text.Append(units);
-        label.SetText(text.Text);
+        label.SetText(text.Text, units);
     }
 
     private void setLevelText(Label label, int units)
     {
+        if (label.IsMadeFrom(units))
+        {
+            return;
+        }
+
         var text = new SpanTextBuilder(textBuffer);
         text.Append("Level:");
         text.Append(units);
-        label.SetText(text.Text);
+        label.SetText(text.Text, units);
     }
 
-    /// <summary>Shows a money amount in the notation chosen; an amount the label already shows in it is not formatted again.</summary>
+    /// <summary>
+    /// Shows a money amount in the notation chosen. Formatting two dozen amounts every frame only
+    /// to find the same texts would cost more than the rest of the frame: an amount the label shows
+    /// already, bit for bit and in this notation, is not formatted again.
+    /// </summary>
     private void setMoneyText(Label label, double amount)
     {
-        if (shownAmounts.Shows(label, amount))
+        var bits = BitConverter.DoubleToInt64Bits(amount);
+        var notation = (int)Numbers.Notation;
+        if (label.IsMadeFrom(bits, notation))
         {
             return;
         }
 
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMoney(amount, Numbers);
-        label.SetText(text.Text);
-        shownAmounts.Remember(label, amount);
+        label.SetText(text.Text, bits, notation);
     }
 }

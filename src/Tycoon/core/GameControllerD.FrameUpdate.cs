@@ -1,4 +1,7 @@
+using System;
+using Tycoon.Platform;
 using Tycoon.Presentation;
+using Tycoon.Progression;
 
 namespace Tycoon.Core;
 
@@ -6,6 +9,19 @@ namespace Tycoon.Core;
 public sealed partial class GameControllerD
 {
     private const string CameraControllerName = "CameraController";
+
+    // What the upgrade buttons' and the loyalty upgrade buttons' flags were last set from: the
+    // amount held, the records, and the menus' versions, which move with any flag set since.
+    private readonly ContentWatch upgradeButtonsWatch = new();
+    private readonly ContentWatch loyaltyButtonsWatch = new();
+    private Upgrades[]? upgradeButtonsRecords;
+    private LoyaltyUpgrades[]? loyaltyButtonsRecords;
+    private long upgradeButtonsCoins;
+    private long loyaltyButtonsLoyalty;
+
+    // The camera controller found by its name: it stays the one of that name until it is destroyed.
+    private SceneObject? cameraController;
+    private CameraMovement? cameraPanning;
 
     /// <summary>Runs one frame with the frame time in seconds.</summary>
     public void Update(float deltaTime)
@@ -26,14 +42,20 @@ public sealed partial class GameControllerD
             setCameraPanning(!anyMenuShown());
         }
 
-        for (var i = 0; i < u.Length; i++)
+        if (upgradeButtonsMoved())
         {
-            setUpgradeButtonStates(u[i], upgradeButtons[i], currentCoins, upgradePanels[i]);
+            for (var i = 0; i < u.Length; i++)
+            {
+                setUpgradeButtonStates(u[i], upgradeButtons[i], currentCoins, upgradePanels[i]);
+            }
         }
 
-        for (var i = 0; i < l.Length; i++)
+        if (loyaltyButtonsMoved())
         {
-            setLoyaltyButtonStates(l[i], loyaltyButtons[i], currentCoins);
+            for (var i = 0; i < l.Length; i++)
+            {
+                setLoyaltyButtonStates(l[i], loyaltyButtons[i], currentCoins);
+            }
         }
 
         for (var i = 0; i < b.Length; i++)
@@ -61,6 +83,29 @@ public sealed partial class GameControllerD
         save();
     }
 
+    /// <summary>
+    /// Whether setting the upgrade buttons' flags could change any: not while the coins, the records
+    /// and every flag in their menu are as they were when they were last set. A hundred and more
+    /// buttons are otherwise set to what they hold, every frame.
+    /// </summary>
+    private bool upgradeButtonsMoved()
+    {
+        var coins = BitConverter.DoubleToInt64Bits(currentCoins);
+        var moved = upgradeButtonsWatch.Changed(upgradeButtons) || !ReferenceEquals(upgradeButtonsRecords, u) || upgradeButtonsCoins != coins;
+        upgradeButtonsRecords = u;
+        upgradeButtonsCoins = coins;
+        return moved;
+    }
+
+    private bool loyaltyButtonsMoved()
+    {
+        var loyalty = BitConverter.DoubleToInt64Bits(currentLoyalty);
+        var moved = loyaltyButtonsWatch.Changed(loyaltyButtons) || !ReferenceEquals(loyaltyButtonsRecords, l) || loyaltyButtonsLoyalty != loyalty;
+        loyaltyButtonsRecords = l;
+        loyaltyButtonsLoyalty = loyalty;
+        return moved;
+    }
+
     private bool anyMenuShown()
     {
         for (var i = 0; i < menus.Length; i++)
@@ -77,17 +122,27 @@ public sealed partial class GameControllerD
     /// <summary>Switches the camera panning of the scene's camera controller, looked up by its name.</summary>
     private void setCameraPanning(bool enabled)
     {
-        var panning = scene.Find(CameraControllerName)?.GetBehaviour<CameraMovement>();
-        if (panning != null)
+        if (cameraPanning == null || cameraController!.IsDestroyed)
         {
-            panning.Enabled = enabled;
+            cameraController = scene.Find(CameraControllerName);
+            cameraPanning = cameraController?.GetBehaviour<CameraMovement>();
+        }
+
+        if (cameraPanning != null)
+        {
+            cameraPanning.Enabled = enabled;
         }
     }
 
     private void setIntText(Platform.Label label, int value)
     {
+        if (label.IsMadeFrom(value))
+        {
+            return;
+        }
+
         var text = new SpanTextBuilder(textBuffer);
         text.Append(value);
-        label.SetText(text.Text);
+        label.SetText(text.Text, value);
     }
 }

@@ -87,6 +87,11 @@ public sealed partial class GameControllerD
     /// <summary>The countdown as hours, minutes and seconds: "1h 2m 5s".</summary>
     private void setTimerText(Label label, int seconds)
     {
+        if (label.IsMadeFrom(seconds))
+        {
+            return;
+        }
+
         var text = new SpanTextBuilder(textBuffer);
         text.Append(seconds / 3600);
         text.Append("h ");
@@ -94,6 +99,6 @@ public sealed partial class GameControllerD
         text.Append("m ");
         text.Append(seconds % 60);
         text.Append("s");
-        label.SetText(text.Text);
+        label.SetText(text.Text, seconds);
     }
 }

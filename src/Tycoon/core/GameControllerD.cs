@@ -120,7 +120,6 @@ public sealed partial class GameControllerD
 
     // One buffer for every label text a frame builds, so that building them allocates nothing.
     private readonly char[] textBuffer = new char[ShortNumberFormat.MaxLength + 128];
-    private readonly ShownAmounts shownAmounts = new();
 
     public GameControllerD(GameServices services)
     {

@@ -1,6 +1,7 @@
 using System;
 using Tycoon.Core;
 using Tycoon.Platform;
+using Tycoon.Progression;
 
 namespace Tycoon.Feedback;
 
@@ -16,6 +17,11 @@ public sealed class BuyAllAffordable : PressRun
     private readonly int[] _plan;
     private int _planned;
     private int _next;
+
+    // The cheapest upgrade for sale, kept while no panel of the menu showed or hid and the upgrades are the same.
+    private readonly ContentWatch _panels = new();
+    private Upgrades[]? _pricedUpgrades;
+    private int _cheapest = -1;
 
     internal BuyAllAffordable(GameControllerD game)
         : base("buyAllUpgradesButton")
@@ -63,16 +69,20 @@ public sealed class BuyAllAffordable : PressRun
     /// <summary>The cheapest upgrade for sale can be pressed: with prices in order, nothing else could be if it cannot.</summary>
     protected override bool HasFirst()
     {
-        var cheapest = -1;
-        for (var j = 0; j < _game.u.Length; j++)
+        if (_panels.Changed(_game.upgradePanels) || !ReferenceEquals(_pricedUpgrades, _game.u))
         {
-            if (_game.upgradePanels[j].IsShown && (cheapest < 0 || _game.u[j].getCost() < _game.u[cheapest].getCost()))
+            _pricedUpgrades = _game.u;
+            _cheapest = -1;
+            for (var j = 0; j < _game.u.Length; j++)
             {
-                cheapest = j;
+                if (_game.upgradePanels[j].IsShown && (_cheapest < 0 || _game.u[j].getCost() < _game.u[_cheapest].getCost()))
+                {
+                    _cheapest = j;
+                }
             }
         }
 
-        return cheapest >= 0 && _game.upgradeButtons[cheapest].CanBePressed;
+        return _cheapest >= 0 && _game.upgradeButtons[_cheapest].CanBePressed;
     }
 
     /// <summary>Puts the upgrades for sale at the front of the plan, cheapest first and stable; returns how many there are.</summary>

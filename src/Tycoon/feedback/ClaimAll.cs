@@ -8,6 +8,8 @@ namespace Tycoon.Feedback;
 public sealed class ClaimAll : PressRun
 {
     private readonly GameControllerD _game;
+    private readonly ContentWatch _buttons = new();
+    private bool _hasFirst;
 
     internal ClaimAll(GameControllerD game)
         : base("claimAllButton")
@@ -31,17 +33,25 @@ public sealed class ClaimAll : PressRun
         return false;
     }
 
+    /// <summary>Looked for again only when a button's flag or a panel's above it changed: a button can be pressed only then.</summary>
     protected override bool HasFirst()
     {
         var buttons = _game.achievementButtons;
+        if (!_buttons.Changed(buttons))
+        {
+            return _hasFirst;
+        }
+
+        _hasFirst = false;
         for (var i = 0; i < buttons.Length; i++)
         {
             if (buttons[i].CanBePressed)
             {
-                return true;
+                _hasFirst = true;
+                break;
             }
         }
 
-        return false;
+        return _hasFirst;
     }
 }

@@ -24,6 +24,11 @@ public sealed class GameFeedback : Behaviour
     private readonly bool[] _running;
     private readonly bool[] _upgradesForSale;
     private readonly bool[] _loyaltyUpgradesForSale;
+    private readonly ContentWatch _upgradePanels = new();
+    private readonly ContentWatch _loyaltyPanels = new();
+
+    // The floats that may still change: a float risen, or one with coins pending; the others rest.
+    private readonly bool[] _floating;
     private long _pressesSeen;
     private bool _seen;
 
@@ -40,6 +45,7 @@ public sealed class GameFeedback : Behaviour
 
         _records = new BuildingD?[game.b.Length];
         _running = new bool[game.b.Length];
+        _floating = new bool[game.b.Length];
         _upgradesForSale = new bool[game.u.Length];
         _loyaltyUpgradesForSale = new bool[game.l.Length];
         ClaimAll = new ClaimAll(game);
@@ -106,12 +112,24 @@ public sealed class GameFeedback : Behaviour
         ObservePayouts(deltaTime);
         for (var i = 0; i < _payouts.Length; i++)
         {
-            _payouts[i].Step(deltaTime, _buffer, _numbers);
+            if (_floating[i])
+            {
+                _floating[i] = _payouts[i].Step(deltaTime, _buffer, _numbers);
+            }
         }
 
+        // A panel that hid changed what its menu counts: with nothing changed there, no upgrade was bought.
         var pressed = _seen && _scene.Presses != _pressesSeen;
-        ObserveUpgrades(_game.upgradePanels, _upgradesForSale, _game.upgradeTexts, NoticeKind.Upgrade, pressed);
-        ObserveUpgrades(_game.loyaltyPanels, _loyaltyUpgradesForSale, _game.loyaltyTexts, NoticeKind.LoyaltyUpgrade, pressed);
+        if (_upgradePanels.Changed(_game.upgradePanels))
+        {
+            ObserveUpgrades(_game.upgradePanels, _upgradesForSale, _game.upgradeTexts, NoticeKind.Upgrade, pressed);
+        }
+
+        if (_loyaltyPanels.Changed(_game.loyaltyPanels))
+        {
+            ObserveUpgrades(_game.loyaltyPanels, _loyaltyUpgradesForSale, _game.loyaltyTexts, NoticeKind.LoyaltyUpgrade, pressed);
+        }
+
         _seen = true;
         Notice.Step(deltaTime, _numbers);
         ClaimAll.Refresh();
@@ -129,7 +147,7 @@ public sealed class GameFeedback : Behaviour
             var same = ReferenceEquals(_records[i], building);
             if (same && deltaTime > 0 && _running[i] && _game.bTimers[i] == 0 && building.getStoreCount() >= 1)
             {
-                _payouts[i].Paid(building.getIncome());
+                _floating[i] |= _payouts[i].Paid(building.getIncome());
             }
 
             _records[i] = building;

@@ -33,19 +33,25 @@ public sealed class PayoutFloat
     /// <summary>Coins paid that no float has shown yet.</summary>
     public double Pending { get; private set; }
 
-    internal void Paid(double amount)
+    /// <summary>True when the amount is pending now: the float has to be stepped until it has risen and gone.</summary>
+    internal bool Paid(double amount)
     {
         if (amount > 0)
         {
             Pending = Amount.Saturated(Pending + amount);
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>
     /// After the frame's payouts: the float ages and goes, and what is pending rises once the last
-    /// float has had its time. A float still rising in another notation is written again in the new one.
+    /// float has had its time. A float still rising in another notation is written again in the new
+    /// one. False once it rests: hidden, its time over and nothing pending, so that the steps after
+    /// it would change nothing but its age until the next payout, in whatever notation.
     /// </summary>
-    internal void Step(float deltaTime, Span<char> buffer, AmountFormat numbers)
+    internal bool Step(float deltaTime, Span<char> buffer, AmountFormat numbers)
     {
         Age += deltaTime;
         if (Text.IsShown && Age >= Seconds)
@@ -60,7 +66,7 @@ public sealed class PayoutFloat
 
         if (Pending <= 0 || (_everShown && Age < Seconds))
         {
-            return;
+            return Text.IsShown || Pending > 0 || (_everShown && Age < Seconds);
         }
 
         Write(Pending, buffer, numbers);
@@ -68,6 +74,7 @@ public sealed class PayoutFloat
         _everShown = true;
         Pending = 0;
         Age = 0;
+        return true;
     }
 
     private void Write(double amount, Span<char> buffer, AmountFormat numbers)

@@ -6,16 +6,16 @@ namespace Tycoon.Core;
 /// <summary>
 /// Writing the whole game to the store, at the end of every frame, in the order of
 /// <see cref="SaveLayout"/>. Nothing here allocates when the values are unchanged: every key's slot
-/// in the store is found once, money texts are kept from the last save and reformatted only when an
-/// amount changes, the moment goes into a reused buffer, flags are constant texts and each slot
-/// keeps its text in a buffer of its own. A value equal to the one last written is not written
-/// again while the table holds what the last save left (<see cref="SaveSlots.BeginSave"/>).
+/// in the store is found once, a money text is made only when an amount changed and the table is
+/// read, and so is the moment's, flags are constant texts and each slot keeps its text in a buffer
+/// of its own. A value equal to the one last written is not written again while
+/// the table holds what the last save left (<see cref="SaveSlots.BeginSave"/>), and runs of values
+/// whose source did not move are not even read (<see cref="SaveSkips"/>).
 /// </summary>
 public sealed partial class GameControllerD
 {
-    private readonly char[] momentBuffer = new char[SaveMoment.MaxLength];
-
     private SaveSlots? slots;
+    private SaveSkips? saveSkips;
 
     /// <summary>
     /// Writes every persisted value under its key. Keys join the table in the save's fixed order;
@@ -24,15 +24,18 @@ public sealed partial class GameControllerD
     public void save()
     {
         var keys = slots ??= new SaveSlots(store);
+        var skips = saveSkips ??= new SaveSkips(b.Length);
         keys.BeginSave();
         if (keys.MustWriteInOrder)
         {
-            saveRuns(keys.Steps, keys.EachInOrder);
+            skips.WriteAll();
+            saveRuns(keys.Steps, keys.EachInOrder, skips);
             keys.WroteInOrder();
         }
         else
         {
-            saveRuns(keys.Steps, keys.Runs);
+            skips.Look(this, keys.StepsHoldTable);
+            saveRuns(keys.Steps, keys.Runs, skips);
         }
 
         keys.EndSave();
@@ -40,9 +43,9 @@ public sealed partial class GameControllerD
 
     /// <summary>
     /// Writes each run's values: its <see cref="SaveRun.Count"/> steps from <see cref="SaveRun.First"/>
-    /// on, read in the game from <see cref="SaveRun.Index"/> on.
+    /// on, read in the game from <see cref="SaveRun.Index"/> on. A run whose source did not move is left as it is.
     /// </summary>
-    private void saveRuns(SaveStep[] steps, SaveRun[] runs)
+    private void saveRuns(SaveStep[] steps, SaveRun[] runs, SaveSkips skips)
     {
         foreach (var run in runs)
         {
@@ -67,7 +70,7 @@ public sealed partial class GameControllerD
                     steps[run.First].WriteMoney(currentLoyalty);
                     break;
                 case SavedField.OfflineTime:
-                    steps[run.First].WriteMoment(SaveMoment.Now(clock), momentBuffer);
+                    steps[run.First].WriteMoment(SaveMoment.Now(clock));
                     break;
                 case SavedField.Velto:
                     steps[run.First].WriteInt(Velto);
@@ -82,6 +85,11 @@ public sealed partial class GameControllerD
                     steps[run.First].WriteFlag(musicToggle.IsOn);
                     break;
                 case SavedField.DefaultStoreCost:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteMoney(b[i].getDefaultStoreCost());
@@ -89,6 +97,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.DefaultIncome:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteMoney(b[i].getDefaultIncome());
@@ -96,6 +109,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.TotalMultiplier:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteMoney(b[i].getTotalMultiplier());
@@ -103,6 +121,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.StoreCount:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteInt(b[i].getStoreCount());
@@ -110,6 +133,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsManager:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFlag(b[i].getIsManager());
@@ -117,6 +145,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.BuildingTimer:
+                    if (!skips.BuildingsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFloat(b[i].getTimerOfBuilding());
@@ -152,6 +185,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsUpgradePanel:
+                    if (!skips.UpgradePanelsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFlag(upgradePanels[i].IsShown);
@@ -159,6 +197,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsLoyaltyPanel:
+                    if (!skips.LoyaltyPanelsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFlag(loyaltyPanels[i].IsShown);

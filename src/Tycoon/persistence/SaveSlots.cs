@@ -6,8 +6,7 @@ namespace Tycoon.Persistence;
 
 /// <summary>
 /// What the save needs of each entry of <see cref="SaveLayout.Entries"/>, gathered once: the place
-/// in the game it reads, the key's slot in the game's store, for an amount the text kept from the
-/// last save, and what it last wrote. The steps of one field lie side by side, in the order of
+/// in the game it reads, the key's slot in the game's store, and what it last wrote. The steps of one field lie side by side, in the order of
 /// their index, as one run, so the save reads a field's values in one tight loop.
 /// </summary>
 internal sealed class SaveSlots
@@ -53,8 +52,7 @@ internal sealed class SaveSlots
                     throw new InvalidOperationException($"the entries of {entry.Field} do not follow their indices in the save's layout");
                 }
 
-                var money = entry.Kind == SavedKind.Money ? new SavedMoneyText() : null;
-                Steps[next] = new SaveStep(entry.Field, entry.Index, store.Slot(entry.Key), money);
+                Steps[next] = new SaveStep(entry.Field, entry.Index, store.Slot(entry.Key));
                 EachInOrder[positions[k]] = new SaveRun(entry.Field, next, 1, entry.Index);
                 next++;
             }
@@ -91,7 +89,8 @@ internal sealed class SaveSlots
     /// </summary>
     public void BeginSave()
     {
-        if (_store.Changes != _savedAt)
+        StepsHoldTable = _store.Changes == _savedAt;
+        if (!StepsHoldTable)
         {
             for (var i = 0; i < Steps.Length; i++)
             {
@@ -103,6 +102,9 @@ internal sealed class SaveSlots
         // leaves notes that the table may not hold: the next save forgets them all.
         _savedAt = NoSave;
     }
+
+    /// <summary>True in a save when every step's last write is still what its slot holds, as <see cref="BeginSave"/> found.</summary>
+    public bool StepsHoldTable { get; private set; }
 
     /// <summary>After a whole save: every slot now holds what its step last wrote, and the table nothing else new.</summary>
     public void EndSave() => _savedAt = _store.Changes;

@@ -5,9 +5,9 @@ using Tycoon.Platform;
 namespace Tycoon.Persistence;
 
 /// <summary>
-/// One value the save writes: where in the game it is read, the slot it goes into, for an amount
-/// its kept text, and the game's value it last wrote there. Most values do not change from one
-/// frame to the next, so a write of the value last written is skipped without touching the slot.
+/// One value the save writes: where in the game it is read, the slot it goes into, and the game's
+/// value it last wrote there. Most values do not change from one frame to the next, so a write of
+/// the value last written is skipped without touching the slot.
 /// That is only sound while nothing else has changed the table since the last save, which
 /// <see cref="SaveSlots"/> checks: once something has, <see cref="Forget"/> makes the next write go through.
 /// The steps live in one array and are changed in place there.
@@ -15,19 +15,19 @@ namespace Tycoon.Persistence;
 [StructLayout(LayoutKind.Auto)]
 internal struct SaveStep
 {
-    private readonly SavedMoneyText? _money;
+    private static readonly FigureTextFormat MoneyText = (bits, destination) => SaveText.FormatMoney(BitConverter.Int64BitsToDouble(bits), destination);
+    private static readonly FigureTextFormat MomentText = SaveMoment.Format;
 
     // The game's value last written, as its bits (a flag as 0 or 1), or the text itself.
     private long _written;
     private string? _writtenText;
     private bool _holdsWritten;
 
-    public SaveStep(SavedField field, int index, SaveSlot slot, SavedMoneyText? money)
+    public SaveStep(SavedField field, int index, SaveSlot slot)
     {
         Field = field;
         Index = index;
         Slot = slot;
-        _money = money;
     }
 
     public SavedField Field { get; }
@@ -73,25 +73,28 @@ internal struct SaveStep
         }
     }
 
-    /// <summary>An amount, as the text kept for it; the same bits always make the same text.</summary>
+    /// <summary>
+    /// An amount, as its save text; the same bits always make the same text. The slot makes the
+    /// text when the table is read: the time played changes every frame, and a snapshot is taken
+    /// every two seconds.
+    /// </summary>
     public void WriteMoney(double value)
     {
         var bits = BitConverter.DoubleToInt64Bits(value);
         if (!Holds(bits))
         {
             Wrote(bits);
-            Slot.SetString(_money!.Of(value));
+            Slot.SetText(bits, MoneyText, SaveText.MaxMoneyLength);
         }
     }
 
-    /// <summary>A moment, formatted into <paramref name="buffer"/> only when it differs from the last one written.</summary>
-    public void WriteMoment(long moment, char[] buffer)
+    /// <summary>A moment, changed every frame; like an amount, its text is made when the table is read.</summary>
+    public void WriteMoment(long moment)
     {
         if (!Holds(moment))
         {
-            var length = SaveMoment.Format(moment, buffer);
             Wrote(moment);
-            Slot.SetString(buffer.AsSpan(0, length));
+            Slot.SetText(moment, MomentText, SaveMoment.MaxLength);
         }
     }
 

@@ -7,13 +7,25 @@ namespace Tycoon.Platform;
 public sealed class ActionButton : ViewElement
 {
     private readonly List<Action> _listeners = [];
+    private bool _interactable = true;
 
     public ActionButton(string name)
         : base(name)
     {
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable != value)
+            {
+                _interactable = value;
+                Parent?.NoteChange();
+            }
+        }
+    }
 
     public int ListenerCount => _listeners.Count;
 

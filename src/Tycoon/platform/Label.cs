@@ -8,6 +8,11 @@ namespace Tycoon.Platform;
 /// </summary>
 public sealed class Label : ViewElement
 {
+    // The figure and the form the text was last made from, while the text is still the one made from them.
+    private long _madeFrom;
+    private int _madeIn;
+    private int _madeAtVersion = -1;
+
     public Label(string name, string text = "")
         : base(name)
     {
@@ -27,6 +32,23 @@ public sealed class Label : ViewElement
             Text = text;
             Version++;
         }
+    }
+
+    /// <summary>
+    /// True when the text was last set from <paramref name="figure"/> (a number that differs whenever
+    /// the text would, such as an amount's bits) in <paramref name="form"/> (say the notation of an
+    /// amount, which the player may change) and nothing has changed the text since: a writer that
+    /// keys its texts so need not make the same text again. Each label has one such writer.
+    /// </summary>
+    public bool IsMadeFrom(long figure, int form = 0) => _madeAtVersion == Version && _madeFrom == figure && _madeIn == form;
+
+    /// <summary>Sets the text made from <paramref name="figure"/> in <paramref name="form"/>, for <see cref="IsMadeFrom"/>.</summary>
+    public void SetText(ReadOnlySpan<char> text, long figure, int form = 0)
+    {
+        SetText(text);
+        _madeFrom = figure;
+        _madeIn = form;
+        _madeAtVersion = Version;
     }
 
     /// <summary>Sets the text from a character span; a new string is made only if the text differs.</summary>

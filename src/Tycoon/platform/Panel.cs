@@ -15,6 +15,13 @@ public sealed class Panel : ViewElement
 
     public IReadOnlyList<ViewElement> Children => _children;
 
+    /// <summary>
+    /// Grows by one whenever an element inside it, at any depth, joins it, is shown or hidden, or,
+    /// for a button, becomes pressable or stops being: one number tells a reader that looks at
+    /// many elements of a panel every frame whether to look again (<see cref="ContentWatch"/>).
+    /// </summary>
+    public int ContentVersion { get; private set; }
+
     /// <summary>Places an element inside this panel and returns it, for fluent scene building.</summary>
     public T Add<T>(T element)
         where T : ViewElement
@@ -27,6 +34,16 @@ public sealed class Panel : ViewElement
 
         element.AttachTo(this);
         _children.Add(element);
+        NoteChange();
         return element;
+    }
+
+    /// <summary>Something inside changed: this panel and every panel above it count it.</summary>
+    internal void NoteChange()
+    {
+        for (var panel = this; panel != null; panel = panel.Parent)
+        {
+            panel.ContentVersion++;
+        }
     }
 }

@@ -11,6 +11,13 @@ public sealed class SaveSlot
 {
     private readonly SaveStore _owner;
     private char[] _text = [];
+    private int _textLength;
+
+    // A text set as the text of a figure: the figure and its format, and whether the text is still
+    // to be made, which waits until something reads the table.
+    private FigureTextFormat? _figureFormat;
+    private long _figure;
+    private bool _textPending;
 
     internal SaveSlot(SaveStore owner, string key)
     {
@@ -28,12 +35,33 @@ public sealed class SaveSlot
 
     internal float Float { get; private set; }
 
-    internal ReadOnlySpan<char> Text => _text.AsSpan(0, TextLength);
+    internal ReadOnlySpan<char> Text
+    {
+        get
+        {
+            MakePendingText();
+            return _text.AsSpan(0, _textLength);
+        }
+    }
 
-    internal int TextLength { get; private set; }
+    internal int TextLength
+    {
+        get
+        {
+            MakePendingText();
+            return _textLength;
+        }
+    }
 
     /// <summary>How long a text the slot holds without growing; a snapshot keeps as much room for it.</summary>
-    internal int TextCapacity => _text.Length;
+    internal int TextCapacity
+    {
+        get
+        {
+            MakePendingText();
+            return _text.Length;
+        }
+    }
 
     /// <summary>Grows by one each time the value really changes, so a snapshot can copy only what changed since its last copy.</summary>
     internal int Version { get; private set; }
@@ -44,6 +72,8 @@ public sealed class SaveSlot
         if (Kind != SaveValueKind.Integer || Integer != value)
         {
             Kind = SaveValueKind.Integer;
+            _textPending = false;
+            _figureFormat = null;
             Integer = value;
             Version++;
             _owner.NoteChange();
@@ -58,6 +88,8 @@ public sealed class SaveSlot
         if (Kind != SaveValueKind.Float || BitConverter.SingleToInt32Bits(Float) != BitConverter.SingleToInt32Bits(value))
         {
             Kind = SaveValueKind.Float;
+            _textPending = false;
+            _figureFormat = null;
             Float = value;
             Version++;
             _owner.NoteChange();
@@ -69,19 +101,59 @@ public sealed class SaveSlot
         EnsureInTable();
         if (Kind == SaveValueKind.Text && value.SequenceEqual(Text))
         {
+            _figureFormat = null;
             return;
         }
 
         Kind = SaveValueKind.Text;
-        if (_text.Length < value.Length)
-        {
-            _text = new char[Math.Max(value.Length, 2 * _text.Length)];
-        }
-
+        _figureFormat = null;
+        _textPending = false;
+        Reserve(value.Length);
         value.CopyTo(_text);
-        TextLength = value.Length;
+        _textLength = value.Length;
         Version++;
         _owner.NoteChange();
+    }
+
+    /// <summary>
+    /// Stores the text <paramref name="format"/> writes for <paramref name="figure"/>, at most
+    /// <paramref name="maxLength"/> characters, made only when something reads the table: a value
+    /// written every frame and read every few seconds is formatted only then. The same figure in
+    /// the same format again changes nothing; another figure counts as a change, whatever its text.
+    /// </summary>
+    public void SetText(long figure, FigureTextFormat format, int maxLength)
+    {
+        ArgumentNullException.ThrowIfNull(format);
+        EnsureInTable();
+        if (Kind == SaveValueKind.Text && _figure == figure && format.Equals(_figureFormat))
+        {
+            return;
+        }
+
+        Kind = SaveValueKind.Text;
+        Reserve(maxLength);
+        _figureFormat = format;
+        _figure = figure;
+        _textPending = true;
+        Version++;
+        _owner.NoteChange();
+    }
+
+    private void MakePendingText()
+    {
+        if (_textPending)
+        {
+            _textPending = false;
+            _textLength = _figureFormat!(_figure, _text);
+        }
+    }
+
+    private void Reserve(int length)
+    {
+        if (_text.Length < length)
+        {
+            _text = new char[Math.Max(length, 2 * _text.Length)];
+        }
     }
 
     private void EnsureInTable()

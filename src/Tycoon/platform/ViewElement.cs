@@ -35,11 +35,18 @@ public abstract class ViewElement
         }
     }
 
-    public void SetShown(bool shown) => IsShown = shown;
+    public void SetShown(bool shown)
+    {
+        if (IsShown != shown)
+        {
+            IsShown = shown;
+            Parent?.NoteChange();
+        }
+    }
 
-    public void Show() => IsShown = true;
+    public void Show() => SetShown(true);
 
-    public void Hide() => IsShown = false;
+    public void Hide() => SetShown(false);
 
     internal void AttachTo(Panel parent) => Parent = parent;
 

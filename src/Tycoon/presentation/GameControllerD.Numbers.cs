@@ -28,8 +28,8 @@ public sealed partial class GameControllerD
             return;
         }
 
+        // The money labels know the notation their text was made in (Label.IsMadeFrom): they follow by themselves.
         shownNotation = Numbers.Notation;
-        shownAmounts.Clear();
         for (var i = 0; i < u.Length; i++)
         {
             upgradeCostTexts[i].SetText(convertValue(u[i].getCost()));

@@ -32,14 +32,15 @@ public sealed partial class GameControllerD
         setMoneyText(totalLoyaltyText, currentLoyalty);
         setMoneyText(earnedLoyaltyText, loyaltyToGet);
 
-        if (!shownAmounts.Shows(loyaltyInfoText, loyaltyToGet))
+        var bits = BitConverter.DoubleToInt64Bits(loyaltyToGet);
+        var notation = (int)Numbers.Notation;
+        if (!loyaltyInfoText.IsMadeFrom(bits, notation))
         {
             var text = new SpanTextBuilder(textBuffer);
             text.Append("You will receive ");
             text.AppendMoney(loyaltyToGet, Numbers);
             text.Append("\nLoyalty by donating all your \ncoins and building levels.");
-            loyaltyInfoText.SetText(text.Text);
-            shownAmounts.Remember(loyaltyInfoText, loyaltyToGet);
+            loyaltyInfoText.SetText(text.Text, bits, notation);
         }
 
         prestigeButton.Interactable = loyaltyToGet >= currentLoyalty;

@@ -12,6 +12,11 @@ namespace Tycoon.Statistics;
 /// </summary>
 public sealed class GameStatistics
 {
+    // The records and versions the town's rate was last worked out from; it stands while they do.
+    private BuildingD?[] _rateRecords = [];
+    private int[] _rateVersions = [];
+    private bool _rateKnown;
+
     /// <summary>Seconds of play this run; a prestige starts it again.</summary>
     public double TimePlayedRun { get; internal set; }
 
@@ -64,7 +69,11 @@ public sealed class GameStatistics
             TimePlayedAll += deltaTime;
         }
 
-        CoinsPerSecond = IncomeRates.OfTown(buildings);
+        if (!RateStands(buildings))
+        {
+            CoinsPerSecond = IncomeRates.OfTown(buildings);
+        }
+
         if (CoinsPerSecond > BestCoinsPerSecond)
         {
             BestCoinsPerSecond = CoinsPerSecond;
@@ -117,7 +126,34 @@ public sealed class GameStatistics
         TimePlayedRun = 0;
         CoinsEarnedRun = 0;
         CoinsPerSecond = 0;
+        _rateKnown = false;
         History.EndRun(last, Now());
+    }
+
+    /// <summary>True when the rate was worked out from these very records, none of which changed since; notes them otherwise.</summary>
+    private bool RateStands(BuildingD[] buildings)
+    {
+        if (_rateRecords.Length != buildings.Length)
+        {
+            _rateRecords = new BuildingD?[buildings.Length];
+            _rateVersions = new int[buildings.Length];
+            _rateKnown = false;
+        }
+
+        var stands = _rateKnown;
+        for (var i = 0; i < buildings.Length; i++)
+        {
+            var building = buildings[i];
+            if (!ReferenceEquals(_rateRecords[i], building) || _rateVersions[i] != building.Version)
+            {
+                _rateRecords[i] = building;
+                _rateVersions[i] = building.Version;
+                stands = false;
+            }
+        }
+
+        _rateKnown = true;
+        return stands;
     }
 
     private HistorySample Now() => new(TimePlayedAll, CoinsEarnedRun, CoinsPerSecond);

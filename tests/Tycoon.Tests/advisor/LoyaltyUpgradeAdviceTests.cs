@@ -29,4 +29,17 @@ public sealed class LoyaltyUpgradeAdviceTests
         Assert.Equal(string.Empty, host.Advisor().LoyaltyUpgrades[0].Text.Text);
         Assert.Equal("needs 95 more", host.Advisor().LoyaltyUpgrades[1].Text.Text);
     }
+
+    [Fact]
+    public void An_upgrade_panel_hidden_by_code_takes_the_upgrade_off_sale_in_the_next_frame()
+    {
+        var host = Advised.Game(game => game.currentLoyalty = 15);
+        host.Game.loyaltyPanels[1].Hide();
+        host.Game.upgradePanels[0].Hide();
+        host.Step(0f);
+
+        Assert.Equal(string.Empty, host.Advisor().LoyaltyUpgrades[1].Text.Text);
+        Assert.False(host.Advisor().Upgrades[0].ForSale);
+        Assert.True(host.Advisor().Upgrades[1].ForSale);
+    }
 }

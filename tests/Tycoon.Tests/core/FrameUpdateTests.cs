@@ -1,3 +1,5 @@
+using System;
+using Tycoon.Platform;
 using Xunit;
 
 namespace Tycoon.Tests.Core;
@@ -113,5 +115,43 @@ public class FrameUpdateTests
         host.Step(0f);
 
         Assert.Equal("12345", host.Game.veltoText.Text);
+    }
+
+    // Upgrade 0 costs 250K coins and loyalty upgrade 0 costs 10 loyalty. A frame that finds the
+    // amounts as they were still sets every flag the rule gives, whoever set it since.
+    [Theory]
+    [InlineData(1e6, 0d, true, false)]
+    [InlineData(0d, 10d, false, true)]
+    public void Every_frame_sets_the_upgrade_buttons_flags_from_the_amounts_held_whoever_set_them_since(double coins, double loyalty, bool upgrade, bool loyaltyUpgrade)
+    {
+        var host = TestHosts.Settled();
+        var game = host.Game;
+        game.currentLoyalty = loyalty;
+        host.SetCoinsAndSettle(coins);
+        Assert.Equal((upgrade, loyaltyUpgrade), (game.upgradeButtons[0].Interactable, game.loyaltyButtons[0].Interactable));
+
+        game.upgradeButtons[0].Interactable = !upgrade;
+        game.loyaltyButtons[0].Interactable = !loyaltyUpgrade;
+        host.Step(0f);
+
+        Assert.Equal((upgrade, loyaltyUpgrade), (game.upgradeButtons[0].Interactable, game.loyaltyButtons[0].Interactable));
+    }
+
+    [Fact]
+    public void A_label_written_by_someone_else_shows_the_frames_text_again()
+    {
+        var host = TestHosts.Settled();
+        var game = host.Game;
+        Label[] labels = [game.currentCoinstText, game.storeCountText[Farm], game.storeCostText[Farm], game.incometText[Farm], game.buyAmountOfStoreTexts[Farm], game.veltoText, game.loyaltyInfoText];
+        var shown = Array.ConvertAll(labels, label => label.Text);
+
+        foreach (var label in labels)
+        {
+            label.SetText("scribbled");
+        }
+
+        host.Step(0f);
+
+        Assert.Equal(shown, Array.ConvertAll(labels, label => label.Text));
     }
 }

@@ -135,4 +135,36 @@ public sealed class PressRunTests
         Assert.False(host.Built.Feedback.BuyAll.Button.CanBePressed);
         Assert.False(host.Press(host.Built.Feedback.BuyAll.Button));
     }
+
+    // Cultivation, the cheapest at 250K, taken off sale by code: Livestock Raising's 500K is then
+    // the first a run would press, out of reach. Claim all follows a reward taken away the same way.
+    [Fact]
+    public void The_shortcuts_follow_what_code_changed_in_their_menus()
+    {
+        var host = TestHosts.Settled();
+        var game = host.Game;
+        host.SetCoinsAndSettle(250_000);
+        host.PressMenuButton("Upgrades");
+        host.Step(0f);
+        var buyAll = host.Built.Feedback.BuyAll;
+        Assert.True(buyAll.Button.CanBePressed);
+
+        game.upgradePanels[0].Hide();
+        host.Step(0f);
+        Assert.False(buyAll.Button.Interactable);
+
+        game.upgradePanels[0].Show();
+        host.Step(0f);
+        Assert.True(buyAll.Button.Interactable);
+
+        game.getAchievmentCount[3] = 1;
+        host.PressMenuButton("Achievements");
+        host.Step(0f);
+        var claimAll = host.Built.Feedback.ClaimAll;
+        Assert.True(claimAll.Button.CanBePressed);
+
+        game.getAchievmentCount[3] = 0;
+        host.Step(0f);
+        Assert.False(claimAll.Button.Interactable);
+    }
 }

@@ -35,4 +35,33 @@ public class LabelTests
         label.SetText("12.35");
         Assert.Equal(2, label.Version);
     }
+
+    [Fact]
+    public void A_text_made_from_a_figure_is_known_by_it_until_another_text_replaces_it()
+    {
+        var label = new Label("level");
+        label.SetText("Level:3", 3);
+        Assert.True(label.IsMadeFrom(3));
+        Assert.False(label.IsMadeFrom(4));
+
+        // Another writer of the same text leaves it what it was made from.
+        label.SetText("Level:3");
+        Assert.True(label.IsMadeFrom(3));
+
+        label.SetText("Level:3 (max)");
+        Assert.False(label.IsMadeFrom(3));
+
+        // Back to the same characters, but not through the figure: it is not known by it again.
+        label.SetText("Level:3");
+        Assert.False(label.IsMadeFrom(3));
+    }
+
+    [Fact]
+    public void A_label_never_set_from_a_figure_is_made_from_none()
+    {
+        var label = new Label("coins", "0");
+
+        Assert.False(label.IsMadeFrom(0));
+        Assert.False(label.IsMadeFrom(-1));
+    }
 }

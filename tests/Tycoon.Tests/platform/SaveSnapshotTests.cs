@@ -48,7 +48,8 @@ public class SaveSnapshotTests
     public void Snapshots_taken_again_and_again_hold_what_a_fresh_snapshot_of_the_table_holds()
     {
         // Three snapshots taken in turn, as the save writer does, while the table changes in every
-        // way it can: values, kinds, texts that outgrow their place, keys deleted and written anew.
+        // way it can: values, kinds, texts that outgrow their place, texts of figures made only when
+        // read, keys deleted and written anew.
         var random = new System.Random(20261223);
         var store = new SaveStore();
         var slots = new[] { store.Slot("slot0"), store.Slot("slot1"), store.Slot("slot2") };
@@ -56,7 +57,7 @@ public class SaveSnapshotTests
         for (var step = 0; step < 4000; step++)
         {
             var key = "key" + random.Next(12);
-            switch (random.Next(9))
+            switch (random.Next(10))
             {
                 case 0:
                     store.SetInt(key, random.Next(-3, 3));
@@ -79,6 +80,9 @@ public class SaveSnapshotTests
                 case 6:
                     slots[random.Next(3)].SetInt(random.Next(-2, 2));
                     break;
+                case 7:
+                    slots[random.Next(3)].SetText(random.Next(-2, 3), Figure, 20);
+                    break;
                 default:
                     var snapshot = turns[step % 3];
                     store.CopyTo(snapshot);
@@ -88,6 +92,12 @@ public class SaveSnapshotTests
                     break;
             }
         }
+    }
+
+    private static int Figure(long figure, System.Span<char> destination)
+    {
+        figure.TryFormat(destination, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return written;
     }
 
     private static string[] Entries(SaveSnapshot snapshot)

@@ -121,4 +121,26 @@ public class StatisticsCountingTests
 
         Assert.Equal(int.MaxValue, statistics.UnitsBought);
     }
+
+    // The Farm managed: 7 units of 1 coin every 2 seconds, then its multiplier set by code to 3;
+    // a prestige counted with the same records starts at none and looks at them again.
+    [Fact]
+    public void The_towns_rate_follows_every_change_of_a_record_and_starts_again_at_a_prestige()
+    {
+        var game = TestHosts.Settled().Game;
+        game.b[0].setStoreCount(7);
+        game.b[0].setIsManager(true);
+        var statistics = game.Statistics;
+
+        statistics.Observe(game.b, 0f);
+        Assert.Equal(3.5, statistics.CoinsPerSecond);
+        game.b[0].setTotalMultiplier(3);
+        statistics.Observe(game.b, 0f);
+        Assert.Equal(10.5, statistics.CoinsPerSecond);
+
+        statistics.Prestiged(0);
+        Assert.Equal(0, statistics.CoinsPerSecond);
+        statistics.Observe(game.b, 0f);
+        Assert.Equal(10.5, statistics.CoinsPerSecond);
+    }
 }
