@@ -9,18 +9,19 @@ namespace Tycoon.Desktop.Tests;
 /// The window leaves out what nobody can see (shapes off the window or wholly under an opaque bar
 /// or card, the part of a card's shadow the card hides, the sky and grass under the bars and an
 /// open menu, the clear under the sky) and draws a round edge with as many segments as its size
-/// needs, and shapes on the atlas of the text before them. Each scene's last frame, drawn once more
-/// as the window drew it before (everything, round edges at their old fixed counts, shapes on
-/// raylib's own texture) in the same run, the state the same to the last coin,
-/// must show the same picture but for a few pixels on the edges of shapes.
+/// needs, and shapes on the atlas of the text before them, circles and corners from its discs. Each
+/// scene's last frame, drawn once more as the window drew it before (everything, round edges as
+/// triangles at their old fixed counts, shapes on raylib's own texture) in the same run, the state
+/// the same to the last coin, must show the same picture but for pixels on the edges of shapes.
 /// </summary>
 [Collection(WindowTests.Name)]
 public sealed class UnseenDrawingTests : IDisposable
 {
     // What is left out changes no pixel; a round edge within a quarter pixel of its curve, or a
     // shadow's strip that reaches its corners by other sums, may move an edge pixel to its
-    // neighbour's colour. Nothing away from an edge may change, and edges are a small share.
-    private const double MostDiffering = 0.005;
+    // neighbour's colour, and a circle or a rounded corner drawn from a smooth disc blends the
+    // pixels on its edge (1-1.8% of a picture). Nothing away from an edge may change.
+    private const double MostDiffering = 0.025;
 
     private const string Smooth = """{ "window": { "smoothEdges": "on" } }""";
     private const string Sharp = """{ "window": { "smoothEdges": "off" } }""";

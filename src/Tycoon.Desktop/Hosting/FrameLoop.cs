@@ -291,7 +291,9 @@ internal sealed class FrameLoop
 
         Raylib.BeginDrawing();
         ShapesTexture.Lends = false;
+        RoundStamps.Used = false;
         Record(gameTime, drawingToo: true, everything: true);
+        RoundStamps.Used = true;
         ShapesTexture.Lends = true;
         if (!ScreenCapture.WritePng(path))
         {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -12,13 +13,19 @@ namespace Tycoon.Desktop.Rendering;
 /// shapes, and a frame changes face some hundred times. Each atlas is copied as it is, a gap of
 /// empty texels round it, so a glyph samples exactly what it sampled in its own atlas; the sheet
 /// keeps a white corner of its own for the shapes. A face drawn from the sheet is its own font with
-/// the sheet's texture and its glyphs' places moved. The sheet built before the last stays loaded
+/// the sheet's texture and its glyphs' places moved. A row above the atlases holds the discs the
+/// round shapes are drawn from (<see cref="RoundStamps"/>). The sheet built before the last stays loaded
 /// until the next is built, for the picture on the screen may still be drawn again from it.
 /// </summary>
 internal sealed unsafe class FontSheet : IDisposable
 {
     private const int MinWidth = 2048;
     private const int Gap = 2;
+
+    // raylib draws each glyph's quad as far as the atlas's empty padding round it (four texels);
+    // one texel of it is all a smooth filter reads, and the rest is drawn at no alpha, so a face
+    // drawn from the sheet reaches one texel past its glyphs: the same picture in smaller quads.
+    private const int DrawnPadding = 1;
 
     private Sheet _current;
     private Sheet _retired;
@@ -58,7 +65,8 @@ internal sealed unsafe class FontSheet : IDisposable
 
         Array.Sort(order, (a, b) => faces[b].Atlas.Height.CompareTo(faces[a].Atlas.Height));
         var places = new (int X, int Y)[faces.Count];
-        int x = Gap, y = Gap, shelf = 0;
+        // The round stamps first, at the same place in every sheet, then the shelves.
+        int x = Gap, y = RoundStamps.Room.Height, shelf = 0;
         foreach (var i in order)
         {
             var atlas = faces[i].Atlas;
@@ -72,8 +80,11 @@ internal sealed unsafe class FontSheet : IDisposable
             shelf = Math.Max(shelf, atlas.Height);
         }
 
-        // A last row for the white corner, clear of every atlas.
-        var height = y + shelf + Gap + 3;
+        // A last row for the white corner, clear of every atlas. Sides of a power of two make every
+        // texel's place an exact fraction of the sheet, so a shape samples the same blend of texels
+        // whatever else the sheet holds.
+        width = (int)BitOperations.RoundUpToPowerOf2((uint)width);
+        var height = (int)BitOperations.RoundUpToPowerOf2((uint)(y + shelf + Gap + 3));
         var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         var sheet = (byte*)image.Data;
@@ -87,6 +98,7 @@ internal sealed unsafe class FontSheet : IDisposable
             }
         }
 
+        RoundStamps.Paint(sheet, width, 0, 0);
         for (var dy = 1; dy <= 3; dy++)
         {
             for (var dx = 1; dx <= 3; dx++)
@@ -100,6 +112,7 @@ internal sealed unsafe class FontSheet : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         ShapesTexture.Register(texture, image);
+        RoundStamps.Register(texture, 0, 0);
         Raylib.UnloadImage(image);
 
         var recs = (Rectangle*)NativeMemory.Alloc((nuint)Math.Max(1, glyphs), (nuint)sizeof(Rectangle));
@@ -113,7 +126,7 @@ internal sealed unsafe class FontSheet : IDisposable
                 next[g] = new Rectangle(r.X + places[i].X, r.Y + places[i].Y, r.Width, r.Height);
             }
 
-            placed[i] = own with { Texture = texture, Recs = next };
+            placed[i] = own with { Texture = texture, Recs = next, GlyphPadding = Math.Min(own.GlyphPadding, DrawnPadding) };
             next += own.GlyphCount;
         }
 
@@ -141,6 +154,7 @@ internal sealed unsafe class FontSheet : IDisposable
             }
 
             ShapesTexture.Forget(texture);
+            RoundStamps.Forget(texture);
             Raylib.UnloadTexture(texture);
             NativeMemory.Free(recs);
         }

@@ -100,7 +100,11 @@ public sealed unsafe class FrameRecord
                 Raylib.DrawRectangleRec(new Rectangle(c.A, c.B, c.C, c.D), c.First);
                 break;
             case DrawKind.RoundedRectangle:
-                Raylib.DrawRectangleRounded(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.N, c.First);
+                if (!RoundStamps.TryRoundedRectangle(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.First))
+                {
+                    Raylib.DrawRectangleRounded(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.N, c.First);
+                }
+
                 break;
             case DrawKind.RoundedRectangleLines:
                 Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.N, c.F, c.First);
@@ -112,7 +116,11 @@ public sealed unsafe class FrameRecord
                 Raylib.DrawTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), c.First);
                 break;
             case DrawKind.Circle:
-                Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, 0, 360, c.N, c.First);
+                if (!RoundStamps.TryCircle(new Vector2(c.A, c.B), c.C, c.First))
+                {
+                    Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, 0, 360, c.N, c.First);
+                }
+
                 break;
             case DrawKind.CircleSector:
                 Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, c.D, c.E, c.N, c.First);
