@@ -93,18 +93,22 @@ internal sealed class PngImage
     /// <summary>How many pixels of the rows from <paramref name="top"/> up to <paramref name="bottom"/> differ in colour from the same pixels of a picture of the same size.</summary>
     public int CountDifferences(PngImage other, int top, int bottom) => CountDifferences(other, 0, top, Width, bottom);
 
-    /// <summary>How many pixels of the whole picture differ in colour from the same pixels of a picture of the same size.</summary>
-    public int CountDifferences(PngImage other) => CountDifferences(other, 0, 0, Width, Height);
+    /// <summary>
+    /// How many pixels of the whole picture differ in colour from the same pixels of a picture of the
+    /// same size, by more than <paramref name="tolerance"/> in a channel. Two runs may draw a smooth
+    /// edge from textures laid out apart, which can round its blend a level the other way.
+    /// </summary>
+    public int CountDifferences(PngImage other, int tolerance = 0) => CountDifferences(other, 0, 0, Width, Height, tolerance);
 
     /// <summary>How many of the pixels a drawn region covers differ in colour from the same pixels of a picture of the same size.</summary>
-    public int CountDifferences(PngImage other, DrawnControl region)
+    public int CountDifferences(PngImage other, DrawnControl region, int tolerance = 0)
     {
         ArgumentNullException.ThrowIfNull(region);
-        return CountDifferences(other, region.Left, region.Top, region.Right, region.Bottom);
+        return CountDifferences(other, region.Left, region.Top, region.Right, region.Bottom, tolerance);
     }
 
-    /// <summary>How many pixels of a region differ from those of a region as large at another place of another picture.</summary>
-    public int CountDifferences(DrawnControl mine, PngImage other, DrawnControl theirs)
+    /// <summary>How many pixels of a region differ, by more than <paramref name="tolerance"/> in a channel, from those of a region as large at another place of another picture.</summary>
+    public int CountDifferences(DrawnControl mine, PngImage other, DrawnControl theirs, int tolerance = 0)
     {
         ArgumentNullException.ThrowIfNull(mine);
         ArgumentNullException.ThrowIfNull(other);
@@ -121,7 +125,7 @@ internal sealed class PngImage
             {
                 var at = (((mine.Top + y) * Width) + mine.Left + x) * _channels;
                 var there = (((theirs.Top + y) * other.Width) + theirs.Left + x) * other._channels;
-                if (_pixels[at] != other._pixels[there] || _pixels[at + 1] != other._pixels[there + 1] || _pixels[at + 2] != other._pixels[there + 2])
+                if (Differ(other, at, there, tolerance))
                 {
                     count++;
                 }
@@ -131,7 +135,7 @@ internal sealed class PngImage
         return count;
     }
 
-    private int CountDifferences(PngImage other, int left, int top, int right, int bottom)
+    private int CountDifferences(PngImage other, int left, int top, int right, int bottom, int tolerance = 0)
     {
         ArgumentNullException.ThrowIfNull(other);
         if ((other.Width, other.Height) != (Width, Height))
@@ -146,7 +150,7 @@ internal sealed class PngImage
             {
                 var mine = ((y * Width) + x) * _channels;
                 var theirs = ((y * Width) + x) * other._channels;
-                if (_pixels[mine] != other._pixels[theirs] || _pixels[mine + 1] != other._pixels[theirs + 1] || _pixels[mine + 2] != other._pixels[theirs + 2])
+                if (Differ(other, mine, theirs, tolerance))
                 {
                     count++;
                 }
@@ -155,6 +159,11 @@ internal sealed class PngImage
 
         return count;
     }
+
+    private bool Differ(PngImage other, int mine, int theirs, int tolerance) =>
+        Math.Abs(_pixels[mine] - other._pixels[theirs]) > tolerance
+        || Math.Abs(_pixels[mine + 1] - other._pixels[theirs + 1]) > tolerance
+        || Math.Abs(_pixels[mine + 2] - other._pixels[theirs + 2]) > tolerance;
 
     /// <summary>
     /// How many pixels differ from the same pixel of a picture of the same size although, in both

@@ -148,7 +148,8 @@ public sealed class UiScaleWindowTests : IDisposable
         foreach (var name in new[] { "TopBar.Velto", "TopBar.Loyalty" })
         {
             var pill = controls.Get(name);
-            var differing = negative.CountDifferences(pill, fresh, freshControls.Get(name));
+            // Two runs, two font sheets: a smooth round edge may blend a level apart, which is no change.
+            var differing = negative.CountDifferences(pill, fresh, freshControls.Get(name), tolerance: 2);
             Assert.True(differing == 0, $"{differing} pixels of {name} differ from a new game's");
         }
     }

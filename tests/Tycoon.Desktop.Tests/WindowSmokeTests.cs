@@ -80,7 +80,8 @@ public sealed partial class WindowSmokeTests : IDisposable
 
         Assert.True(cards > 0, $"no building in view\n{shown.Text}");
 
-        var outside = firstStart.CountDifferences(introductionSkipped) - firstStart.CountDifferences(introductionSkipped, drawn);
+        // Two starts, two font sheets: a smooth round edge may blend a level apart, which is no change.
+        var outside = firstStart.CountDifferences(introductionSkipped, tolerance: 2) - firstStart.CountDifferences(introductionSkipped, drawn, tolerance: 2);
         Assert.True(outside == 0, $"the introduction changes {outside} pixels outside its banner");
     }
 
