@@ -85,9 +85,10 @@ internal sealed unsafe class FontSheet : IDisposable
         // whatever else the sheet holds.
         width = (int)BitOperations.RoundUpToPowerOf2((uint)width);
         var height = (int)BitOperations.RoundUpToPowerOf2((uint)(y + shelf + Gap + 3));
-        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var sheet = (byte*)image.Data;
+        // Cleared memory of two bytes a texel, made here: raylib would make a sheet of four and then
+        // convert it texel by texel, which took a tenth of a second at start-up.
+        var sheet = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 2);
+        var image = new Image { Data = sheet, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         for (var i = 0; i < faces.Count; i++)
         {
             var atlas = faces[i].Atlas;
@@ -113,7 +114,7 @@ internal sealed unsafe class FontSheet : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         ShapesTexture.Register(texture, image);
         RoundStamps.Register(texture, 0, 0);
-        Raylib.UnloadImage(image);
+        NativeMemory.Free(sheet);
 
         var recs = (Rectangle*)NativeMemory.Alloc((nuint)Math.Max(1, glyphs), (nuint)sizeof(Rectangle));
         var next = recs;
