@@ -86,7 +86,7 @@ public sealed class HitList
     }
 
     /// <summary>raylib's own test of a point in a rectangle (left and top edges in, right and bottom out), without a call into the native library.</summary>
-    private static bool Contains(Rectangle r, Vector2 point) =>
+    public static bool Contains(Rectangle r, Vector2 point) =>
         point.X >= r.X && point.X < r.X + r.Width && point.Y >= r.Y && point.Y < r.Y + r.Height;
 
     private void Add(HitRegion region)

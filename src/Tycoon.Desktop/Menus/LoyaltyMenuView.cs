@@ -25,8 +25,6 @@ internal sealed class LoyaltyMenuView : IMenuView
     private const float RowGap = 8;
     private const float DonateWidth = OfferRow.ButtonWidth;
 
-    private static readonly Color Tile = Palette.Row;
-    private static readonly Color PrestigeTile = Palette.PrestigeTile;
 
     private readonly GameControllerD _game;
     private readonly PrestigeAdvice _prestige;
@@ -133,7 +131,7 @@ internal sealed class LoyaltyMenuView : IMenuView
 
         var prestige = new Rectangle(area.X, top + ((TileHeight + 10 + GuidanceHeight + 10) * s), area.Width, PrestigeHeight * s);
         var marked = _prestige.DoublingMark.IsShown;
-        Shapes.RoundRect(prestige, 12 * s, PrestigeTile);
+        Shapes.RoundRect(prestige, 12 * s, Palette.PrestigeTile);
         var middle = prestige.Y + (prestige.Height / 2);
         var info = _info.Block;
         var room = prestige.Width - ((DonateWidth + 46) * s);
@@ -175,7 +173,7 @@ internal sealed class LoyaltyMenuView : IMenuView
     private void DrawGuidance(Ui ui, Rectangle tile)
     {
         var s = ui.Scale;
-        Shapes.RoundRect(tile, 12 * s, Tile);
+        Shapes.RoundRect(tile, 12 * s, Palette.Row);
         var half = tile.Width / 2;
         var left = tile.X + (16 * s);
         var captionRoom = half - (24 * s);
@@ -208,7 +206,7 @@ internal sealed class LoyaltyMenuView : IMenuView
     private static void Amount(Ui ui, Rectangle tile, TextBlock caption, TextBlock value)
     {
         var s = ui.Scale;
-        Shapes.RoundRect(tile, 12 * s, Tile);
+        Shapes.RoundRect(tile, 12 * s, Palette.Row);
         var middle = tile.Y + (tile.Height / 2);
         Icons.Heart(new Vector2(tile.X + (30 * s), middle), 15 * s);
         var left = tile.X + (56 * s);

@@ -27,7 +27,6 @@ internal sealed class MenuBar
     private const float BesideSize = 18;
     private const float UnderSize = 13;
 
-    private static readonly Color ButtonColour = Palette.MenuButton;
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;
@@ -91,7 +90,7 @@ internal sealed class MenuBar
 
             var open = game.menus[i].IsVisible;
             var rect = Shapes.Snap(new Rectangle(x, bar.Y + (10 * s), width, 50 * s));
-            var look = Widgets.Button(ui, rect, button, button.Interactable, open ? Palette.Accent : ButtonColour, open ? Palette.BuyInk : Palette.BarInk, s);
+            var look = Widgets.Button(ui, rect, button, button.Interactable, open ? Palette.Accent : Palette.MenuButton, open ? Palette.BuyInk : Palette.BarInk, s);
 
             var captionWidth = withCaptions && !under ? _captions[i].Measure(face).X + (10 * s) : 0;
             var left = look.Face.X + ((look.Face.Width - captionWidth - (2 * iconRadius)) / 2);

@@ -24,7 +24,6 @@ internal sealed class MenuWindow
     // The title, its rule and the margins round the content.
     private const float Chrome = 96;
 
-    private static readonly Color CloseColour = Palette.PlainButton;
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;
@@ -162,7 +161,7 @@ internal sealed class MenuWindow
         var s = ui.Scale;
         var closer = _closers[i];
         var enabled = closer.Button.CanBePressed;
-        var look = Widgets.Button(ui, rect, closer, enabled, CloseColour, Palette.Ink, s);
+        var look = Widgets.Button(ui, rect, closer, enabled, Palette.PlainButton, Palette.Ink, s);
         Icons.Cross(new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), 7 * s, MathF.Max(2, 3 * s), look.Ink);
     }
 

@@ -19,7 +19,6 @@ internal sealed class PrestigeDialog
     private const float MaxWidth = 500;
     private const float Height = 432;
 
-    private static readonly Color CancelColour = Palette.PlainButton;
 
     private readonly GameControllerD _game;
     private readonly LabelText _now;
@@ -109,7 +108,7 @@ internal sealed class PrestigeDialog
         var buttonWidth = (card.Width - (56 * s) - gap) / 2;
         var buttonTop = card.Y + card.Height - (24 * s) - (54 * s);
         var caption = ui.Font(true, 18);
-        var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _question.Cancel, true, CancelColour, Palette.Ink, s);
+        var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _question.Cancel, true, Palette.PlainButton, Palette.Ink, s);
         TextPainter.CentredAt(_cancelCaption, caption, Centre(cancel.Face), cancel.Ink);
         var prestige = _game.prestigeButton;
         var donate = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _question.Confirm, prestige.CanBePressed, Palette.HeartDeep, Palette.White, s);

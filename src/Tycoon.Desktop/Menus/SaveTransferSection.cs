@@ -30,8 +30,6 @@ internal sealed class SaveTransferSection
     public const float ButtonRow = 50;
     public const float GenerationRow = 44;
 
-    private static readonly Color Row = Palette.Row;
-    private static readonly Color Action = Palette.PlainButton;
 
     private readonly SaveSession _save;
     private readonly Panel _menu;
@@ -119,7 +117,7 @@ internal sealed class SaveTransferSection
         for (var k = 0; k < _actions.Length; k++)
         {
             var rect = new Rectangle(area.X + ((k % 2) * (width + gap)), y + ((k / 2) * ButtonRow * s), width, (ButtonRow - 8) * s);
-            var look = Widgets.Button(ui, rect, _actions[k], true, Action, Palette.Ink, s);
+            var look = Widgets.Button(ui, rect, _actions[k], true, Palette.PlainButton, Palette.Ink, s);
             var room = look.Face.Width - (12 * s);
             FittedText.CentredAt(ui, _captions[k], ui.Fit(_captions[k], true, 16, room), Centre(look.Face), room, look.Ink, _actions[k]);
         }
@@ -145,7 +143,7 @@ internal sealed class SaveTransferSection
         for (var k = 0; k < Math.Max(1, _rows.Count); k++)
         {
             var row = new Rectangle(area.X, y, area.Width, (GenerationRow - 6) * s);
-            Shapes.RoundRect(row, 10 * s, Row);
+            Shapes.RoundRect(row, 10 * s, Palette.Row);
             var middle = row.Y + (row.Height / 2);
             var room = row.Width - (130 * s);
             FittedText.Middle(ui, _lines[k], ui.Fit(_lines[k], false, 16, room), row.X + (14 * s), middle, room, Palette.Ink);

@@ -29,7 +29,6 @@ internal sealed class SettingsMenuView : IMenuView
     // The amount each notation button writes, to show the four apart: 12.35M, 1.23e7, 12.35e6, 12.35 million.
     private const double NotationExample = 12_345_678;
 
-    private static readonly Color Row = Palette.Row;
 
     private readonly GameScene _scene;
     private readonly TextBlock _audio = new("Audio");
@@ -170,7 +169,7 @@ internal sealed class SettingsMenuView : IMenuView
 
             var chosen = (int)_scene.Notation == n;
             var rect = new Rectangle(area.X + (n * (width + gap)), y, width, (NotationRow - 8) * s);
-            var look = Widgets.Button(ui, rect, button, button.Interactable, chosen ? Palette.Start : Row, chosen ? Palette.White : Palette.Ink, s);
+            var look = Widgets.Button(ui, rect, button, button.Interactable, chosen ? Palette.Start : Palette.Row, chosen ? Palette.White : Palette.Ink, s);
             var centre = look.Face.X + (look.Face.Width / 2);
             var room = look.Face.Width - (12 * s);
             var name = _notationNames[n];
@@ -201,7 +200,7 @@ internal sealed class SettingsMenuView : IMenuView
         var middle = row.Y + (row.Height / 2);
         var track = new Rectangle(row.X + row.Width - (16 * s) - (60 * s), middle - (16 * s), 60 * s, 32 * s);
         var switchEnd = slider == null ? row : new Rectangle(track.X - (56 * s), row.Y, row.X + row.Width - track.X + (56 * s), row.Height);
-        Shapes.RoundRect(row, 12 * s, hovered && slider == null ? Shapes.Lighten(Row, 0.5f) : Row);
+        Shapes.RoundRect(row, 12 * s, hovered && slider == null ? Shapes.Lighten(Palette.Row, 0.5f) : Palette.Row);
         TextPainter.Middle(caption, ui.Font(false, 18), row.X + (16 * s), middle, Palette.Ink);
         if (slider != null)
         {

@@ -21,7 +21,6 @@ internal sealed class TimeWarpsMenuView : IMenuView
     private const float RowGap = 10;
     private const float ButtonWidth = 146;
 
-    private static readonly Color Row = Palette.Row;
     private static readonly Color Sand = new(236, 186, 92, 255);
 
     private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
@@ -89,7 +88,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
     private void DrawRow(Ui ui, int k, Rectangle row)
     {
         var s = ui.Scale;
-        Shapes.RoundRect(row, 12 * s, Row);
+        Shapes.RoundRect(row, 12 * s, Palette.Row);
         var middle = row.Y + (row.Height / 2);
         var badge = new Vector2(row.X + (38 * s), middle);
         Canvas.DrawCircleV(badge, 25 * s, Palette.Bar);

@@ -20,7 +20,6 @@ internal sealed class AdvertOverlayView
 
     private static readonly Color Backdrop = new(12, 18, 30, 236);
     private static readonly Color Screen = new(44, 36, 92, 255);
-    private static readonly Color CloseColour = Palette.PlainButton;
 
     private readonly SimulatedAdvertNetwork _network;
     private readonly WindowButton _close;
@@ -73,7 +72,7 @@ internal sealed class AdvertOverlayView
 
         DrawCountdown(ui, new Rectangle(screen.X, card.Y + card.Height - (80 * s), inner * 0.55f, 56 * s));
         var closeRect = new Rectangle(screen.X + (inner * 0.6f), card.Y + card.Height - (80 * s), inner * 0.4f, 52 * s);
-        var look = Widgets.Button(ui, closeRect, _close, true, CloseColour, Palette.Ink, s);
+        var look = Widgets.Button(ui, closeRect, _close, true, Palette.PlainButton, Palette.Ink, s);
         var captionRoom = look.Face.Width - (16 * s);
         FittedText.CentredAt(ui, _closeCaption, ui.Fit(_closeCaption, true, 16, captionRoom), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), captionRoom, look.Ink, _close);
     }

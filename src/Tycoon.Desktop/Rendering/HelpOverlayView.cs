@@ -19,7 +19,6 @@ internal sealed class HelpOverlayView
     private const float LargestRow = 30;
     private const float SmallestRow = LargestRow * TextFit.SmallestShare;
 
-    private static readonly Color KeyColour = Palette.PlainButton;
 
     private readonly KeyboardRouter _keys;
     private readonly TextBlock _title = new("Keys");
@@ -96,7 +95,7 @@ internal sealed class HelpOverlayView
 
             var middle = y + (row / 2);
             var pill = Shapes.Snap(new Rectangle(left, y + (row * 0.1f), keyWidth, row * 0.8f));
-            Shapes.RoundRect(pill, 6 * s, KeyColour);
+            Shapes.RoundRect(pill, 6 * s, Palette.PlainButton);
             FittedText.Middle(ui, _keyTexts[i], ui.Fit(_keyTexts[i], true, keySize, keyWidth - (12 * s)), pill.X + (8 * s), middle, keyWidth - (12 * s), Palette.Ink);
             var actionLeft = left + keyWidth + (14 * s);
             FittedText.Middle(ui, _actions[i], ui.Fit(_actions[i], false, actionSize, left + inner - actionLeft), actionLeft, middle, left + inner - actionLeft, Palette.Ink);
@@ -114,7 +113,7 @@ internal sealed class HelpOverlayView
         }
 
         var closeWidth = MathF.Min(200 * s, inner);
-        var close = Widgets.Button(ui, new Rectangle(card.X + ((card.Width - closeWidth) / 2), bottom + (12 * s), closeWidth, closeHeight), _keys.HelpClose, true, KeyColour, Palette.Ink, s);
+        var close = Widgets.Button(ui, new Rectangle(card.X + ((card.Width - closeWidth) / 2), bottom + (12 * s), closeWidth, closeHeight), _keys.HelpClose, true, Palette.PlainButton, Palette.Ink, s);
         TextPainter.CentredAt(_closeCaption, ui.Font(true, 18), new(close.Face.X + (close.Face.Width / 2), close.Face.Y + (close.Face.Height / 2)), close.Ink);
     }
 }

@@ -21,7 +21,6 @@ internal sealed class OfflinePanelView
     private const float HeaderHeight = 136;
     private const float BodyHeight = 270;
 
-    private static readonly Color HeaderInk = Palette.HeaderInk;
 
     private readonly GameControllerD _game;
     private readonly ActionButton _claim;
@@ -91,7 +90,7 @@ internal sealed class OfflinePanelView
         TextPainter.Middle(_title, titleFace, left + (44 * s), titleMiddle, Palette.BarInk, TextAlign.Left, room - (44 * s));
 
         var timeAway = _timeAway.Block;
-        FittedText.CentredAt(ui, timeAway, ui.Fit(timeAway, false, 19, room), new Vector2(centreX, header.Y + (94 * s)), room, HeaderInk);
+        FittedText.CentredAt(ui, timeAway, ui.Fit(timeAway, false, 19, room), new Vector2(centreX, header.Y + (94 * s)), room, Palette.HeaderInk);
     }
 
     private void DrawBody(Ui ui, Rectangle body)

@@ -17,7 +17,6 @@ internal sealed class PurchaseDialogView
     private const float MaxWidth = 480;
     private const float Height = 226;
 
-    private static readonly Color CancelColour = Palette.PlainButton;
 
     private readonly SimulatedStore _store;
     private readonly WindowButton _buy;
@@ -74,7 +73,7 @@ internal sealed class PurchaseDialogView
         var buttonWidth = (inner - gap) / 2;
         var buttonTop = card.Y + card.Height - (24 * s) - (54 * s);
         var caption = ui.Font(true, 18);
-        var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _cancel, true, CancelColour, Palette.Ink, s);
+        var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _cancel, true, Palette.PlainButton, Palette.Ink, s);
         TextPainter.CentredAt(_cancelCaption, caption, Centre(cancel.Face), cancel.Ink);
         var buy = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _buy, true, Palette.Start, Palette.White, s);
         TextPainter.CentredAt(_buyCaption, caption, Centre(buy.Face), buy.Ink);

@@ -18,9 +18,6 @@ internal sealed class SaveStatusLine
     private const float NoticeSeconds = 60;
     private const float Height = 28;
 
-    private static readonly Color NoticeFill = Palette.StatusFill;
-    private static readonly Color WarningFill = Palette.WarningFill;
-    private static readonly Color WarningInk = Palette.WarningInk;
 
     private readonly GameControllerD _game;
     private readonly SaveWriter _writer;
@@ -88,8 +85,8 @@ internal sealed class SaveStatusLine
         var face = ui.Fit(text, false, 14, room);
         var width = MathF.Min(text.Measure(face).X, room) + (2 * padding);
         var pill = Shapes.Snap(new Rectangle((ui.Width - width) / 2, top, width, Height * s));
-        Shapes.RoundRect(pill, pill.Height / 2, warning ? WarningFill : NoticeFill);
+        Shapes.RoundRect(pill, pill.Height / 2, warning ? Palette.WarningFill : Palette.StatusFill);
         ui.Mark(pill, "SaveStatusLine");
-        FittedText.Middle(ui, text, face, pill.X + padding, pill.Y + (pill.Height / 2), room, warning ? WarningInk : Palette.BarInk);
+        FittedText.Middle(ui, text, face, pill.X + padding, pill.Y + (pill.Height / 2), room, warning ? Palette.WarningInk : Palette.BarInk);
     }
 }

@@ -196,7 +196,8 @@ internal sealed unsafe class TextBlock
                 Canvas.DrawTextEx(face.Font, (sbyte*)text, new Vector2(MathF.Round(x), position.Y), face.Size, face.Spacing, ink, run.Width);
                 if (cutHere)
                 {
-                    x += end > run.ByteStart ? Measure(face, run.ByteStart) + face.Spacing : 0;
+                    // The ellipsis ends the width the cut line was measured at when its cut was found.
+                    x = position.X + _cutWidths[line] - _ellipsisWidth;
                     _bytes[end] = kept;
                     fixed (byte* ellipsis = EllipsisBytes)
                     {

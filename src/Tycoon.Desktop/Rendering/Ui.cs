@@ -196,7 +196,7 @@ internal sealed class Ui
 
         var asked = control != null
             ? IsHovered(control) || ReferenceEquals(control, Focused)
-            : Input.PointerInWindow && !Input.Dragging && Contains(area, Input.Pointer);
+            : Input.PointerInWindow && !Input.Dragging && HitList.Contains(area, Input.Pointer);
         if (asked)
         {
             (_tipText, _tipArea, _tipRegions, _tipControl) = (text, area, Hits.Count, control);
@@ -222,9 +222,6 @@ internal sealed class Ui
     public bool IsHovered(HitTarget target) => ReferenceEquals(Input.Hovered, target);
 
     public bool IsPressed(HitTarget target) => ReferenceEquals(Input.Pressed, target) && IsHovered(target);
-
-    private static bool Contains(Rectangle r, Vector2 point) =>
-        point.X >= r.X && point.X < r.X + r.Width && point.Y >= r.Y && point.Y < r.Y + r.Height;
 
     /// <summary>Cuts a region to the clip of a scrolled list; false when none of it is left.</summary>
     private bool Clipped(ref Rectangle rect)
