@@ -64,6 +64,6 @@ public sealed partial class KeptFrameTests : IDisposable
         return (PngImage.Read(shot), int.Parse(ended.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    [GeneratedRegex(@"Game ended after (\d+) frames, (\d+) of them drawn\.")]
+    [GeneratedRegex(@"Game ended after (\d+) frames, (\d+) of them drawn,")]
     private static partial Regex EndLine();
 }

@@ -120,6 +120,7 @@ internal static class DesktopGame
                 log.Log("No TrueType font found: text uses raylib's own font.");
             }
 
+            using var kept = new KeptPicture();
             var pointer = new DesktopPointer();
             scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
             scene.Start();
@@ -130,7 +131,7 @@ internal static class DesktopGame
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
-            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, choices);
+            var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, kept, signals, log, save, choices);
             var code = loop.Run();
 
             // An import or a restore replaced the table: the game starts anew on it, as a start would,
@@ -149,7 +150,7 @@ internal static class DesktopGame
                 }
 
                 log.Log("The game started anew on the save that was taken.");
-                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, signals, log, save, choices, loop.FramesRun);
+                loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, kept, signals, log, save, choices, loop.FramesRun);
                 code = loop.Run();
             }
 

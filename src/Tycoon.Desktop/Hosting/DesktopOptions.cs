@@ -73,6 +73,9 @@ public sealed record DesktopOptions
     /// <summary>Developer aid: full path of a PNG of the last frame drawn with what nobody can see as well, the reference for the screenshot.</summary>
     public string? ScreenshotUnseenPath { get; init; }
 
+    /// <summary>Developer aid: full path of a PNG of the last frame drawn whole on the window from its record, the reference for the kept picture.</summary>
+    public string? ScreenshotWholePath { get; init; }
+
     /// <summary>With --headless: a simple player presses between frames, so a long run really plays.</summary>
     public bool AutoPlay { get; init; }
 

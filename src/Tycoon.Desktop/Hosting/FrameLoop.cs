@@ -53,9 +53,12 @@ internal sealed class FrameLoop
     private readonly PlayerChoices _choices;
     private readonly Occlusion _occlusion = new();
     private readonly Occlusion _everything = new(skipsUnseen: false);
+    private readonly KeptPicture _kept;
+    private readonly bool _multisampled;
     private FrameRecord _recording = new();
     private FrameRecord _onScreen = new();
     private long _framesDrawn;
+    private long _framesDrawnInPart;
     private HitList _shown = new();
     private HitList _drawing = new();
     private MouseCursor _cursor = MouseCursor.Default;
@@ -65,8 +68,9 @@ internal sealed class FrameLoop
     private double _lastResize = double.NegativeInfinity;
 
     /// <param name="choices">The player's choices, the size of the interface among them; they outlive the loop when an import or a restore starts the game anew.</param>
+    /// <param name="kept">The picture on the screen, kept between frames; it outlives the loop, and a loop begins by drawing it whole.</param>
     /// <param name="firstFrame">The frames run before this loop, by the game before an import or a restore started it anew.</param>
-    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, ShutdownSignals signals, IDebugLog log, SaveSession save, PlayerChoices choices, long firstFrame = 0)
+    public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, KeptPicture kept, ShutdownSignals signals, IDebugLog log, SaveSession save, PlayerChoices choices, long firstFrame = 0)
     {
         _uiScale = choices.UiScale;
         _save = save;
@@ -92,6 +96,9 @@ internal sealed class FrameLoop
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
         _pacing = new DrawPacing(paced: options.FixedDeltaTime == null);
         _cpuBench = options.CpuBenchSeconds is { } span ? new CpuBench(span) : null;
+        _multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+        _kept = kept;
+        _kept.Forget();
     }
 
     /// <summary>The frames run so far, counted from the game's first.</summary>
@@ -142,8 +149,12 @@ internal sealed class FrameLoop
             var drawn = DrawFrame(now, gameTime, last, ref exitCode);
             if (last)
             {
+                ScreenshotWhole(ref exitCode);
                 ScreenshotUnseen(gameTime, ref exitCode);
             }
+
+            // Once the frame is on the screen: a face it drew with may be unloaded, and new ones join the sheet.
+            _fonts.EndFrame();
 
             if (drawn)
             {
@@ -167,7 +178,8 @@ internal sealed class FrameLoop
                 if (_timings != null)
                 {
                     // The run's result, printed for whoever started it, not a line of the debug log.
-                    EmptyFrames.Measure(_timings);
+                    ReferenceFrames.Empty(_timings);
+                    ReferenceFrames.Whole(_timings, _onScreen);
                     Console.Out.WriteLine(_timings.Summary(_width, _height, _options.OpenMenu, Raylib.IsWindowState(ConfigFlags.Msaa4xHint)));
                 }
 
@@ -176,7 +188,7 @@ internal sealed class FrameLoop
                     Console.Out.WriteLine(_cpuBench.Summary());
                 }
 
-                _log.Log($"Game ended after {frame + 1} frames, {_framesDrawn} of them drawn.");
+                _log.Log($"Game ended after {frame + 1} frames, {_framesDrawn} of them drawn, {_framesDrawnInPart} of those only where the picture changed.");
                 return exitCode;
             }
         }
@@ -184,8 +196,11 @@ internal sealed class FrameLoop
 
     /// <summary>
     /// Records the frame's drawing, with its hit regions, and draws it when the picture asks for it;
-    /// true when it reached the screen. --bench draws every frame, to measure the drawing. The last frame's screenshot is the picture on the screen,
-    /// drawn anew from its record when the frame kept it.
+    /// true when it reached the screen. --bench draws every frame, to measure the drawing. Without
+    /// multisampling the picture is kept (<see cref="KeptPicture"/>) and drawn again only where the
+    /// record differs from the one on the screen; with it, or with --draw-every-frame, or while the
+    /// window's size settles, the frame is drawn whole on the window. The last frame's screenshot is
+    /// the picture on the screen, drawn anew from its record when the frame kept it.
     /// </summary>
     private bool DrawFrame(double now, float gameTime, bool last, ref int exitCode)
     {
@@ -195,19 +210,42 @@ internal sealed class FrameLoop
             return last && Capture(_onScreen, ref exitCode);
         }
 
-        if (need == DrawNeed.IfChanged)
+        // The first frame is drawn on the window: copying a picture to it costs the renderer a set-up
+        // of its own the first time, which the second frame can pay, the window already showing the first.
+        var keeps = _kept.Available && !_multisampled && !_options.DrawEveryFrame && !_fonts.Settling && _framesDrawn > 0;
+        var differs = keeps && _kept.Holds(_width, _height);
+        if (need == DrawNeed.IfChanged || differs)
         {
             Record(gameTime, drawingToo: false);
-            if (_recording.SameAs(_onScreen))
+            if (need == DrawNeed.IfChanged && _recording.SameAs(_onScreen))
             {
                 return last && Capture(_onScreen, ref exitCode);
             }
         }
 
-        // Drawn while the frame is laid out again, which raylib and the software renderers do faster
-        // than one burst of replayed calls; the layout is the same, so the record is too.
         Raylib.BeginDrawing();
-        Record(gameTime, drawingToo: true);
+        if (differs && _kept.Draw(_recording, _onScreen, _fonts.Version))
+        {
+            _kept.Present();
+            if (_kept.PixelsDrawn < (long)_width * _height)
+            {
+                _framesDrawnInPart++;
+            }
+        }
+        else if (keeps && _kept.BeginWhole(_width, _height))
+        {
+            // Drawn while the frame is laid out again, which raylib and the software renderers do faster
+            // than one burst of replayed calls; the layout is the same, so the record is too.
+            Record(gameTime, drawingToo: true);
+            _kept.EndWhole(_fonts.Version);
+            _kept.Present();
+        }
+        else
+        {
+            _kept.Forget();
+            Record(gameTime, drawingToo: true);
+        }
+
         Screenshot(last, ref exitCode);
         Raylib.EndDrawing();
         (_onScreen, _recording) = (_recording, _onScreen);
@@ -246,8 +284,6 @@ internal sealed class FrameLoop
             Canvas.Occlusion = null;
         }
 
-        _fonts.EndFrame();
-
         // The regions describe the picture on the screen as well when the record matches it.
         (_shown, _drawing) = (_drawing, _shown);
     }
@@ -264,21 +300,54 @@ internal sealed class FrameLoop
         return true;
     }
 
+    /// <summary>The picture of the record on the window: the kept one when it holds it, else the record drawn whole.</summary>
     private void Show(FrameRecord picture, bool last, ref int exitCode)
     {
         Raylib.BeginDrawing();
-        picture.Replay();
+        if (ReferenceEquals(picture, _onScreen) && _kept.Holds(_width, _height))
+        {
+            _kept.Present();
+        }
+        else
+        {
+            picture.Replay();
+        }
+
         Screenshot(last, ref exitCode);
         Raylib.EndDrawing();
     }
 
     private void Screenshot(bool last, ref int exitCode)
     {
-        if (last && _options.ScreenshotPath is { } path && !ScreenCapture.WritePng(path))
+        if (last && _options.ScreenshotPath is { } path)
+        {
+            WritePng(path, ref exitCode);
+        }
+    }
+
+    private static void WritePng(string path, ref int exitCode)
+    {
+        if (!ScreenCapture.WritePng(path))
         {
             Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
             exitCode = 1;
         }
+    }
+
+    /// <summary>The picture on the screen drawn whole from its record on the window, as the frame that kept it would have drawn it.</summary>
+    private void ScreenshotWhole(ref int exitCode)
+    {
+        if (_options.ScreenshotWholePath is not { } path)
+        {
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        _onScreen.Replay();
+        WritePng(path, ref exitCode);
+
+        Raylib.EndDrawing();
+        _kept.Forget();
     }
 
     /// <summary>The last frame once more, everything drawn, from the same state as its screenshot; the picture on the screen is then this one.</summary>
@@ -295,11 +364,7 @@ internal sealed class FrameLoop
         Record(gameTime, drawingToo: true, everything: true);
         RoundStamps.Used = true;
         ShapesTexture.Lends = true;
-        if (!ScreenCapture.WritePng(path))
-        {
-            Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
-            exitCode = 1;
-        }
+        WritePng(path, ref exitCode);
 
         Raylib.EndDrawing();
     }

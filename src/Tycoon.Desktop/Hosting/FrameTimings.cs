@@ -8,15 +8,18 @@ namespace Tycoon.Desktop.Hosting;
 /// What --bench measures: the time of each frame's work (input, update and drawing, up to the
 /// drawn frame on the screen), the time from the start of the process to the first drawn frame,
 /// and, after the game's frames, the same number of empty frames (the window cleared and
-/// presented), the floor that the window's settings alone cost in the same run.
+/// presented), the floor that the window's settings alone cost in the same run, and of the last
+/// frame drawn whole, what a frame costs when nothing of the picture before is kept.
 /// The times go into arrays made before the first frame, so measuring allocates nothing.
 /// </summary>
 public sealed class FrameTimings
 {
     private readonly double[] _milliseconds;
     private readonly double[] _empty;
+    private readonly double[] _whole;
     private int _count;
     private int _emptyCount;
+    private int _wholeCount;
     private long _frameStart;
     private TimeSpan? _firstFrameAfterStart;
 
@@ -25,10 +28,11 @@ public sealed class FrameTimings
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         _milliseconds = new double[frames];
         _empty = new double[frames];
+        _whole = new double[frames];
     }
 
-    /// <summary>How many empty frames the floor takes: as many as the game's frames.</summary>
-    public int EmptyFramesWanted => _empty.Length;
+    /// <summary>How many empty frames the floor takes, and frames drawn whole: as many as the game's frames.</summary>
+    public int ReferenceFramesWanted => _empty.Length;
 
     public void FrameStarts() => _frameStart = Stopwatch.GetTimestamp();
 
@@ -47,6 +51,14 @@ public sealed class FrameTimings
         if (_emptyCount < _empty.Length)
         {
             _empty[_emptyCount++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        }
+    }
+
+    public void WholeFrameDrawn()
+    {
+        if (_wholeCount < _whole.Length)
+        {
+            _whole[_wholeCount++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         }
     }
 
@@ -69,6 +81,13 @@ public sealed class FrameTimings
             Array.Sort(empty);
             var emptyMedian = Percentile(empty, 50);
             floor = string.Create(CultureInfo.InvariantCulture, $"; an empty frame median {emptyMedian:0.000} ms, the frame {median / emptyMedian:0.00} times that");
+            if (_wholeCount > 0)
+            {
+                var whole = _whole[.._wholeCount];
+                Array.Sort(whole);
+                var wholeMedian = Percentile(whole, 50);
+                floor += string.Create(CultureInfo.InvariantCulture, $"; the last frame drawn whole median {wholeMedian:0.000} ms, {wholeMedian / emptyMedian:0.00} times the empty frame");
+            }
         }
 
         return string.Create(

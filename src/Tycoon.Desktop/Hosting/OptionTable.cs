@@ -78,6 +78,8 @@ public static class OptionTable
             o => o with { DrawEveryFrame = true }),
         OptionRow.Value("--screenshot-unseen", ValueKinds.PngPath, "write the last frame to FILE as well, drawn as before: with what nobody can see (shapes off the window or under an opaque card, whole shadows, the window cleared under the sky), round edges at fixed counts and every shape on raylib's own texture: the reference for the screenshot, which leaves that out and chooses them by size",
             (o, path) => o with { ScreenshotUnseenPath = path }),
+        OptionRow.Value("--screenshot-whole", ValueKinds.PngPath, "write the last frame to FILE as well, drawn whole on the window: the reference for the screenshot, which without multisampling draws again only where a frame differs from the picture before",
+            (o, path) => o with { ScreenshotWholePath = path }),
         OptionRow.Value("--crash-at-frame", ValueKinds.FrameCount, "stop with an error in frame N, to see what a crash leaves behind",
             (o, frame) => o with { CrashAtFrame = frame }),
     ];
@@ -93,6 +95,7 @@ public static class OptionTable
         OptionRule.Excludes("--controls-file", "--headless", "needs the window"),
         OptionRule.Excludes("--draw-every-frame", "--headless", "needs the window"),
         OptionRule.Needs("--screenshot-unseen", "--screenshot", "is the screenshot's reference"),
+        OptionRule.Needs("--screenshot-whole", "--screenshot", "is the screenshot's reference"),
         OptionRule.Excludes("--bench-cpu", "--headless", "needs the window"),
         OptionRule.Excludes("--bench-cpu", "--fixed-dt", "runs in real time"),
         OptionRule.Excludes("--bench-cpu", "--frames", "runs for a time"),

@@ -82,14 +82,15 @@ internal static unsafe class Canvas
     {
         // Each glyph's quad reaches its padding, at the size drawn, past the glyph's own box.
         var padding = font.BaseSize > 0 ? font.GlyphPadding * size / font.BaseSize : size;
-        if (Occlusion is { } occlusion && occlusion.HidesText(position.X, position.Y, size, width, padding))
+        var touched = Footprint.OfText(position.X, position.Y, size, width, padding);
+        if (Occlusion is { } occlusion && occlusion.HidesText(touched))
         {
             return;
         }
 
         if (Recording is { } record)
         {
-            record.AddText(font, text, position, size, spacing, color);
+            record.AddText(font, text, position, size, spacing, color, touched);
         }
 
         if (Recording == null || DrawingToo)
@@ -108,14 +109,15 @@ internal static unsafe class Canvas
 
     private static void Emit(in DrawCommand command)
     {
-        if (Occlusion is { } occlusion && occlusion.Hides(command))
+        var touched = Footprint.Of(command);
+        if (Occlusion is { } occlusion && occlusion.Hides(command, touched))
         {
             return;
         }
 
         if (Recording is { } record)
         {
-            record.Add(command);
+            record.Add(command, touched);
         }
 
         if (Recording == null || DrawingToo)

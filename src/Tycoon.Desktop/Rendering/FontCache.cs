@@ -54,6 +54,9 @@ internal sealed unsafe class FontCache : IDisposable
 
     public bool HasTrueType => _regularPath != null;
 
+    /// <summary>Grows whenever a face is unloaded or the sheet is built anew: a picture drawn before may have taken its glyphs from elsewhere.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Set while the window size is still changing: no new sizes are loaded then.</summary>
     public bool Settling { get; set; }
 
@@ -167,6 +170,7 @@ internal sealed unsafe class FontCache : IDisposable
         var placed = new Font[entries.Count];
         if (_sheet.Build(faces, placed))
         {
+            Version++;
             for (var i = 0; i < entries.Count; i++)
             {
                 entries[i].Font = placed[i];
@@ -197,8 +201,9 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>A face goes with its own atlas; its place on the sheet stays empty until the next sheet.</summary>
-    private static void Unload(Entry entry)
+    private void Unload(Entry entry)
     {
+        Version++;
         ShapesTexture.Forget(entry.Own.Texture);
         Raylib.UnloadFont(entry.Own);
         Raylib.UnloadImage(entry.Atlas);

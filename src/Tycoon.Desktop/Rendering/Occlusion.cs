@@ -68,27 +68,17 @@ internal sealed class Occlusion
 
     public void Unclip() => _view = _window;
 
-    /// <summary>True when nothing of the drawing call would show.</summary>
-    public bool Hides(in DrawCommand c) => SkipsUnseen && c.Kind switch
-    {
-        DrawKind.Rectangle or DrawKind.RoundedRectangle or DrawKind.GradientRectangle =>
-            Hides(MathF.Min(c.A, c.A + c.C), MathF.Min(c.B, c.B + c.D), MathF.Max(c.A, c.A + c.C), MathF.Max(c.B, c.B + c.D)),
-        DrawKind.RoundedRectangleLines => Hides(MathF.Min(c.A, c.A + c.C) - c.F, MathF.Min(c.B, c.B + c.D) - c.F, MathF.Max(c.A, c.A + c.C) + c.F, MathF.Max(c.B, c.B + c.D) + c.F),
-        DrawKind.Triangle => Hides(Min(c.A, c.C, c.E), Min(c.B, c.D, c.F), Max(c.A, c.C, c.E), Max(c.B, c.D, c.F)),
-        DrawKind.Circle or DrawKind.CircleSector => Around(c.A, c.B, MathF.Abs(c.C), MathF.Abs(c.C)),
-        DrawKind.Ring => Around(c.A, c.B, MathF.Max(MathF.Abs(c.C), MathF.Abs(c.D)), MathF.Max(MathF.Abs(c.C), MathF.Abs(c.D))),
-        DrawKind.Ellipse => Around(c.A, c.B, MathF.Abs(c.C), MathF.Abs(c.D)),
-        DrawKind.Line => Hides(MathF.Min(c.A, c.C) - (c.E / 2), MathF.Min(c.B, c.D) - (c.E / 2), MathF.Max(c.A, c.C) + (c.E / 2), MathF.Max(c.B, c.D) + (c.E / 2)),
-        _ => false,
-    };
+    /// <summary>True when nothing of the drawing call would show; <paramref name="touched"/> is its <see cref="Footprint"/>.</summary>
+    public bool Hides(in DrawCommand c, PixelBox touched) => SkipsUnseen && Footprint.IsBounded(c.Kind) && Hides(touched);
 
-    /// <summary>
-    /// True when a text drawn at <paramref name="x"/>, <paramref name="y"/> in a face of the size
-    /// given, <paramref name="width"/> wide, would not show. The box allows for each glyph's padding
-    /// and for ink reaching past its advance or below the line.
-    /// </summary>
-    public bool HidesText(float x, float y, float size, float width, float padding) =>
-        SkipsUnseen && Hides(x - padding - (size / 2), y - padding - (size / 2), x + width + padding + (size / 2), y + padding + (size * 1.5f));
+    /// <summary>True when nothing of the drawing call would show.</summary>
+    public bool Hides(in DrawCommand c) => Hides(c, Footprint.Of(c));
+
+    /// <summary>True when a text whose <see cref="Footprint.OfText"/> is <paramref name="touched"/> would not show.</summary>
+    public bool HidesText(PixelBox touched) => SkipsUnseen && Hides(touched);
+
+    /// <summary>True when a text drawn at <paramref name="x"/>, <paramref name="y"/> in a face of the size given, <paramref name="width"/> wide, would not show.</summary>
+    public bool HidesText(float x, float y, float size, float width, float padding) => HidesText(Footprint.OfText(x, y, size, width, padding));
 
     /// <summary>
     /// Splits the part of <paramref name="area"/> in view into boxes that leave out the covers,
@@ -143,11 +133,9 @@ internal sealed class Occlusion
         return count;
     }
 
-    private bool Around(float x, float y, float rx, float ry) => Hides(x - rx, y - ry, x + rx, y + ry);
-
-    private bool Hides(float left, float top, float right, float bottom)
+    private bool Hides(PixelBox footprint)
     {
-        var touched = PixelBox.Touched(left, top, right, bottom).Intersect(_view);
+        var touched = footprint.Intersect(_view);
         if (touched.IsEmpty)
         {
             return true;
@@ -191,10 +179,6 @@ internal sealed class Occlusion
 
         return count;
     }
-
-    private static float Min(float a, float b, float c) => MathF.Min(a, MathF.Min(b, c));
-
-    private static float Max(float a, float b, float c) => MathF.Max(a, MathF.Max(b, c));
 
     /// <summary>A rounded cover's pixels as two boxes: its full width between the corners, and its full height between them.</summary>
     private readonly record struct CoverBox(PixelBox Wide, PixelBox Tall)
