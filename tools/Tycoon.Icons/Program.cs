@@ -22,15 +22,19 @@ internal static class Program
         }
 
         var folder = Path.GetFullPath(args[0]);
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Open())
         {
-            Console.Error.WriteLine($"Tycoon.Icons: {problem}");
-            return ExitCodes.NoDisplay;
+            if (display.Problem is { } problem)
+            {
+                Console.Error.WriteLine($"Tycoon.Icons: {problem}");
+                return ExitCodes.NoDisplay;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(64, 64, "Tycoon icons");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Tycoon icons");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Tycoon.Icons: no graphics context could be made");

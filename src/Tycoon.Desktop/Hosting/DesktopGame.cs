@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.Threading.Tasks;
 using Raylib_cs;
@@ -48,14 +49,15 @@ internal static class DesktopGame
             return HeadlessRun.Run(options, signals, save, log, settings, time, logFile.FilePath);
         }
 
-        if (DisplayCheck.Problem() is { } noDisplay)
+        using var display = DisplayCheck.Open();
+        if (display.Problem is { } noDisplay)
         {
             return StartupFailure.Report(log, logFile.FilePath, noDisplay, ExitCodes.NoDisplay);
         }
 
         try
         {
-            return RunWindow(options, signals, save, log, settings, time, logFile.FilePath);
+            return RunWindow(options, signals, save, log, settings, time, logFile.FilePath, display);
         }
         catch (DllNotFoundException e)
         {
@@ -63,7 +65,8 @@ internal static class DesktopGame
         }
     }
 
-    private static int RunWindow(DesktopOptions options, ShutdownSignals signals, SaveSession save, HeldDebugLog log, GameSettings settings, TimeProvider time, string? logFile)
+    /// <param name="display">The connection that found the display; closed once the window is open.</param>
+    private static int RunWindow(DesktopOptions options, ShutdownSignals signals, SaveSession save, HeldDebugLog log, GameSettings settings, TimeProvider time, string? logFile, DisplayCheck display)
     {
         // raylib's start-up lines (the graphics driver, the sound device) are the log's, and only --verbose prints them;
         // once the window is set up, only its warnings are worth a line.
@@ -85,13 +88,31 @@ internal static class DesktopGame
             flags |= ConfigFlags.VSyncHint;
         }
 
-        // Asking fontconfig for the two faces starts two small programs: they run while the window opens.
-        var regularFont = Task.Run(FontLocator.FindRegular);
-        var boldFont = Task.Run(FontLocator.FindBold);
+        // The faces the last start's first frame drew with are made while the window opens, from the
+        // font files it found. Without them fontconfig is asked for the files, by two small programs
+        // that run meanwhile; with them, once the first frame is on the screen (FirstFrameDrawn).
+        var glyphs = new GlyphSet(NumberFormatInfo.CurrentInfo);
+        var faceMemory = new FaceMemory(FileDebugLog.DefaultFolder());
+        var remembered = faceMemory.Read();
+        Task<string?> regularFont;
+        Task<string?> boldFont;
+        FacePrefetch? prefetch = null;
+        if (remembered is { Regular: { } regular, Bold: { } bold })
+        {
+            regularFont = Task.FromResult<string?>(regular);
+            boldFont = Task.FromResult<string?>(bold);
+            prefetch = FacePrefetch.Start(regular, bold, remembered.Faces, glyphs.Codepoints);
+        }
+        else
+        {
+            regularFont = Task.Run(FontLocator.FindRegular);
+            boldFont = Task.Run(FontLocator.FindBold);
+        }
 
         Raylib.SetConfigFlags(flags);
         var (width, height) = WindowMemory.OpeningSize(options, preferences.Current.Window);
         Raylib.InitWindow(width, height, Title);
+        display.Dispose();
         if (!Raylib.IsWindowReady())
         {
             return StartupFailure.Report(log, logFile, "could not open a window with OpenGL 3.3 on this display (raylib's reason is in the log)", ExitCodes.Failed);
@@ -114,7 +135,8 @@ internal static class DesktopGame
             using var audio = new DesktopAudio(log);
             choices = new PlayerChoices(preferences, audio, window, options.UiScale);
             log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
-            using var fonts = new FontCache(regularFont.GetAwaiter().GetResult(), boldFont.GetAwaiter().GetResult(), new GlyphSet(NumberFormatInfo.CurrentInfo), log);
+            using var fonts = new FontCache(regularFont.GetAwaiter().GetResult(), boldFont.GetAwaiter().GetResult(), glyphs, log, prefetch);
+            fonts.FirstFrameDrawn += faces => RememberFaces(faceMemory, faces, log);
             if (!fonts.HasTrueType)
             {
                 log.Log("No TrueType font found: text uses raylib's own font.");
@@ -209,6 +231,15 @@ internal static class DesktopGame
             log.Log($"Could not remember the renderer in '{renderers.FilePath}': {problem}");
         }
     }
+
+    /// <summary>Asks fontconfig for the font files in the background and remembers them, with the first frame's faces, for the next start.</summary>
+    private static void RememberFaces(FaceMemory memory, IReadOnlyList<FaceSize> faces, HeldDebugLog log) => Task.Run(() =>
+    {
+        if (FontLocator.FindRegular() is { } regular && FontLocator.FindBold() is { } bold && memory.Remember(regular, bold, faces) is { } problem)
+        {
+            log.Log($"Could not remember the fonts in '{memory.FilePath}': {problem}");
+        }
+    });
 
     private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
     {

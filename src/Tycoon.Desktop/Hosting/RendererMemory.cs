@@ -66,23 +66,7 @@ public sealed class RendererMemory
             return null;
         }
 
-        var temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(_folder!);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(Encoding.UTF8.GetBytes(line + "\n"));
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
+        return ReplacedFile.Write(path, line + "\n");
     }
 
     /// <summary>One line of printable characters, cut to a length a name has.</summary>

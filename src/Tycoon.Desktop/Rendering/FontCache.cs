@@ -19,8 +19,8 @@ namespace Tycoon.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
-    private const int MinSize = 8;
-    private const int MaxSize = 160;
+    public const int MinSize = 8;
+    public const int MaxSize = 160;
     private const int UnusedFramesBeforeUnload = 600;
 
     // raylib's own font has glyphs for these and no others.
@@ -35,12 +35,16 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly List<int> _stale = [];
     private readonly HashSet<long> _reported = [];
     private readonly FontSheet _sheet = new();
+    private FacePrefetch? _prefetch;
+    private int _madeAhead;
     private int[] _atlas;
     private long _frame;
     private bool _sheetStale;
 
-    public FontCache(string? regularPath, string? boldPath, GlyphSet glyphs, IDebugLog log)
+    /// <param name="prefetch">Faces made while the window opened, for the first frame to take; let go of after it.</param>
+    public FontCache(string? regularPath, string? boldPath, GlyphSet glyphs, IDebugLog log, FacePrefetch? prefetch = null)
     {
+        _prefetch = prefetch;
         _regularPath = regularPath;
         _boldPath = boldPath ?? regularPath;
         _glyphs = glyphs ?? throw new ArgumentNullException(nameof(glyphs));
@@ -82,18 +86,39 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         var path = bold ? _boldPath! : _regularPath;
-        var font = Raylib.LoadFontEx(path, size, _atlas, _atlas.Length);
+        Font font;
+        Image? madeAhead = null;
+        if (_prefetch?.Take(path, new FaceSize(bold, size), _atlas) is { } prepared)
+        {
+            font = prepared.Upload();
+            madeAhead = prepared.Atlas;
+        }
+        else
+        {
+            font = Raylib.LoadFontEx(path, size, _atlas, _atlas.Length);
+        }
+
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
+            if (madeAhead is { } unused)
+            {
+                Raylib.UnloadFont(font);
+                Raylib.UnloadImage(unused);
+            }
+
             return new FontFace(Raylib.GetFontDefault(), size, MathF.Max(1, size / 10f), _glyphs);
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         GiveSpacesWidth(font);
         ReportMissingGlyphs(font, path, bold);
+        if (madeAhead != null)
+        {
+            _madeAhead++;
+        }
 
         // Drawn from its own atlas until the frame ends, then from the sheet with the others.
-        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        var atlas = madeAhead ?? Raylib.LoadImageFromTexture(font.Texture);
         ShapesTexture.Register(font.Texture, atlas);
         _loaded.Add(key, new Entry(font, atlas, bold, size) { LastUsed = _frame });
         _sheetStale = true;
@@ -107,6 +132,11 @@ internal sealed unsafe class FontCache : IDisposable
     /// </summary>
     public void EndFrame()
     {
+        if (_frame == 0)
+        {
+            FirstFrame();
+        }
+
         _frame++;
         if (!ReferenceEquals(_atlas, _glyphs.Codepoints))
         {
@@ -138,8 +168,13 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
+    /// <summary>Once the first frame is on the screen: the faces it drew with, for the next start to make ahead.</summary>
+    public event Action<IReadOnlyList<FaceSize>>? FirstFrameDrawn;
+
     public void Dispose()
     {
+        _prefetch?.Dispose();
+        _prefetch = null;
         foreach (var entry in _loaded.Values)
         {
             Unload(entry);
@@ -147,6 +182,24 @@ internal sealed unsafe class FontCache : IDisposable
 
         _loaded.Clear();
         _sheet.Dispose();
+    }
+
+    private void FirstFrame()
+    {
+        var faces = new List<FaceSize>(_loaded.Count);
+        foreach (var entry in _loaded.Values)
+        {
+            faces.Add(new FaceSize(entry.Bold, entry.Size));
+        }
+
+        if (_regularPath != null)
+        {
+            _log.Log($"The first frame drew with {faces.Count} faces, {_madeAhead} of them made while the window opened.");
+        }
+
+        _prefetch?.Dispose();
+        _prefetch = null;
+        FirstFrameDrawn?.Invoke(faces);
     }
 
     /// <summary>Every loaded face on one sheet; a face stays on its own atlas if the sheet cannot be built.</summary>

@@ -39,6 +39,10 @@ internal static class FontLocator
 
     public static string? FindBold() => AskFontconfig("DejaVu Sans:style=Bold") ?? FirstExisting(BoldCandidates);
 
+    /// <summary>A TrueType or OpenType font file that is there.</summary>
+    public static bool IsTrueTypeFile(string path) =>
+        (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) && File.Exists(path);
+
     private static string? FirstExisting(string[] paths)
     {
         foreach (var path in paths)
@@ -83,8 +87,7 @@ internal static class FontLocator
                 return null;
             }
 
-            var isTrueType = answer.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || answer.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return isTrueType && File.Exists(answer) ? answer : null;
+            return IsTrueTypeFile(answer) ? answer : null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
