@@ -12,6 +12,9 @@ internal static class HeadlessGames
     /// <summary>Ten minutes of game time of the auto player: by then managers run the first buildings, which produce by themselves.</summary>
     public static Task PlayLongerAsync(string folder) => PlayAsync(folder, "3000", "0.2");
 
+    /// <summary>Eleven hours of game time of the auto player: every building produces.</summary>
+    public static Task PlayLateGameAsync(string folder) => PlayAsync(folder, "40000", "1");
+
     private static async Task PlayAsync(string folder, string frames, string frameTime)
     {
         using var app = DesktopApp.Start(["--headless", "--autoplay", "--frames", frames, "--fixed-dt", frameTime, "--save-dir", folder], underVirtualDisplay: false);

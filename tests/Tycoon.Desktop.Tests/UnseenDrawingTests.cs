@@ -51,9 +51,7 @@ public sealed class UnseenDrawingTests : IDisposable
         var saves = Path.Combine(_folder, "save");
         if (lateGame)
         {
-            // Eleven hours of game time played by the simple player, without a window.
-            using var played = DesktopApp.Start(["--headless", "--autoplay", "--frames", "40000", "--fixed-dt", "1", "--save-dir", saves], underVirtualDisplay: false);
-            Assert.Equal(0, await played.ExitCodeAsync());
+            await HeadlessGames.PlayLateGameAsync(saves);
         }
 
         var shown = Path.Combine(_folder, "shown.png");
