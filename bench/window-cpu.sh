@@ -3,10 +3,14 @@
 # a steady screen (a new game, the Upgrades menu open), a busy mid-game screen (a save the auto player
 # played for a few hours of game time, every building producing), that screen unfocused (another window
 # in front) and minimised. A virtual screen with a small window manager makes focus and minimising real.
-# Usage: bash bench/window-cpu.sh [SECONDS]   (each scene is measured over SECONDS, 10 unless given)
+# Usage: bash bench/window-cpu.sh [SECONDS] [on|off|automatic]
+#   each scene is measured over SECONDS (10 unless given), with window.smoothEdges as given (automatic
+#   unless given: each scene's start is its first, so it multisamples)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds=${1:-10}
+smooth=${2:-automatic}
+case $smooth in on | off | automatic) ;; *) echo "window-cpu: smooth edges are on, off or automatic, not '$smooth'"; exit 2 ;; esac
 
 for tool in Xvfb openbox xdotool xmessage xdpyinfo; do
   command -v "$tool" >/dev/null || { echo "window-cpu: $tool is missing (bash .ci/run installs it)"; exit 1; }
@@ -38,7 +42,8 @@ sleep 1
 run() {
   local name=$1 action=$2
   shift 2
-  mkdir -p "$work/$name"
+  mkdir -p "$work/$name/config/Tycoon"
+  printf '{ "window": { "smoothEdges": "%s" } }\n' "$smooth" >"$work/$name/config/Tycoon/settings.json"
   XDG_CONFIG_HOME="$work/$name/config" XDG_STATE_HOME="$work/$name/state" \
     "${game[@]}" --bench-cpu "$seconds" --skip-intro "$@" >"$work/$name.out" 2>/dev/null &
   local pid=$! window
