@@ -345,7 +345,6 @@ internal sealed class FrameLoop
         Raylib.BeginDrawing();
         _onScreen.Replay();
         WritePng(path, ref exitCode);
-
         Raylib.EndDrawing();
         _kept.Forget();
     }

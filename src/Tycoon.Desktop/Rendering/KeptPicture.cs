@@ -10,8 +10,8 @@ namespace Tycoon.Desktop.Rendering;
 /// then copies the whole picture to the window: a software renderer pays for every pixel it draws,
 /// and most frames change a few figures and bars. The texture is not multisampled, so it serves
 /// only a window without multisampling. It is drawn whole again when it is new, when the fonts
-/// changed since (their glyphs may have moved on the sheet), or when it was <see cref="Forget"/>-ten
-/// because a frame reached the window another way.
+/// changed since (their glyphs may have moved on the sheet), or after <see cref="Forget"/>, when a
+/// frame reached the window another way.
 /// </summary>
 internal sealed partial class KeptPicture : IDisposable
 {
