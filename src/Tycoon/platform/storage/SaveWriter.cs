@@ -193,8 +193,11 @@ public sealed class SaveWriter : IDisposable
                 if (_pending != null && !_timerSet)
                 {
                     // The timer of the interval fired a hair early (the machine's timers keep whole
-                    // milliseconds): it is set again for the rest, rounded up to a whole millisecond.
+                    // milliseconds), or while the clock was being read, after the moment read: it is
+                    // set again for the rest, rounded up to a whole millisecond, and the clock read
+                    // again before waiting, for the interval may be over by now.
                     SetTimer(TimeSpan.FromMilliseconds(Math.Ceiling(untilDue.TotalMilliseconds)));
+                    continue;
                 }
 
                 Monitor.Wait(_gate);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Concurrent;
 using System.IO;
+using System.Threading;
 using Microsoft.Extensions.Time.Testing;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
@@ -158,9 +159,53 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Empty(attempts);
     }
 
+    /// <summary>
+    /// The writer reads the clock just as another thread moves it past the due moment: the test
+    /// clock then runs the interval's timer inside that read, on the writer's thread, and the read
+    /// gives the moment before. A writer that took that for "not yet" and set the timer for the rest
+    /// from the clock's new moment waited past the due time for good, as a test clock moved on no
+    /// further never brings it.
+    /// </summary>
+    [Fact]
+    public void A_snapshot_due_while_the_writer_reads_the_clock_is_written_without_the_clock_moving_again()
+    {
+        var clock = new ClockMovedWhileRead(Start);
+        var folder = SaveFolder.Open(_temp.Path, clock);
+        using var written = new BlockingCollection<SaveWriterStatus>();
+        using var writer = new SaveWriter(folder, Interval, clock, written.Add);
+        clock.Advance(Interval - TimeSpan.FromMilliseconds(1));
+
+        clock.MoveOnAtNextReadByTheWriter(TimeSpan.FromMilliseconds(1));
+        writer.Offer(TempSaveFolder.StoreWith(5));
+
+        Assert.Equal(1, Take(written).LastGeneration);
+        Assert.Equal(5, _temp.LoadedMarker(out _));
+        Assert.True(writer.FlushAndStop(Patience));
+    }
+
     private static SaveWriterStatus Take(BlockingCollection<SaveWriterStatus> attempts)
     {
         Assert.True(attempts.TryTake(out var status, Patience), "the writer made no attempt when the clock said it was due");
         return status;
+    }
+
+    /// <summary>A test clock that, once asked, moves on by a step in the middle of the writer thread's next read of it, after the moment read.</summary>
+    private sealed class ClockMovedWhileRead(DateTimeOffset start) : FakeTimeProvider(start)
+    {
+        private long _stepTicks;
+
+        public void MoveOnAtNextReadByTheWriter(TimeSpan step) => Volatile.Write(ref _stepTicks, step.Ticks);
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            var read = base.GetUtcNow();
+            if (Thread.CurrentThread.Name == "Save writer" && Interlocked.Exchange(ref _stepTicks, 0) is var step && step > 0)
+            {
+                // As another thread's Advance would: the clock moves on and its due timers run now, here.
+                Advance(TimeSpan.FromTicks(step));
+            }
+
+            return read;
+        }
     }
 }
