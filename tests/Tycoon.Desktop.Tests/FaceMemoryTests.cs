@@ -68,11 +68,11 @@ public sealed class FaceMemoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("relative/Sans.ttf")]
-    [InlineData("NOT-A-FONT")]
-    public void A_font_file_that_is_not_a_true_type_file_at_a_full_path_is_not_read(string which)
+    [InlineData("relative/Sans.ttf", false)]
+    [InlineData("notes.txt", true)]
+    public void A_font_file_that_is_not_a_true_type_file_at_a_full_path_is_not_read(string name, bool inFolder)
     {
-        var path = which == "NOT-A-FONT" ? Path.Combine(_folder, "notes.txt") : which;
+        var path = inFolder ? Path.Combine(_folder, name) : name;
         File.WriteAllText(Path.Combine(_folder, "notes.txt"), "not a font");
         File.WriteAllText(Path.Combine(_folder, FaceMemory.FileName), $"regular {path}\nbold {_bold}\nfaces 13\n");
 

@@ -115,7 +115,7 @@ public sealed unsafe class FrameRecordTests
         System.Text.Encoding.UTF8.GetBytes(text, bytes);
         fixed (byte* p = bytes)
         {
-            record.AddText(font, (sbyte*)p, new Vector2(20, 30), 16, 0, Color.Black);
+            record.AddText(font, (sbyte*)p, new Vector2(20, 30), 16, 0, Color.Black, Footprint.Everywhere);
         }
     }
 }

@@ -59,7 +59,7 @@ public sealed class OcclusionTests
         Assert.False(released.Hides(inside));
         Assert.False(everything.Hides(inside));
         Assert.False(everything.Hides(Circle(-10, 40, 5)));
-        Assert.False(everything.HidesText(-500, 40, 12, 50, 4));
+        Assert.False(everything.HidesText(Footprint.OfText(-500, 40, 12, 50, 4)));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class OcclusionTests
     [InlineData(-200f, 30f, true)]
     public void A_text_counts_its_glyphs_padding_and_ink_past_its_box(float x, float y, bool hidden)
     {
-        Assert.Equal(hidden, WithCard().HidesText(x, y, 10, 20, 2));
+        Assert.Equal(hidden, WithCard().HidesText(Footprint.OfText(x, y, 10, 20, 2)));
     }
 
     /// <summary>Bars are square-cornered, cards rounded by 4.</summary>

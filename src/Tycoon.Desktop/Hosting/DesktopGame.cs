@@ -135,8 +135,11 @@ internal static class DesktopGame
             using var audio = new DesktopAudio(log);
             choices = new PlayerChoices(preferences, audio, window, options.UiScale);
             log.Log($"Numbers are written in the {(CultureInfo.CurrentCulture.Name is { Length: > 0 } culture ? culture : "invariant")} culture.");
-            using var fonts = new FontCache(regularFont.GetAwaiter().GetResult(), boldFont.GetAwaiter().GetResult(), glyphs, log, prefetch);
-            fonts.FirstFrameDrawn += faces => RememberFaces(faceMemory, faces, log);
+            var (regularFile, boldFile) = (regularFont.GetAwaiter().GetResult(), boldFont.GetAwaiter().GetResult());
+            using var fonts = new FontCache(regularFile, boldFile, glyphs, log, prefetch);
+
+            // Files fontconfig has just named are remembered as they are; remembered ones are asked about again.
+            fonts.FirstFrameDrawn += faces => RememberFaces(faceMemory, faces, prefetch == null ? (regularFile, boldFile) : null, log);
             if (!fonts.HasTrueType)
             {
                 log.Log("No TrueType font found: text uses raylib's own font.");
@@ -232,10 +235,14 @@ internal static class DesktopGame
         }
     }
 
-    /// <summary>Asks fontconfig for the font files in the background and remembers them, with the first frame's faces, for the next start.</summary>
-    private static void RememberFaces(FaceMemory memory, IReadOnlyList<FaceSize> faces, HeldDebugLog log) => Task.Run(() =>
+    /// <summary>
+    /// Remembers the font files, with the first frame's faces, for the next start, in the background:
+    /// those given, or those fontconfig names now when none are.
+    /// </summary>
+    private static void RememberFaces(FaceMemory memory, IReadOnlyList<FaceSize> faces, (string? Regular, string? Bold)? found, HeldDebugLog log) => Task.Run(() =>
     {
-        if (FontLocator.FindRegular() is { } regular && FontLocator.FindBold() is { } bold && memory.Remember(regular, bold, faces) is { } problem)
+        var (regular, bold) = found ?? (FontLocator.FindRegular(), FontLocator.FindBold());
+        if (regular != null && bold != null && memory.Remember(regular, bold, faces) is { } problem)
         {
             log.Log($"Could not remember the fonts in '{memory.FilePath}': {problem}");
         }

@@ -41,17 +41,15 @@ internal sealed unsafe class DisplayCheck : IDisposable
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return new DisplayCheck(
+            return Refused(
                 string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                     ? $"there is no display to open the window on (DISPLAY is not set): {Remedy}"
-                    : $"the window needs an X display, and DISPLAY is not set: on a Wayland desktop, turn on XWayland, or {Remedy}",
-                0,
-                0);
+                    : $"the window needs an X display, and DISPLAY is not set: on a Wayland desktop, turn on XWayland, or {Remedy}");
         }
 
         if (!NativeLibrary.TryLoad(X11Library, out var x11))
         {
-            return new DisplayCheck($"the window needs the X11 library {X11Library}, which is not installed (on Debian and Ubuntu: apt install libx11-6)", 0, 0);
+            return Refused($"the window needs the X11 library {X11Library}, which is not installed (on Debian and Ubuntu: apt install libx11-6)");
         }
 
         // A null name opens the display DISPLAY names, as the window library will.
@@ -60,11 +58,13 @@ internal sealed unsafe class DisplayCheck : IDisposable
         if (connection == 0)
         {
             NativeLibrary.Free(x11);
-            return new DisplayCheck($"the display '{display}' cannot be opened (is its X server running, and may this user use it?): {Remedy}", 0, 0);
+            return Refused($"the display '{display}' cannot be opened (is its X server running, and may this user use it?): {Remedy}");
         }
 
         return new DisplayCheck(null, x11, connection);
     }
+
+    private static DisplayCheck Refused(string problem) => new(problem, 0, 0);
 
     /// <summary>Closes the connection, once the window has its own.</summary>
     public void Dispose()

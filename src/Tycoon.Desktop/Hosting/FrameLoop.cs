@@ -207,7 +207,7 @@ internal sealed class FrameLoop
         var need = _pacing.Need(now, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), mustDraw: _options.DrawEveryFrame || _options.Bench);
         if (need == DrawNeed.None)
         {
-            return last && Capture(_onScreen, ref exitCode);
+            return last && Capture(ref exitCode);
         }
 
         // The first frame is drawn on the window: copying a picture to it costs the renderer a set-up
@@ -219,7 +219,7 @@ internal sealed class FrameLoop
             Record(gameTime, drawingToo: false);
             if (need == DrawNeed.IfChanged && _recording.SameAs(_onScreen))
             {
-                return last && Capture(_onScreen, ref exitCode);
+                return last && Capture(ref exitCode);
             }
         }
 
@@ -288,33 +288,30 @@ internal sealed class FrameLoop
         (_shown, _drawing) = (_drawing, _shown);
     }
 
-    /// <summary>Draws the last frame's picture, the one on the screen, again to write the screenshot; false when none was asked for.</summary>
-    private bool Capture(FrameRecord picture, ref int exitCode)
+    /// <summary>
+    /// Draws the picture on the screen again to write the last frame's screenshot: the kept picture
+    /// when it holds it, else its record drawn whole; false when no screenshot was asked for.
+    /// </summary>
+    private bool Capture(ref int exitCode)
     {
-        if (_options.ScreenshotPath == null)
+        if (_options.ScreenshotPath is not { } path)
         {
             return false;
         }
 
-        Show(picture, last: true, ref exitCode);
-        return true;
-    }
-
-    /// <summary>The picture of the record on the window: the kept one when it holds it, else the record drawn whole.</summary>
-    private void Show(FrameRecord picture, bool last, ref int exitCode)
-    {
         Raylib.BeginDrawing();
-        if (ReferenceEquals(picture, _onScreen) && _kept.Holds(_width, _height))
+        if (_kept.Holds(_width, _height))
         {
             _kept.Present();
         }
         else
         {
-            picture.Replay();
+            _onScreen.Replay();
         }
 
-        Screenshot(last, ref exitCode);
+        WritePng(path, ref exitCode);
         Raylib.EndDrawing();
+        return true;
     }
 
     private void Screenshot(bool last, ref int exitCode)

@@ -75,10 +75,6 @@ public sealed unsafe class FrameRecord
         _commandCount++;
     }
 
-    /// <summary>Records a null-terminated UTF-8 text drawn in a font at a place; its width is not known here, so it may touch any pixel.</summary>
-    public void AddText(Font font, sbyte* text, Vector2 position, float size, float spacing, Color color) =>
-        AddText(font, text, position, size, spacing, color, Footprint.Everywhere);
-
     /// <summary>Records a null-terminated UTF-8 text drawn in a font at a place, its ink within <paramref name="footprint"/>.</summary>
     internal void AddText(Font font, sbyte* text, Vector2 position, float size, float spacing, Color color, PixelBox footprint)
     {

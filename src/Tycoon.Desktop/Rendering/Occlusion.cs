@@ -77,9 +77,6 @@ internal sealed class Occlusion
     /// <summary>True when a text whose <see cref="Footprint.OfText"/> is <paramref name="touched"/> would not show.</summary>
     public bool HidesText(PixelBox touched) => SkipsUnseen && Hides(touched);
 
-    /// <summary>True when a text drawn at <paramref name="x"/>, <paramref name="y"/> in a face of the size given, <paramref name="width"/> wide, would not show.</summary>
-    public bool HidesText(float x, float y, float size, float width, float padding) => HidesText(Footprint.OfText(x, y, size, width, padding));
-
     /// <summary>
     /// Splits the part of <paramref name="area"/> in view into boxes that leave out the covers,
     /// for a large shape to be drawn clipped to each in turn; returns how many it wrote. Their
