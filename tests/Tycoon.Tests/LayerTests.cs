@@ -36,8 +36,9 @@ public class LayerTests
         { "Tycoon.Advisor", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback"] },
         // The feedback reads the game and presses through the scene; it knows neither the advisor nor what assembles it.
         { "Tycoon.Feedback", [], ["Tycoon.Platform.Hosting", "Tycoon.Advisor"] },
-        // The statistics count what the game reports and read its rates; they never reach up into what assembles them.
-        { "Tycoon.Statistics", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback"] },
+        // The statistics count what the game reports and read its rates, which the game itself works out; they
+        // never reach up into what assembles them, nor into the advisor, which reads the game they are part of.
+        { "Tycoon.Statistics", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback", "Tycoon.Advisor"] },
     };
 
     [Theory]

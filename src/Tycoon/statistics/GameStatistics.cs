@@ -1,5 +1,4 @@
 using System;
-using Tycoon.Advisor;
 using Tycoon.Core;
 
 namespace Tycoon.Statistics;

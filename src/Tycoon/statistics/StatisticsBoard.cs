@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Platform;
 

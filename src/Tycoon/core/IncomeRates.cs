@@ -1,7 +1,6 @@
 using System;
-using Tycoon.Core;
 
-namespace Tycoon.Advisor;
+namespace Tycoon.Core;
 
 /// <summary>Coins per second: a building's while its cycle runs, and the town's, which runs by itself.</summary>
 public static class IncomeRates

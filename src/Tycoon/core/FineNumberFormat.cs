@@ -1,8 +1,7 @@
 using System;
 using System.Globalization;
-using Tycoon.Core;
 
-namespace Tycoon.Advisor;
+namespace Tycoon.Core;
 
 /// <summary>
 /// Rates and multipliers: two decimals below a thousand ("0.50", "13.80"), the money form of the

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Tycoon.Advisor;
 using Tycoon.Core;
 using Xunit;
 
-namespace Tycoon.Tests.Advisor;
+namespace Tycoon.Tests.Core;
 
 public sealed class FineNumberFormatTests
 {
