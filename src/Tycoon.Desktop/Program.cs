@@ -1,5 +1,9 @@
 using System;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.App.Launch;
+using Tycoon.Desktop.App.Options;
+using Tycoon.Desktop.App.Startup;
+using Tycoon.Desktop.Machine;
+using Tycoon.Desktop.Saves;
 
 namespace Tycoon.Desktop;
 

@@ -1,5 +1,7 @@
 using System.IO;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.App.Options;
+using Tycoon.Desktop.Machine;
+using Tycoon.Desktop.Settings;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

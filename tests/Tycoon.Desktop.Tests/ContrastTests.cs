@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Raylib_cs;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Interface;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

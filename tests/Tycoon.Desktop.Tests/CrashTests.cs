@@ -1,7 +1,7 @@
 using System;
 using System.IO;
 using System.Threading.Tasks;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Machine;
 using Tycoon.Persistence;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
@@ -45,8 +45,8 @@ public sealed class CrashTests : IDisposable
         Assert.EndsWith($"The error is in the log, {app.LogPath}.", said, StringComparison.Ordinal);
 
         var log = File.ReadAllText(app.LogPath);
-        Assert.Contains("The game stopped on an error: Tycoon.Desktop.Hosting.DeliberateCrashException", log, StringComparison.Ordinal);
-        Assert.Contains(" at Tycoon.Desktop.Hosting.", log, StringComparison.Ordinal);
+        Assert.Contains("The game stopped on an error: Tycoon.Desktop.App.Diagnostics.DeliberateCrashException", log, StringComparison.Ordinal);
+        Assert.Contains(" at Tycoon.Desktop.App.", log, StringComparison.Ordinal);
         Assert.Contains("Saved generation 1 at ", log, StringComparison.Ordinal);
 
         var snapshot = new SaveSnapshot();

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Raylib_cs;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Drawing;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

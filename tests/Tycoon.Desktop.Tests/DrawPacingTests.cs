@@ -1,4 +1,4 @@
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.App.Frames;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -1,7 +1,6 @@
 using System;
 using System.IO;
-using Tycoon.Desktop.Hosting;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Text;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

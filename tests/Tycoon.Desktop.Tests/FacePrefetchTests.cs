@@ -4,7 +4,7 @@ using System.Globalization;
 using System.IO;
 using System.Text.RegularExpressions;
 using System.Threading.Tasks;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Text;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

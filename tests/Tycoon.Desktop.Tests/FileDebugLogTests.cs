@@ -4,7 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Runtime.Versioning;
 using System.Threading.Tasks;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.App.Diagnostics;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

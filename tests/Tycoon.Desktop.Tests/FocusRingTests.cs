@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Interface;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Drawing;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tycoon.Advisor;
 using Tycoon.Core;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Text;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

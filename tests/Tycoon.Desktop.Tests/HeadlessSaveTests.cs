@@ -4,7 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Text.RegularExpressions;
 using System.Threading.Tasks;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
 using Tycoon.Tests.Platform.Storage;

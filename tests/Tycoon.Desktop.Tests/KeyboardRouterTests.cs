@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Xunit;

@@ -5,7 +5,7 @@ using System.Linq;
 using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using System.Threading.Tasks;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
 using Tycoon.Tests.Platform;

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.App.Options;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Text;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -1,5 +1,5 @@
 using System;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Drawing;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

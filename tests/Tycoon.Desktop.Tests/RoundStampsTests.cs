@@ -1,4 +1,4 @@
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Drawing;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

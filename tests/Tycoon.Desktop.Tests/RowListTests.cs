@@ -1,4 +1,4 @@
-using Tycoon.Desktop.Menus;
+using Tycoon.Desktop.Views.Menus;
 using Tycoon.Platform;
 using Xunit;
 

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Raylib_cs;
-using Tycoon.Desktop.Menus;
+using Tycoon.Desktop.Views.Menus;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;

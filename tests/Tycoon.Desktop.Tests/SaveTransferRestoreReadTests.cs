@@ -1,6 +1,7 @@
 using System;
 using System.IO;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Saves;
+using Tycoon.Desktop.Settings;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting.Headless;
 using Tycoon.Platform.Storage;

@@ -4,7 +4,7 @@ using System.Globalization;
 using System.IO;
 using System.Linq;
 using System.Threading.Tasks;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Saves;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
 using Xunit;

@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.App.Startup;
 using Tycoon.Desktop.Settings;
 using Xunit;
 

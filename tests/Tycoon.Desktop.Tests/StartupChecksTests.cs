@@ -1,6 +1,7 @@
 using System;
 using System.IO;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.App.Startup;
+using Tycoon.Desktop.Settings;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -1,5 +1,6 @@
 using System;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.Text;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;

@@ -1,5 +1,6 @@
-using Tycoon.Desktop.Menus;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.Views.Menus;
 using Tycoon.Platform;
 using Xunit;
 

@@ -1,8 +1,9 @@
 using System;
 using System.IO;
 using Raylib_cs;
-using Tycoon.Desktop.Hosting;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.App.Startup;
+using Tycoon.Desktop.Machine;
+using Tycoon.Desktop.Views.Map;
 
 namespace Tycoon.Icons;
 

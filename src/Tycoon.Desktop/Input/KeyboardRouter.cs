@@ -1,6 +1,5 @@
 using System;
 using Raylib_cs;
-using Tycoon.Desktop.Rendering;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Input;

@@ -1,9 +1,7 @@
 using System;
 using Tycoon.Core;
 using Tycoon.Desktop.Audio;
-using Tycoon.Desktop.Hosting;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Rendering;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 

@@ -2,8 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using Tycoon.Desktop.Hosting;
-using Tycoon.Desktop.Settings;
+using Tycoon.Desktop.Machine;
 using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.Preferences;
@@ -29,7 +28,7 @@ public static class PreferencesFile
     private const UnixFileMode OwnerOnlyFolder = OwnerOnlyFile | UnixFileMode.UserExecute;
 
     /// <summary>preferences.json in the game's state folder, where the debug log is; null when there is none.</summary>
-    public static string? DefaultPath() => FileDebugLog.DefaultFolder() is { } folder ? Path.Combine(folder, FileName) : null;
+    public static string? DefaultPath() => UserFolders.State() is { } folder ? Path.Combine(folder, FileName) : null;
 
     /// <summary>
     /// Reads the preferences at <paramref name="path"/>. A missing file is the defaults and says

@@ -4,7 +4,7 @@ using System.IO;
 using System.Text.Json;
 using System.Text.Unicode;
 using Tycoon.Core;
-using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Settings;
 
 namespace Tycoon.Desktop.Preferences;
 
@@ -182,10 +182,10 @@ public static class PreferencesFormat
                     y = Whole(member.Value, -WindowPlacement.MaxOffset, WindowPlacement.MaxOffset);
                     break;
                 case "width":
-                    width = Whole(member.Value, CommandLine.MinWidth, CommandLine.MaxWidth);
+                    width = Whole(member.Value, DesktopOptions.MinWidth, DesktopOptions.MaxWidth);
                     break;
                 case "height":
-                    height = Whole(member.Value, CommandLine.MinHeight, CommandLine.MaxHeight);
+                    height = Whole(member.Value, DesktopOptions.MinHeight, DesktopOptions.MaxHeight);
                     break;
                 case "maximised":
                     maximised = Flag(member.Value);
@@ -203,8 +203,8 @@ public static class PreferencesFormat
             return new WindowPlacement(left, top, w, h, max, full);
         }
 
-        problems.Add($"window needs x and y from {-WindowPlacement.MaxOffset} to {WindowPlacement.MaxOffset}, width from {CommandLine.MinWidth} to {CommandLine.MaxWidth}, "
-            + $"height from {CommandLine.MinHeight} to {CommandLine.MaxHeight}, and maximised and fullScreen as true or false");
+        problems.Add($"window needs x and y from {-WindowPlacement.MaxOffset} to {WindowPlacement.MaxOffset}, width from {DesktopOptions.MinWidth} to {DesktopOptions.MaxWidth}, "
+            + $"height from {DesktopOptions.MinHeight} to {DesktopOptions.MaxHeight}, and maximised and fullScreen as true or false");
         return null;
     }
 

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text.Json;
 using System.Text.Unicode;
+using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
 using Tycoon.Presentation;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;

@@ -1,0 +1,188 @@
+using System;
+using System.IO;
+using System.Text;
+using System.Threading;
+using Tycoon.Desktop.Machine;
+using Tycoon.Platform;
+
+namespace Tycoon.Desktop.App.Diagnostics;
+
+/// <summary>
+/// The developer's log in a file of the user's state folder, log.txt, in plain lines exactly as
+/// the game writes them. The previous run's log is kept beside it as log.previous.txt, and one run
+/// writes at most <see cref="MaxBytes"/>, so the log never grows without bound. Each line reaches
+/// the file before <see cref="Log"/> returns, so a crash loses none of them. With --verbose every
+/// line is also printed. Where the folder cannot be used, the game runs on with the lines on the console.
+/// Any thread may log: the save writer and the services do.
+/// </summary>
+public sealed class FileDebugLog : IDebugLog, IDisposable
+{
+    public const string FileName = "log.txt";
+    public const string PreviousFileName = "log.previous.txt";
+    public const long MaxBytes = 10L * 1024 * 1024;
+
+    private static readonly UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private static readonly UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    private readonly Lock _gate = new();
+    private readonly TextWriter _output;
+    private readonly TextWriter _errors;
+    private readonly bool _verbose;
+    private FileStream? _file;
+    private long _written;
+    private bool _consoleOnly;
+
+    private FileDebugLog(FileStream? file, bool verbose, TextWriter output, TextWriter errors)
+    {
+        _file = file;
+        _verbose = verbose;
+        _output = output;
+        _errors = errors;
+        _consoleOnly = file == null;
+        FilePath = file?.Name;
+    }
+
+    /// <summary>The log file, or null when the lines go to the console only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>The log of a run, in the default folder, printing to the process's own console.</summary>
+    public static FileDebugLog Open(bool verbose) => Open(UserFolders.State(), verbose, Console.Out, Console.Error);
+
+    /// <summary>
+    /// Creates the folder if needed (owner-only), keeps the last log as the previous one and starts
+    /// a new, owner-only log file. A folder that cannot be used is said once on <paramref name="errors"/>.
+    /// </summary>
+    public static FileDebugLog Open(string? folder, bool verbose, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        if (folder == null)
+        {
+            errors.WriteLine("Tycoon.Desktop: there is no user state folder for the log; its lines go to the console.");
+            return new FileDebugLog(null, verbose, output, errors);
+        }
+
+        try
+        {
+            return new FileDebugLog(StartFile(folder), verbose, output, errors);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"Tycoon.Desktop: the log cannot be written in '{folder}' ({e.Message}); its lines go to the console.");
+            return new FileDebugLog(null, verbose, output, errors);
+        }
+    }
+
+    public void Log(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        lock (_gate)
+        {
+            if (_verbose || _consoleOnly)
+            {
+                _output.WriteLine(line);
+            }
+
+            if (_file != null)
+            {
+                WriteToFile(line);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            // A service may still log after the end; that line goes only where --verbose sends it.
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static FileStream StartFile(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, OwnerOnlyFolder);
+        }
+
+        // A link under either name is moved or replaced as a name, never followed: the log neither
+        // writes through it nor changes the mode of whatever it points at.
+        var current = Path.Combine(folder, FileName);
+        var currentInfo = new FileInfo(current);
+        var isLink = currentInfo.LinkTarget != null;
+        if (currentInfo.Exists || isLink)
+        {
+            var previous = Path.Combine(folder, PreviousFileName);
+            File.Move(current, previous, overwrite: true);
+            if (!OperatingSystem.IsWindows() && !isLink)
+            {
+                File.SetUnixFileMode(previous, OwnerOnly);
+            }
+        }
+
+        var options = new FileStreamOptions
+        {
+            // A new file only: whatever appears under the name in between (a link above all) is not opened.
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            Share = FileShare.Read,
+
+            // No buffer of its own: each line is handed to the system as it is written.
+            BufferSize = 0,
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnly;
+        }
+
+        return new FileStream(current, options);
+    }
+
+    private void WriteToFile(string line)
+    {
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
+        try
+        {
+            if (_written + bytes.Length > MaxBytes)
+            {
+                var last = Encoding.UTF8.GetBytes($"The log has reached {MaxBytes / 1024 / 1024} MiB: the rest of this run is not written to it.\n");
+                _file!.Write(last);
+                CloseFile();
+                return;
+            }
+
+            _file!.Write(bytes);
+            _written += bytes.Length;
+        }
+        catch (IOException e)
+        {
+            _errors.WriteLine($"Tycoon.Desktop: the log file can no longer be written ({e.Message}); its lines go to the console.");
+            CloseFile();
+            _consoleOnly = true;
+            if (!_verbose)
+            {
+                _output.WriteLine(line);
+            }
+        }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file!.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered, so nothing can be lost by a close that fails.
+        }
+
+        _file = null;
+    }
+}

@@ -1,0 +1,18 @@
+using Tycoon.Desktop.Settings;
+
+namespace Tycoon.Desktop.App.Startup;
+
+/// <summary>
+/// Whether the window opens with 4x multisampling: as the smooth-edges setting says, and when it is
+/// automatic, unless the last start found a software renderer, where smoothing makes every frame about
+/// twice as dear and costs tens of megabytes. Unknown renderers are smoothed.
+/// </summary>
+public static class Multisampling
+{
+    public static bool Wanted(SmoothEdges setting, string? lastRenderer) => setting switch
+    {
+        SmoothEdges.On => true,
+        SmoothEdges.Off => false,
+        _ => !GraphicsRenderer.IsSoftware(lastRenderer),
+    };
+}

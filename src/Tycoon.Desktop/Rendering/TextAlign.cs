@@ -1,9 +1,0 @@
-namespace Tycoon.Desktop.Rendering;
-
-/// <summary>Where a text sits against the x it is drawn at.</summary>
-internal enum TextAlign
-{
-    Left,
-    Centre,
-    Right,
-}

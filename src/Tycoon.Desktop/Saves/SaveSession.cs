@@ -1,0 +1,395 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Threading;
+using Tycoon.Core;
+using Tycoon.Desktop.Machine;
+using Tycoon.Desktop.Settings;
+using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Storage;
+
+namespace Tycoon.Desktop.Saves;
+
+/// <summary>
+/// The save of one run: the folder opened and locked, a new game's set-aside, the newest whole
+/// generation loaded into the table before start-up reads it, the background writer fed after
+/// every frame, and the last flush on the way out. The window and the headless run share it.
+/// </summary>
+internal sealed class SaveSession : IDisposable
+{
+    private static readonly TimeSpan LastFlushPatience = TimeSpan.FromSeconds(10);
+
+    private readonly string _folder;
+    private readonly SaveFolder _saveFolder;
+    private readonly TimeProvider _time;
+    private readonly bool _logFlushes;
+    private readonly IDebugLog _log;
+    private readonly SaveFolderLock _lock;
+    private bool _wasFailing;
+    private bool _finished;
+
+    private SaveSession(SaveFolderLock folderLock, SaveFolder folder, DesktopOptions options, IDebugLog log, TimeProvider time, SaveStore store, SaveLoadResult loaded)
+    {
+        _lock = folderLock;
+        _folder = folder.Path;
+        _saveFolder = folder;
+        _time = time;
+        _logFlushes = options.LogFlushes;
+        _log = log;
+        Store = store;
+        Loaded = loaded;
+        Writer = new SaveWriter(folder, SaveWriter.DefaultInterval, time, AfterWrite);
+    }
+
+    public SaveStore Store { get; }
+
+    public SaveLoadResult Loaded { get; }
+
+    /// <summary>The writer of this game's table; a new one after an import or a restore.</summary>
+    public SaveWriter Writer { get; private set; }
+
+    /// <summary>The save folder's full path, the only folder the Settings menu opens.</summary>
+    public string FolderPath => _folder;
+
+    /// <summary>Where the menu's exports go: a folder of their own inside the save folder.</summary>
+    public string ExportFolder => Path.Combine(_folder, SaveTransfer.ExportFolderName);
+
+    /// <summary>
+    /// Set when an import or a restore has replaced the table: the game's state is to be started
+    /// anew from it, as a start would, before the next frame.
+    /// </summary>
+    public bool RestartRequested { get; private set; }
+
+    /// <summary>The folder for saves when the command line names none: the user's data folder, then Tycoon.</summary>
+    public static string? DefaultFolder()
+    {
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(data) ? null : Path.Combine(data, "Tycoon");
+    }
+
+    /// <summary>
+    /// Opens the save for a run, or explains on stderr why it cannot and gives the exit code. A
+    /// folder another game holds is left exactly as it is.
+    /// </summary>
+    /// <param name="time">The clock of the writer's interval and of the names of files set aside.</param>
+    public static SaveSession? Open(DesktopOptions options, IDebugLog log, TimeProvider time, out int exitCode)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(time);
+        exitCode = 0;
+        var path = options.SaveDirectory ?? DefaultFolder();
+        if (path == null)
+        {
+            return Fail("there is no user data folder to keep the save in; name one with --save-dir", ExitCodes.Failed, out exitCode);
+        }
+
+        SaveFolder folder;
+        try
+        {
+            folder = SaveFolder.Open(path, time);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"the save folder '{path}' cannot be used: {e.Message}", ExitCodes.Failed, out exitCode);
+        }
+
+        var folderLock = SaveFolderLock.TryAcquire(folder.Path);
+        if (folderLock.HeldByAnother)
+        {
+            folderLock.Dispose();
+            return Fail($"{folderLock.Problem}. Close that game first, or give this one another --save-dir.", ExitCodes.SaveFolderInUse, out exitCode);
+        }
+
+        if (!folderLock.IsHeld)
+        {
+            // Most likely a read-only folder: play goes on, and the writer warns while saving fails.
+            Console.Error.WriteLine($"Tycoon.Desktop: {folderLock.Problem}; playing on without the lock.");
+        }
+        else if (folderLock.LockFileProblem is { } lockFile)
+        {
+            log.Log($"Save folder: {lockFile}; the folder itself is locked.");
+        }
+
+        folder.WriteOnlyHolding(folderLock);
+
+        try
+        {
+            return Load(options, log, time, folder, folderLock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderLock.Dispose();
+            return Fail($"the save folder '{folder.Path}' cannot be read: {e.Message}", ExitCodes.Failed, out exitCode);
+        }
+    }
+
+    /// <summary>
+    /// The one line the player is shown about the save that was loaded, once the game has read it:
+    /// an older generation had to be used, saved values could not be used, or both; null when neither.
+    /// </summary>
+    public string? PlayerNotice { get; private set; }
+
+    /// <summary>After start-up has loaded the table: tells the player, once, what of the save could not be used.</summary>
+    public void TellPlayer(GameControllerD game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        PlayerNotice = Loaded.NoticeWith(game.DefaultedSaveKeys.Count);
+        if (PlayerNotice != null)
+        {
+            Console.Error.WriteLine($"Tycoon.Desktop: {PlayerNotice}");
+        }
+    }
+
+    /// <summary>
+    /// Hands this frame's table to the writer when a write is due; most frames only ask. Never
+    /// waits for the disk.
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (Writer.WantsSnapshot && Store.Count > 0)
+        {
+            Writer.Offer(Store);
+        }
+    }
+
+    /// <summary>
+    /// The last flush: the table of the last finished frame when <paramref name="offerTable"/> is
+    /// true (a clean end), else only what was handed over already (after a failure mid-frame).
+    /// True when everything reached the disk.
+    /// </summary>
+    public bool Finish(bool offerTable)
+    {
+        if (_finished)
+        {
+            return true;
+        }
+
+        _finished = true;
+
+        // A fresh game ended before its first frame has saved nothing yet, and the saves before it stay.
+        if (offerTable && Store.Count > 0)
+        {
+            Writer.Offer(Store);
+        }
+
+        var flushed = Writer.FlushAndStop(LastFlushPatience);
+        if (!flushed)
+        {
+            var reason = Writer.Status.Error ?? "the disk did not answer in time";
+            Console.Error.WriteLine($"Tycoon.Desktop: the last progress could not be saved: {reason}. The save from before is kept.");
+        }
+
+        return flushed;
+    }
+
+    /// <summary>Writes the table of the last frame to a new file in <see cref="ExportFolder"/>; returns its path.</summary>
+    public string ExportToFile()
+    {
+        Directory.CreateDirectory(ExportFolder);
+        var name = SaveTransfer.ExportFileName(_time.GetUtcNow());
+        var path = Path.Combine(ExportFolder, name);
+        for (var n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(ExportFolder, $"{Path.GetFileNameWithoutExtension(name)}-{n}.dat");
+        }
+
+        SaveTransfer.WriteNewFile(path, SaveTransfer.Encode(Store));
+        return path;
+    }
+
+    /// <summary>The line the last import or restore left, for the menu of the game started anew on it.</summary>
+    public string? LastTransfer { get; private set; }
+
+    /// <summary>
+    /// The bytes of one generation on disk, for a restore; null when read, else why not. A row of the
+    /// menu may name a generation pruned since it was drawn, as each write keeps only the newest few:
+    /// that is said as such.
+    /// </summary>
+    public string? ReadGeneration(long number, out byte[] file)
+    {
+        var problem = _saveFolder.ReadGenerationBytes(number, out file);
+        if (problem == SaveFileProblem.None)
+        {
+            return null;
+        }
+
+        return IsOnDisk(number)
+            ? new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason
+            : $"it is no longer on disk (the game keeps its newest {SaveFolder.KeptGenerations} saves)";
+    }
+
+    /// <summary>
+    /// Restores generation <paramref name="number"/>, from the menu's row that drew it: read, then
+    /// <see cref="Replace"/>. One that cannot be read (pruned since the row was drawn, say) changes
+    /// nothing, and the line says why. Returns the line for the player.
+    /// </summary>
+    public string Restore(long number)
+    {
+        var reason = ReadGeneration(number, out var file);
+        return reason == null ? Replace(file, restoring: number) : $"Save {number} was not restored: {reason}. Your save is as it was.";
+    }
+
+    /// <summary>Whether the generation is among those on disk now; true when the folder cannot be listed, as nothing is known then.</summary>
+    private bool IsOnDisk(long number)
+    {
+        try
+        {
+            foreach (var found in _saveFolder.Generations())
+            {
+                if (found == number)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>The table of the last frame as the save's text form.</summary>
+    public string ExportText() => SaveTextForm.ToText(SaveTransfer.Encode(Store));
+
+    /// <summary>The generations on disk, newest first, each checked whole; none when the folder cannot be read.</summary>
+    public IReadOnlyList<SaveGeneration> Generations()
+    {
+        try
+        {
+            return SaveGeneration.List(_saveFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Makes a save file the player's save, from the menu: checked whole first, and a refused file
+    /// changes nothing. The writer is stopped before the folder is touched, after writing the last
+    /// frame's table, so nothing races it and no progress is lost; the saves before are moved aside
+    /// (every one for an import, the newest for a restore), the file becomes the newest generation,
+    /// the table holds it, and a new writer starts. The game's state is then started anew from the
+    /// table (<see cref="RestartRequested"/>). Returns the line for the player.
+    /// </summary>
+    /// <param name="restoring">The generation a restore brings back; null for an import.</param>
+    public string Replace(byte[] file, long? restoring)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        var what = restoring is { } number ? $"Save {number}" : "The save";
+        var verdict = SaveImportCheck.Check(file);
+        if (verdict.Reason is { } refused)
+        {
+            return $"{what} was not taken: {refused}. Your save is as it was.";
+        }
+
+        Writer.Offer(Store);
+        if (!Writer.FlushAndStop(LastFlushPatience) && !Writer.HasStopped)
+        {
+            // The writer still holds the folder: touching it now would race the write under way.
+            return $"{what} was not taken: the disk did not answer. Your save is as it was.";
+        }
+
+        string line;
+        try
+        {
+            var aside = new List<long>(_saveFolder.Generations());
+            if (restoring != null && aside.Count > 1)
+            {
+                aside.RemoveRange(1, aside.Count - 1);
+            }
+
+            var adopted = _saveFolder.Adopt(file, aside, restoring == null ? SaveTransfer.SetAsideForImport : SaveTransfer.SetAsideForRestore);
+            verdict.Table.CopyTo(Store);
+            RestartRequested = true;
+            line = restoring == null
+                ? $"The save was imported as save {adopted}; the saves before it are kept in the save folder."
+                : $"Save {restoring} was restored as save {adopted}; the newest before it is kept in the save folder.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            line = $"{what} was not taken: {e.Message}. Your save is as it was.";
+        }
+
+        LastTransfer = line;
+        Writer.Dispose();
+        Writer = new SaveWriter(_saveFolder, SaveWriter.DefaultInterval, _time, AfterWrite);
+        return line;
+    }
+
+    /// <summary>After the game's state was started anew on the replaced table: the line over the map says what was done.</summary>
+    public void Restarted()
+    {
+        RestartRequested = false;
+        PlayerNotice = LastTransfer;
+    }
+
+    public void Dispose()
+    {
+        Finish(offerTable: false);
+        _lock.Dispose();
+    }
+
+    private static SaveSession Load(DesktopOptions options, IDebugLog log, TimeProvider time, SaveFolder folder, SaveFolderLock folderLock)
+    {
+        if (options.NewGame)
+        {
+            var kept = folder.SetAsideForNewGame();
+            log.Log(kept.Count == 0
+                ? "New game: there was no save to move aside."
+                : $"New game: the previous save was moved aside, as {string.Join(", ", kept)}.");
+        }
+
+        var snapshot = new SaveSnapshot();
+        var loaded = folder.LoadNewest(snapshot);
+        foreach (var name in loaded.NamesNotGiven)
+        {
+            log.Log($"Save folder: '{name}' is named like a save, but not as the game names one; it is left as it is and not loaded.");
+        }
+
+        var store = new SaveStore();
+        snapshot.CopyTo(store);
+        log.Log(loaded.Outcome == SaveLoadOutcome.Fresh
+            ? $"Save folder: {folder.Path} (no save loaded, a new game starts)."
+            : $"Save folder: {folder.Path} (loaded generation {loaded.Generation}).");
+
+        return new SaveSession(folderLock, folder, options, log, time, store, loaded);
+    }
+
+    /// <summary>On the writer's thread, after every attempt: the player hears when saving stops and starts again.</summary>
+    private void AfterWrite(SaveWriterStatus status)
+    {
+        if (_logFlushes && !status.IsFailing && status.LastWrittenUtc is { } at)
+        {
+            _log.Log($"Saved generation {status.LastGeneration} at {at.Ticks}");
+        }
+        else if (_logFlushes && status.IsFailing)
+        {
+            _log.Log($"Save failed: {status.Error}");
+        }
+
+        if (status.IsFailing != _wasFailing)
+        {
+            _wasFailing = status.IsFailing;
+            Console.Error.WriteLine(_wasFailing ? $"Tycoon.Desktop: {status.Warning}" : "Tycoon.Desktop: the game is being saved again.");
+        }
+
+        // The folder locked itself anew before the write into the folder made again.
+        if (status.Notice is { } notice)
+        {
+            _log.Log($"Save folder: {_folder} had been removed; it was made again and generation {status.LastGeneration} saved in it.");
+            Console.Error.WriteLine($"Tycoon.Desktop: {notice}");
+        }
+    }
+
+    private static SaveSession? Fail(string message, int code, out int exitCode)
+    {
+        Console.Error.WriteLine($"Tycoon.Desktop: {message}");
+        exitCode = code;
+        return null;
+    }
+}

@@ -1,0 +1,167 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Text;
+using Tycoon.Desktop.Machine;
+using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Storage;
+
+namespace Tycoon.Desktop.Saves;
+
+/// <summary>
+/// Saves carried out of the game and back in: the file an export writes, the bytes an import reads
+/// from a file (a save file or its text form) or from the clipboard's text, and the check of them
+/// whole. The command line and the Settings menu share it; what changes the save folder is
+/// <see cref="SaveFolder.Adopt"/>, called only after the check has passed.
+/// </summary>
+public static class SaveTransfer
+{
+    /// <summary>The folder, inside the save folder, that exports from the menu go to.</summary>
+    public const string ExportFolderName = "exports";
+
+    /// <summary>What the files moved aside by an import or a restore are renamed with.</summary>
+    public const string SetAsideForImport = "before-import";
+
+    public const string SetAsideForRestore = "before-restore";
+
+    /// <summary>An export's name: the UTC time it was made, so exports sort by time and never collide in a second.</summary>
+    public static string ExportFileName(DateTimeOffset now) =>
+        "tycoon-save-" + now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture) + ".dat";
+
+    /// <summary>The save file's bytes of a table.</summary>
+    public static byte[] Encode(SaveStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var snapshot = new SaveSnapshot();
+        store.CopyTo(snapshot);
+        var bytes = new byte[SaveFileFormat.MeasureBytes(snapshot)];
+        SaveFileFormat.Encode(snapshot, bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// The newest generation that reads whole, as a start would load it, without renaming anything;
+    /// null when the folder holds none.
+    /// </summary>
+    public static byte[]? NewestWhole(SaveFolder folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var table = new SaveSnapshot();
+        foreach (var number in folder.Generations())
+        {
+            if (folder.ReadGenerationBytes(number, out var bytes) == SaveFileProblem.None
+                && SaveFileFormat.Decode(bytes, table) == SaveFileProblem.None && table.Count > 0)
+            {
+                return bytes;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Writes a new file, readable by the owner only; an existing file is never replaced. The name
+    /// is the caller's: the command line's FILE, or an export's name in the export folder.
+    /// </summary>
+    public static void WriteNewFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        var created = false;
+        try
+        {
+            using var stream = new FileStream(path, options);
+            created = true;
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && created)
+        {
+            // A write that failed half-way (a full disk) leaves no file that looks like an export.
+            TryDelete(path);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The save file a file to import holds: a save file itself, or a save's text form. Null when it
+    /// could be read; else why not, in words for the player. A pipe or a device under the name is
+    /// never opened (a read of a pipe waits for ever), nor anything larger than a save can be.
+    /// </summary>
+    public static string? ReadImportFile(string path, out byte[] file)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        file = [];
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                return "it is a folder, not a file";
+            }
+
+            if (!File.Exists(path))
+            {
+                return "there is no such file";
+            }
+
+            if (UnixFileStatus.Of(path, followLinks: true) is { IsRegularFile: false })
+            {
+                return "it is not a plain file (a pipe or a device)";
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek || stream.Length > SaveTextForm.MaxLength + 1024L)
+            {
+                return "it is far larger than any save";
+            }
+
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            if (!SaveTextForm.LooksLikeOne(Encoding.UTF8.GetString(bytes, 0, Math.Min(bytes.Length, 64))))
+            {
+                file = bytes;
+                return null;
+            }
+
+            var problem = SaveTextForm.TryRead(Encoding.UTF8.GetString(bytes), out file);
+            return problem == SaveFileProblem.None ? null : Refused(problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be read ({e.Message})";
+        }
+    }
+
+    /// <summary>The save file a text holds (the clipboard's); null when it holds one, else why not.</summary>
+    public static string? ReadImportText(string? text, out byte[] file)
+    {
+        file = [];
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return "the clipboard holds no text";
+        }
+
+        var problem = SaveTextForm.TryRead(text, out file);
+        return problem == SaveFileProblem.None ? null : Refused(problem);
+    }
+
+    private static string Refused(SaveFileProblem problem) => new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!;
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be removed is at worst a short file that no import would take.
+        }
+    }
+}

@@ -1,0 +1,255 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Core;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.Saves;
+using Tycoon.Desktop.Text;
+using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Storage;
+
+namespace Tycoon.Desktop.Views.Menus;
+
+/// <summary>
+/// The save in the Settings menu: export it to a file or as text to the clipboard, import it from the
+/// clipboard or from a file dropped on the window while the menu is open, open the save folder, and
+/// the generations on disk with their time and coins, each with Restore. The buttons are the
+/// window's own (SaveTransfer.ExportFile, .CopyText, .PasteText, .OpenFolder, .Restore0 to .Restore4,
+/// newest first), and the line that says what the last of them did is the mark SaveTransfer.Status;
+/// each row is marked with the save it shows (SaveTransfer.Save17). What changes the save is
+/// <see cref="SaveSession.Replace"/>. The list is read from the disk when the menu opens and after
+/// each write, never in a frame where nothing changed, and not while the pointer is over it, a
+/// press is in progress or the focus ring is on a Restore (<see cref="SaveRows"/>): Restore
+/// restores the save its row showed when the player aimed at it, or says it has left the disk. A
+/// change of the amounts' notation writes the rows' lines anew, in their places.
+/// </summary>
+internal sealed class SaveTransferSection
+{
+    public const float ButtonRow = 50;
+    public const float GenerationRow = 44;
+
+
+    private readonly SaveSession _save;
+    private readonly Panel _menu;
+    private readonly UrlOpener _opener;
+    private readonly IDebugLog _log;
+    private readonly AmountFormat _amounts;
+    private readonly WindowButton[] _actions;
+    private readonly TextBlock[] _captions = [new("Export to a file"), new("Copy as text"), new("Import from the clipboard"), new("Open the save folder")];
+    private readonly WindowButton[] _restores = new WindowButton[SaveFolder.KeptGenerations];
+    private readonly TextBlock[] _lines = new TextBlock[SaveFolder.KeptGenerations];
+    private readonly string[] _rowNames = new string[SaveFolder.KeptGenerations];
+    private readonly SaveRows _rows;
+    private readonly TextBlock _heading = new("Your save");
+    private readonly TextBlock _where;
+    private readonly TextBlock _drop = new("Or drop a save file on the window while this menu is open.");
+    private readonly TextBlock _saves = new("Saves on disk, newest first");
+    private readonly TextBlock _restoreCaption = new("Restore");
+    private readonly TextBlock _status = new();
+    private readonly Func<HitTarget?> _focused;
+    private bool _closedSinceDrawn = true;
+    private NumberNotation _listedNotation;
+
+    /// <param name="focused">The control in the keyboard's focus ring now, if any.</param>
+    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, AmountFormat amounts, IDebugLog log, Func<HitTarget?> focused)
+    {
+        _focused = focused ?? throw new ArgumentNullException(nameof(focused));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _save = save ?? throw new ArgumentNullException(nameof(save));
+        _menu = settingsMenu ?? throw new ArgumentNullException(nameof(settingsMenu));
+        _opener = opener ?? throw new ArgumentNullException(nameof(opener));
+        _amounts = amounts ?? throw new ArgumentNullException(nameof(amounts));
+        _where = new TextBlock("Exports go to " + save.ExportFolder);
+        _rows = new SaveRows(save.Generations);
+        _actions =
+        [
+            new WindowButton("SaveTransfer.ExportFile", ExportFile),
+            new WindowButton("SaveTransfer.CopyText", CopyText),
+            new WindowButton("SaveTransfer.PasteText", PasteText),
+            new WindowButton("SaveTransfer.OpenFolder", () => _opener.OpenFolder(_save.FolderPath)),
+        ];
+        for (var k = 0; k < _restores.Length; k++)
+        {
+            var row = k;
+            _lines[k] = new TextBlock();
+            _restores[k] = new WindowButton($"SaveTransfer.Restore{k}", () => Restore(row), () => row < _rows.Count && _rows[row].Verdict.Accepted);
+        }
+
+        if (save.LastTransfer is { } last)
+        {
+            _status.Set(last);
+        }
+    }
+
+    /// <summary>The section's full height at a scale of 1, for the menu's measure.</summary>
+    public float Height => 28 + (2 * ButtonRow) + 8 + 22 + 22 + 26 + 28 + (Math.Max(1, _rows.Count) * GenerationRow) + 8;
+
+    /// <summary>Once every frame, drawn or not: a Settings menu closed in one of them opens anew, on the list as it is then.</summary>
+    public void FollowMenu() => _closedSinceDrawn |= !_menu.IsVisible;
+
+    /// <summary>A file dropped on the window: imported while the Settings menu is open, else left alone.</summary>
+    public void Dropped(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!_menu.IsVisible)
+        {
+            return;
+        }
+
+        // The path is the player's own file: it is only read, never opened by the system or run.
+        var reason = SaveTransfer.ReadImportFile(path, out var file);
+        Tell(reason == null ? _save.Replace(file, restoring: null) : $"The dropped file was not taken: {reason}. Your save is as it was.");
+    }
+
+    /// <summary>Draws the section from <paramref name="y"/> on; returns where the next one starts.</summary>
+    public float Draw(Ui ui, Rectangle area, float y)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        RefreshWhenDue(ui);
+        var s = ui.Scale;
+        TextPainter.Draw(_heading, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+
+        var gap = 12 * s;
+        var width = (area.Width - gap) / 2;
+        for (var k = 0; k < _actions.Length; k++)
+        {
+            var rect = new Rectangle(area.X + ((k % 2) * (width + gap)), y + ((k / 2) * ButtonRow * s), width, (ButtonRow - 8) * s);
+            var look = Widgets.Button(ui, rect, _actions[k], true, Palette.PlainButton, Palette.Ink, s);
+            var room = look.Face.Width - (12 * s);
+            FittedText.CentredAt(ui, _captions[k], ui.Fit(_captions[k], true, 16, room), Centre(look.Face), room, look.Ink, _actions[k]);
+        }
+
+        y += ((2 * ButtonRow) + 8) * s;
+        var line = area.Width - (8 * s);
+        FittedText.Draw(ui, _drop, ui.Fit(_drop, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
+        y += 22 * s;
+        FittedText.Draw(ui, _where, ui.Fit(_where, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
+        y += 22 * s;
+        var statusFace = ui.Fit(_status, true, 14, line);
+        FittedText.Draw(ui, _status, statusFace, area.X + (4 * s), y, line, Palette.Ink);
+        if (_status.Measure(statusFace) is { X: > 0 } told)
+        {
+            ui.Mark(new Rectangle(area.X + (4 * s), y, MathF.Min(told.X, line), told.Y), "SaveTransfer.Status");
+        }
+
+        y += 26 * s;
+
+        TextPainter.Draw(_saves, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+        _rows.Placed(area, y, y + (((_rows.Count * GenerationRow) - 6) * s));
+        for (var k = 0; k < Math.Max(1, _rows.Count); k++)
+        {
+            var row = new Rectangle(area.X, y, area.Width, (GenerationRow - 6) * s);
+            Shapes.RoundRect(row, 10 * s, Palette.Row);
+            var middle = row.Y + (row.Height / 2);
+            var room = row.Width - (130 * s);
+            FittedText.Middle(ui, _lines[k], ui.Fit(_lines[k], false, 16, room), row.X + (14 * s), middle, room, Palette.Ink);
+            if (k < _rows.Count)
+            {
+                ui.Mark(row, _rowNames[k]);
+            }
+
+            if (k < _rows.Count && _rows[k].Verdict.Accepted)
+            {
+                var button = new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
+                var look = Widgets.Button(ui, button, _restores[k], true, Palette.Hire, Palette.White, s);
+                var captionRoom = look.Face.Width - (8 * s);
+                FittedText.CentredAt(ui, _restoreCaption, ui.Fit(_restoreCaption, true, 15, captionRoom), Centre(look.Face), captionRoom, look.Ink, _restores[k]);
+            }
+
+            y += GenerationRow * s;
+        }
+
+        return y + (8 * s);
+    }
+
+    /// <summary>
+    /// Reads the list anew when the menu has opened, or when a write or an action of the section has
+    /// changed it and nothing holds the rows. Only in a drawn frame: what a row's Restore names is
+    /// always what the screen shows on that row.
+    /// </summary>
+    private void RefreshWhenDue(Ui ui)
+    {
+        var opened = _closedSinceDrawn;
+        _closedSinceDrawn = false;
+        var held = ui.Input.Pressed != null || (Raylib.IsCursorOnScreen() && _rows.Covers(Raylib.GetMousePosition())) || FocusOnRestore();
+        if (_rows.Follow(opened, _save.Writer.Status.LastGeneration, held) || _amounts.Notation != _listedNotation)
+        {
+            _listedNotation = _amounts.Notation;
+            Format();
+        }
+    }
+
+    private bool FocusOnRestore()
+    {
+        return _focused() is WindowButton focused && Array.IndexOf(_restores, focused) >= 0;
+    }
+
+    private void Format()
+    {
+        if (_rows.Count == 0)
+        {
+            _lines[0].Set("No save on disk yet.");
+        }
+
+        for (var k = 0; k < _rows.Count; k++)
+        {
+            var (number, verdict) = _rows[k];
+            _rowNames[k] = "SaveTransfer.Save" + number.ToString(CultureInfo.InvariantCulture);
+            var when = verdict.SavedAtUtc is { } utc
+                ? TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+                : "no time";
+            _lines[k].Set(verdict.Accepted
+                ? $"Save {number}   {when}   {_amounts.Format(verdict.Coins)} coins"
+                : $"Save {number}   cannot be restored: {verdict.Reason}");
+        }
+    }
+
+    private void ExportFile()
+    {
+        try
+        {
+            Tell($"Exported to {_save.ExportToFile()}.");
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Tell($"The save could not be exported: {e.Message}.");
+        }
+    }
+
+    private void CopyText()
+    {
+        var text = _save.ExportText();
+        Raylib.SetClipboardText(text);
+        Tell("The save was copied to the clipboard as text.");
+    }
+
+    private void PasteText()
+    {
+        var reason = SaveTransfer.ReadImportText(Raylib.GetClipboardText_(), out var file);
+        Tell(reason == null ? _save.Replace(file, restoring: null) : $"The clipboard was not taken: {reason}. Your save is as it was.");
+    }
+
+    /// <summary>Restores the save the row drew; one pruned since is refused with the reason, and nothing changes.</summary>
+    private void Restore(int row)
+    {
+        if (_rows.GenerationOn(row) is { } number)
+        {
+            Tell(_save.Restore(number));
+        }
+    }
+
+    /// <summary>The line for the player, in the menu and in the debug log.</summary>
+    private void Tell(string line)
+    {
+        _log.Log(line);
+        _status.Set(line);
+        _rows.Changed();
+    }
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+}

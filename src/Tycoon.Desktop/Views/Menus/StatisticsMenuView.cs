@@ -1,0 +1,94 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.Text;
+using Tycoon.Statistics;
+
+namespace Tycoon.Desktop.Views.Menus;
+
+/// <summary>
+/// The statistics: the figures in two columns, then the coins each run earned and the town's coins
+/// per second over the time played, each on a logarithmic axis. The library works every figure and
+/// point out; this only lays them out and draws them.
+/// </summary>
+internal sealed class StatisticsMenuView : IMenuView
+{
+    private const float FigureRow = 22;
+    private const float ColumnGap = 24;
+    private const float Gap = 10;
+
+    private readonly StatisticsBoard _board;
+    private readonly TextBlock[] _captions;
+    private readonly LabelText[] _values;
+    private readonly ChartView _coins;
+    private readonly ChartView _rate;
+
+    public StatisticsMenuView(StatisticsBoard board)
+    {
+        _board = board ?? throw new ArgumentNullException(nameof(board));
+        var figures = board.Figures;
+        _captions = new TextBlock[figures.Count];
+        _values = new LabelText[figures.Count];
+        for (var i = 0; i < figures.Count; i++)
+        {
+            _captions[i] = new TextBlock(figures[i].Caption);
+            _values[i] = new LabelText(figures[i].Value);
+        }
+
+        _coins = new ChartView(board.Coins, "Coins earned in each run", "No coins earned yet");
+        _rate = new ChartView(board.CoinsPerSecond, "Coins per second", "No coins per second yet: hire a manager");
+    }
+
+    public string Key => "Statistics";
+
+    private int Rows => (_captions.Length + 1) / 2;
+
+    public void DrawIcon(Vector2 centre, float radius, Color color) => Icons.Chart(centre, radius, color);
+
+    public float MeasureContent(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return ((Rows * FigureRow) + Gap + ChartView.Height + Gap + ChartView.Height) * ui.Scale;
+    }
+
+    public float DrawContent(Ui ui, Rectangle area, float scroll)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var s = ui.Scale;
+        var y = area.Y - scroll;
+        DrawFigures(ui, new Rectangle(area.X, y, area.Width, Rows * FigureRow * s));
+        y += ((Rows * FigureRow) + Gap) * s;
+        _coins.Draw(ui, new Rectangle(area.X, y, area.Width, ChartView.Height * s));
+        y += (ChartView.Height + Gap) * s;
+        _rate.Draw(ui, new Rectangle(area.X, y, area.Width, ChartView.Height * s));
+        return MeasureContent(ui);
+    }
+
+    /// <summary>Caption on the left of its column, value on the right; the first half of the figures fill the left column.</summary>
+    private void DrawFigures(Ui ui, Rectangle area)
+    {
+        var s = ui.Scale;
+        var columnWidth = (area.Width - (ColumnGap * s)) / 2;
+        for (var i = 0; i < _captions.Length; i++)
+        {
+            var column = i / Rows;
+            var row = i % Rows;
+            var left = area.X + (column * (columnWidth + (ColumnGap * s)));
+            var middle = area.Y + ((row + 0.5f) * FigureRow * s);
+            if (row % 2 == 0)
+            {
+                Shapes.RoundRect(new Rectangle(left - (6 * s), middle - (FigureRow * s / 2), columnWidth + (12 * s), FigureRow * s), 5 * s, ChartView.Stripe);
+            }
+
+            var value = _values[i].Block;
+            var valueRoom = columnWidth * 0.45f;
+            var valueFace = ui.Fit(value, true, 15, valueRoom);
+            var valueWidth = MathF.Min(value.Measure(valueFace).X, valueRoom);
+            FittedText.Middle(ui, value, valueFace, left + columnWidth, middle, valueRoom, Palette.Ink, TextAlign.Right);
+            var caption = _captions[i];
+            var captionRoom = columnWidth - valueWidth - (10 * s);
+            FittedText.Middle(ui, caption, ui.Fit(caption, false, 14, captionRoom), left, middle, captionRoom, Palette.InkSoft);
+        }
+    }
+}
