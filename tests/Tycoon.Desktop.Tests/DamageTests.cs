@@ -4,6 +4,7 @@ using System.Linq;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
+using Tycoon.Desktop.Drawing.Calls;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;
@@ -61,7 +62,7 @@ public sealed unsafe class DamageTests
 
         var covered = new FrameRecord();
         covered.Begin(Width, Height);
-        covered.Add(new DrawCommand(DrawKind.Rectangle, 0, 0, Width, Height * 0.6f, first: Color.Blue));
+        covered.Add(DrawCommand.Of(new RectangleCall(new Rectangle(0, 0, Width, Height * 0.6f), Color.Blue)));
         damage.Find(Scene("none"), covered);
         Assert.True(damage.Everything);
     }
@@ -78,8 +79,8 @@ public sealed unsafe class DamageTests
         {
             var x = 20 + (i % 10 * 120);
             var y = 20 + (i / 10 * 150);
-            shown.Add(new DrawCommand(DrawKind.Rectangle, x, y, 6, 6, first: Color.Red));
-            next.Add(new DrawCommand(DrawKind.Rectangle, x, y, 6, 6, first: Color.Green));
+            shown.Add(DrawCommand.Of(new RectangleCall(new Rectangle(x, y, 6, 6), Color.Red)));
+            next.Add(DrawCommand.Of(new RectangleCall(new Rectangle(x, y, 6, 6), Color.Green)));
             dots.Add(new PixelBox(x, y, x + 6, y + 6));
         }
 
@@ -156,19 +157,19 @@ public sealed unsafe class DamageTests
     {
         var record = new FrameRecord();
         record.Begin(Width, Height);
-        record.Add(new DrawCommand(DrawKind.GradientRectangle, 0, 0, Width, Height, first: Color.SkyBlue, second: Color.Green));
+        record.Add(DrawCommand.Of(new GradientRectangleCall(0, 0, Width, Height, Color.SkyBlue, Color.Green)));
         if (change != "a rectangle gone")
         {
-            record.Add(new DrawCommand(DrawKind.Rectangle, 10, 10, 100, 20, first: Color.Red));
+            record.Add(DrawCommand.Of(new RectangleCall(new Rectangle(10, 10, 100, 20), Color.Red)));
         }
 
-        var bar = new DrawCommand(DrawKind.Rectangle, 400, 300, change == "a bar one pixel longer" ? 61 : 60, 10, first: Color.Gold);
-        var circle = new DrawCommand(DrawKind.Circle, change == "a circle moved right" ? 912 : 908, 508, 8, 0, first: Color.White);
+        var bar = DrawCommand.Of(new RectangleCall(new Rectangle(400, 300, change == "a bar one pixel longer" ? 61 : 60, 10), Color.Gold));
+        var circle = DrawCommand.Of(new CircleCall(new Vector2(change == "a circle moved right" ? 912 : 908, 508), 8, 0, Color.White));
         if (change == "the bar clipped")
         {
-            record.Add(new DrawCommand(DrawKind.BeginClip, 0, 0, 430, 720));
+            record.Add(DrawCommand.Of(new ClipCall(0, 0, 430, 720)));
             record.Add(bar);
-            record.Add(new DrawCommand(DrawKind.EndClip, 0, 0, 0, 0));
+            record.Add(DrawCommand.Of(default(EndClipCall)));
         }
         else if (change == "bar and circle in the other order")
         {
@@ -187,7 +188,7 @@ public sealed unsafe class DamageTests
 
         if (change == "a rectangle come")
         {
-            record.Add(new DrawCommand(DrawKind.Rectangle, 700, 100, 40, 40, first: Color.Purple));
+            record.Add(DrawCommand.Of(new RectangleCall(new Rectangle(700, 100, 40, 40), Color.Purple)));
         }
 
         Text(record, change == "the text's figure" ? "Coins: 1,235" : "Coins: 1,234", new Vector2(TextBox.Left, TextBox.Top), TextBox);
@@ -201,9 +202,9 @@ public sealed unsafe class DamageTests
         var colour = new Color((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)255);
         return random.Next(3) switch
         {
-            0 => new DrawCommand(DrawKind.Rectangle, x, y, random.Next(1, 300), random.Next(1, 200), first: colour),
-            1 => new DrawCommand(DrawKind.Circle, x, y, random.Next(1, 60), 0, first: colour),
-            _ => new DrawCommand(DrawKind.BeginClip, x, y, random.Next(1, 600), random.Next(1, 400)),
+            0 => DrawCommand.Of(new RectangleCall(new Rectangle(x, y, random.Next(1, 300), random.Next(1, 200)), colour)),
+            1 => DrawCommand.Of(new CircleCall(new Vector2(x, y), random.Next(1, 60), 0, colour)),
+            _ => DrawCommand.Of(new ClipCall(x, y, random.Next(1, 600), random.Next(1, 400))),
         };
     }
 
@@ -217,7 +218,7 @@ public sealed unsafe class DamageTests
             record.Add(call);
         }
 
-        record.Add(new DrawCommand(DrawKind.EndClip, 0, 0, 0, 0));
+        record.Add(DrawCommand.Of(default(EndClipCall)));
         return record;
     }
 

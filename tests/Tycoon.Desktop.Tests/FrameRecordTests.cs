@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
+using Tycoon.Desktop.Drawing.Calls;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;
@@ -59,12 +60,12 @@ public sealed unsafe class FrameRecordTests
             record.Begin(1280, 720);
             for (var i = 0; i < 5000; i++)
             {
-                record.Add(new DrawCommand(DrawKind.Circle, i, 0, 1, 0));
+                record.Add(DrawCommand.Of(new CircleCall(new Vector2(i, 0), 1, 0, default)));
                 Text(record, "label " + i, Regular);
             }
         }
 
-        small.Add(new DrawCommand(DrawKind.Circle, 1, 0, 1, 0));
+        small.Add(DrawCommand.Of(new CircleCall(new Vector2(1, 0), 1, 0, default)));
         Assert.Equal(10_000, large.Count);
         Assert.False(small.SameAs(large));
     }
@@ -73,8 +74,8 @@ public sealed unsafe class FrameRecordTests
     {
         var record = new FrameRecord();
         record.Begin(1280, change == "window one pixel taller" ? 721 : 720);
-        var rectangle = new DrawCommand(DrawKind.Rectangle, 10, 10, change == "rectangle a hundredth of a pixel wider" ? 100.01f : 100, 20, first: Color.Red);
-        var circle = new DrawCommand(DrawKind.Circle, 50, 50, 8, 0, first: new Color(255, 255, 255, change == "circle's colour one step more opaque" ? 201 : 200));
+        var rectangle = DrawCommand.Of(new RectangleCall(new Rectangle(10, 10, change == "rectangle a hundredth of a pixel wider" ? 100.01f : 100, 20), Color.Red));
+        var circle = DrawCommand.Of(new CircleCall(new Vector2(50, 50), 8, 0, new Color(255, 255, 255, change == "circle's colour one step more opaque" ? 201 : 200)));
         var font = change == "text in another font of the same size" ? Regular with { Texture = new Texture2D { Id = 4, Width = 256, Height = 256 } } : Regular;
         var text = change switch
         {
@@ -96,8 +97,8 @@ public sealed unsafe class FrameRecordTests
 
         if (change == "clip around the circle")
         {
-            record.Add(new DrawCommand(DrawKind.BeginClip, 0, 0, 100, 100));
-            record.Add(new DrawCommand(DrawKind.EndClip, 0, 0, 0, 0));
+            record.Add(DrawCommand.Of(new ClipCall(0, 0, 100, 100)));
+            record.Add(DrawCommand.Of(default(EndClipCall)));
         }
 
         Text(record, text, font);

@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
+using Tycoon.Desktop.Drawing.Calls;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests;
@@ -21,14 +23,14 @@ public sealed class OcclusionTests
         { "a circle off the window", Circle(-10, 40, 5), true },
         { "a circle half off the window", Circle(2, 40, 5), false },
         { "a rectangle wider than the window whose part in view lies under the card", Rect(30, 20, 40, 40), true },
-        { "a line whose thickness reaches out of the card", new DrawCommand(DrawKind.Line, 30, 20, 30, 60, 22), false },
-        { "a line of the same length, thin", new DrawCommand(DrawKind.Line, 30, 20, 30, 60, 2), true },
-        { "a triangle under the card", new DrawCommand(DrawKind.Triangle, 30, 20, 60, 30, 40, 50), true },
-        { "a rounded outline, drawn round the outside of its rectangle", new DrawCommand(DrawKind.RoundedRectangleLines, 30, 20, 40, 30, 0.5f, 12), false },
+        { "a line whose thickness reaches out of the card", DrawCommand.Of(new LineCall(new Vector2(30, 20), new Vector2(30, 60), 22, default)), false },
+        { "a line of the same length, thin", DrawCommand.Of(new LineCall(new Vector2(30, 20), new Vector2(30, 60), 2, default)), true },
+        { "a triangle under the card", DrawCommand.Of(new TriangleCall(new Vector2(30, 20), new Vector2(60, 30), new Vector2(40, 50), default)), true },
+        { "a rounded outline, drawn round the outside of its rectangle", DrawCommand.Of(new RoundedRectangleLinesCall(new Rectangle(30, 20, 40, 30), 0.5f, 12, 0, default)), false },
         { "a shape of no size", Rect(90, 75, 0, 0), true },
         { "a rectangle at a coordinate that is not a number", Rect(float.NaN, 20, 10, 10), false },
-        { "the window's clear", new DrawCommand(DrawKind.Clear, 0, 0, 0, 0), false },
-        { "a clip", new DrawCommand(DrawKind.BeginClip, 30, 20, 10, 10), false },
+        { "the window's clear", DrawCommand.Of(new ClearCall(default)), false },
+        { "a clip", DrawCommand.Of(new ClipCall(30, 20, 10, 10)), false },
     };
 
     [Theory]
@@ -194,7 +196,7 @@ public sealed class OcclusionTests
         return false;
     }
 
-    private static DrawCommand Rect(float x, float y, float width, float height) => new(DrawKind.Rectangle, x, y, width, height, first: Opaque);
+    private static DrawCommand Rect(float x, float y, float width, float height) => DrawCommand.Of(new RectangleCall(new Rectangle(x, y, width, height), Opaque));
 
-    private static DrawCommand Circle(float x, float y, float radius) => new(DrawKind.Circle, x, y, radius, 0, n: 12, first: Opaque);
+    private static DrawCommand Circle(float x, float y, float radius) => DrawCommand.Of(new CircleCall(new Vector2(x, y), radius, 12, Opaque));
 }

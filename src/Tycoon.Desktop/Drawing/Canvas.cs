@@ -1,16 +1,19 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Desktop.Drawing.Calls;
 
 namespace Tycoon.Desktop.Drawing;
 
 /// <summary>
 /// The one way the window's drawing reaches raylib, with raylib's own names and arguments, but
 /// for round shapes, which take as many segments as their size needs (<see cref="RoundSegments"/>).
-/// While a <see cref="Recording"/> is set the calls are written into it, for the frame loop to
-/// compare with the picture on the screen and replay; otherwise (the icon pictures) they draw at
-/// once. A call the frame's <see cref="Occlusion"/> says nobody would see is neither recorded nor
-/// drawn. The build refuses raylib's drawing calls anywhere else, so no drawing escapes the record.
+/// Each call is made as the struct of its kind (<see cref="DrawCalls"/>). While the frame loop has
+/// handed it a <see cref="DrawingContext"/> with a record (<see cref="Use"/>), the calls are written
+/// into it, for the frame loop to compare with the picture on the screen and replay; otherwise (the
+/// icon pictures) they draw at once. A call the frame's <see cref="Occlusion"/> says nobody would
+/// see is neither recorded nor drawn. The build refuses raylib's drawing calls anywhere else, so no
+/// drawing escapes the record.
 /// </summary>
 internal static unsafe class Canvas
 {
@@ -23,58 +26,73 @@ internal static unsafe class Canvas
     private static readonly Font[] NoFonts = [];
     private static readonly Font[] OneFont = new Font[1];
 
-    /// <summary>Set by the frame loop around the drawing of a frame; raylib's calls all come from the window's one thread.</summary>
-    public static FrameRecord? Recording { get; set; }
+    // Raylib's calls all come from the window's one thread, and so does the drawing of a frame.
+    private static DrawingContext _context = DrawingContext.Immediate;
 
-    /// <summary>With a <see cref="Recording"/>: the calls also draw at once, for a frame known to be drawn.</summary>
-    public static bool DrawingToo { get; set; }
+    /// <summary>What the frame being drawn goes into; <see cref="DrawingContext.Immediate"/> between frames.</summary>
+    public static DrawingContext Context => _context;
 
-    /// <summary>Set by the frame loop around the drawing of a frame: what of it is not seen, and so not drawn.</summary>
-    public static Occlusion? Occlusion { get; set; }
+    /// <summary>What of the frame being drawn is not seen, and so not drawn.</summary>
+    public static Occlusion? Occlusion => _context.Occlusion;
 
-    public static void DrawRectangleRec(Rectangle r, Color color) =>
-        Emit(new DrawCommand(DrawKind.Rectangle, r.X, r.Y, r.Width, r.Height, first: color));
+    /// <summary>
+    /// The calls go into <paramref name="context"/> until the scope returned is disposed, which
+    /// brings back the context before, however the drawing ended: an error while the reference
+    /// picture is drawn leaves the next frame drawn as before.
+    /// </summary>
+    public static Scope Use(DrawingContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var before = _context;
+        _context = context;
+        if (context.Reference)
+        {
+            // The reference picture's shapes take raylib's own texel from its first call on.
+            ShapesTexture.GiveBack();
+        }
+
+        return new Scope(before);
+    }
+
+    public static void DrawRectangleRec(Rectangle r, Color color) => Emit(new RectangleCall(r, color));
 
     public static void DrawRectangleRounded(Rectangle r, float roundness, Color color) =>
-        Emit(new DrawCommand(DrawKind.RoundedRectangle, r.X, r.Y, r.Width, r.Height, roundness, n: CornerSegments(CornerRadius(r, roundness)), first: color));
+        Emit(new RoundedRectangleCall(r, roundness, CornerSegments(CornerRadius(r, roundness)), color));
 
     /// <summary>The line runs round the outside of the rectangle, <paramref name="thickness"/> wide.</summary>
     public static void DrawRectangleRoundedLinesEx(Rectangle r, float roundness, float thickness, Color color) =>
-        Emit(new DrawCommand(DrawKind.RoundedRectangleLines, r.X, r.Y, r.Width, r.Height, roundness, thickness, n: CornerSegments(CornerRadius(r, roundness) + thickness), first: color));
+        Emit(new RoundedRectangleLinesCall(r, roundness, thickness, CornerSegments(CornerRadius(r, roundness) + thickness), color));
 
     public static void DrawRectangleGradientV(int x, int y, int width, int height, Color top, Color bottom) =>
-        Emit(new DrawCommand(DrawKind.GradientRectangle, x, y, width, height, first: top, second: bottom));
+        Emit(new GradientRectangleCall(x, y, width, height, top, bottom));
 
-    public static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
-        Emit(new DrawCommand(DrawKind.Triangle, a.X, a.Y, b.X, b.Y, c.X, c.Y, first: color));
+    public static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Emit(new TriangleCall(a, b, c, color));
 
     public static void DrawCircleV(Vector2 centre, float radius, Color color) =>
-        Emit(new DrawCommand(DrawKind.Circle, centre.X, centre.Y, radius, 0, n: Reference ? ReferenceCircleSegments : RoundSegments.For(radius, 360), first: color));
+        Emit(new CircleCall(centre, radius, Reference ? ReferenceCircleSegments : RoundSegments.For(radius, 360), color));
 
     public static void DrawCircleSector(Vector2 centre, float radius, float startAngle, float endAngle, Color color) =>
-        Emit(new DrawCommand(DrawKind.CircleSector, centre.X, centre.Y, radius, startAngle, endAngle, n: RoundSegments.For(radius, endAngle - startAngle), first: color));
+        Emit(new CircleSectorCall(centre, radius, startAngle, endAngle, RoundSegments.For(radius, endAngle - startAngle), color));
 
     public static void DrawRing(Vector2 centre, float inner, float outer, float startAngle, float endAngle, Color color) =>
-        Emit(new DrawCommand(DrawKind.Ring, centre.X, centre.Y, inner, outer, startAngle, endAngle, n: RoundSegments.For(MathF.Max(inner, outer), endAngle - startAngle), first: color));
+        Emit(new RingCall(centre, inner, outer, startAngle, endAngle, RoundSegments.For(MathF.Max(inner, outer), endAngle - startAngle), color));
 
-    public static void DrawEllipse(int x, int y, float radiusH, float radiusV, Color color) =>
-        Emit(new DrawCommand(DrawKind.Ellipse, x, y, radiusH, radiusV, first: color));
+    public static void DrawEllipse(int x, int y, float radiusH, float radiusV, Color color) => Emit(new EllipseCall(x, y, radiusH, radiusV, color));
 
-    public static void DrawLineEx(Vector2 start, Vector2 end, float thickness, Color color) =>
-        Emit(new DrawCommand(DrawKind.Line, start.X, start.Y, end.X, end.Y, thickness, first: color));
+    public static void DrawLineEx(Vector2 start, Vector2 end, float thickness, Color color) => Emit(new LineCall(start, end, thickness, color));
 
-    public static void ClearBackground(Color color) => Emit(new DrawCommand(DrawKind.Clear, 0, 0, 0, 0, first: color));
+    public static void ClearBackground(Color color) => Emit(new ClearCall(color));
 
     public static void BeginScissorMode(int x, int y, int width, int height)
     {
         Occlusion?.Clip(x, y, width, height);
-        Emit(new DrawCommand(DrawKind.BeginClip, x, y, width, height));
+        Emit(new ClipCall(x, y, width, height));
     }
 
     public static void EndScissorMode()
     {
         Occlusion?.Unclip();
-        Emit(new DrawCommand(DrawKind.EndClip, 0, 0, 0, 0));
+        Emit(default(EndClipCall));
     }
 
     /// <summary>A null-terminated UTF-8 text, <paramref name="width"/> wide as measured in this face; the record keeps a copy of its bytes.</summary>
@@ -88,41 +106,51 @@ internal static unsafe class Canvas
             return;
         }
 
-        if (Recording is { } record)
+        var context = _context;
+        if (context.Recording is { } record)
         {
             record.AddText(font, text, position, size, spacing, color, touched);
         }
 
-        if (Recording == null || DrawingToo)
+        if (context.Recording == null || context.DrawingToo)
         {
             OneFont[0] = font;
-            FrameRecord.Execute(new DrawCommand(DrawKind.Text, position.X, position.Y, size, spacing, first: color), OneFont, text);
+            FrameRecord.Execute(DrawCommand.Of(new TextCall(position, size, spacing, color, 0, 0)), OneFont, text, context.Reference);
         }
     }
 
-    private static bool Reference => Occlusion is { SkipsUnseen: false };
+    private static bool Reference => _context.Reference;
 
     private static int CornerSegments(float radius) => Reference ? ReferenceCornerSegments : RoundSegments.ForCorner(radius);
 
     /// <summary>The corner radius raylib draws for a roundness: a share of half the shorter side.</summary>
     private static float CornerRadius(Rectangle r, float roundness) => MathF.Min(r.Width, r.Height) * Math.Clamp(roundness, 0, 1) / 2;
 
-    private static void Emit(in DrawCommand command)
+    private static void Emit<TCall>(in TCall call)
+        where TCall : unmanaged, IDrawCall<TCall>
     {
-        var touched = Footprint.Of(command);
-        if (Occlusion is { } occlusion && occlusion.Hides(command, touched))
+        var touched = call.Footprint();
+        var context = _context;
+        if (context.Occlusion is { } occlusion && occlusion.Hides(TCall.Bounded, touched))
         {
             return;
         }
 
-        if (Recording is { } record)
+        var command = DrawCommand.Of(call);
+        if (context.Recording is { } record)
         {
             record.Add(command, touched);
         }
 
-        if (Recording == null || DrawingToo)
+        if (context.Recording == null || context.DrawingToo)
         {
-            FrameRecord.Execute(command, NoFonts, null);
+            FrameRecord.Execute(command, NoFonts, null, context.Reference);
         }
+    }
+
+    /// <summary>Brings back the drawing context there was before <see cref="Use"/>.</summary>
+    public readonly ref struct Scope(DrawingContext before)
+    {
+        public void Dispose() => _context = before;
     }
 }

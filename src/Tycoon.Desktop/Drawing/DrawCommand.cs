@@ -1,41 +1,57 @@
+using System;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
+using Tycoon.Desktop.Drawing.Calls;
 
 namespace Tycoon.Desktop.Drawing;
 
 /// <summary>
-/// One drawing call with its arguments, packed so that two frames' calls compare as plain bytes.
-/// The meaning of the numbers follows <see cref="Kind"/> (see <see cref="FrameRecord.Replay"/>);
-/// a text keeps its bytes and font in the record and only their places here.
+/// One drawing call as a frame's record keeps it: its kind and the struct of its arguments
+/// (<see cref="DrawCalls"/>), packed in a fixed room with the rest zero, so that two frames' calls
+/// compare as plain bytes. A text keeps its bytes and font in the record and only their places here.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
-public readonly struct DrawCommand(DrawKind kind, float a, float b, float c, float d, float e = 0, float f = 0, float g = 0, float h = 0, int n = 0, int m = 0, Color first = default, Color second = default)
+public readonly struct DrawCommand
 {
-    public DrawKind Kind { get; } = kind;
+    private readonly Arguments _arguments;
 
-    public float A { get; } = a;
+    private DrawCommand(DrawKind kind) => Kind = kind;
 
-    public float B { get; } = b;
+    public DrawKind Kind { get; }
 
-    public float C { get; } = c;
+    /// <summary>The room a call's arguments have, in bytes.</summary>
+    internal static int Room => Unsafe.SizeOf<Arguments>();
 
-    public float D { get; } = d;
+    /// <summary>The call packed, of the kind its struct declares.</summary>
+    internal static DrawCommand Of<TCall>(in TCall call)
+        where TCall : unmanaged, IDrawCall<TCall>
+    {
+        if (Unsafe.SizeOf<TCall>() > Room)
+        {
+            throw new InvalidOperationException($"{typeof(TCall).Name} does not fit a drawing call's {Room} bytes");
+        }
 
-    public float E { get; } = e;
+        var command = new DrawCommand(TCall.Kind);
+        Unsafe.As<Arguments, TCall>(ref Unsafe.AsRef(in command._arguments)) = call;
+        return command;
+    }
 
-    public float F { get; } = f;
+    /// <summary>The arguments, as the struct of this call's kind; <see cref="DrawCalls.Apply"/> picks that struct.</summary>
+    internal ref readonly TCall As<TCall>()
+        where TCall : unmanaged, IDrawCall<TCall>
+    {
+        if (TCall.Kind != Kind)
+        {
+            throw new InvalidOperationException($"a {Kind} call read as {typeof(TCall).Name}");
+        }
 
-    public float G { get; } = g;
+        return ref Unsafe.As<Arguments, TCall>(ref Unsafe.AsRef(in _arguments));
+    }
 
-    public float H { get; } = h;
-
-    /// <summary>Segments of a round shape, or where a text's bytes start in the record.</summary>
-    public int N { get; } = n;
-
-    /// <summary>Which of the record's fonts a text uses.</summary>
-    public int M { get; } = m;
-
-    public Color First { get; } = first;
-
-    public Color Second { get; } = second;
+    /// <summary>Room for the largest call's arguments: a ring's centre, four numbers, its segments and colour.</summary>
+    [InlineArray(8)]
+    private struct Arguments
+    {
+        private int _element;
+    }
 }

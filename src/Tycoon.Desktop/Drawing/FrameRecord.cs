@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tycoon.Desktop.Drawing.Calls;
 
 namespace Tycoon.Desktop.Drawing;
 
@@ -33,9 +34,13 @@ public sealed unsafe class FrameRecord
 
     public int Count => _commandCount;
 
-    /// <summary>Empties the record for a frame of the size given.</summary>
-    public void Begin(int width, int height)
+    /// <summary>Whether the record is of the reference picture, drawn as the window drew before the stamps and the lent texture.</summary>
+    public bool Reference { get; private set; }
+
+    /// <summary>Empties the record for a frame of the size given, of the reference picture or not.</summary>
+    public void Begin(int width, int height, bool reference = false)
     {
+        Reference = reference;
         Width = width;
         Height = height;
         _window = new PixelBox(0, 0, Math.Max(0, width), Math.Max(0, height));
@@ -62,7 +67,7 @@ public sealed unsafe class FrameRecord
 
         if (command.Kind == DrawKind.BeginClip)
         {
-            _clip = new PixelBox((int)command.A, (int)command.B, (int)command.A + (int)command.C, (int)command.B + (int)command.D).Intersect(_window);
+            _clip = command.As<ClipCall>().Box.Intersect(_window);
         }
         else if (command.Kind == DrawKind.EndClip)
         {
@@ -89,7 +94,7 @@ public sealed unsafe class FrameRecord
         bytes.CopyTo(_text.AsSpan(start));
         _text[needed - 1] = 0;
         _textLength = needed;
-        Add(new DrawCommand(DrawKind.Text, position.X, position.Y, size, spacing, n: start, m: FontIndex(font), first: color), footprint);
+        Add(DrawCommand.Of(new TextCall(position, size, spacing, color, start, FontIndex(font))), footprint);
     }
 
     /// <summary>
@@ -112,18 +117,20 @@ public sealed unsafe class FrameRecord
             return Bytes(in mine).SequenceEqual(Bytes(in theirs));
         }
 
-        var ownShape = new DrawCommand(DrawKind.Text, mine.A, mine.B, mine.C, mine.D, first: mine.First);
-        var theirShape = new DrawCommand(DrawKind.Text, theirs.A, theirs.B, theirs.C, theirs.D, first: theirs.First);
+        ref readonly var myText = ref mine.As<TextCall>();
+        ref readonly var theirText = ref theirs.As<TextCall>();
+        var ownShape = DrawCommand.Of(myText with { TextStart = 0, Font = 0 });
+        var theirShape = DrawCommand.Of(theirText with { TextStart = 0, Font = 0 });
         return Bytes(in ownShape).SequenceEqual(Bytes(in theirShape))
-            && TextAt(mine.N).SequenceEqual(other.TextAt(theirs.N))
-            && MemoryMarshal.AsBytes(new ReadOnlySpan<Font>(in _fonts[mine.M])).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Font>(in other._fonts[theirs.M])));
+            && TextAt(myText.TextStart).SequenceEqual(other.TextAt(theirText.TextStart))
+            && MemoryMarshal.AsBytes(new ReadOnlySpan<Font>(in _fonts[myText.Font])).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Font>(in other._fonts[theirText.Font])));
     }
 
     /// <summary>True when both records draw the same calls with the same arguments, texts and fonts at the same window size.</summary>
     public bool SameAs(FrameRecord other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        return Width == other.Width && Height == other.Height
+        return Width == other.Width && Height == other.Height && Reference == other.Reference
             && _commandCount == other._commandCount && _textLength == other._textLength && _fontCount == other._fontCount
             && MemoryMarshal.AsBytes(_commands.AsSpan(0, _commandCount)).SequenceEqual(MemoryMarshal.AsBytes(other._commands.AsSpan(0, _commandCount)))
             && _text.AsSpan(0, _textLength).SequenceEqual(other._text.AsSpan(0, _textLength))
@@ -137,7 +144,7 @@ public sealed unsafe class FrameRecord
         {
             for (var i = 0; i < _commandCount; i++)
             {
-                Execute(in _commands[i], _fonts, (sbyte*)text);
+                Execute(in _commands[i], _fonts, (sbyte*)text, Reference);
             }
         }
     }
@@ -176,98 +183,20 @@ public sealed unsafe class FrameRecord
                     Scissor(scissor);
                 }
 
-                Execute(in _commands[i], _fonts, (sbyte*)text);
+                Execute(in _commands[i], _fonts, (sbyte*)text, Reference);
             }
         }
 
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Makes one call; a text's font and bytes are looked up in the arrays given.</summary>
-    public static void Execute(in DrawCommand c, Font[] fonts, sbyte* text)
+    /// <summary>Makes one call, of the reference picture or not; a text's font and bytes are looked up in the arrays given.</summary>
+    public static void Execute(in DrawCommand c, Font[] fonts, sbyte* text, bool reference)
     {
         ArgumentNullException.ThrowIfNull(fonts);
-        switch (c.Kind)
-        {
-            case DrawKind.Clear:
-                Raylib.ClearBackground(c.First);
-                break;
-            case DrawKind.Rectangle:
-                Raylib.DrawRectangleRec(new Rectangle(c.A, c.B, c.C, c.D), c.First);
-                break;
-            case DrawKind.RoundedRectangle:
-                if (!RoundStamps.TryRoundedRectangle(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.First))
-                {
-                    Raylib.DrawRectangleRounded(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.N, c.First);
-                }
-
-                break;
-            case DrawKind.RoundedRectangleLines:
-                Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.A, c.B, c.C, c.D), c.E, c.N, c.F, c.First);
-                break;
-            case DrawKind.GradientRectangle:
-                Raylib.DrawRectangleGradientV((int)c.A, (int)c.B, (int)c.C, (int)c.D, c.First, c.Second);
-                break;
-            case DrawKind.Triangle:
-                Raylib.DrawTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), c.First);
-                break;
-            case DrawKind.Circle:
-                if (!RoundStamps.TryCircle(new Vector2(c.A, c.B), c.C, c.First))
-                {
-                    Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, 0, 360, c.N, c.First);
-                }
-
-                break;
-            case DrawKind.CircleSector:
-                Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, c.D, c.E, c.N, c.First);
-                break;
-            case DrawKind.Ring:
-                Raylib.DrawRing(new Vector2(c.A, c.B), c.C, c.D, c.E, c.F, c.N, c.First);
-                break;
-            case DrawKind.Ellipse:
-                Raylib.DrawEllipse((int)c.A, (int)c.B, c.C, c.D, c.First);
-                break;
-            case DrawKind.Line:
-                Line(new Vector2(c.A, c.B), new Vector2(c.C, c.D), c.E, c.First);
-                break;
-            case DrawKind.Text:
-                Raylib.DrawTextEx(fonts[c.M], text + c.N, new Vector2(c.A, c.B), c.C, c.D, c.First);
-                ShapesTexture.Follow(fonts[c.M]);
-                break;
-            case DrawKind.BeginClip:
-                Raylib.BeginScissorMode((int)c.A, (int)c.B, (int)c.C, (int)c.D);
-                break;
-            case DrawKind.EndClip:
-                Raylib.EndScissorMode();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(c), c.Kind, "not a drawing call");
-        }
+        DrawCalls.Draw(c, new DrawTarget(fonts, text, reference));
     }
 
-    /// <summary>
-    /// raylib's thick line, the same two triangles with the same corners, drawn as shapes of the
-    /// kind every other shape is: raylib draws its own line as a strip of another kind, which a
-    /// line between two other shapes breaks into three draw calls.
-    /// </summary>
-    private static void Line(Vector2 start, Vector2 end, float thickness, Color color)
-    {
-        var delta = end - start;
-        var length = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y));
-        if (!(length > 0) || !(thickness > 0))
-        {
-            return;
-        }
-
-        var scale = thickness / (2 * length);
-        var radius = new Vector2(-scale * delta.Y, scale * delta.X);
-        var a = new Vector2(start.X - radius.X, start.Y - radius.Y);
-        var b = new Vector2(start.X + radius.X, start.Y + radius.Y);
-        var c = new Vector2(end.X - radius.X, end.Y - radius.Y);
-        var d = new Vector2(end.X + radius.X, end.Y + radius.Y);
-        Raylib.DrawTriangle(c, a, b, color);
-        Raylib.DrawTriangle(d, c, b, color);
-    }
     private static void Scissor(PixelBox box) => Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
 #pragma warning restore RS0030
 

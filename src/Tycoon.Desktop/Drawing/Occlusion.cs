@@ -69,7 +69,10 @@ internal sealed class Occlusion
     public void Unclip() => _view = _window;
 
     /// <summary>True when nothing of the drawing call would show; <paramref name="touched"/> is its <see cref="Footprint"/>.</summary>
-    public bool Hides(in DrawCommand c, PixelBox touched) => SkipsUnseen && Footprint.IsBounded(c.Kind) && Hides(touched);
+    public bool Hides(in DrawCommand c, PixelBox touched) => Hides(Footprint.IsBounded(c), touched);
+
+    /// <summary>As <see cref="Hides(in DrawCommand, PixelBox)"/> for a call whose kind says whether it draws within <paramref name="touched"/>.</summary>
+    public bool Hides(bool bounded, PixelBox touched) => SkipsUnseen && bounded && Hides(touched);
 
     /// <summary>True when nothing of the drawing call would show.</summary>
     public bool Hides(in DrawCommand c) => Hides(c, Footprint.Of(c));

@@ -11,8 +11,8 @@ namespace Tycoon.Desktop.Drawing;
 /// The discs have radii of 4 to 128 texels, each twice the one before; a shape takes the smallest
 /// that is at least its own size and shrinks it by less than half, so its edge stays smooth (about
 /// one pixel wide) whether or not the window multisamples. A shape larger than the largest disc
-/// is drawn with triangles as before, and so is everything while <see cref="Used"/> is off (the
-/// reference picture) or before a sheet holds the discs.
+/// is drawn with triangles as before, and so is everything in the reference picture (its calls do
+/// not ask for the stamps) or before a sheet holds the discs.
 /// </summary>
 internal static unsafe class RoundStamps
 {
@@ -24,9 +24,6 @@ internal static unsafe class RoundStamps
 
     private static Texture2D _texture;
     private static Vector2 _origin;
-
-    /// <summary>Off for the reference picture, which draws round edges with triangles as before.</summary>
-    public static bool Used { get; set; } = true;
 
     /// <summary>The room the discs take in a sheet: one row, a gap round each.</summary>
     public static (int Width, int Height) Room => ((4 * Largest) - (2 * Smallest) + ((Count + 1) * Gap), (2 * Largest) + (2 * Gap));
@@ -125,7 +122,7 @@ internal static unsafe class RoundStamps
     {
         place = default;
         size = 0;
-        if (!Used || _texture.Id == 0 || !(radius >= 1) || !(radius <= Largest))
+        if (_texture.Id == 0 || !(radius >= 1) || !(radius <= Largest))
         {
             return false;
         }

@@ -20,21 +20,6 @@ internal static class ShapesTexture
     private static Texture2D _raylibs;
     private static Rectangle _raylibsArea;
     private static uint _lent;
-    private static bool _lends = true;
-
-    /// <summary>Off for the reference picture, which draws every shape with raylib's own texel as before.</summary>
-    public static bool Lends
-    {
-        get => _lends;
-        set
-        {
-            _lends = value;
-            if (!value)
-            {
-                GiveBack();
-            }
-        }
-    }
 
     /// <summary>Looks at the corner of a font's atlas, just loaded: a white one may serve the shapes.</summary>
     public static void Register(Font font)
@@ -72,8 +57,12 @@ internal static class ShapesTexture
         WhiteCorners.Add(texture.Id);
     }
 
-    /// <summary>The shapes drawn after a text in this font use its atlas when it may serve them, raylib's own texel otherwise.</summary>
-    public static void Follow(Font font)
+    /// <summary>
+    /// The shapes drawn after a text in this font use its atlas when it may serve them, raylib's own
+    /// texel otherwise, and always in the <paramref name="reference"/> picture, which draws every
+    /// shape with raylib's own texel as before.
+    /// </summary>
+    public static void Follow(Font font, bool reference)
     {
         var id = font.Texture.Id;
         if (id == _lent)
@@ -81,7 +70,7 @@ internal static class ShapesTexture
             return;
         }
 
-        if (!_lends || !WhiteCorners.Contains(id))
+        if (reference || !WhiteCorners.Contains(id))
         {
             GiveBack();
             return;
@@ -111,7 +100,8 @@ internal static class ShapesTexture
         }
     }
 
-    private static void GiveBack()
+    /// <summary>The shapes use raylib's own texel again.</summary>
+    public static void GiveBack()
     {
         if (_lent != 0)
         {

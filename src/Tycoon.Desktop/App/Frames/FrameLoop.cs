@@ -62,6 +62,8 @@ internal sealed class FrameLoop
     private readonly PlayerChoices _choices;
     private readonly Occlusion _occlusion = new();
     private readonly Occlusion _everything = new(skipsUnseen: false);
+    private readonly DrawingContext _seen;
+    private readonly DrawingContext _unseenToo;
     private readonly KeptPicture _kept;
     private readonly bool _multisampled;
     private FrameRecord _recording = new();
@@ -81,6 +83,8 @@ internal sealed class FrameLoop
     /// <param name="firstFrame">The frames run before this loop, by the game before an import or a restore started it anew.</param>
     public FrameLoop(DesktopOptions options, GameScene scene, StandInServices standIns, DesktopPointer pointer, DesktopAudio audio, FontCache fonts, KeptPicture kept, ShutdownSignals signals, IDebugLog log, SaveSession save, PlayerChoices choices, long firstFrame = 0)
     {
+        _seen = DrawingContext.Over(_occlusion);
+        _unseenToo = DrawingContext.Over(_everything);
         _uiScale = choices.UiScale;
         _save = save;
         _choices = choices;
@@ -268,13 +272,10 @@ internal sealed class FrameLoop
     /// </summary>
     private void Record(float gameTime, bool drawingToo, bool everything = false)
     {
-        var occlusion = everything ? _everything : _occlusion;
-        _recording.Begin(_width, _height);
-        occlusion.Begin(_width, _height);
-        Canvas.Recording = _recording;
-        Canvas.DrawingToo = drawingToo;
-        Canvas.Occlusion = occlusion;
-        try
+        var context = (everything ? _unseenToo : _seen).Into(_recording, drawingToo);
+        _recording.Begin(_width, _height, context.Reference);
+        context.Occlusion!.Begin(_width, _height);
+        using (Canvas.Use(context))
         {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
             _ui.Focused = _keys.Focused;
@@ -285,12 +286,6 @@ internal sealed class FrameLoop
             _help.Draw(_ui);
             _tooltip.Draw(_ui);
             FocusRingView.Draw(_ui, _keys.Focused);
-        }
-        finally
-        {
-            Canvas.Recording = null;
-            Canvas.DrawingToo = false;
-            Canvas.Occlusion = null;
         }
 
         // The regions describe the picture on the screen as well when the record matches it.
@@ -364,11 +359,7 @@ internal sealed class FrameLoop
         }
 
         Raylib.BeginDrawing();
-        ShapesTexture.Lends = false;
-        RoundStamps.Used = false;
         Record(gameTime, drawingToo: true, everything: true);
-        RoundStamps.Used = true;
-        ShapesTexture.Lends = true;
         WritePng(path, ref exitCode);
 
         Raylib.EndDrawing();
