@@ -274,7 +274,7 @@ internal sealed class FrameLoop
     {
         var context = (everything ? _unseenToo : _seen).Into(_recording, drawingToo);
         _recording.Begin(_width, _height, context.Reference);
-        context.Occlusion!.Begin(_width, _height);
+        (everything ? _everything : _occlusion).Begin(_width, _height);
         using (Canvas.Use(context))
         {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
