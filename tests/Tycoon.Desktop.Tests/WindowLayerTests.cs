@@ -22,7 +22,7 @@ public class WindowLayerTests
         "Tycoon.Desktop.Drawing",
         "Tycoon.Desktop.Text",
         "Tycoon.Desktop.Input",
-        "Tycoon.Desktop.Interface",
+        "Tycoon.Desktop.UiKit",
         "Tycoon.Desktop.Settings",
         "Tycoon.Desktop.StandIns",
         "Tycoon.Desktop.Preferences",

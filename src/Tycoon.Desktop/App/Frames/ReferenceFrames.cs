@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
-using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.UiKit;
 
 namespace Tycoon.Desktop.App.Frames;
 

@@ -9,13 +9,13 @@ using Tycoon.Desktop.App.Startup;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Saves;
 using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.App.Launch;

@@ -1,8 +1,8 @@
 using System;
 using Raylib_cs;
 using Tycoon.Core;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
 

@@ -4,8 +4,8 @@ using Raylib_cs;
 using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Feedback;
 
 namespace Tycoon.Desktop.Views.Bars;

@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
-using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.UiKit;
 
 namespace Tycoon.Desktop.Views.Map;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.UiKit;
 
 namespace Tycoon.Desktop.Views.Map;
 

@@ -6,8 +6,8 @@ using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Feedback;
 using Tycoon.Platform.Hosting;
 

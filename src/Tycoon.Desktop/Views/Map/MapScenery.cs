@@ -2,7 +2,7 @@ using System;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
-using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Presentation;
 
 namespace Tycoon.Desktop.Views.Map;

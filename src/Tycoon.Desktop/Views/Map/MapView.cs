@@ -3,7 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
-using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Presentation;

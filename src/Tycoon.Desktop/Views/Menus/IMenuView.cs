@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tycoon.Desktop.Interface;
+using Tycoon.Desktop.UiKit;
 
 namespace Tycoon.Desktop.Views.Menus;
 

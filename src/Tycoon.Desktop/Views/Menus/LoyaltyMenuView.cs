@@ -3,8 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Advisor;
 using Tycoon.Core;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 
 namespace Tycoon.Desktop.Views.Menus;
 

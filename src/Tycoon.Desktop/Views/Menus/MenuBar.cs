@@ -4,8 +4,8 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Advisor;
 using Tycoon.Desktop.Drawing;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 

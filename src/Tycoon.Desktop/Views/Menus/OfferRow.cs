@@ -2,8 +2,8 @@ using System;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Views.Menus;

@@ -1,7 +1,7 @@
 using System;
 using Raylib_cs;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Feedback;
 
 namespace Tycoon.Desktop.Views.Menus;

@@ -5,8 +5,8 @@ using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 
 namespace Tycoon.Desktop.Views.Menus;
 

@@ -2,9 +2,9 @@ using System;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Core;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 

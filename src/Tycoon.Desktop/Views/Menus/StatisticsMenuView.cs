@@ -1,8 +1,8 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Statistics;
 
 namespace Tycoon.Desktop.Views.Menus;

@@ -1,8 +1,8 @@
 using System;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Desktop.Views.Menus;
 
 namespace Tycoon.Desktop.Views.Overlays;

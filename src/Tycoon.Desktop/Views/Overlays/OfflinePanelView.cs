@@ -3,8 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 

@@ -3,9 +3,9 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Interface;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Views.Overlays;

@@ -1,0 +1,213 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Runtime.Versioning;
+using System.Threading.Tasks;
+using Tycoon.Desktop.App.Diagnostics;
+using Xunit;
+
+namespace Tycoon.Desktop.Tests.App.Diagnostics;
+
+public sealed class FileDebugLogTests : IDisposable
+{
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private readonly string _root = Directory.CreateTempSubdirectory("tycoon-log-").FullName;
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    private string Folder => Path.Combine(_root, "state", "Tycoon");
+
+    private string LogFile => Path.Combine(Folder, FileDebugLog.FileName);
+
+    private string PreviousFile => Path.Combine(Folder, FileDebugLog.PreviousFileName);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Lines_reach_the_file_as_written_and_the_console_only_with_verbose(bool verbose)
+    {
+        string[] lines = ["OnInitialized: PASS", "  Käse: 2,500 Velto  ", ""];
+        using (var log = FileDebugLog.Open(Folder, verbose, _output, _errors))
+        {
+            foreach (var line in lines)
+            {
+                log.Log(line);
+            }
+
+            // Each line is in the file before Log returns, not only once the log is closed.
+            Assert.Equal(lines, ReadShared(LogFile));
+            Assert.Equal(LogFile, log.FilePath);
+        }
+
+        Assert.Equal(verbose ? string.Concat(lines.Select(line => line + Environment.NewLine)) : "", _output.ToString());
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Fact]
+    public void Each_start_keeps_only_the_run_before_as_the_previous_log()
+    {
+        foreach (var run in (string[])["first run", "second run", "third run"])
+        {
+            using var log = FileDebugLog.Open(Folder, verbose: false, _output, _errors);
+            log.Log(run);
+        }
+
+        Assert.Equal(["third run"], File.ReadAllLines(LogFile));
+        Assert.Equal(["second run"], File.ReadAllLines(PreviousFile));
+        Assert.Equal(2, Directory.GetFiles(Folder).Length);
+    }
+
+    [SkippableFact]
+    [UnsupportedOSPlatform("windows")]
+    public void The_folder_and_both_logs_are_the_owners_alone()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "file modes are a Unix matter");
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(LogFile, "a log from before, readable by all\n");
+        File.SetUnixFileMode(LogFile, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var fresh = Path.Combine(_root, "fresh", "Tycoon");
+
+        using (var log = FileDebugLog.Open(Folder, verbose: false, _output, _errors))
+        using (var other = FileDebugLog.Open(fresh, verbose: false, _output, _errors))
+        {
+            log.Log("line");
+            other.Log("line");
+        }
+
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(LogFile));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(PreviousFile));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(Path.Combine(fresh, FileDebugLog.FileName)));
+        Assert.Equal(OwnerOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
+    }
+
+    [SkippableTheory]
+    [InlineData(FileDebugLog.FileName)]
+    [InlineData(FileDebugLog.PreviousFileName)]
+    [UnsupportedOSPlatform("windows")]
+    public void A_link_under_a_log_name_is_never_written_through_nor_its_target_made_private(string linked)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "file modes and links are a Unix matter");
+        Directory.CreateDirectory(Folder);
+        var target = Path.Combine(_root, "someone-elses-file");
+        File.WriteAllText(target, "not the game's\n");
+        var readable = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(target, readable);
+        if (linked == FileDebugLog.PreviousFileName)
+        {
+            File.WriteAllText(LogFile, "the last run\n");
+        }
+
+        File.CreateSymbolicLink(Path.Combine(Folder, linked), target);
+
+        using (var log = FileDebugLog.Open(Folder, verbose: false, _output, _errors))
+        {
+            log.Log("line");
+        }
+
+        Assert.Equal("not the game's\n", File.ReadAllText(target));
+        Assert.Equal(readable, File.GetUnixFileMode(target));
+        Assert.Null(new FileInfo(LogFile).LinkTarget);
+        Assert.Equal(["line"], File.ReadAllLines(LogFile));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(LogFile));
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_said_once_and_the_lines_go_to_the_console()
+    {
+        var blocker = Path.Combine(_root, "state");
+        File.WriteAllText(blocker, "a file where the state folder belongs");
+
+        using var log = FileDebugLog.Open(Folder, verbose: false, _output, _errors);
+        log.Log("Window open at 1280x720");
+        log.Log("Game ended");
+
+        Assert.Null(log.FilePath);
+        Assert.Equal($"Window open at 1280x720{Environment.NewLine}Game ended{Environment.NewLine}", _output.ToString());
+        var said = _errors.ToString();
+        Assert.StartsWith($"Tycoon.Desktop: the log cannot be written in '{Folder}'", said, StringComparison.Ordinal);
+        Assert.EndsWith($"its lines go to the console.{Environment.NewLine}", said, StringComparison.Ordinal);
+        Assert.Single(said.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_run_writes_at_most_the_limit_and_says_so_in_a_last_line()
+    {
+        var line = new string('x', 1023);
+        var fits = (int)(FileDebugLog.MaxBytes / (line.Length + 1));
+        using (var log = FileDebugLog.Open(Folder, verbose: false, _output, _errors))
+        {
+            for (var i = 0; i < fits + 10; i++)
+            {
+                log.Log(line);
+            }
+        }
+
+        var written = File.ReadAllLines(LogFile);
+        Assert.Equal(fits + 1, written.Length);
+        Assert.All(written[..fits], kept => Assert.Equal(line, kept));
+        Assert.Equal("The log has reached 10 MiB: the rest of this run is not written to it.", written[^1]);
+        Assert.Equal("", _output.ToString());
+    }
+
+    [Fact]
+    public void Lines_from_many_threads_arrive_whole()
+    {
+        const int Threads = 8;
+        const int Each = 400;
+        using (var log = FileDebugLog.Open(Folder, verbose: true, _output, _errors))
+        {
+            Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, thread =>
+            {
+                for (var i = 0; i < Each; i++)
+                {
+                    log.Log($"thread {thread} line {i} {new string('.', 200)}");
+                }
+            });
+        }
+
+        var expected = new HashSet<string>();
+        for (var thread = 0; thread < Threads; thread++)
+        {
+            for (var i = 0; i < Each; i++)
+            {
+                expected.Add($"thread {thread} line {i} {new string('.', 200)}");
+            }
+        }
+
+        Assert.True(expected.SetEquals(File.ReadAllLines(LogFile)));
+        Assert.Equal(Threads * Each, File.ReadAllLines(LogFile).Length);
+    }
+
+    [Fact]
+    public async Task Without_verbose_the_game_writes_its_lines_to_the_log_file_and_prints_only_the_runs_result()
+    {
+        using var app = DesktopApp.Start(["--headless", "--frames", "3", "--fixed-dt", "0.016"], underVirtualDisplay: false, verbose: false);
+
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        Assert.Contains(File.ReadAllLines(app.LogPath), line => line.StartsWith("Headless run started", StringComparison.Ordinal));
+        Assert.DoesNotContain(File.ReadAllLines(app.LogPath), line => line.StartsWith("Ran 3 frames", StringComparison.Ordinal));
+        Assert.StartsWith("Ran 3 frames", app.Output, StringComparison.Ordinal);
+        Assert.Single(app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", app.Errors);
+    }
+
+    public void Dispose()
+    {
+        _output.Dispose();
+        _errors.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    /// <summary>Reads the log while the game still holds it open for writing.</summary>
+    private static string[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n')[..^1];
+    }
+}

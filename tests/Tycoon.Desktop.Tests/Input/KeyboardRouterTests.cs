@@ -1,0 +1,234 @@
+using Raylib_cs;
+using Tycoon.Desktop.Input;
+using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
+using Xunit;
+
+namespace Tycoon.Desktop.Tests.Input;
+
+/// <summary>
+/// Keys against a frame laid down by hand: the Farm's buy and start buttons side by side, the
+/// Ranch's buy button, which a new game cannot afford, and the buy-mode button, as a drawn frame
+/// lists them, on a headless game.
+/// </summary>
+public sealed class KeyboardRouterTests
+{
+    private static readonly Rectangle FarmStart = new(20, 300, 80, 40);
+    private static readonly Rectangle FarmBuy = new(110, 300, 120, 40);
+    private static readonly Rectangle RanchBuy = new(360, 300, 120, 40);
+    private static readonly Rectangle BuyMode = new(1100, 10, 140, 46);
+
+    private readonly HeadlessHost _host = HeadlessHost.Started();
+    private readonly GameControls _controls = new();
+    private readonly HitList _hits = new();
+    private readonly UiScale _uiScale = new();
+    private readonly KeyboardRouter _keys;
+    private int _fullScreenToggles;
+
+    public KeyboardRouterTests()
+    {
+        _host.Step(0.016f);
+        _keys = new KeyboardRouter(_host.Built, KeyMap.For(_host.Built), () => _fullScreenToggles++, _uiScale);
+    }
+
+    private Tycoon.Core.GameControllerD Game => _host.Game;
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_digit_buys_only_where_a_click_would(bool notDrawn, bool covered, bool buys)
+    {
+        if (!notDrawn)
+        {
+            LayMap();
+        }
+
+        if (covered)
+        {
+            _hits.AddSurface(new Rectangle(0, 200, 1280, 300), "ManagersMenu");
+        }
+
+        var coins = Game.currentCoins;
+
+        Assert.Equal(buys, _keys.Handle(KeyboardKey.One, KeyModifiers.None, _hits));
+
+        Assert.Equal(buys, Game.currentCoins < coins);
+        Assert.Equal(buys, ReferenceEquals(_host.Built.Scene.Selected, Game.clickToBuyButtons[0]));
+    }
+
+    [Fact]
+    public void A_button_the_game_holds_back_keeps_its_guard_for_keys_too()
+    {
+        LayMap();
+
+        Assert.False(Game.clickToBuyButtons[1].Interactable);
+        Assert.False(_keys.Handle(KeyboardKey.Two, KeyModifiers.None, _hits));
+        Assert.Null(_host.Built.Scene.Selected);
+    }
+
+    [Fact]
+    public void Shift_with_a_digit_starts_a_cycle_and_B_cycles_the_buy_mode()
+    {
+        LayMap();
+        Assert.True(_keys.Handle(KeyboardKey.One, KeyModifiers.None, _hits));
+        _host.Step(0.016f);
+
+        Assert.True(_keys.Handle(KeyboardKey.One, KeyModifiers.Shift, _hits));
+        Assert.Same(Game.clickToStartProductionButtons[0], _host.Built.Scene.Selected);
+        Assert.True(_keys.Handle(KeyboardKey.B, KeyModifiers.None, _hits));
+        _host.Step(0.016f);
+        Assert.Equal("x10", Game.buyAmountText.Text);
+    }
+
+    [Fact]
+    public void While_a_dialog_is_up_keys_act_on_it_alone()
+    {
+        LayMap();
+        var cancelled = 0;
+        var confirmed = 0;
+        var cancel = new WindowButton("PurchaseDialog.Cancel", () => cancelled++);
+        var buy = new WindowButton("PurchaseDialog.Buy", () => confirmed++);
+        _hits.AddSurface(new Rectangle(0, 0, 1280, 720), "PurchaseDialog");
+        _hits.AddControl(new Rectangle(400, 400, 200, 50), cancel);
+        _hits.AddControl(new Rectangle(620, 400, 200, 50), buy);
+        _hits.Dismiss = cancel;
+        _hits.Confirm = buy;
+
+        Assert.False(_keys.Handle(KeyboardKey.One, KeyModifiers.None, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.M, KeyModifiers.Control, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.F1, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Escape, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.F11, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, _hits));
+
+        Assert.Equal((1, 1, 1), (confirmed, cancelled, _fullScreenToggles));
+        Assert.Equal(110, _uiScale.Percent);
+        Assert.Null(_host.Built.Scene.Selected);
+        Assert.True(Game.soundToggle.IsOn);
+        Assert.False(_keys.HelpOpen);
+    }
+
+    [Fact]
+    public void Tab_goes_round_the_controls_a_click_could_reach_in_drawing_order()
+    {
+        LayMap();
+        var hidden = new WindowButton("Hidden", () => { }, () => true);
+        _hits.AddControl(new Rectangle(600, 600, 40, 40), hidden);
+        _hits.AddSurface(new Rectangle(590, 590, 60, 60), "Card");
+
+        // The Ranch's button cannot be pressed and the one under the card is covered: both are passed over.
+        string[] forward = [Next(false), Next(false), Next(false), Next(false)];
+        string[] backward = [Next(true), Next(true)];
+
+        Assert.Equal(["clickToStartProductionButtons0", "clickToBuyButtons0", "multipleBuyButton", "clickToStartProductionButtons0"], forward);
+        Assert.Equal(["multipleBuyButton", "clickToBuyButtons0"], backward);
+    }
+
+    [Fact]
+    public void Enter_presses_the_control_in_the_ring_and_the_ring_goes_with_its_control()
+    {
+        LayMap();
+        Next(false);
+        Next(false);
+
+        Assert.True(_keys.Handle(KeyboardKey.Space, KeyModifiers.None, _hits));
+        Assert.Same(Game.clickToBuyButtons[0], _host.Built.Scene.Selected);
+
+        _hits.Clear();
+        Assert.False(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
+        Assert.Null(_keys.Focused);
+    }
+
+    [Fact]
+    public void Ctrl_M_turns_sound_and_music_off_and_both_on_again()
+    {
+        Game.musicToggle.IsOn = false;
+
+        _keys.Handle(KeyboardKey.M, KeyModifiers.Control, _hits);
+        var muted = (Game.soundToggle.IsOn, Game.musicToggle.IsOn, Game.soundAudioSource.Volume);
+        _keys.Handle(KeyboardKey.M, KeyModifiers.Control, _hits);
+
+        Assert.Equal((false, false, 0f), muted);
+        Assert.Equal((true, true, 1f), (Game.soundToggle.IsOn, Game.musicToggle.IsOn, Game.soundAudioSource.Volume));
+    }
+
+    [Fact]
+    public void Ctrl_with_plus_and_minus_steps_the_interface_and_Ctrl_0_brings_it_back()
+    {
+        int[] seen = [];
+        _uiScale.Changed += percent => seen = [.. seen, percent];
+
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.KpAdd, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Zero, KeyModifiers.Control, _hits));
+
+        // Back at 100%, Ctrl+0 has nothing to do; at the smallest size Ctrl+− has nothing either.
+        Assert.False(_keys.Handle(KeyboardKey.Kp0, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.KpSubtract, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
+
+        Assert.Equal([110, 125, 150, 125, 100, 90, 75], seen);
+        Assert.Equal(7, _uiScale.Version);
+    }
+
+    [Fact]
+    public void The_list_of_keys_opens_with_F1_and_closes_with_question_mark_or_Escape()
+    {
+        Assert.True(_keys.Handle(KeyboardKey.F1, KeyModifiers.None, _hits));
+        Assert.True(_keys.HelpOpen);
+
+        // Drawn, the list is a dialog whose Escape is its close button.
+        _hits.AddSurface(new Rectangle(0, 0, 1280, 720), "HelpOverlay");
+        _hits.Dismiss = _keys.HelpClose;
+        Assert.True(_keys.Handle(KeyboardKey.Slash, KeyModifiers.Shift, _hits));
+        Assert.False(_keys.HelpOpen);
+
+        _hits.Clear();
+        _keys.Handle(KeyboardKey.F1, KeyModifiers.None, _hits);
+        _hits.AddSurface(new Rectangle(0, 0, 1280, 720), "HelpOverlay");
+        _hits.Dismiss = _keys.HelpClose;
+        Assert.True(_keys.Handle(KeyboardKey.Escape, KeyModifiers.None, _hits));
+        Assert.False(_keys.HelpOpen);
+    }
+
+    [Fact]
+    public void Arrow_keys_move_the_slider_in_the_ring_a_step_and_nothing_without_one()
+    {
+        var slider = new Slider("soundVolume", 42, 5, _ => { });
+        _hits.AddControl(new Rectangle(500, 200, 250, 42), slider);
+
+        Assert.False(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.Equal("soundVolume", Next(false));
+        Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, _hits));
+        Assert.Equal(50, slider.Value);
+        Assert.True(_keys.Handle(KeyboardKey.Left, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Down, KeyModifiers.None, _hits));
+        Assert.Equal(40, slider.Value);
+
+        // Enter on a slider does nothing; a dialog over it takes the keys.
+        Assert.False(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
+        _hits.Dismiss = new WindowButton("PurchaseDialog.Cancel", () => { });
+        Assert.False(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.Equal(40, slider.Value);
+    }
+
+    private string Next(bool backwards)
+    {
+        _keys.Handle(KeyboardKey.Tab, backwards ? KeyModifiers.Shift : KeyModifiers.None, _hits);
+        return _keys.Focused?.Name ?? "(none)";
+    }
+
+    private void LayMap()
+    {
+        _hits.AddControl(FarmStart, _controls.Of(Game.clickToStartProductionButtons[0]), onMap: true);
+        _hits.AddControl(FarmBuy, _controls.Of(Game.clickToBuyButtons[0]), onMap: true);
+        _hits.AddControl(RanchBuy, _controls.Of(Game.clickToBuyButtons[1]), onMap: true);
+        _hits.AddControl(BuyMode, _controls.Of(Game.multipleBuyButton));
+    }
+}
