@@ -80,6 +80,11 @@ internal static class DesktopGame
         var preferences = OpenPreferences(options, log, time);
         var renderers = new RendererMemory(FileDebugLog.DefaultFolder());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
+        if (renderers.Refused is { } renderersRefused)
+        {
+            log.Log($"The renderer file '{renderers.FilePath}' {renderersRefused}: it is not used.");
+        }
+
         // Always run: raylib otherwise waits for the window's events while it is minimised, and the
         // town, its save and its music would stop with it; production never pauses.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
@@ -94,6 +99,11 @@ internal static class DesktopGame
         var glyphs = new GlyphSet(NumberFormatInfo.CurrentInfo);
         var faceMemory = new FaceMemory(FileDebugLog.DefaultFolder());
         var remembered = faceMemory.Read();
+        if (faceMemory.Refused is { } facesRefused)
+        {
+            log.Log($"The fonts file '{faceMemory.FilePath}' {facesRefused}: it is not used.");
+        }
+
         Task<string?> regularFont;
         Task<string?> boldFont;
         FacePrefetch? prefetch = null;

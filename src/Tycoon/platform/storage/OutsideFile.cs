@@ -36,6 +36,29 @@ public static class OutsideFile
         }
     }
 
+    /// <summary>
+    /// Whether <see cref="Read"/> would take the file as it stands now, found without opening it: for
+    /// a file named by another that is read later (a font file a list names, say).
+    /// </summary>
+    public static bool WouldRead(string path, int maxBytes, bool followLinks)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            if (OperatingSystem.IsLinux())
+            {
+                return LinuxFileFacts.Of(path, followLinks, out _) is { } entry && Refusal(entry, maxBytes) == null;
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Told below, as on other systems.
+        }
+
+        var info = new FileInfo(path);
+        return info.Exists && (followLinks || info.LinkTarget == null) && info.Length <= maxBytes;
+    }
+
     private static OutsideFileRead ReadOnLinux(string path, int maxBytes, bool followLinks)
     {
         // Looked at before it is opened: a device is never opened at all, since opening some does something.
