@@ -218,7 +218,7 @@ internal static class DesktopGame
     private static PreferencesKeeper OpenPreferences(DesktopOptions options, HeldDebugLog log, TimeProvider time)
     {
         var path = options.PreferencesPath ?? PreferencesFile.DefaultPath();
-        var loaded = path == null ? PreferencesLoad.Missing : PreferencesFile.Load(path, time);
+        var loaded = path == null ? PreferencesLoad.Missing : PreferencesFile.Load(path, time, named: options.PreferencesPath != null);
         if (loaded.Problem is { } problem)
         {
             log.Log(problem);

@@ -310,7 +310,7 @@ internal sealed class SaveSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            line = $"{what} was not taken: {e.Message}. Your save is as it was.";
+            line = $"{what} was not taken: {e.Message.TrimEnd('.')}. Your save is as it was.";
         }
 
         LastTransfer = line;

@@ -55,7 +55,7 @@ internal static class SaveTransferCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Say($"the save could not be exported to '{file}': {e.Message}", ExitCodes.Failed);
+            return Say($"the save could not be exported to '{file}': {e.Message.TrimEnd('.')}", ExitCodes.Failed);
         }
     }
 
@@ -101,7 +101,7 @@ internal static class SaveTransferCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Say($"'{file}' could not be imported: {e.Message}. The save is as it was.", ExitCodes.Failed);
+            return Say($"'{file}' could not be imported: {e.Message.TrimEnd('.')}. The save is as it was.", ExitCodes.Failed);
         }
     }
 

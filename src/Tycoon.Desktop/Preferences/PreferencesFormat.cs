@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Tycoon.Core;
 using Tycoon.Desktop.Hosting;
+using Tycoon.Desktop.Settings;
 
 namespace Tycoon.Desktop.Preferences;
 
@@ -57,10 +58,43 @@ public static class PreferencesFormat
                 return PlayerPreferences.Default;
             }
 
+            if (!JsonTexts.AllReadable(document.RootElement))
+            {
+                whole = $"is not valid JSON ({JsonTexts.UnreadableText})";
+                return PlayerPreferences.Default;
+            }
+
             var problems = new List<string>();
             var read = Read(document.RootElement, problems);
             fields = problems;
             return read;
+        }
+    }
+
+    /// <summary>
+    /// Whether the bytes are of the form the game writes, however damaged their values: nothing at
+    /// all, or one JSON object. A file of any other kind is none of the game's, even under its name.
+    /// </summary>
+    public static bool IsTheGamesKind(ReadOnlySpan<byte> content)
+    {
+        if (!Utf8.IsValid(content))
+        {
+            return false;
+        }
+
+        if (content.Trim(" \t\r\n"u8).IsEmpty)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(content.ToArray());
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 
