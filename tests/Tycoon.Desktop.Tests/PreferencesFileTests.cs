@@ -247,7 +247,7 @@ public sealed class PreferencesFileTests : IDisposable
         }
     }
 
-    public static TheoryData<string> NamedButNotTheGames => new() { "a device", "a pipe", "a link to a good file", "a file of another kind" };
+    public static TheoryData<string> NamedButNotTheGames => new() { "a device", "a pipe", "a file of another kind", "a file too large" };
 
     /// <summary>--preferences FILE: a file the player names is read, and moved or written over only when it is the game's own kind.</summary>
     [SkippableTheory]
@@ -270,8 +270,8 @@ public sealed class PreferencesFileTests : IDisposable
                 }
 
                 break;
-            case "a link to a good file":
-                File.CreateSymbolicLink(named, elsewhere);
+            case "a file too large":
+                File.WriteAllText(named, "{" + new string(' ', PreferencesFile.MaxBytes));
                 break;
             default:
                 File.WriteAllText(named, "# my notes, not JSON\n");
@@ -293,17 +293,21 @@ public sealed class PreferencesFileTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_named_file_of_the_game_s_kind_with_values_it_cannot_use_is_moved_aside_as_the_usual_file_is()
+    [Theory]
+    [InlineData("{ \"soundVolume\": 300, \"musicVolume\": 20 }", 20)]
+    [InlineData("{ \"musicVolume\": 20, \"soundVol", 100)]
+    [InlineData("", 100)]
+    public void A_named_file_of_the_game_s_kind_damaged_or_cut_short_is_moved_aside_as_the_usual_file_is(string content, int musicVolume)
     {
         var named = Path.Combine(_folder, "mine.json");
-        File.WriteAllText(named, "{ \"soundVolume\": 300, \"musicVolume\": 20 }");
+        File.WriteAllText(named, content);
 
         var loaded = PreferencesFile.Load(named, new FakeTimeProvider(Now), named: true);
 
-        AssertOneLine(loaded, "it was moved aside to 'mine.json.damaged-20250304T050607Z'", "damaged values");
+        AssertOneLine(loaded, "it was moved aside to 'mine.json.damaged-20250304T050607Z'", content);
         Assert.Equal((true, true), (loaded.WriteAnew, loaded.MayWrite));
-        Assert.Equal(PlayerPreferences.Default with { MusicVolume = 20 }, loaded.Preferences);
+        Assert.Equal(PlayerPreferences.Default with { MusicVolume = musicVolume }, loaded.Preferences);
+        Assert.Equal(content, File.ReadAllText(named + ".damaged-20250304T050607Z"));
     }
 
     [Fact]

@@ -349,6 +349,11 @@ internal sealed class SaveSession : IDisposable
             log.Log($"Save folder: '{name}' is named like a save, but not as the game names one; it is left as it is and not loaded.");
         }
 
+        if (loaded.InterruptedMove != null)
+        {
+            log.Log($"Save folder: {loaded.Notice}");
+        }
+
         var store = new SaveStore();
         snapshot.CopyTo(store);
         log.Log(loaded.Outcome == SaveLoadOutcome.Fresh

@@ -31,9 +31,10 @@ public static class PreferencesFile
     /// Reads the preferences at <paramref name="path"/>. A missing file is the defaults and says
     /// nothing; a damaged one is moved aside (named with <paramref name="time"/>'s UTC time) and
     /// gives one line for the debug log. A file the player named (<paramref name="named"/>) is moved
-    /// aside or written over only when it is the game's own kind, a plain file holding an object of
-    /// JSON (or nothing at all): anything else (a device, a pipe, a link, a file of another format) is
-    /// left exactly as it is, the defaults are used, and this run does not write it.
+    /// aside or written over only when it is the game's own kind, a plain file holding a JSON object,
+    /// whole or cut short (or nothing at all), or a link, which is moved as a name: anything else (a
+    /// device, a pipe, a file of another format) is left exactly as it is, the defaults are used, and
+    /// this run does not write it.
     /// </summary>
     public static PreferencesLoad Load(string path, TimeProvider time, bool named = false)
     {
@@ -69,7 +70,8 @@ public static class PreferencesFile
             return new PreferencesLoad(read, null, WriteAnew: false, MayWrite: true);
         }
 
-        if (named && !(file.IsRead && PreferencesFormat.IsTheGamesKind(file.Bytes)))
+        // A link is renamed as a name, never followed: what it leads to is left as it was, as with the usual file.
+        if (named && file.Refusal != OutsideFileRefusal.Link && !(file.IsRead && PreferencesFormat.IsTheGamesKind(file.Bytes)))
         {
             return new PreferencesLoad(read, $"Preferences file '{path}' {whole}, so it is no preferences file of the game's: it is left as it is, the defaults are used, and this run does not write it.", WriteAnew: false, MayWrite: false);
         }

@@ -72,30 +72,20 @@ public static class PreferencesFormat
     }
 
     /// <summary>
-    /// Whether the bytes are of the form the game writes, however damaged their values: nothing at
-    /// all, or one JSON object. A file of any other kind is none of the game's, even under its name.
+    /// Whether the bytes are of the kind the game writes, however damaged: nothing at all, or UTF-8
+    /// text that opens a JSON object, whole or cut short. A file of any other kind (notes, a picture,
+    /// another program's settings in another format) is none of the game's.
     /// </summary>
     public static bool IsTheGamesKind(ReadOnlySpan<byte> content)
     {
-        if (!Utf8.IsValid(content))
+        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
+        if (content.StartsWith(byteOrderMark))
         {
-            return false;
+            content = content[byteOrderMark.Length..];
         }
 
-        if (content.Trim(" \t\r\n"u8).IsEmpty)
-        {
-            return true;
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(content.ToArray());
-            return document.RootElement.ValueKind == JsonValueKind.Object;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
+        var text = content.TrimStart(" \t\r\n"u8);
+        return text.IsEmpty || (text[0] == (byte)'{' && Utf8.IsValid(content));
     }
 
     /// <summary>The file's bytes for <paramref name="preferences"/>, ending in a new line.</summary>
