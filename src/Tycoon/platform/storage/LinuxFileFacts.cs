@@ -99,7 +99,8 @@ internal static class LinuxFileFacts
         return new EntryFacts(type == RegularFile, type == SymbolicLink, BitConverter.ToUInt32(status[OwnerAt..]), BitConverter.ToInt64(status[SizeAt..]));
     }
 
-    private static byte[] Bytes(string path)
+    /// <summary>A path as the system takes it: UTF-8, ending in a zero byte.</summary>
+    internal static byte[] Bytes(string path)
     {
         var bytes = new byte[Encoding.UTF8.GetByteCount(path) + 1];
         Encoding.UTF8.GetBytes(path, bytes);
@@ -109,7 +110,7 @@ internal static class LinuxFileFacts
     /// <summary>An entry's kind, owner and size in bytes.</summary>
     internal readonly record struct EntryFacts(bool IsRegularFile, bool IsLink, uint OwnerId, long Size);
 
-    private static class NativeMethods
+    internal static class NativeMethods
     {
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

@@ -50,6 +50,9 @@ public sealed class SaveFolder
     private readonly TimeProvider _time;
     private byte[] _buffer = new byte[16 * 1024];
     private long _lastNumber;
+
+    // A move cut short that a new game settled before its set-aside, for the load after it to tell.
+    private InterruptedMove? _settledBefore;
     private SaveFolderLock? _lock;
 
     private SaveFolder(string path, TimeProvider time)
@@ -125,7 +128,8 @@ public sealed class SaveFolder
     public SaveLoadResult LoadNewest(SaveSnapshot into)
     {
         ArgumentNullException.ThrowIfNull(into);
-        var moved = SettleInterruptedMove();
+        var moved = SettleInterruptedMove() ?? _settledBefore;
+        _settledBefore = null;
         var damaged = new List<DamagedSave>();
         var notGiven = NamesNotGiven();
         var newest = true;
@@ -215,6 +219,8 @@ public sealed class SaveFolder
     /// </summary>
     public IReadOnlyList<string> SetAsideForNewGame()
     {
+        // Settled first: undone after the set-aside, a move cut short would bring old saves back as the newest.
+        _settledBefore = SettleInterruptedMove();
         var kept = new List<string>();
         var generations = Generations();
         for (var i = generations.Count - 1; i >= 0; i--)

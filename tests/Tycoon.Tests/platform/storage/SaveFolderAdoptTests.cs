@@ -136,6 +136,35 @@ public sealed class SaveFolderAdoptTests : IDisposable
         Assert.Equal(finished ? aside.Length : 0, Directory.GetFiles(killed, "*." + why + "-*").Length);
     }
 
+    [Theory]
+    [InlineData("recorded")]
+    [InlineData("placed")]
+    public void A_new_game_after_a_kill_mid_move_starts_new_and_brings_no_old_save_back(string step)
+    {
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+        var killed = Path.Combine(_temp.Root, "as a kill left it");
+        folder.Step = reached =>
+        {
+            if (reached == step)
+            {
+                CopyFolder(_temp.Path, killed);
+            }
+        };
+        folder.Adopt(Encoded(TempSaveFolder.SnapshotWith(77)), [1, 2], "before-import");
+
+        var started = SaveFolder.Open(killed, TimeProvider.System);
+        var kept = started.SetAsideForNewGame();
+        var result = started.LoadNewest(new SaveSnapshot());
+
+        Assert.Equal(SaveLoadOutcome.Fresh, result.Outcome);
+        Assert.Empty(started.Generations());
+        Assert.Equal(step == "placed", Assert.IsType<InterruptedMove>(result.InterruptedMove).Finished);
+        Assert.Equal(step == "placed" ? 1 : 2, kept.Count);
+        Assert.Equal(step == "placed" ? 2 : 0, Directory.GetFiles(killed, "*.before-import-*").Length);
+    }
+
     [Fact]
     public void A_restore_that_fails_half_way_leaves_the_folder_as_it_was()
     {
