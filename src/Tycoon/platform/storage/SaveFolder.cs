@@ -237,35 +237,11 @@ public sealed class SaveFolder
     /// <summary>
     /// The bytes of one generation as they are on disk, without reading them as a save and without
     /// renaming anything; <see cref="SaveFileProblem.Unreadable"/> when the file cannot be read (it
-    /// may have been pruned meanwhile), <see cref="SaveFileProblem.NotASave"/> when it is no plain
-    /// file of a save's size.
+    /// may have been pruned meanwhile), <see cref="SaveFileProblem.CutShort"/> when it holds nothing
+    /// (empty, or no plain file at all), <see cref="SaveFileProblem.NotASave"/> when it is larger than any save.
     /// </summary>
-    public SaveFileProblem ReadGenerationBytes(long number, out byte[] bytes)
-    {
-        bytes = [];
-        var file = System.IO.Path.Combine(Path, GenerationFileName(number));
-        try
-        {
-            if (new FileInfo(file).Length == 0)
-            {
-                return SaveFileProblem.CutShort;
-            }
-
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (!stream.CanSeek || stream.Length > SaveFileFormat.MaxFileBytes)
-            {
-                return SaveFileProblem.NotASave;
-            }
-
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return SaveFileProblem.None;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return SaveFileProblem.Unreadable;
-        }
-    }
+    public SaveFileProblem ReadGenerationBytes(long number, out byte[] bytes) =>
+        ReadWhole(System.IO.Path.Combine(Path, GenerationFileName(number)), out bytes);
 
     /// <summary>
     /// Makes the given save file, already checked whole by the caller, the newest generation, and
@@ -598,29 +574,26 @@ public sealed class SaveFolder
 
     private static SaveFileProblem Read(string file, SaveSnapshot into)
     {
-        try
-        {
-            // What the disk says holds nothing is not opened: a pipe or a device under a save's name
-            // says so too, and opening a pipe waits for a writer that never comes.
-            if (new FileInfo(file).Length == 0)
-            {
-                return SaveFileProblem.CutShort;
-            }
+        var problem = ReadWhole(file, out var bytes);
+        return problem == SaveFileProblem.None ? SaveFileFormat.Decode(bytes, into) : problem;
+    }
 
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (!stream.CanSeek || stream.Length > SaveFileFormat.MaxFileBytes)
-            {
-                return SaveFileProblem.NotASave;
-            }
-
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return SaveFileFormat.Decode(bytes, into);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    /// <summary>
+    /// A generation's bytes, read as any file the game did not write this run is: what is no plain
+    /// file (a pipe, a device where a link leads) holds nothing to read and is never waited on, and
+    /// nothing larger than a save is read past its size.
+    /// </summary>
+    private static SaveFileProblem ReadWhole(string file, out byte[] bytes)
+    {
+        var read = OutsideFile.Read(file, SaveFileFormat.MaxFileBytes, followLinks: true);
+        bytes = read.Bytes;
+        return read.Refusal switch
         {
-            return SaveFileProblem.Unreadable;
-        }
+            OutsideFileRefusal.None => bytes.Length == 0 ? SaveFileProblem.CutShort : SaveFileProblem.None,
+            OutsideFileRefusal.NotAPlainFile => SaveFileProblem.CutShort,
+            OutsideFileRefusal.TooLarge => SaveFileProblem.NotASave,
+            _ => SaveFileProblem.Unreadable,
+        };
     }
 
     private string? TrySetAside(string name, string why)
