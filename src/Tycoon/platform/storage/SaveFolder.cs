@@ -277,6 +277,9 @@ public sealed class SaveFolder
 
         _lock?.HoldFolderAsItIsNow();
         SettleInterruptedMove();
+
+        // Numbered first: should the numbers have run out, the generations are numbered again before any is named here.
+        var next = NextNumber();
         var oldestFirst = new List<long>(setAside);
         oldestFirst.Sort();
         var moves = new List<(string From, string To)>();
@@ -293,7 +296,6 @@ public sealed class SaveFolder
 
         var temp = FreeTempFile();
         WriteAs(temp, file.Length, target: null);
-        var next = NextNumber();
         var newest = System.IO.Path.Combine(Path, GenerationFileName(next));
         var placed = false;
         var moved = 0;
