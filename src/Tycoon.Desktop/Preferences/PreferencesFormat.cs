@@ -57,11 +57,34 @@ public static class PreferencesFormat
                 return PlayerPreferences.Default;
             }
 
+            if (!JsonTexts.AllReadable(document.RootElement))
+            {
+                whole = $"is not valid JSON ({JsonTexts.UnreadableText})";
+                return PlayerPreferences.Default;
+            }
+
             var problems = new List<string>();
             var read = Read(document.RootElement, problems);
             fields = problems;
             return read;
         }
+    }
+
+    /// <summary>
+    /// Whether the bytes are of the kind the game writes, however damaged: nothing at all, or UTF-8
+    /// text that opens a JSON object, whole or cut short. A file of any other kind (notes, a picture,
+    /// another program's settings in another format) is none of the game's.
+    /// </summary>
+    public static bool IsTheGamesKind(ReadOnlySpan<byte> content)
+    {
+        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
+        if (content.StartsWith(byteOrderMark))
+        {
+            content = content[byteOrderMark.Length..];
+        }
+
+        var text = content.TrimStart(" \t\r\n"u8);
+        return text.IsEmpty || (text[0] == (byte)'{' && Utf8.IsValid(content));
     }
 
     /// <summary>The file's bytes for <paramref name="preferences"/>, ending in a new line.</summary>

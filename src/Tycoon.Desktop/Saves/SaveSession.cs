@@ -312,7 +312,7 @@ internal sealed class SaveSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            line = $"{what} was not taken: {e.Message}. Your save is as it was.";
+            line = $"{what} was not taken: {e.Message.TrimEnd('.')}. Your save is as it was.";
         }
 
         LastTransfer = line;
@@ -349,6 +349,11 @@ internal sealed class SaveSession : IDisposable
         foreach (var name in loaded.NamesNotGiven)
         {
             log.Log($"Save folder: '{name}' is named like a save, but not as the game names one; it is left as it is and not loaded.");
+        }
+
+        if (loaded.InterruptedMove != null)
+        {
+            log.Log($"Save folder: {loaded.Notice}");
         }
 
         var store = new SaveStore();

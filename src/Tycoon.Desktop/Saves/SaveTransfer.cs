@@ -62,29 +62,38 @@ public static class SaveTransfer
 
     /// <summary>
     /// Writes a new file, readable by the owner only; an existing file is never replaced. The name
-    /// is the caller's: the command line's FILE, or an export's name in the export folder.
+    /// is the caller's: the command line's FILE, or an export's name in the export folder. The bytes
+    /// go to a new file beside it first ("FILE.part", or ".2.part" and on when that is taken), flushed
+    /// to the disk, which then takes the name only if nothing holds it yet: a kill or a full disk
+    /// half-way never leaves a short file under the name, which would make a retry refuse it.
     /// </summary>
-    public static void WriteNewFile(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteNewFile(string path, ReadOnlySpan<byte> bytes) => WriteNewFile(path, bytes, beforeNamed: null);
+
+    /// <param name="beforeNamed">Called once the bytes are on the disk, before the file takes its name; for tests that stop there as a kill would.</param>
+    internal static void WriteNewFile(string path, ReadOnlySpan<byte> bytes, Action? beforeNamed)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
+        var full = Path.GetFullPath(path);
+        if (OwnFile.Exists(full))
         {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            throw new IOException($"'{path}' already exists");
         }
 
-        var created = false;
+        var (stream, part) = CreatePart(full);
         try
         {
-            using var stream = new FileStream(path, options);
-            created = true;
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (stream)
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            beforeNamed?.Invoke();
+            File.Move(part, full, overwrite: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException && created)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A write that failed half-way (a full disk) leaves no file that looks like an export.
-            TryDelete(path);
+            TryDelete(part);
             throw;
         }
     }
@@ -98,44 +107,34 @@ public static class SaveTransfer
     {
         ArgumentNullException.ThrowIfNull(path);
         file = [];
-        try
-        {
-            if (Directory.Exists(path))
-            {
-                return "it is a folder, not a file";
-            }
 
-            if (!File.Exists(path))
-            {
+        // The player named the file, so a link to it is followed; nothing else is taken on trust.
+        var read = OutsideFile.Read(path, SaveTextForm.MaxLength + 1024, followLinks: true);
+        switch (read.Refusal)
+        {
+            case OutsideFileRefusal.None:
+                break;
+            case OutsideFileRefusal.Missing:
                 return "there is no such file";
-            }
-
-            if (UnixFileStatus.Of(path, followLinks: true) is { IsRegularFile: false })
-            {
+            case OutsideFileRefusal.NotAPlainFile when Directory.Exists(path):
+                return "it is a folder, not a file";
+            case OutsideFileRefusal.NotAPlainFile:
                 return "it is not a plain file (a pipe or a device)";
-            }
-
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (!stream.CanSeek || stream.Length > SaveTextForm.MaxLength + 1024L)
-            {
+            case OutsideFileRefusal.TooLarge:
                 return "it is far larger than any save";
-            }
-
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            if (!SaveTextForm.LooksLikeOne(Encoding.UTF8.GetString(bytes, 0, Math.Min(bytes.Length, 64))))
-            {
-                file = bytes;
-                return null;
-            }
-
-            var problem = SaveTextForm.TryRead(Encoding.UTF8.GetString(bytes), out file);
-            return problem == SaveFileProblem.None ? null : Refused(problem);
+            default:
+                return $"it cannot be read ({read.Error})";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        var bytes = read.Bytes;
+        if (!SaveTextForm.LooksLikeOne(Encoding.UTF8.GetString(bytes, 0, Math.Min(bytes.Length, 64))))
         {
-            return $"it cannot be read ({e.Message})";
+            file = bytes;
+            return null;
         }
+
+        var problem = SaveTextForm.TryRead(Encoding.UTF8.GetString(bytes), out file);
+        return problem == SaveFileProblem.None ? null : Refused(problem);
     }
 
     /// <summary>The save file a text holds (the clipboard's); null when it holds one, else why not.</summary>
@@ -152,6 +151,23 @@ public static class SaveTransfer
     }
 
     private static string Refused(SaveFileProblem problem) => new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!;
+
+    /// <summary>The first of "FILE.part", "FILE.2.part" and on that can be made new; nothing under any of them is ever removed or written through.</summary>
+    private static (FileStream Stream, string Path) CreatePart(string full)
+    {
+        for (var n = 1; ; n++)
+        {
+            var part = n == 1 ? full + ".part" : $"{full}.{n}.part";
+            try
+            {
+                return (new FileStream(part, OwnFile.CreateNewOptions()), part);
+            }
+            catch (IOException) when (OwnFile.Exists(part))
+            {
+                // Someone's file, or one a kill left: passed by.
+            }
+        }
+    }
 
     private static void TryDelete(string path)
     {

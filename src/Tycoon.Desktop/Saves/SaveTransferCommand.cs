@@ -57,7 +57,7 @@ internal static class SaveTransferCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Say($"the save could not be exported to '{file}': {e.Message}", ExitCodes.Failed);
+            return Say($"the save could not be exported to '{file}': {e.Message.TrimEnd('.')}", ExitCodes.Failed);
         }
     }
 
@@ -103,7 +103,7 @@ internal static class SaveTransferCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Say($"'{file}' could not be imported: {e.Message}. The save is as it was.", ExitCodes.Failed);
+            return Say($"'{file}' could not be imported: {e.Message.TrimEnd('.')}. The save is as it was.", ExitCodes.Failed);
         }
     }
 

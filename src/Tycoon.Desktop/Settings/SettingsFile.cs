@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 using Tycoon.Presentation;
 
 namespace Tycoon.Desktop.Settings;
@@ -60,37 +61,34 @@ public static class SettingsFile
     public static SettingsLoad Read(string path, bool named)
     {
         ArgumentNullException.ThrowIfNull(path);
-        byte[]? content;
+
+        // A link is followed, as the player may keep the file elsewhere; a pipe or a device is never opened.
+        var read = OutsideFile.Read(path, MaxBytes, followLinks: true);
+        switch (read.Refusal)
+        {
+            case OutsideFileRefusal.Missing:
+                return named ? Refused(path, "does not exist") : SettingsLoad.Defaults;
+            case OutsideFileRefusal.NotAPlainFile when Directory.Exists(path):
+                return Refused(path, "cannot be read (it is a folder)");
+            case OutsideFileRefusal.NotAPlainFile:
+                return Refused(path, "is not a plain file (a pipe or a device)");
+            case OutsideFileRefusal.TooLarge:
+                return Refused(path, $"is larger than {MaxBytes / 1024 / 1024} MiB, too large to be a settings file");
+            case OutsideFileRefusal.None:
+                break;
+            default:
+                return Refused(path, $"cannot be read ({read.Error})");
+        }
+
+        var content = read.Bytes;
         string? untrusted;
         try
         {
-            if (!File.Exists(path) && !Directory.Exists(path))
-            {
-                return named ? Refused(path, "does not exist") : SettingsLoad.Defaults;
-            }
-
-            // A pipe or a device under the file's name is never opened: a pipe would wait for a writer for ever.
-            if (UnixFileStatus.Of(path, followLinks: true) is { IsRegularFile: false } && !Directory.Exists(path))
-            {
-                return Refused(path, "is not a plain file (a pipe or a device)");
-            }
-
-            content = ReadAtMost(path, MaxBytes, out var owner);
-            if (content == null)
-            {
-                return Refused(path, "is not a plain file (a pipe or a device)");
-            }
-
-            untrusted = UntrustedBecause(path, owner);
+            untrusted = UntrustedBecause(path, read.OwnerId);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return Refused(path, $"cannot be read ({e.Message})");
-        }
-
-        if (content.Length > MaxBytes)
-        {
-            return Refused(path, $"is larger than {MaxBytes / 1024 / 1024} MiB, too large to be a settings file");
         }
 
         var loaded = Parse(content, path);
@@ -143,6 +141,11 @@ public static class SettingsFile
                 return Refused(path, $"holds {SettingsReader.KindName(root.ValueKind)} where an object of settings belongs");
             }
 
+            if (!JsonTexts.AllReadable(root))
+            {
+                return Refused(path, $"is not valid JSON ({JsonTexts.UnreadableText})");
+            }
+
             var reader = new SettingsReader(path);
             var settings = reader.ReadGameSettings(root);
             return new SettingsLoad(settings, reader.Problems);
@@ -188,29 +191,4 @@ public static class SettingsFile
 
     private static SettingsLoad Refused(string path, string problem) =>
         new(GameSettings.Default, [$"Settings file '{path}' {problem}: the built-in settings are used."]);
-
-    /// <summary>
-    /// Reads up to one byte past the limit, so a file that is too large (or endless, like a device) is
-    /// known without reading it all. Null when what was opened is not a plain file after all.
-    /// </summary>
-    private static byte[]? ReadAtMost(string path, int limit, out uint? owner)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var status = UnixFileStatus.Of(stream.SafeFileHandle);
-        owner = status?.OwnerId;
-        if (status is { IsRegularFile: false })
-        {
-            return null;
-        }
-
-        using var content = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int read;
-        while (content.Length <= limit && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit + 1 - content.Length))) > 0)
-        {
-            content.Write(chunk, 0, read);
-        }
-
-        return content.ToArray();
-    }
 }

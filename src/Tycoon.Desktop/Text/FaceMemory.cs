@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using Tycoon.Desktop.Machine;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.Text;
 
@@ -34,7 +35,14 @@ public sealed class FaceMemory
 
     public string? FilePath => _folder == null ? null : Path.Combine(_folder, FileName);
 
-    /// <summary>What the last start remembered; a font file no longer there, or not a TrueType one, is not.</summary>
+    /// <summary>
+    /// Why the file was not read at the last <see cref="Read"/> (a link, a pipe, a device, a file far
+    /// too large: none is followed, waited on or read whole), in words that follow its path; null when
+    /// it was read or was not there.
+    /// </summary>
+    public string? Refused { get; private set; }
+
+    /// <summary>What the last start remembered; a font file no longer there, not a plain file or not a TrueType one, is not.</summary>
     public RememberedFaces Read()
     {
         if (FilePath is not { } path)
@@ -42,21 +50,15 @@ public sealed class FaceMemory
             return RememberedFaces.None;
         }
 
-        string[] lines;
-        try
+        Refused = null;
+        var read = OutsideFile.Read(path, MaxBytes, followLinks: false);
+        if (!read.IsRead)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MaxBytes)
-            {
-                return RememberedFaces.None;
-            }
-
-            lines = File.ReadAllLines(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            Refused = read.Refusal == OutsideFileRefusal.Missing ? null : read.Problem(MaxBytes);
             return RememberedFaces.None;
         }
+
+        var lines = Encoding.UTF8.GetString(read.Bytes).Split('\n');
 
         string? regular = null;
         string? bold = null;
@@ -116,16 +118,10 @@ public sealed class FaceMemory
 
         text.Append('\n');
         var content = text.ToString();
-        try
+        var read = OutsideFile.Read(path, MaxBytes, followLinks: false);
+        if (read.IsRead && Encoding.UTF8.GetString(read.Bytes) == content)
         {
-            if (File.Exists(path) && new FileInfo(path).Length <= MaxBytes && File.ReadAllText(path, Encoding.UTF8) == content)
-            {
-                return null;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Written anew below.
+            return null;
         }
 
         return ReplacedFile.Write(path, content);

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Threading.Tasks;
 using Raylib_cs;
 
@@ -32,8 +31,8 @@ internal sealed class FacePrefetch : IDisposable
     {
         ArgumentNullException.ThrowIfNull(faces);
         var prefetch = new FacePrefetch(regular, bold, codepoints);
-        var regularFile = Task.Run(() => Read(regular));
-        var boldFile = bold == regular ? regularFile : Task.Run(() => Read(bold));
+        var regularFile = Task.Run(() => FontLocator.ReadFontFile(regular));
+        var boldFile = bold == regular ? regularFile : Task.Run(() => FontLocator.ReadFontFile(bold));
         foreach (var face in faces)
         {
             var file = face.Bold ? boldFile : regularFile;
@@ -64,18 +63,6 @@ internal sealed class FacePrefetch : IDisposable
         }
 
         _faces.Clear();
-    }
-
-    private static byte[]? Read(string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 }
 

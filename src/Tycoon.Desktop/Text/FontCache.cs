@@ -33,6 +33,7 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly GlyphSet _glyphs;
     private readonly IDebugLog _log;
     private readonly Dictionary<int, Entry> _loaded = [];
+    private readonly Dictionary<string, byte[]?> _files = new(StringComparer.Ordinal);
     private readonly List<int> _stale = [];
     private readonly HashSet<long> _reported = [];
     private readonly FontSheet _sheet = new();
@@ -96,7 +97,7 @@ internal sealed unsafe class FontCache : IDisposable
         }
         else
         {
-            font = Raylib.LoadFontEx(path, size, _atlas, _atlas.Length);
+            font = Load(path, size);
         }
 
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
@@ -167,6 +168,22 @@ internal sealed unsafe class FontCache : IDisposable
         {
             BuildSheet();
         }
+    }
+
+    /// <summary>
+    /// A face of the font file, read once with the care of any file the game did not write (a path a
+    /// remembered list names may by now be a pipe or a device) and drawn from its bytes; raylib's own
+    /// font stands in when the file is gone or no font.
+    /// </summary>
+    private Font Load(string path, int size)
+    {
+        if (!_files.TryGetValue(path, out var file))
+        {
+            file = FontLocator.ReadFontFile(path);
+            _files.Add(path, file);
+        }
+
+        return file == null ? Raylib.GetFontDefault() : Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), file, size, _atlas, _atlas.Length);
     }
 
     /// <summary>Once the first frame is on the screen: the faces it drew with, for the next start to make ahead.</summary>

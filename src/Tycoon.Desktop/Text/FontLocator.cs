@@ -2,6 +2,7 @@ using System;
 using System.ComponentModel;
 using System.Diagnostics;
 using System.IO;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.Text;
 
@@ -39,9 +40,23 @@ internal static class FontLocator
 
     public static string? FindBold() => AskFontconfig("DejaVu Sans:style=Bold") ?? FirstExisting(BoldCandidates);
 
-    /// <summary>A TrueType or OpenType font file that is there.</summary>
+    /// <summary>The largest font file read: a font of every script is a few tens of mebibytes; a larger file is none the game draws with.</summary>
+    public const int MaxFontBytes = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// A TrueType or OpenType font file that is there: a plain file (where a link leads, as font
+    /// folders are full of them) of a font's size; never a pipe or a device, which a read would wait on or never end.
+    /// </summary>
     public static bool IsTrueTypeFile(string path) =>
-        (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) && File.Exists(path);
+        (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+        && OutsideFile.WouldRead(path, MaxFontBytes, followLinks: true);
+
+    /// <summary>The bytes of a font file, read with the care of any file the game did not write; null when it is no plain file of a font's size.</summary>
+    public static byte[]? ReadFontFile(string path)
+    {
+        var read = OutsideFile.Read(path, MaxFontBytes, followLinks: true);
+        return read.IsRead ? read.Bytes : null;
+    }
 
     private static string? FirstExisting(string[] paths)
     {

@@ -5,6 +5,7 @@ using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using Tycoon.Core;
 using Tycoon.Desktop.Preferences;
+using Tycoon.Platform.Storage;
 using Tycoon.Tests.Platform.Storage;
 using Xunit;
 
@@ -52,6 +53,8 @@ public sealed class PreferencesFileTests : IDisposable
         { "empty", "", PlayerPreferences.Default, "is empty: it was moved aside" },
         { "blanks only", " \n\t", PlayerPreferences.Default, "is empty" },
         { "a list", "[1, 2]", PlayerPreferences.Default, "does not hold an object of preferences" },
+        { "half a character in a text", """{ "notation": "\ud800", "soundVolume": 40 }""", PlayerPreferences.Default, "is not valid JSON (a text holds an escape of half a character, such as \\ud800 alone): it was moved aside" },
+        { "half a character in a name", """{ "\udfff": 1 }""", PlayerPreferences.Default, "is not valid JSON (a text holds an escape of half a character" },
         { "null", "null", PlayerPreferences.Default, "does not hold an object of preferences" },
         {
             "wrong kinds",
@@ -242,6 +245,69 @@ public sealed class PreferencesFileTests : IDisposable
         {
             Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "mine.txt")));
         }
+    }
+
+    public static TheoryData<string> NamedButNotTheGames => new() { "a device", "a pipe", "a file of another kind", "a file too large" };
+
+    /// <summary>--preferences FILE: a file the player names is read, and moved or written over only when it is the game's own kind.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(NamedButNotTheGames))]
+    public void A_named_file_that_is_not_the_game_s_kind_is_left_exactly_as_it_is_and_never_written(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "devices and pipes are looked at on Linux");
+        var named = Path.Combine(_folder, "named");
+        var elsewhere = Path.Combine(_folder, "elsewhere.json");
+        File.WriteAllText(elsewhere, Text(Changed));
+        switch (kind)
+        {
+            case "a device":
+                named = "/dev/null";
+                break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", named))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a file too large":
+                File.WriteAllText(named, "{" + new string(' ', PreferencesFile.MaxBytes));
+                break;
+            default:
+                File.WriteAllText(named, "# my notes, not JSON\n");
+                break;
+        }
+
+        var before = Names();
+
+        var loaded = PreferencesFile.Load(named, new FakeTimeProvider(Now), named: true);
+
+        AssertOneLine(loaded, "so it is no preferences file of the game's: it is left as it is, the defaults are used, and this run does not write it.", kind);
+        Assert.Equal((false, false), (loaded.WriteAnew, loaded.MayWrite));
+        Assert.Equal(before, Names());
+        Assert.True(OwnFile.Exists(named), $"{named} is gone");
+        Assert.Equal(Text(Changed), File.ReadAllText(elsewhere));
+        if (kind == "a file of another kind")
+        {
+            Assert.Equal("# my notes, not JSON\n", File.ReadAllText(named));
+        }
+    }
+
+    [Theory]
+    [InlineData("{ \"soundVolume\": 300, \"musicVolume\": 20 }", 20)]
+    [InlineData("{ \"musicVolume\": 20, \"soundVol", 100)]
+    [InlineData("", 100)]
+    public void A_named_file_of_the_game_s_kind_damaged_or_cut_short_is_moved_aside_as_the_usual_file_is(string content, int musicVolume)
+    {
+        var named = Path.Combine(_folder, "mine.json");
+        File.WriteAllText(named, content);
+
+        var loaded = PreferencesFile.Load(named, new FakeTimeProvider(Now), named: true);
+
+        AssertOneLine(loaded, "it was moved aside to 'mine.json.damaged-20250304T050607Z'", content);
+        Assert.Equal((true, true), (loaded.WriteAnew, loaded.MayWrite));
+        Assert.Equal(PlayerPreferences.Default with { MusicVolume = musicVolume }, loaded.Preferences);
+        Assert.Equal(content, File.ReadAllText(named + ".damaged-20250304T050607Z"));
     }
 
     [Fact]

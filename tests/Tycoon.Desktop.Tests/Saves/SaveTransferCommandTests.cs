@@ -168,6 +168,21 @@ public sealed class SaveTransferCommandTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(Exported));
     }
 
+    [Fact]
+    public async Task An_export_killed_before_it_takes_its_name_leaves_nothing_under_it_and_the_retry_exports()
+    {
+        await PlayAsync(Played);
+        var whole = SaveTransfer.NewestWhole(SaveFolder.Open(Played, TimeProvider.System))!;
+
+        // A kill at the step: the bytes on the disk, the name not yet given; nothing after it runs.
+        Assert.Throws<KilledHere>(() => SaveTransfer.WriteNewFile(Exported, whole, beforeNamed: () => throw new KilledHere()));
+
+        Assert.False(File.Exists(Exported));
+        Assert.Equal(0, await RunAsync("--export-save", Exported, "--save-dir", Played));
+        Assert.Equal(whole, File.ReadAllBytes(Exported));
+        Assert.Equal(whole, File.ReadAllBytes(Exported + ".part"));
+    }
+
     private static Task PlayAsync(string folder) => HeadlessGames.PlayAsync(folder);
 
     private static async Task<int?> RunAsync(params string[] args) => (await HeadlessGames.RunAsync(args)).ExitCode;
@@ -215,4 +230,8 @@ public sealed class SaveTransferCommandTests : IDisposable
         Assert.All(before.Zip(after), pair => Assert.True(pair.First.Bytes.AsSpan().SequenceEqual(pair.Second.Bytes), $"'{pair.First.Name}' changed"));
     }
 
+    /// <summary>What stops a write at a step as a kill would: it is no failure of the disk, so nothing catches it.</summary>
+    private sealed class KilledHere : Exception
+    {
+    }
 }

@@ -180,6 +180,18 @@ public sealed class SettingsFileTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("""{ "links": { "discord": "https://discord.com/\ud800" } }""")]
+    [InlineData("""{ "\udc00": 1 }""")]
+    [InlineData("""{ "products": [ { "id": "velto_100", "title": "\ud800\ud800" } ] }""")]
+    public void An_escape_of_half_a_character_anywhere_is_refused_in_one_line_and_never_throws(string content)
+    {
+        var loaded = SettingsFile.Parse(System.Text.Encoding.UTF8.GetBytes(content), Path);
+
+        AssertSettings(GameSettings.Default, loaded.Settings);
+        Assert.Equal(["Settings file '" + Path + "' is not valid JSON (a text holds an escape of half a character, such as \\ud800 alone): the built-in settings are used."], loaded.Problems);
+    }
+
     [Fact]
     public void Text_that_is_not_UTF_8_is_refused_in_one_line()
     {

@@ -103,6 +103,41 @@ public sealed partial class HeadlessSaveTests : IDisposable
         Assert.Equal(1, LoadNewest().Store.GetInt("marker"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_import_killed_half_way_is_finished_or_undone_by_the_next_start_which_says_so(bool placed)
+    {
+        // The folder as a kill leaves it: the move recorded, the imported save in place or still under its temporary name.
+        Seed(("marker", 1));
+        Seed(("marker", 2));
+        Seed(("marker", 77));
+        var imported = Path.Combine(Folder, SaveFolder.GenerationFileName(3));
+        if (!placed)
+        {
+            File.Move(imported, Path.Combine(Folder, SaveFolder.TempFileName));
+        }
+
+        const string Stamp = "20260101T000000Z";
+        File.WriteAllText(Path.Combine(Folder, SaveFolder.MoveRecordName), "tycoon-move 1\nwhy before-import\nnewest save-0000000003.dat\n"
+            + $"aside save-0000000001.dat save-0000000001.dat.before-import-{Stamp}\naside save-0000000002.dat save-0000000002.dat.before-import-{Stamp}\n");
+        File.Move(Path.Combine(Folder, SaveFolder.GenerationFileName(1)), Path.Combine(Folder, $"save-0000000001.dat.before-import-{Stamp}"));
+
+        using var app = DesktopApp.Start(Arguments(), underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        Assert.Contains(
+            placed
+                ? $"An import was cut short and has been finished; the saves before it have been kept as save-0000000002.dat.before-import-{Stamp} and save-0000000001.dat.before-import-{Stamp}."
+                : "An import was cut short before its save took its place, so your save is as it was before it.",
+            app.Errors,
+            StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(Folder, SaveFolder.MoveRecordName)));
+        Assert.Equal(placed ? 2 : 0, Directory.GetFiles(Folder, "*.before-import-*").Length);
+        Assert.Equal(placed ? 77 : 2, LoadNewest().Store.GetInt("marker"));
+    }
+
     [Fact]
     public async Task A_newest_save_that_holds_no_values_is_kept_as_damaged_and_the_run_says_an_older_one_was_used()
     {

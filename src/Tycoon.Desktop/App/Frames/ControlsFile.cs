@@ -7,6 +7,7 @@ using System.Text.Unicode;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.App.Frames;
 
@@ -23,7 +24,7 @@ internal sealed class ControlsFile
     private const string Nothing = "-";
 
     private readonly string _path;
-    private readonly string _temporary;
+    private string? _temporary;
     private readonly IDebugLog _log;
     private readonly List<Listed> _listed = new(256);
     private readonly StringBuilder _text = new(16 * 1024);
@@ -38,7 +39,7 @@ internal sealed class ControlsFile
     public ControlsFile(string path, IDebugLog log)
     {
         _path = path ?? throw new ArgumentNullException(nameof(path));
-        _temporary = path + ".tmp";
+        _temporary = null;
         _log = log ?? throw new ArgumentNullException(nameof(log));
     }
 
@@ -56,10 +57,12 @@ internal sealed class ControlsFile
         Utf8.TryWrite(_frameLine, CultureInfo.InvariantCulture, $"frame\t{frame}\n", out var frameLength);
         try
         {
-            using (var file = File.OpenHandle(_temporary, FileMode.Create, FileAccess.Write))
+            // Made new each frame, never through a link: the rename leaves the name free for the next.
+            _temporary ??= OwnFile.FreeTemporaryName(_path + ".tmp", n => $"{_path}.{n}.tmp");
+            using (var file = new FileStream(_temporary, OwnFile.CreateNewOptions()))
             {
-                RandomAccess.Write(file, _frameLine.AsSpan(0, frameLength), 0);
-                RandomAccess.Write(file, _body.AsSpan(0, _bodyLength), frameLength);
+                file.Write(_frameLine, 0, frameLength);
+                file.Write(_body, 0, _bodyLength);
             }
 
             File.Move(_temporary, _path, overwrite: true);
@@ -67,6 +70,8 @@ internal sealed class ControlsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Whatever was put under the temporary name meanwhile is passed by at the next frame.
+            _temporary = null;
             if (!_failing)
             {
                 _failing = true;

@@ -87,6 +87,11 @@ internal static class DesktopGame
         var preferences = OpenPreferences(options, log, time);
         var renderers = new RendererMemory(UserFolders.State());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
+        if (renderers.Refused is { } renderersRefused)
+        {
+            log.Log($"The renderer file '{renderers.FilePath}' {renderersRefused}: it is not used.");
+        }
+
         // Always run: raylib otherwise waits for the window's events while it is minimised, and the
         // town, its save and its music would stop with it; production never pauses.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
@@ -101,6 +106,11 @@ internal static class DesktopGame
         var glyphs = new GlyphSet(NumberFormatInfo.CurrentInfo);
         var faceMemory = new FaceMemory(UserFolders.State());
         var remembered = faceMemory.Read();
+        if (faceMemory.Refused is { } facesRefused)
+        {
+            log.Log($"The fonts file '{faceMemory.FilePath}' {facesRefused}: it is not used.");
+        }
+
         Task<string?> regularFont;
         Task<string?> boldFont;
         FacePrefetch? prefetch = null;
@@ -215,7 +225,7 @@ internal static class DesktopGame
     private static PreferencesKeeper OpenPreferences(DesktopOptions options, HeldDebugLog log, TimeProvider time)
     {
         var path = options.PreferencesPath ?? PreferencesFile.DefaultPath();
-        var loaded = path == null ? PreferencesLoad.Missing : PreferencesFile.Load(path, time);
+        var loaded = path == null ? PreferencesLoad.Missing : PreferencesFile.Load(path, time, named: options.PreferencesPath != null);
         if (loaded.Problem is { } problem)
         {
             log.Log(problem);

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text;
 using Tycoon.Desktop.Machine;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.App.Startup;
 
@@ -18,6 +19,9 @@ public sealed class RendererMemory
     // A renderer's name is a few dozen characters; anything longer is not one of ours.
     private const int MaxLength = 200;
 
+    // The name in UTF-8 and its line's end.
+    private const int MaxBytes = (4 * MaxLength) + 2;
+
     private readonly string? _folder;
 
     public RendererMemory(string? folder)
@@ -27,29 +31,31 @@ public sealed class RendererMemory
 
     public string? FilePath => _folder == null ? null : Path.Combine(_folder, FileName);
 
+    /// <summary>
+    /// Why the file was not read at the last <see cref="Read"/> (a link, a pipe, a device, a file far
+    /// too large: none is followed, waited on or read whole), in words that follow its path; null when
+    /// it was read or was not there.
+    /// </summary>
+    public string? Refused { get; private set; }
+
     /// <summary>The renderer the last start found, or null when none is remembered.</summary>
     public string? Read()
     {
+        Refused = null;
         if (FilePath is not { } path)
         {
             return null;
         }
 
-        try
+        var read = OutsideFile.Read(path, MaxBytes, followLinks: false);
+        if (!read.IsRead)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MaxLength + 2)
-            {
-                return null;
-            }
-
-            var text = File.ReadAllText(path, Encoding.UTF8).Trim();
-            return text.Length == 0 || text.Contains('\n', StringComparison.Ordinal) ? null : text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            Refused = read.Refusal == OutsideFileRefusal.Missing ? null : read.Problem(MaxBytes);
             return null;
         }
+
+        var text = Encoding.UTF8.GetString(read.Bytes).Trim();
+        return text.Length is 0 or > MaxLength || text.Contains('\n', StringComparison.Ordinal) ? null : text;
     }
 
     /// <summary>Remembers the renderer found; returns the reason when the file could not be written.</summary>

@@ -217,7 +217,7 @@ internal sealed class SaveTransferSection
         }
         catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
         {
-            Tell($"The save could not be exported: {e.Message}.");
+            Tell($"The save could not be exported: {e.Message.TrimEnd('.')}.");
         }
     }
 

@@ -1,6 +1,5 @@
 using System;
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Tycoon.Platform.Storage;
 
@@ -59,32 +58,21 @@ internal static class LinuxFileLocks
     {
         Span<byte> held = stackalloc byte[StatxBytes];
         Span<byte> named = stackalloc byte[StatxBytes];
-        return NativeMethods.statx(handle, [0], EmptyPath, InodeWanted, ref MemoryMarshal.GetReference(held)) == 0
-            && NativeMethods.statx(CurrentFolder, Bytes(path), NoFollow, InodeWanted, ref MemoryMarshal.GetReference(named)) == 0
+        return LinuxFileFacts.NativeMethods.statx(handle, [0], EmptyPath, InodeWanted, ref MemoryMarshal.GetReference(held)) == 0
+            && LinuxFileFacts.NativeMethods.statx(CurrentFolder, LinuxFileFacts.Bytes(path), NoFollow, InodeWanted, ref MemoryMarshal.GetReference(named)) == 0
             && held.Slice(InodeAt, 8).SequenceEqual(named.Slice(InodeAt, 8))
             && held.Slice(DeviceMajorAt, 8).SequenceEqual(named.Slice(DeviceMajorAt, 8));
     }
 
     private static int Open(string path, int flags, out int error)
     {
-        var handle = NativeMethods.open(Bytes(path), flags, OwnerReadWrite);
+        var handle = LinuxFileFacts.NativeMethods.open(LinuxFileFacts.Bytes(path), flags, OwnerReadWrite);
         error = handle < 0 ? Marshal.GetLastPInvokeError() : 0;
         return handle;
     }
 
-    private static byte[] Bytes(string path)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(path) + 1];
-        Encoding.UTF8.GetBytes(path, bytes);
-        return bytes;
-    }
-
     private static class NativeMethods
     {
-        [DllImport("libc", SetLastError = true)]
-        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int open(byte[] path, int flags, int mode);
-
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
         public static extern int flock(int handle, int operation);
@@ -92,9 +80,5 @@ internal static class LinuxFileLocks
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
         public static extern int close(int handle);
-
-        [DllImport("libc", SetLastError = true)]
-        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int statx(int folder, byte[] path, int flags, uint mask, ref byte buffer);
     }
 }

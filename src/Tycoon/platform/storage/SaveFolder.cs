@@ -2,6 +2,9 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Linq;
+using System.Text;
+using System.Text.Unicode;
 
 namespace Tycoon.Platform.Storage;
 
@@ -21,26 +24,35 @@ public sealed class SaveFolder
     /// <summary>
     /// The highest number the game gives a generation, eighteen digits: a save every two seconds would
     /// take billions of years to reach it, and the number after it still fits. A name with a higher
-    /// number is none of the game's.
+    /// number is none of the game's. A folder whose newest generation holds it (a file put there by
+    /// hand, say) has its generations numbered again from 1, oldest first, before the next write.
     /// </summary>
     public const long LargestGeneration = 999_999_999_999_999_999;
 
-    // Further temporary names, for when something that is not a file sits under the first one.
-    private const int TempNames = 8;
+    /// <summary>
+    /// The record of an import or a restore under way: the new generation's number and each file to
+    /// be set aside with the name it takes. A start that finds it finishes the move, or undoes it
+    /// when the new generation never took its place.
+    /// </summary>
+    public const string MoveRecordName = "moving.txt";
+
+    // The record names a few generations; anything larger is none of the game's.
+    private const int MoveRecordMaxBytes = 16 * 1024;
+    private const string MoveRecordHeader = "tycoon-move 1";
 
     private const string Prefix = "save-";
     private const string Suffix = ".dat";
     private const int Digits = 10;
     private const int MostDigits = 18;
 
-    private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     // Damaged files that could not be renamed keep a generation's name: they must never be pruned.
     private readonly HashSet<string> _neverRemove = new(StringComparer.Ordinal);
     private readonly TimeProvider _time;
     private byte[] _buffer = new byte[16 * 1024];
     private long _lastNumber;
+
+    // A move cut short that a new game settled before its set-aside, for the load after it to tell.
+    private InterruptedMove? _settledBefore;
     private SaveFolderLock? _lock;
 
     private SaveFolder(string path, TimeProvider time)
@@ -72,7 +84,7 @@ public sealed class SaveFolder
 
         if (!Directory.Exists(full))
         {
-            CreateOwnerOnly(full);
+            OwnFile.CreateOwnerOnlyFolder(full);
         }
 
         return new SaveFolder(full, time);
@@ -116,6 +128,8 @@ public sealed class SaveFolder
     public SaveLoadResult LoadNewest(SaveSnapshot into)
     {
         ArgumentNullException.ThrowIfNull(into);
+        var moved = SettleInterruptedMove() ?? _settledBefore;
+        _settledBefore = null;
         var damaged = new List<DamagedSave>();
         var notGiven = NamesNotGiven();
         var newest = true;
@@ -132,7 +146,7 @@ public sealed class SaveFolder
 
             if (problem == SaveFileProblem.None)
             {
-                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged) { NamesNotGiven = notGiven };
+                return new SaveLoadResult(newest ? SaveLoadOutcome.Newest : SaveLoadOutcome.Older, number, damaged) { NamesNotGiven = notGiven, InterruptedMove = moved };
             }
 
             newest = false;
@@ -146,7 +160,7 @@ public sealed class SaveFolder
         }
 
         into.Clear();
-        return SaveLoadResult.Fresh(damaged) with { NamesNotGiven = notGiven };
+        return SaveLoadResult.Fresh(damaged) with { NamesNotGiven = notGiven, InterruptedMove = moved };
     }
 
     /// <summary>
@@ -171,24 +185,12 @@ public sealed class SaveFolder
         SaveFileFormat.Encode(snapshot, _buffer);
         if (!Directory.Exists(Path))
         {
-            CreateOwnerOnly(Path);
+            OwnFile.CreateOwnerOnlyFolder(Path);
             TimesRecreated++;
         }
 
         _lock?.HoldFolderAsItIsNow();
-
-        // Whatever sits under a name, a folder or a link too, is passed by and never written through.
-        var number = _lastNumber + 1;
-        while (EntryExists(System.IO.Path.Combine(Path, GenerationFileName(number))))
-        {
-            number++;
-        }
-
-        if (number > LargestGeneration)
-        {
-            throw new IOException($"the save folder holds a save numbered {number - 1}, too high for any save to follow it");
-        }
-
+        var number = NextNumber();
         var temp = FreeTempFile();
         while (true)
         {
@@ -217,6 +219,8 @@ public sealed class SaveFolder
     /// </summary>
     public IReadOnlyList<string> SetAsideForNewGame()
     {
+        // Settled first: undone after the set-aside, a move cut short would bring old saves back as the newest.
+        _settledBefore = SettleInterruptedMove();
         var kept = new List<string>();
         var generations = Generations();
         for (var i = generations.Count - 1; i >= 0; i--)
@@ -233,45 +237,22 @@ public sealed class SaveFolder
     /// <summary>
     /// The bytes of one generation as they are on disk, without reading them as a save and without
     /// renaming anything; <see cref="SaveFileProblem.Unreadable"/> when the file cannot be read (it
-    /// may have been pruned meanwhile), <see cref="SaveFileProblem.NotASave"/> when it is no plain
-    /// file of a save's size.
+    /// may have been pruned meanwhile), <see cref="SaveFileProblem.CutShort"/> when it holds nothing
+    /// (empty, or no plain file at all), <see cref="SaveFileProblem.NotASave"/> when it is larger than any save.
     /// </summary>
-    public SaveFileProblem ReadGenerationBytes(long number, out byte[] bytes)
-    {
-        bytes = [];
-        var file = System.IO.Path.Combine(Path, GenerationFileName(number));
-        try
-        {
-            if (new FileInfo(file).Length == 0)
-            {
-                return SaveFileProblem.CutShort;
-            }
-
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (!stream.CanSeek || stream.Length > SaveFileFormat.MaxFileBytes)
-            {
-                return SaveFileProblem.NotASave;
-            }
-
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return SaveFileProblem.None;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return SaveFileProblem.Unreadable;
-        }
-    }
+    public SaveFileProblem ReadGenerationBytes(long number, out byte[] bytes) =>
+        ReadWhole(System.IO.Path.Combine(Path, GenerationFileName(number)), out bytes);
 
     /// <summary>
     /// Makes the given save file, already checked whole by the caller, the newest generation, and
     /// renames the generations named in <paramref name="setAside"/> to "&lt;name&gt;.&lt;why&gt;-&lt;UTC time&gt;":
     /// an import sets every generation aside, a restore the newest. Nothing is deleted and nothing
     /// beyond the newest five is pruned here. The new file is written and flushed under a temporary
-    /// name first, then the others move aside oldest first, then it takes the next number: a failure
-    /// before the last step moves back what was moved and leaves the folder as it was; a kill in
-    /// between leaves either the newest as it was or only files set aside, never an older save
-    /// loaded as if it were the newest of the game the player had. Returns the new number.
+    /// name, the move is recorded (<see cref="MoveRecordName"/>), the file takes the next number, and
+    /// only then do the others move aside, oldest first: at every step the folder's newest generation
+    /// is a whole save, and a kill at any step leaves the record by which the next start finishes the
+    /// move or, when the new file never took its place, undoes it. A failure here undoes what was done
+    /// and leaves the folder as it was. Returns the new number.
     /// </summary>
     public long Adopt(ReadOnlySpan<byte> file, IReadOnlyList<long> setAside, string why)
     {
@@ -290,58 +271,78 @@ public sealed class SaveFolder
         file.CopyTo(_buffer);
         if (!Directory.Exists(Path))
         {
-            CreateOwnerOnly(Path);
+            OwnFile.CreateOwnerOnlyFolder(Path);
             TimesRecreated++;
         }
 
         _lock?.HoldFolderAsItIsNow();
+        SettleInterruptedMove();
+
+        // Numbered first: should the numbers have run out, the generations are numbered again before any is named here.
+        var next = NextNumber();
+        var oldestFirst = new List<long>(setAside);
+        oldestFirst.Sort();
+        var moves = new List<(string From, string To)>();
+        foreach (var number in oldestFirst)
+        {
+            var name = GenerationFileName(number);
+            if (!File.Exists(System.IO.Path.Combine(Path, name)))
+            {
+                throw new IOException($"'{name}' could not be moved aside: it is no longer there");
+            }
+
+            moves.Add((name, SetAsideName(name, why, moves)));
+        }
+
         var temp = FreeTempFile();
         WriteAs(temp, file.Length, target: null);
-        var moved = new List<(string From, string To)>();
+        var newest = System.IO.Path.Combine(Path, GenerationFileName(next));
+        var placed = false;
+        var moved = 0;
         try
         {
-            var oldestFirst = new List<long>(setAside);
-            oldestFirst.Sort();
-            foreach (var number in oldestFirst)
-            {
-                var name = GenerationFileName(number);
-                moved.Add((name, TrySetAside(name, why) ?? throw new IOException($"'{name}' could not be moved aside")));
-            }
-
-            var next = _lastNumber + 1;
-            while (EntryExists(System.IO.Path.Combine(Path, GenerationFileName(next))))
-            {
-                next++;
-            }
-
-            if (next > LargestGeneration)
-            {
-                throw new IOException($"the save folder holds a save numbered {next - 1}, too high for any save to follow it");
-            }
-
-            File.Move(temp, System.IO.Path.Combine(Path, GenerationFileName(next)), overwrite: false);
-            _lastNumber = next;
+            WriteMoveRecord(why, next, moves);
+            Step?.Invoke("recorded");
+            File.Move(temp, newest, overwrite: false);
+            placed = true;
             DirectoryFlush.Flush(Path);
+            Step?.Invoke("placed");
+            foreach (var (from, to) in moves)
+            {
+                File.Move(System.IO.Path.Combine(Path, from), System.IO.Path.Combine(Path, to), overwrite: false);
+                moved++;
+                Step?.Invoke("set aside " + from);
+            }
+
+            DirectoryFlush.Flush(Path);
+            File.Delete(System.IO.Path.Combine(Path, MoveRecordName));
+            DirectoryFlush.Flush(Path);
+            _lastNumber = next;
             return next;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            for (var i = moved.Count - 1; i >= 0; i--)
+            // Undone in the order a start would undo it: what moved aside comes back, then the new file goes.
+            for (var i = moved - 1; i >= 0; i--)
             {
-                TryMove(moved[i].To, moved[i].From);
+                TryMove(moves[i].To, moves[i].From);
             }
 
+            TryDelete(placed ? newest : temp);
+            TryDelete(System.IO.Path.Combine(Path, MoveRecordName));
             throw;
         }
     }
+
+    /// <summary>Called at each step of a move with its name, for tests that stop there as a kill would; null in play.</summary>
+    internal Action<string>? Step { get; set; }
 
     /// <summary>The buffer's first bytes as a new file, flushed to the disk and renamed to the target when one is given; on failure no temporary file is left.</summary>
     private void WriteAs(string temp, int length, string? target)
     {
         try
         {
-            using (var stream = new FileStream(temp, CreateOptions()))
+            using (var stream = new FileStream(temp, OwnFile.CreateNewOptions()))
             {
                 stream.Write(_buffer, 0, length);
                 stream.Flush(flushToDisk: true);
@@ -386,21 +387,172 @@ public sealed class SaveFolder
     /// <summary>
     /// A temporary name with nothing under it. A temporary file left by a run that died is removed,
     /// never written through: only a file made new here is surely the owner's alone and no link to
-    /// a file elsewhere. What cannot be removed (a folder) is left, and the next name taken.
+    /// a file elsewhere. What is not a plain file (a folder, a link) is left, and the next name
+    /// taken, however many there are.
     /// </summary>
-    private string FreeTempFile()
+    private string FreeTempFile() => OwnFile.FreeTemporaryName(System.IO.Path.Combine(Path, TempFileName), n => System.IO.Path.Combine(Path, $"save.{n}.tmp"));
+
+    /// <summary>
+    /// The number the next generation takes: one past the newest, passing by whatever sits under a
+    /// name (a folder or a link is never written through). When that would be past the largest, the
+    /// generations are numbered again from 1 first, oldest first.
+    /// </summary>
+    private long NextNumber()
     {
-        for (var n = 1; n <= TempNames; n++)
+        for (var renumbered = false; ; renumbered = true)
         {
-            var temp = System.IO.Path.Combine(Path, n == 1 ? TempFileName : $"save.{n}.tmp");
-            TryDelete(temp);
-            if (!EntryExists(temp))
+            var number = _lastNumber + 1;
+            while (number <= LargestGeneration && EntryExists(System.IO.Path.Combine(Path, GenerationFileName(number))))
             {
-                return temp;
+                number++;
+            }
+
+            if (number <= LargestGeneration)
+            {
+                return number;
+            }
+
+            if (renumbered)
+            {
+                throw new IOException($"the save folder holds a save numbered {LargestGeneration} that cannot be renamed, so no save can follow it");
+            }
+
+            Renumber();
+        }
+    }
+
+    /// <summary>
+    /// Gives the generations the lowest free numbers, oldest first: at every step the newest stays the
+    /// one of the highest number, so a kill half-way loads the same save. A damaged file that could not
+    /// be moved aside keeps its name.
+    /// </summary>
+    private void Renumber()
+    {
+        var oldestFirst = new List<long>(Generations());
+        oldestFirst.Reverse();
+        long target = 1;
+        foreach (var number in oldestFirst)
+        {
+            var name = GenerationFileName(number);
+            if (_neverRemove.Contains(name))
+            {
+                continue;
+            }
+
+            while (target < number && EntryExists(System.IO.Path.Combine(Path, GenerationFileName(target))))
+            {
+                target++;
+            }
+
+            if (target < number)
+            {
+                File.Move(System.IO.Path.Combine(Path, name), System.IO.Path.Combine(Path, GenerationFileName(target)), overwrite: false);
+            }
+
+            target++;
+        }
+
+        DirectoryFlush.Flush(Path);
+        _lastNumber = HighestNumberInUse();
+    }
+
+    /// <summary>Writes the record of a move before its first step; throws when it cannot be written, and then nothing has moved.</summary>
+    private void WriteMoveRecord(string why, long newest, List<(string From, string To)> moves)
+    {
+        var text = new StringBuilder();
+        text.Append(MoveRecordHeader).Append('\n');
+        text.Append("why ").Append(why).Append('\n');
+        text.Append("newest ").Append(GenerationFileName(newest)).Append('\n');
+        foreach (var (from, to) in moves)
+        {
+            text.Append("aside ").Append(from).Append(' ').Append(to).Append('\n');
+        }
+
+        if (OwnFile.Replace(System.IO.Path.Combine(Path, MoveRecordName), Encoding.UTF8.GetBytes(text.ToString())) is { } failed)
+        {
+            throw new IOException($"the move could not be recorded: {failed}");
+        }
+    }
+
+    /// <summary>
+    /// Finishes or undoes a move a kill cut short, as its record says: finished when its new
+    /// generation (or a newer one) is on disk, so each file still to be set aside moves as it would
+    /// have; undone when it is not, so each file already set aside comes back. A record that is not
+    /// one of the game's is set aside as damaged and nothing else is touched. Null when there was no record.
+    /// </summary>
+    private InterruptedMove? SettleInterruptedMove()
+    {
+        var recordPath = System.IO.Path.Combine(Path, MoveRecordName);
+        var record = OutsideFile.Read(recordPath, MoveRecordMaxBytes, followLinks: false);
+        if (record.Refusal == OutsideFileRefusal.Missing)
+        {
+            return null;
+        }
+
+        if (!TryParseMoveRecord(record, out var why, out var newest, out var moves))
+        {
+            return new InterruptedMove("", Finished: false, [], RecordKeptAs: TrySetAside(MoveRecordName, "damaged") ?? MoveRecordName);
+        }
+
+        var generations = Generations();
+        var finished = generations.Count > 0 && generations[0] >= newest;
+        var kept = new List<string>();
+        foreach (var (from, to) in moves)
+        {
+            var (now, then) = finished ? (from, to) : (to, from);
+            if (EntryExists(System.IO.Path.Combine(Path, now)) && !EntryExists(System.IO.Path.Combine(Path, then)))
+            {
+                TryMove(now, then);
+            }
+
+            if (finished && EntryExists(System.IO.Path.Combine(Path, to)))
+            {
+                kept.Insert(0, to);
             }
         }
 
-        throw new IOException($"every temporary name in the save folder is taken by something that is not a file, such as '{TempFileName}'");
+        DirectoryFlush.Flush(Path);
+        TryDelete(recordPath);
+        DirectoryFlush.Flush(Path);
+        return new InterruptedMove(why, finished, kept, RecordKeptAs: null);
+    }
+
+    /// <summary>The game's own record: its header, a reason of letters and dashes, and generation names with set-aside names made from them.</summary>
+    private static bool TryParseMoveRecord(OutsideFileRead record, out string why, out long newest, out List<(string From, string To)> moves)
+    {
+        why = "";
+        newest = 0;
+        moves = [];
+        if (!record.IsRead || !Utf8.IsValid(record.Bytes))
+        {
+            return false;
+        }
+
+        var lines = Encoding.UTF8.GetString(record.Bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length < 3 || lines[0] != MoveRecordHeader || !lines[1].StartsWith("why ", StringComparison.Ordinal) || !lines[2].StartsWith("newest ", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        why = lines[1]["why ".Length..];
+        if (why.Length == 0 || !why.All(c => char.IsAsciiLetterLower(c) || c == '-') || !TryParseGeneration(lines[2]["newest ".Length..], out newest))
+        {
+            return false;
+        }
+
+        for (var i = 3; i < lines.Length; i++)
+        {
+            var parts = lines[i].Split(' ');
+            if (parts.Length != 3 || parts[0] != "aside" || !TryParseGeneration(parts[1], out _)
+                || !parts[2].StartsWith($"{parts[1]}.{why}-", StringComparison.Ordinal) || parts[2].AsSpan().ContainsAny('/', '\\'))
+            {
+                return false;
+            }
+
+            moves.Add((parts[1], parts[2]));
+        }
+
+        return true;
     }
 
     /// <summary>The names in the folder that look like saves ("save-….dat") but are none the game gives, in no order.</summary>
@@ -420,67 +572,35 @@ public sealed class SaveFolder
         return names;
     }
 
-    private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path);
+    private static bool EntryExists(string path) => OwnFile.Exists(path);
 
     private static SaveFileProblem Read(string file, SaveSnapshot into)
     {
-        try
-        {
-            // What the disk says holds nothing is not opened: a pipe or a device under a save's name
-            // says so too, and opening a pipe waits for a writer that never comes.
-            if (new FileInfo(file).Length == 0)
-            {
-                return SaveFileProblem.CutShort;
-            }
-
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (!stream.CanSeek || stream.Length > SaveFileFormat.MaxFileBytes)
-            {
-                return SaveFileProblem.NotASave;
-            }
-
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return SaveFileFormat.Decode(bytes, into);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return SaveFileProblem.Unreadable;
-        }
+        var problem = ReadWhole(file, out var bytes);
+        return problem == SaveFileProblem.None ? SaveFileFormat.Decode(bytes, into) : problem;
     }
 
-    private static void CreateOwnerOnly(string folder)
+    /// <summary>
+    /// A generation's bytes, read as any file the game did not write this run is: what is no plain
+    /// file (a pipe, a device where a link leads) holds nothing to read and is never waited on, and
+    /// nothing larger than a save is read past its size.
+    /// </summary>
+    private static SaveFileProblem ReadWhole(string file, out byte[] bytes)
     {
-        if (OperatingSystem.IsWindows())
+        var read = OutsideFile.Read(file, SaveFileFormat.MaxFileBytes, followLinks: true);
+        bytes = read.Bytes;
+        return read.Refusal switch
         {
-            Directory.CreateDirectory(folder);
-        }
-        else
-        {
-            Directory.CreateDirectory(folder, OwnerOnlyFolder);
-        }
-    }
-
-    private static FileStreamOptions CreateOptions()
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = OwnerOnlyFile;
-        }
-
-        return options;
+            OutsideFileRefusal.None => bytes.Length == 0 ? SaveFileProblem.CutShort : SaveFileProblem.None,
+            OutsideFileRefusal.NotAPlainFile => SaveFileProblem.CutShort,
+            OutsideFileRefusal.TooLarge => SaveFileProblem.NotASave,
+            _ => SaveFileProblem.Unreadable,
+        };
     }
 
     private string? TrySetAside(string name, string why)
     {
-        var stamp = _time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{name}.{why}-{stamp}";
-        for (var n = 2; File.Exists(System.IO.Path.Combine(Path, target)) || Directory.Exists(System.IO.Path.Combine(Path, target)); n++)
-        {
-            target = $"{name}.{why}-{stamp}-{n}";
-        }
-
+        var target = SetAsideName(name, why, []);
         try
         {
             File.Move(System.IO.Path.Combine(Path, name), System.IO.Path.Combine(Path, target), overwrite: false);
@@ -490,6 +610,19 @@ public sealed class SaveFolder
         {
             return null;
         }
+    }
+
+    /// <summary>"&lt;name&gt;.&lt;why&gt;-&lt;UTC time&gt;", or with "-2" and on when that is taken on disk or by a move planned.</summary>
+    private string SetAsideName(string name, string why, List<(string From, string To)> planned)
+    {
+        var stamp = _time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{name}.{why}-{stamp}";
+        for (var n = 2; EntryExists(System.IO.Path.Combine(Path, target)) || planned.Exists(move => move.To == target); n++)
+        {
+            target = $"{name}.{why}-{stamp}-{n}";
+        }
+
+        return target;
     }
 
     private void RemoveBeyondKept()
@@ -505,19 +638,14 @@ public sealed class SaveFolder
         }
     }
 
-    /// <summary>The highest generation number any file carries, set aside or not, so no new file takes an old name.</summary>
+    /// <summary>
+    /// The number of the newest generation on disk. A file set aside (damaged, before a new game or
+    /// an import) or a name the game does not give never counts: neither may hold the numbers up.
+    /// </summary>
     private long HighestNumberInUse()
     {
-        long highest = 0;
-        foreach (var file in Directory.EnumerateFiles(Path, Prefix + "*"))
-        {
-            if (TryReadNumber(System.IO.Path.GetFileName(file), out var number, out _))
-            {
-                highest = Math.Max(highest, number);
-            }
-        }
-
-        return highest;
+        var generations = Generations();
+        return generations.Count == 0 ? 0 : generations[0];
     }
 
     private static bool TryParseGeneration(string name, out long number) =>

@@ -15,25 +15,61 @@ public sealed record SaveLoadResult(SaveLoadOutcome Outcome, long Generation, IR
     /// </summary>
     public IReadOnlyList<string> NamesNotGiven { get; init; } = [];
 
-    /// <summary>A line for the player when something was damaged; null when all went as it should.</summary>
+    /// <summary>An import or a restore that a kill cut short, finished or undone by this start; null when there was none.</summary>
+    public InterruptedMove? InterruptedMove { get; init; }
+
+    /// <summary>A line for the player when something was damaged or a move was cut short; null when all went as it should.</summary>
     public string? Notice
     {
         get
         {
+            var moved = MoveNotice();
             if (Damaged.Count == 0)
             {
-                return null;
+                return moved;
             }
 
-            var kept = KeptList();
-            return Outcome == SaveLoadOutcome.Older
-                ? Damaged.Count == 1
-                    ? $"An older save was used: the newest one was damaged and has been kept as {kept}."
-                    : $"An older save was used: the {Damaged.Count} newest were damaged and have been kept as {kept}."
-                : Damaged.Count == 1
-                    ? $"No save could be read, so a new game has started; the damaged save has been kept as {kept}."
-                    : $"No save could be read, so a new game has started; the damaged saves have been kept as {kept}.";
+            return moved == null ? DamageNotice() : $"{moved} {DamageNotice()}";
         }
+    }
+
+    private string? MoveNotice()
+    {
+        if (InterruptedMove is not { } move)
+        {
+            return null;
+        }
+
+        if (move.RecordKeptAs is { } record)
+        {
+            return $"The save folder held a record of a move that is not the game's; it has been kept as {record}.";
+        }
+
+        var what = move.Why == "before-restore" ? "A restore" : "An import";
+        if (!move.Finished)
+        {
+            return $"{what} was cut short before its save took its place, so your save is as it was before it.";
+        }
+
+        return move.KeptAs.Count switch
+        {
+            0 => $"{what} was cut short and has been finished.",
+            1 => $"{what} was cut short and has been finished; the save before it has been kept as {move.KeptAs[0]}.",
+            2 => $"{what} was cut short and has been finished; the saves before it have been kept as {move.KeptAs[0]} and {move.KeptAs[1]}.",
+            _ => $"{what} was cut short and has been finished; the saves before it have been kept as {move.KeptAs[0]} and {move.KeptAs.Count - 1} more in the save folder.",
+        };
+    }
+
+    private string DamageNotice()
+    {
+        var kept = KeptList();
+        return Outcome == SaveLoadOutcome.Older
+            ? Damaged.Count == 1
+                ? $"An older save was used: the newest one was damaged and has been kept as {kept}."
+                : $"An older save was used: the {Damaged.Count} newest were damaged and have been kept as {kept}."
+            : Damaged.Count == 1
+                ? $"No save could be read, so a new game has started; the damaged save has been kept as {kept}."
+                : $"No save could be read, so a new game has started; the damaged saves have been kept as {kept}.";
     }
 
     /// <summary>

@@ -214,6 +214,59 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Equal("someone's copy", File.ReadAllText(Path.Combine(_temp.Path, "save-0000000001.dat.before-new-game-20260301T123456Z")));
     }
 
+    public static TheoryData<string> AtTheLargestNumber => new() { "an empty file, set aside as damaged", "a whole save" };
+
+    [Theory]
+    [MemberData(nameof(AtTheLargestNumber))]
+    public void A_file_at_the_largest_number_never_stops_saving_and_the_newest_stays_the_newest(string kind)
+    {
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
+        folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
+        var largest = _temp.FileOf(SaveFolder.LargestGeneration);
+        File.WriteAllBytes(largest, kind == "a whole save" ? File.ReadAllBytes(_temp.FileOf(2)) : []);
+
+        // Opened while the file still holds its name; the one at the largest number is a copy of save 2.
+        var reopened = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        reopened.LoadNewest(new SaveSnapshot());
+        var written = reopened.WriteGeneration(TempSaveFolder.SnapshotWith(3));
+
+        Assert.True(written < SaveFolder.LargestGeneration, $"generation {written}");
+        Assert.Equal(3, _temp.LoadedMarker(out var result));
+        Assert.Equal(written, result.Generation);
+        Assert.Equal(written + 1, reopened.WriteGeneration(TempSaveFolder.SnapshotWith(4)));
+        Assert.Equal(4, _temp.LoadedMarker(out _));
+        if (kind == "a whole save")
+        {
+            // Numbered again, oldest first: 1, 2 and the one at the largest number, then the new one.
+            Assert.Equal([5L, 4, 3, 2, 1], reopened.Generations());
+        }
+        else
+        {
+            Assert.Single(Directory.GetFiles(_temp.Path, Path.GetFileName(largest) + ".damaged-*"));
+        }
+
+        // A later start counts no file set aside either.
+        Assert.Equal(written + 2, SaveFolder.Open(_temp.Path, TimeProvider.System).WriteGeneration(TempSaveFolder.SnapshotWith(5)));
+    }
+
+    [Fact]
+    public void No_number_of_temporary_names_held_by_folders_stops_saving()
+    {
+        var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
+        Directory.CreateDirectory(Path.Combine(_temp.Path, SaveFolder.TempFileName));
+        for (var n = 2; n <= 30; n++)
+        {
+            Directory.CreateDirectory(Path.Combine(_temp.Path, $"save.{n}.tmp"));
+        }
+
+        Assert.Equal(1, folder.WriteGeneration(TempSaveFolder.SnapshotWith(1)));
+        Assert.Equal(2, folder.WriteGeneration(TempSaveFolder.SnapshotWith(2)));
+
+        Assert.Equal(2, _temp.LoadedMarker(out _));
+        Assert.Equal(30, Directory.GetDirectories(_temp.Path, "save*.tmp").Length);
+    }
+
     public static TheoryData<string> NamesNotGiven => new()
     {
         // One past it would not fit the number, and the next save would be named "save--…".
