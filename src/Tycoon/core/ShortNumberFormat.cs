@@ -103,6 +103,13 @@ public static class ShortNumberFormat
     /// </summary>
     internal static long RoundedHundredths(double value)
     {
+        // Below a thousandth nothing reaches half a hundredth, even rounded to 15 digits; so zero
+        // reads zero whatever its sign, and a negative zero no longer reaches the digits' parsing.
+        if (value < 1e-3)
+        {
+            return 0;
+        }
+
         var (digits, exponent) = FifteenSignificantDigits(value);
 
         // value = digits × 10^(exponent − 14); hundredths = value × 100, rounded half up.
