@@ -23,7 +23,7 @@ public sealed class BuildingAdvice
     private readonly ShownText _levelBarHint;
     private float _toastLeft;
 
-    internal BuildingAdvice(int index)
+    internal BuildingAdvice(int index, AdvisorLook look)
     {
         Index = index;
         _cycle = new ShownText($"advisorCycleText{index}");
@@ -32,8 +32,8 @@ public sealed class BuildingAdvice
         _levelBarHint = new ShownText($"advisorLevelBarHint{index}");
         MilestoneToast = new Label($"advisorMilestoneToast{index}");
         MilestoneToast.Hide();
-        Buy = new ButtonAdvice($"advisorBuyText{index}");
-        Manager = new ButtonAdvice($"advisorManagerText{index}");
+        Buy = new ButtonAdvice($"advisorBuyText{index}", look);
+        Manager = new ButtonAdvice($"advisorManagerText{index}", look);
     }
 
     public int Index { get; }

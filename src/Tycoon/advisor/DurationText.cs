@@ -38,6 +38,28 @@ public static class DurationText
         return ((long)unit << 56) | (uint)value;
     }
 
+    /// <summary>
+    /// Durations about <paramref name="seconds"/> that have its <see cref="Key"/>, from just above
+    /// <c>Low</c> up to <c>High</c>: a guess, close inside the true edges, that a caller checks
+    /// with <see cref="Key"/>. NaN for a duration that is never or not above zero.
+    /// </summary>
+    internal static (double Low, double High) KeyRange(double seconds)
+    {
+        var (unit, value) = Resolve(seconds);
+        var (low, high) = unit switch
+        {
+            Unit.Hundredths when value > 0 => ((value - 1) / 100d, value / 100d),
+            Unit.Seconds => (Math.Max(value - 1, 9.99), value),
+            Unit.Minutes => (Math.Max((value - 1) * 60d, 3599), value * 60d),
+            Unit.Hours => (Math.Max((value - 1) * 3600d, 1439 * 60d), value * 3600d),
+            Unit.Beyond => (((MaxDays + 1) * 24 - 1) * 3600d, double.PositiveInfinity),
+            _ => (double.NaN, double.NaN),
+        };
+
+        // The rounding's slack moves each edge up by a millionth of a millionth: stay well inside.
+        return (low + (double.IsFinite(high) ? (high - low) * 1e-6 : 0) + (low * 1e-9), high);
+    }
+
     public static string Format(double seconds, NumberFormatInfo culture)
     {
         Span<char> buffer = stackalloc char[MaxLength];

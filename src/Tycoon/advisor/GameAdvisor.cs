@@ -21,6 +21,15 @@ public sealed class GameAdvisor : Behaviour
     private readonly ButtonAdvice[] _upgrades;
     private readonly LoyaltyUpgradeAdvice[] _loyaltyUpgrades;
     private readonly ShownText _townRate = new("advisorTownRateText");
+    private readonly AdvisorLook _look = new();
+
+    // Every button's figure, the buy and the manager figures first, then the upgrades', and the
+    // coins between which each one's text holds; between the highest low and the lowest high, all do.
+    private readonly ButtonAdvice[] _buttons;
+    private readonly double[] _buttonsLow;
+    private readonly double[] _buttonsHigh;
+    private double _allHoldFrom = double.NaN;
+    private double _allHoldTo = double.NaN;
 
     // The records and counts the last look saw, to tell the milestones a rise of units reached.
     private readonly BuildingD?[] _seenRecords;
@@ -37,14 +46,25 @@ public sealed class GameAdvisor : Behaviour
         _buildings = new BuildingAdvice[game.b.Length];
         for (var i = 0; i < _buildings.Length; i++)
         {
-            _buildings[i] = new BuildingAdvice(i);
+            _buildings[i] = new BuildingAdvice(i, _look);
         }
 
         _upgrades = new ButtonAdvice[game.u.Length];
         for (var j = 0; j < _upgrades.Length; j++)
         {
-            _upgrades[j] = new ButtonAdvice($"advisorUpgradeText{j}");
+            _upgrades[j] = new ButtonAdvice($"advisorUpgradeText{j}", _look);
         }
+
+        _buttons = new ButtonAdvice[(2 * _buildings.Length) + _upgrades.Length];
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            _buttons[2 * i] = _buildings[i].Buy;
+            _buttons[(2 * i) + 1] = _buildings[i].Manager;
+        }
+
+        _upgrades.CopyTo(_buttons, 2 * _buildings.Length);
+        _buttonsLow = new double[_buttons.Length];
+        _buttonsHigh = new double[_buttons.Length];
 
         _loyaltyUpgrades = new LoyaltyUpgradeAdvice[game.l.Length];
         for (var j = 0; j < _loyaltyUpgrades.Length; j++)
@@ -133,9 +153,13 @@ public sealed class GameAdvisor : Behaviour
             FindBestBuy();
         }
 
-        if (Any(changes, AdvisorChanges.Coins | AdvisorChanges.Buildings | AdvisorChanges.Presses | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty))
+        if (Any(changes, AdvisorChanges.Buildings | AdvisorChanges.Presses | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty))
         {
-            ShowButtons();
+            ShowButtons(every: true);
+        }
+        else if (Any(changes, AdvisorChanges.Coins))
+        {
+            ShowButtons(every: false);
         }
 
         if (Any(changes, AdvisorChanges.Loyalty))
@@ -248,19 +272,38 @@ public sealed class GameAdvisor : Behaviour
         }
     }
 
-    private void ShowButtons()
+    /// <summary>
+    /// The buttons' figures for the coins held: every one when a price, a gain or the town's rate
+    /// may have moved; after a change of the coins alone, only those whose coins range the coins
+    /// left, and none while they stay within every range.
+    /// </summary>
+    private void ShowButtons(bool every)
     {
         var coins = _game.currentCoins;
-        for (var i = 0; i < _buildings.Length; i++)
+        _look.Coins = coins;
+        _look.TownRate = TownRate;
+        if (!every && coins >= _allHoldFrom && coins <= _allHoldTo)
         {
-            _buildings[i].Buy.Show(coins, TownRate, _buffer, _numbers);
-            _buildings[i].Manager.Show(coins, TownRate, _buffer, _numbers);
+            return;
         }
 
-        for (var j = 0; j < _upgrades.Length; j++)
+        var from = double.NegativeInfinity;
+        var to = double.PositiveInfinity;
+        for (var i = 0; i < _buttons.Length; i++)
         {
-            _upgrades[j].Show(coins, TownRate, _buffer, _numbers);
+            if (every || !(coins >= _buttonsLow[i] && coins <= _buttonsHigh[i]))
+            {
+                var button = _buttons[i];
+                button.Show(_buffer, _numbers);
+                _buttonsLow[i] = button.CoinsLow;
+                _buttonsHigh[i] = button.CoinsHigh;
+            }
+
+            from = Math.Max(from, _buttonsLow[i]);
+            to = Math.Min(to, _buttonsHigh[i]);
         }
+
+        (_allHoldFrom, _allHoldTo) = (from, to);
     }
 
     private void ShowLoyaltyUpgrades()

@@ -69,17 +69,19 @@ public sealed class PrestigeAdvice
         ShowMultiplier(_now, MultiplierNow, buffer, numbers);
         ShowMultiplier(_after, MultiplierAfter, buffer, numbers);
 
-        if (!_perHour.Shows(LoyaltyPerHour, numbers.Notation))
+        // The figures move with every payout; their texts only when what they show does.
+        var perHourKey = FineNumberFormat.ShownKey(LoyaltyPerHour);
+        if (!_perHour.Shows((int)numbers.Notation, perHourKey))
         {
             var text = new AdviceWriter(buffer, numbers);
             text.Append("+");
             text.AppendFine(LoyaltyPerHour);
             text.Append(" loyalty per hour");
-            _perHour.Set(LoyaltyPerHour, numbers.Notation, text.Text);
+            _perHour.Set((int)numbers.Notation, perHourKey, text.Text);
         }
 
-        var nowKey = BitConverter.DoubleToInt64Bits(MultiplierNow);
-        var afterKey = BitConverter.DoubleToInt64Bits(MultiplierAfter);
+        var nowKey = FineNumberFormat.ShownKey(MultiplierNow);
+        var afterKey = FineNumberFormat.ShownKey(MultiplierAfter);
         if (!_confirmation.Shows((int)numbers.Notation, nowKey, afterKey))
         {
             var text = new AdviceWriter(buffer, numbers);
@@ -93,14 +95,15 @@ public sealed class PrestigeAdvice
 
     private static void ShowMultiplier(ShownText shown, double multiplier, Span<char> buffer, AmountFormat numbers)
     {
-        if (shown.Shows(multiplier, numbers.Notation))
+        var key = FineNumberFormat.ShownKey(multiplier);
+        if (shown.Shows((int)numbers.Notation, key))
         {
             return;
         }
 
         var text = new AdviceWriter(buffer, numbers);
         AppendMultiplier(ref text, multiplier);
-        shown.Set(multiplier, numbers.Notation, text.Text);
+        shown.Set((int)numbers.Notation, key, text.Text);
     }
 
     private static void AppendMultiplier(ref AdviceWriter text, double multiplier)

@@ -14,6 +14,14 @@ public static class FineNumberFormat
 
     public static string Format(double value, NumberFormatInfo culture) => Format(value, NumberNotation.Short, culture);
 
+    /// <summary>
+    /// A number that is the same for two values only when, in one notation and culture, they are
+    /// written the same: below a thousand, the hundredths that are written; from there on, and for
+    /// a value below zero or not a number, the value's bits.
+    /// </summary>
+    public static long ShownKey(double value) =>
+        value >= 0 && value < RoundsToThousand ? ShortNumberFormat.RoundedHundredths(value) : BitConverter.DoubleToInt64Bits(value);
+
     public static string Format(double value, NumberNotation notation, NumberFormatInfo culture)
     {
         Span<char> buffer = stackalloc char[ShortNumberFormat.MaxLength];

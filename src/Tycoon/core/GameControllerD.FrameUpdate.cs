@@ -17,6 +17,11 @@ public sealed partial class GameControllerD
     private Upgrades[]? upgradeButtonsRecords;
     private LoyaltyUpgrades[]? loyaltyButtonsRecords;
     private long upgradeButtonsCoins;
+
+    // The coins between which no upgrade button's flag changes: from the dearest cost they reached
+    // when the flags were set, up to (not including) the cheapest they had not.
+    private double upgradeFlagsHoldFrom = double.NaN;
+    private double upgradeFlagsHoldTo = double.NaN;
     private long loyaltyButtonsLoyalty;
 
     // The camera controller found by its name: it stays the one of that name until it is destroyed.
@@ -48,6 +53,8 @@ public sealed partial class GameControllerD
             {
                 setUpgradeButtonStates(u[i], upgradeButtons[i], currentCoins, upgradePanels[i]);
             }
+
+            findUpgradeFlagsRange();
         }
 
         if (loyaltyButtonsMoved())
@@ -84,17 +91,41 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>
-    /// Whether setting the upgrade buttons' flags could change any: not while the coins, the records
-    /// and every flag in their menu are as they were when they were last set. A hundred and more
-    /// buttons are otherwise set to what they hold, every frame.
+    /// Whether setting the upgrade buttons' flags could change any: not while the records and every
+    /// flag in their menu are as they were when they were last set, and the coins are the same or
+    /// have reached no other cost. A hundred and more buttons are otherwise set to what they hold,
+    /// at every payout.
     /// </summary>
     private bool upgradeButtonsMoved()
     {
         var coins = BitConverter.DoubleToInt64Bits(currentCoins);
-        var moved = upgradeButtonsWatch.Changed(upgradeButtons) || !ReferenceEquals(upgradeButtonsRecords, u) || upgradeButtonsCoins != coins;
+        var coinsMoved = upgradeButtonsCoins != coins && !(currentCoins >= upgradeFlagsHoldFrom && currentCoins < upgradeFlagsHoldTo);
+        var moved = upgradeButtonsWatch.Changed(upgradeButtons) || !ReferenceEquals(upgradeButtonsRecords, u) || coinsMoved;
         upgradeButtonsRecords = u;
         upgradeButtonsCoins = coins;
         return moved;
+    }
+
+    /// <summary>An upgrade's cost never changes, so the flags just set hold while the coins stay between the costs about them.</summary>
+    private void findUpgradeFlagsRange()
+    {
+        var from = double.NegativeInfinity;
+        var to = double.PositiveInfinity;
+        for (var i = 0; i < u.Length; i++)
+        {
+            var cost = u[i].getCost();
+            if (currentCoins >= cost)
+            {
+                from = Math.Max(from, cost);
+            }
+            else if (cost > currentCoins)
+            {
+                to = Math.Min(to, cost);
+            }
+        }
+
+        // Coins that are not a number reach no cost and compare with none: every frame looks again.
+        (upgradeFlagsHoldFrom, upgradeFlagsHoldTo) = double.IsNaN(currentCoins) ? (double.NaN, double.NaN) : (from, to);
     }
 
     private bool loyaltyButtonsMoved()

@@ -103,6 +103,13 @@ public static class ShortNumberFormat
     /// </summary>
     internal static long RoundedHundredths(double value)
     {
+        // Below a thousandth nothing reaches half a hundredth, even rounded to 15 digits; so zero
+        // reads zero whatever its sign, and a negative zero no longer reaches the digits' parsing.
+        if (value < 1e-3)
+        {
+            return 0;
+        }
+
         var (digits, exponent) = FifteenSignificantDigits(value);
 
         // value = digits × 10^(exponent − 14); hundredths = value × 100, rounded half up.
@@ -141,8 +148,46 @@ public static class ShortNumberFormat
         return written;
     }
 
-    /// <summary>The value rounded to 15 significant digits, as those digits and the power of ten of the first.</summary>
-    private static (long Digits, int Exponent) FifteenSignificantDigits(double value)
+    /// <summary>
+    /// The value rounded to 15 significant digits, as those digits and the power of ten of the first.
+    /// From 0.001 up to below 10^15 the digits come from one product by an exact power of ten, which
+    /// is off the exact value by at most 1/16 of the last digit: unless that leaves the sixteenth
+    /// digit near a tie, the rounding is already certain. A tie, and anything outside that range,
+    /// takes the exact decimal expansion.
+    /// </summary>
+    internal static (long Digits, int Exponent) FifteenSignificantDigits(double value)
+    {
+        if (value >= 1e-3 && value < 1e15)
+        {
+            var exponent = Math.Clamp((int)Math.Floor(Math.Log10(value)), -3, 14);
+            var scaled = value * ExactPowersOfTen[14 - exponent];
+
+            // The logarithm can land on the wrong side of a power of ten.
+            if (scaled >= 1e15 && exponent < 14)
+            {
+                exponent++;
+                scaled = value * ExactPowersOfTen[14 - exponent];
+            }
+            else if (scaled < 1e14 && exponent > -3)
+            {
+                exponent--;
+                scaled = value * ExactPowersOfTen[14 - exponent];
+            }
+
+            var whole = Math.Floor(scaled);
+            var beyond = scaled - whole;
+            if (scaled >= 1e14 && scaled < 1e15 && Math.Abs(beyond - 0.5) > 0.25)
+            {
+                var digits = (long)whole + (beyond > 0.5 ? 1 : 0);
+                return digits == 1_000_000_000_000_000 ? (100_000_000_000_000, exponent + 1) : (digits, exponent);
+            }
+        }
+
+        return FifteenSignificantDigitsByText(value);
+    }
+
+    /// <summary><see cref="FifteenSignificantDigits"/> from the value's decimal expansion, for any finite value.</summary>
+    internal static (long Digits, int Exponent) FifteenSignificantDigitsByText(double value)
     {
         // Seventeen correctly rounded digits decide the sixteenth, unless they end in exactly "50":
         // then the exact expansion (which .NET writes in full) settles it.
@@ -177,6 +222,12 @@ public static class ShortNumberFormat
 
         return (digits, exponent);
     }
+
+    // 10^0 to 10^17, each held exactly by a double.
+    private static ReadOnlySpan<double> ExactPowersOfTen =>
+    [
+        1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15, 1e16, 1e17,
+    ];
 
     private static long Pow10(int power)
     {

@@ -28,7 +28,7 @@ public sealed partial class GameControllerD
         keys.BeginSave();
         if (keys.MustWriteInOrder)
         {
-            skips.WriteAll();
+            skips.WriteAll(this);
             saveRuns(keys.Steps, keys.EachInOrder, skips);
             keys.WroteInOrder();
         }
@@ -157,6 +157,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.BTimerStarts:
+                    if (!skips.TimerStartsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFlag(bTimerStarts[i]);
@@ -164,6 +169,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.BTimers:
+                    if (!skips.TimersMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFloat(bTimers[i]);
@@ -171,6 +181,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.TimeCounts:
+                    if (!skips.TimeCountsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteFloat(timeCounts[i]);
@@ -209,6 +224,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.OldAchievmentCount:
+                    if (!skips.OldCountsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteInt(oldAchievmentCount[i]);
@@ -223,6 +243,11 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.GetAchievmentCount:
+                    if (!skips.ClaimableCountsMoved)
+                    {
+                        break;
+                    }
+
                     for (var i = run.Index; i < end; i++)
                     {
                         steps[offset + i].WriteInt(getAchievmentCount[i]);

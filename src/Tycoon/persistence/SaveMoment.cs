@@ -33,16 +33,19 @@ public static class SaveMoment
     }
 
     /// <summary>
-    /// Now, by the given clock, with the zone offset that is in force at this very moment. The clock
-    /// knows the UTC moment, so two saves in the hour the wall clock shows twice when summer time
-    /// ends keep their own moments, though their local readings are the same.
+    /// Now, by the given clock. A local reading less the zone offset in force at that very moment
+    /// is the UTC moment the clock knows, so the moment is taken as UTC and no zone is looked up; two
+    /// saves in the hour the wall clock shows twice when summer time ends keep their own moments,
+    /// though their local readings are the same.
     /// </summary>
     public static long Now(TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        var local = clock.GetLocalNow();
-        return Encode(local.Ticks, local.Offset.Ticks);
+        return At(clock.GetUtcNow());
     }
+
+    /// <summary>The moment of a clock's reading, as <see cref="Now"/> stores it.</summary>
+    public static long At(DateTimeOffset reading) => Encode(reading.UtcTicks, 0);
 
     /// <summary>The UTC ticks a stored moment holds; false unless bit 63 is set, bit 62 clear and the ticks a real date.</summary>
     public static bool TryDecode(long value, out long utcTicks)

@@ -1,3 +1,5 @@
+using System;
+using System.Runtime.InteropServices;
 using Tycoon.Core;
 using Tycoon.Platform;
 
@@ -6,10 +8,11 @@ namespace Tycoon.Persistence;
 /// <summary>
 /// Which whole runs of values the save may leave alone because nothing they are read from moved
 /// since its last look: the upgrades' and the loyalty upgrades' panels (by the versions of the menus
-/// that hold them) and the building records (by their versions). Most frames move none of them,
-/// and 227 of the save's values are read from them. Each step still holds what it last wrote, so a
-/// skipped run leaves the table as a write of it would have; after anything else changed the table,
-/// nothing is skipped.
+/// that hold them), the building records (by their versions), and the arrays of the cycles and the
+/// achievement counts (each compared whole, bit for bit, with a copy of what the last look saw).
+/// A frame in which no time passes moves none of them, and 277 of the save's values are read from
+/// them. Each step still holds what it last wrote, so a skipped run leaves the table as a write of
+/// it would have; after anything else changed the table, nothing is skipped.
 /// </summary>
 internal sealed class SaveSkips
 {
@@ -17,6 +20,11 @@ internal sealed class SaveSkips
     private readonly ContentWatch _loyaltyPanels = new();
     private readonly BuildingD?[] _records;
     private readonly int[] _versions;
+    private bool[] _timerStarts = [];
+    private float[] _timers = [];
+    private float[] _timeCounts = [];
+    private int[] _oldCounts = [];
+    private int[] _claimableCounts = [];
 
     public SaveSkips(int buildings)
     {
@@ -29,6 +37,16 @@ internal sealed class SaveSkips
     public bool LoyaltyPanelsMoved { get; private set; } = true;
 
     public bool BuildingsMoved { get; private set; } = true;
+
+    public bool TimerStartsMoved { get; private set; } = true;
+
+    public bool TimersMoved { get; private set; } = true;
+
+    public bool TimeCountsMoved { get; private set; } = true;
+
+    public bool OldCountsMoved { get; private set; } = true;
+
+    public bool ClaimableCountsMoved { get; private set; } = true;
 
     /// <summary>
     /// Looks at the game before a save. <paramref name="stepsHoldTable"/> is false when the steps
@@ -51,13 +69,42 @@ internal sealed class SaveSkips
         }
 
         BuildingsMoved = moved;
+        LookAtArrays(game, stepsHoldTable);
     }
 
-    /// <summary>For a save that writes every value, in order.</summary>
-    public void WriteAll()
+    /// <summary>For a save that writes every value, in order; the arrays' copies follow what it writes.</summary>
+    public void WriteAll(GameControllerD game)
     {
         UpgradePanelsMoved = true;
         LoyaltyPanelsMoved = true;
         BuildingsMoved = true;
+        LookAtArrays(game, stepsHoldTable: false);
+    }
+
+    private void LookAtArrays(GameControllerD game, bool stepsHoldTable)
+    {
+        TimerStartsMoved = Moved(game.bTimerStarts, ref _timerStarts) || !stepsHoldTable;
+        TimersMoved = Moved(game.bTimers, ref _timers) || !stepsHoldTable;
+        TimeCountsMoved = Moved(game.timeCounts, ref _timeCounts) || !stepsHoldTable;
+        OldCountsMoved = Moved(game.oldAchievmentCount, ref _oldCounts) || !stepsHoldTable;
+        ClaimableCountsMoved = Moved(game.getAchievmentCount, ref _claimableCounts) || !stepsHoldTable;
+    }
+
+    /// <summary>Whether the array differs, bit for bit, from the copy, which then takes its contents.</summary>
+    private static bool Moved<T>(T[] now, ref T[] seen)
+        where T : unmanaged
+    {
+        if (MemoryMarshal.AsBytes(now.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(seen.AsSpan())))
+        {
+            return false;
+        }
+
+        if (seen.Length != now.Length)
+        {
+            seen = new T[now.Length];
+        }
+
+        now.CopyTo(seen, 0);
+        return true;
     }
 }

@@ -8,6 +8,9 @@ public sealed class FineNumberFormatTests
 {
     [Theory]
     [InlineData(0, "0.00")]
+    [InlineData(-0.0, "0.00")]
+    [InlineData(0.0004, "0.00")]
+    [InlineData(0.005, "0.01")]
     [InlineData(0.5, "0.50")]
     [InlineData(13.8, "13.80")]
     [InlineData(999.99, "999.99")]

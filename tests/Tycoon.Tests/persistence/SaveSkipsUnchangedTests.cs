@@ -49,6 +49,7 @@ public class SaveSkipsUnchangedTests
     [InlineData("a key deleted and written by someone else")]
     [InlineData("every key deleted")]
     [InlineData("a frame of play")]
+    [InlineData("a cycle's times and an achievement count changed over a save of every key, then changed back")]
     public void After_any_change_the_table_is_what_a_save_of_every_value_writes(string change)
     {
         var host = HeadlessHost.Started();
@@ -107,6 +108,13 @@ public class SaveSkipsUnchangedTests
                 break;
             case "a frame of play":
                 host.Step(1 / 60f);
+                break;
+            case "a cycle's times and an achievement count changed over a save of every key, then changed back":
+                var (elapsed, left, count) = (game.bTimers[2], game.timeCounts[2], game.getAchievmentCount[1]);
+                (game.bTimers[2], game.timeCounts[2], game.getAchievmentCount[1]) = (elapsed + 1, left - 1, count + 3);
+                host.Store.DeleteKey(SaveKeys.IsUpgradePanel[5]);
+                game.save();
+                (game.bTimers[2], game.timeCounts[2], game.getAchievmentCount[1]) = (elapsed, left, count);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(change), change, null);

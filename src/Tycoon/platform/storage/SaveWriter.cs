@@ -31,7 +31,8 @@ public sealed class SaveWriter : IDisposable
     private int _freeCount = 3;
     private SaveSnapshot? _pending;
     private long _intervalStart;
-    private bool _timerSet;
+    // Set with the interval's timer and cleared when it fires; read without the gate by WantsSnapshot.
+    private volatile bool _timerSet;
     private bool _stopping;
     private bool _writing;
     private bool _lastFinalWriteFailed;
@@ -66,12 +67,18 @@ public sealed class SaveWriter : IDisposable
     /// <summary>
     /// True when a snapshot offered now would be written at once: the interval since the last
     /// write has passed and no write is under way. A frame can ask this first and copy the table
-    /// only then, instead of every frame for a write every two seconds.
+    /// only then, instead of every frame for a write every two seconds. Until the interval's timer
+    /// has fired the interval is not over, so a frame that asks then reads no clock and takes no lock.
     /// </summary>
     public bool WantsSnapshot
     {
         get
         {
+            if (_timerSet)
+            {
+                return false;
+            }
+
             lock (_gate)
             {
                 return !_stopping && !_writing && UntilDue() <= TimeSpan.Zero;

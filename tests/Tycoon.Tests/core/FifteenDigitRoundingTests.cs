@@ -1,0 +1,69 @@
+using System;
+using System.Collections.Generic;
+using Tycoon.Core;
+using Xunit;
+
+namespace Tycoon.Tests.Core;
+
+/// <summary>
+/// The rounding to 15 significant digits that every two-decimal figure starts from takes a quick
+/// path by one product in most cases and the decimal expansion near a tie: both must round every
+/// value alike, at the ties of the sixteenth digit and of the hundredths above all.
+/// </summary>
+public class FifteenDigitRoundingTests
+{
+    public static TheoryData<double> Ties()
+    {
+        var values = new TheoryData<double>();
+        foreach (var tie in new[]
+        {
+            0.005, 0.015, 1.005, 2.675, 8.345, 999.995, 1.0000000000000050, 123.45678901234550, 0.0012345678901234550,
+            99999999999999.95, 999999999999999.5, 0.001, 0.01, 1, 10, 100, 1000, 1e14, 1e15 * 0.9999999999999999,
+        })
+        {
+            var below = tie;
+            var above = tie;
+            values.Add(tie);
+            for (var step = 0; step < 4; step++)
+            {
+                below = Math.BitDecrement(below);
+                above = Math.BitIncrement(above);
+                values.Add(below);
+                values.Add(above);
+            }
+        }
+
+        return values;
+    }
+
+    [Theory]
+    [MemberData(nameof(Ties))]
+    public void Near_a_tie_the_quick_rounding_is_the_decimal_expansions(double value)
+    {
+        Assert.Equal(ShortNumberFormat.FifteenSignificantDigitsByText(value), ShortNumberFormat.FifteenSignificantDigits(value));
+    }
+
+    [Fact]
+    public void Over_every_range_of_figures_the_quick_rounding_is_the_decimal_expansions()
+    {
+        var random = new Random(27);
+        var differing = new List<double>();
+        for (var i = 0; i < 200_000; i++)
+        {
+            // Log-uniform from 10^-5 to 10^16, and every twentieth value a hundredth's tie of its own scale.
+            var value = Math.Pow(10, (random.NextDouble() * 21) - 5);
+            if (i % 20 == 0)
+            {
+                var scale = Math.Pow(10, Math.Floor(Math.Log10(value)) - 14);
+                value = (Math.Floor(value / scale) + 0.5) * scale;
+            }
+
+            if (ShortNumberFormat.FifteenSignificantDigits(value) != ShortNumberFormat.FifteenSignificantDigitsByText(value))
+            {
+                differing.Add(value);
+            }
+        }
+
+        Assert.Empty(differing);
+    }
+}
