@@ -2,7 +2,6 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Text;
-using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;

@@ -3,11 +3,11 @@ using System.Diagnostics;
 using System.IO;
 using System.Runtime.Versioning;
 using System.Threading.Tasks;
-using Tycoon.Desktop.Hosting;
-using Tycoon.Desktop.Rendering;
+using Tycoon.Desktop.App.Startup;
+using Tycoon.Desktop.Text;
 using Xunit;
 
-namespace Tycoon.Desktop.Tests;
+namespace Tycoon.Desktop.Tests.App.Startup;
 
 /// <summary>
 /// What the state folder remembers between starts, the renderer and the fonts, read with the care
