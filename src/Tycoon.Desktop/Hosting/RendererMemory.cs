@@ -67,7 +67,7 @@ public sealed class RendererMemory
         }
 
         var line = Clean(renderer);
-        if (line == Read())
+        if (line == Read() && OwnFile.IsOwnerOnly(path))
         {
             return null;
         }
