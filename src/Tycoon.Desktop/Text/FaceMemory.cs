@@ -119,7 +119,7 @@ public sealed class FaceMemory
         text.Append('\n');
         var content = text.ToString();
         var read = OutsideFile.Read(path, MaxBytes, followLinks: false);
-        if (read.IsRead && Encoding.UTF8.GetString(read.Bytes) == content)
+        if (read.IsRead && Encoding.UTF8.GetString(read.Bytes) == content && OwnFile.IsOwnerOnly(path))
         {
             return null;
         }

@@ -24,7 +24,6 @@ internal sealed class ControlsFile
     private const string Nothing = "-";
 
     private readonly string _path;
-    private string? _temporary;
     private readonly IDebugLog _log;
     private readonly List<Listed> _listed = new(256);
     private readonly StringBuilder _text = new(16 * 1024);
@@ -36,10 +35,12 @@ internal sealed class ControlsFile
     private bool _formatted;
     private bool _failing;
 
+    // Chosen at the first write, and again after a failed one: the first free name beside the file.
+    private string? _temporary;
+
     public ControlsFile(string path, IDebugLog log)
     {
         _path = path ?? throw new ArgumentNullException(nameof(path));
-        _temporary = null;
         _log = log ?? throw new ArgumentNullException(nameof(log));
     }
 

@@ -68,7 +68,7 @@ public sealed class RendererMemory
         }
 
         var line = Clean(renderer);
-        if (line == Read())
+        if (line == Read() && OwnFile.IsOwnerOnly(path))
         {
             return null;
         }

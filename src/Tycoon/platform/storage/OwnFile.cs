@@ -107,6 +107,23 @@ public static class OwnFile
         }
     }
 
+    /// <summary>
+    /// Whether no one but the owner may read or write the file, as every file the game writes is made;
+    /// one an older version left open to others is written anew even when it holds what it should.
+    /// </summary>
+    public static bool IsOwnerOnly(string path)
+    {
+        const UnixFileMode ByOthers = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        try
+        {
+            return OperatingSystem.IsWindows() || (File.GetUnixFileMode(path) & ByOthers) == 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Anything under the name, a link to nowhere too.</summary>
     public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 

@@ -83,17 +83,27 @@ public sealed class StateFolderFilesTests : IDisposable
         var temporary = Path.Combine(Folder, name + ".tmp");
         File.CreateSymbolicLink(temporary, Elsewhere);
 
-        var problem = name == RendererMemory.FileName
-            ? new RendererMemory(Folder).Remember("llvmpipe")
-            : new FaceMemory(Folder).Remember(_regular, _bold, [new FaceSize(false, 13)]);
-
-        Assert.Null(problem);
+        Assert.Null(Remember(name));
         var path = Path.Combine(Folder, name);
         Assert.Equal("theirs", File.ReadAllText(Elsewhere));
         Assert.Equal(Elsewhere, new FileInfo(temporary).LinkTarget);
         Assert.Null(new FileInfo(path).LinkTarget);
         Assert.Equal(OwnerOnly, File.GetUnixFileMode(path));
         Assert.Equal((name == RendererMemory.FileName ? "llvmpipe" : _regular, null), ReadRemembered(name));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TemporaryNames))]
+    public void A_file_an_older_version_left_readable_by_others_is_written_anew_owner_only_though_it_holds_the_same(string name)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix files only");
+        var path = Path.Combine(Folder, name);
+        Assert.Null(Remember(name));
+        File.SetUnixFileMode(path, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        Assert.Null(Remember(name));
+
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(path));
     }
 
     public static TheoryData<string> FontsNotFiles => new() { "a pipe", "a link to /dev/zero", "a folder" };
@@ -114,6 +124,11 @@ public sealed class StateFolderFilesTests : IDisposable
         Assert.Null(regular);
         Assert.Null(bytes);
     }
+
+    /// <summary>What a start remembers in the file; the reason when it could not be written.</summary>
+    private string? Remember(string name) => name == RendererMemory.FileName
+        ? new RendererMemory(Folder).Remember("llvmpipe")
+        : new FaceMemory(Folder).Remember(_regular, _bold, [new FaceSize(false, 13)]);
 
     /// <summary>What a start reads of the file: the renderer, or the regular font file; and why the file was refused.</summary>
     private (string? Found, string? Refused) ReadRemembered(string name)

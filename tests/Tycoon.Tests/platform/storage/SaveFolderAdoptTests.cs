@@ -89,14 +89,7 @@ public sealed class SaveFolderAdoptTests : IDisposable
         }
 
         var before = Enumerable.Range(1, SaveFolder.KeptGenerations).Select(n => File.ReadAllBytes(_temp.FileOf(n))).ToArray();
-        var killed = Path.Combine(_temp.Root, "as a kill left it");
-        folder.Step = reached =>
-        {
-            if (reached == step)
-            {
-                CopyFolder(_temp.Path, killed);
-            }
-        };
+        var killed = CopiedAt(folder, step);
         long[] aside = why == "before-import" ? [1, 2, 3, 4, 5] : [5];
 
         folder.Adopt(Encoded(TempSaveFolder.SnapshotWith(77)), aside, why);
@@ -144,14 +137,7 @@ public sealed class SaveFolderAdoptTests : IDisposable
         var folder = SaveFolder.Open(_temp.Path, TimeProvider.System);
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(1));
         folder.WriteGeneration(TempSaveFolder.SnapshotWith(2));
-        var killed = Path.Combine(_temp.Root, "as a kill left it");
-        folder.Step = reached =>
-        {
-            if (reached == step)
-            {
-                CopyFolder(_temp.Path, killed);
-            }
-        };
+        var killed = CopiedAt(folder, step);
         folder.Adopt(Encoded(TempSaveFolder.SnapshotWith(77)), [1, 2], "before-import");
 
         var started = SaveFolder.Open(killed, TimeProvider.System);
@@ -221,6 +207,20 @@ public sealed class SaveFolderAdoptTests : IDisposable
         Assert.Equal(1, _temp.LoadedMarker(out var result));
         Assert.NotNull(result.InterruptedMove?.RecordKeptAs);
         Assert.False(OwnFile.Exists(Path.Combine(_temp.Path, SaveFolder.MoveRecordName)));
+    }
+
+    /// <summary>Where the folder is copied as it stands when the move reaches the step: what a kill there leaves.</summary>
+    private string CopiedAt(SaveFolder folder, string step)
+    {
+        var killed = Path.Combine(_temp.Root, "as a kill left it");
+        folder.Step = reached =>
+        {
+            if (reached == step)
+            {
+                CopyFolder(_temp.Path, killed);
+            }
+        };
+        return killed;
     }
 
     private static void CopyFolder(string from, string to)
