@@ -164,7 +164,7 @@ public static class SettingsFile
             return null;
         }
 
-        if (owner is { } id && id != 0 && id != UnixFileStatus.CurrentUserId)
+        if (owner is { } id && id != 0 && id != CurrentUser.Id)
         {
             return "the file belongs to another user, so its links are not used; the built-in links are. Use a file of your own to use them.";
         }
