@@ -71,7 +71,7 @@ internal sealed class LoyaltyMenuView : IMenuView
         _held = new LabelText(game.totalLoyaltyText);
         _earned = new LabelText(game.earnedLoyaltyText);
         _info = new LabelText(game.loyaltyInfoText);
-        _descriptions = DescriptionText.For(game.loyaltyTexts);
+        _descriptions = DescriptionText.For(game.loyaltyTexts, game.Numbers.Culture, j => advisor.LoyaltyUpgrades[j].MultiplierText);
         _costs = LabelText.For(game.loyaltyCostTexts);
         _slots = new int[game.loyaltyPanels.Length];
     }
