@@ -72,6 +72,9 @@ public sealed class GameAdvisor : Behaviour
 
     public PrestigeAdvice Prestige { get; } = new();
 
+    /// <summary>What the warps and the time away pay per second, beside the town's rate.</summary>
+    public ProductionRates Rates { get; } = new();
+
     /// <summary>The purchase with the shortest payback among units in the current buy mode, managers and upgrades.</summary>
     public Purchase BestBuy { get; private set; } = Purchase.None;
 
@@ -180,6 +183,8 @@ public sealed class GameAdvisor : Behaviour
             text.Append("/s");
             _townRate.Set(TownRate, _numbers.Notation, text.Text);
         }
+
+        Rates.Show(buildings, TownRate, _buffer, _numbers);
     }
 
     /// <summary>What a buy press would add to each building, milestones included, and the next milestone as the mode reaches it.</summary>
