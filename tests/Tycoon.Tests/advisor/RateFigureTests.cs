@@ -93,4 +93,32 @@ public sealed class RateFigureTests
         Assert.Equal(1.43, rates.OfflineRate, 9);
         Assert.InRange(host.Game.offlineGain, (rates.OfflineRate * 100000) - 1 - 69, (rates.OfflineRate * 100000) + 1 + 69);
     }
+
+    [Fact]
+    public void The_cycles_a_player_starts_by_hand_show_as_their_own_rate_beside_the_towns()
+    {
+        var host = TestHosts.Settled();
+        var game = host.Game;
+        var advisor = host.Advisor();
+        Assert.False(advisor.HandRateText.IsShown);
+
+        // A Farm unit started again each time it paid: 1 coin every 2.25 s of frames of 0.25 s.
+        for (var frame = 0; frame < 160; frame++)
+        {
+            if (!game.bTimerStarts[0])
+            {
+                Assert.True(host.Press(game.clickToStartProductionButtons[0]));
+            }
+
+            host.Step(0.25f);
+        }
+
+        Assert.Equal("0.00/s", advisor.TownRateText.Text);
+        Assert.True(advisor.HandRateText.IsShown);
+        Assert.Equal("+0.43/s from your presses", advisor.HandRateText.Text);
+
+        // Left alone, the pace falls away with the half minute it looks back over.
+        host.Run(140, 0.25f);
+        Assert.False(advisor.HandRateText.IsShown);
+    }
 }
