@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs the native game for this user alone, under ~/.local, with no root needed:
-#   ~/.local/lib/tycoon/            the program and raylib's library
+#   ~/.local/lib/tycoon/            the program, its debug symbols and raylib's library
 #   ~/.local/bin/tycoon             a command that starts it
 #   ~/.local/share/applications/    the menu entry
 #   ~/.local/share/icons/hicolor/   its icon at every size
@@ -40,6 +40,11 @@ rm -rf -- "$staging"
 mkdir -p -- "$staging"
 install -m 0755 -- "$published/Tycoon.Desktop" "$staging/Tycoon.Desktop"
 install -m 0644 -- "$published/libraylib.so" "$staging/libraylib.so"
+# The debug symbols stay beside the program, where a debugger looks for them by the program's
+# debug link, so that a stack from a player's log (which names the build id) can be read.
+if [ -f "$published/Tycoon.Desktop.dbg" ]; then
+  install -m 0644 -- "$published/Tycoon.Desktop.dbg" "$staging/Tycoon.Desktop.dbg"
+fi
 echo "Installed by Tycoon's packaging/linux/install.sh; uninstall.sh removes this folder." >"$staging/$marker"
 rm -rf -- "$lib_dir"
 mv -- "$staging" "$lib_dir"

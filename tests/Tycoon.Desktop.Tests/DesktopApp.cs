@@ -212,7 +212,7 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
-    private static bool OnPath(string program)
+    internal static bool OnPath(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

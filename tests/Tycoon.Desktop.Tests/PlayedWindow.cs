@@ -373,7 +373,7 @@ internal sealed class PlayedWindow : IDisposable
     public async Task LoggedAsync(string line)
     {
         var deadline = DateTime.UtcNow + Patience;
-        while (Array.IndexOf(Read(DebugLogPath).Split('\n'), line) < 0)
+        while (Array.IndexOf(LoggedLines.OfText(Read(DebugLogPath)), line) < 0)
         {
             Assert.True(DateTime.UtcNow < deadline && !_run.HasExited, $"the game never logged '{line}'\n{Log}");
             await Task.Delay(PollEvery);
@@ -386,7 +386,7 @@ internal sealed class PlayedWindow : IDisposable
         var deadline = DateTime.UtcNow + Patience;
         while (true)
         {
-            foreach (var line in Read(DebugLogPath).Split('\n'))
+            foreach (var line in LoggedLines.OfText(Read(DebugLogPath)))
             {
                 if (line.StartsWith(start, StringComparison.Ordinal))
                 {
@@ -407,7 +407,7 @@ internal sealed class PlayedWindow : IDisposable
         while (true)
         {
             var found = new List<Match>();
-            foreach (var line in Read(DebugLogPath).Split('\n'))
+            foreach (var line in LoggedLines.OfText(Read(DebugLogPath)))
             {
                 if (whole.Match(line) is { Success: true } match)
                 {

@@ -1,5 +1,3 @@
-using Tycoon.Desktop.Input;
-
 namespace Tycoon.Desktop.Settings;
 
 /// <summary>How the window runs, as the command line asked for it. Null means "not asked for".</summary>

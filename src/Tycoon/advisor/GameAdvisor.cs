@@ -21,6 +21,8 @@ public sealed class GameAdvisor : Behaviour
     private readonly ButtonAdvice[] _upgrades;
     private readonly LoyaltyUpgradeAdvice[] _loyaltyUpgrades;
     private readonly ShownText _townRate = new("advisorTownRateText");
+    private readonly ShownText _handRate = new("advisorHandRateText");
+    private readonly IncomePace _pace = new();
     private readonly AdvisorLook _look = new();
 
     // Every button's figure, the buy and the manager figures first, then the upgrades', and the
@@ -90,7 +92,19 @@ public sealed class GameAdvisor : Behaviour
 
     public double TownRate { get; private set; }
 
+    /// <summary>
+    /// The coins the cycles paid per second over the last half minute, the player's own presses
+    /// included. The waits stay at the town's rate, which goes on without a press.
+    /// </summary>
+    public double Pace => _pace.Rate;
+
+    /// <summary>"+0.50/s from your presses": shown while the cycles the player starts add to the town's rate.</summary>
+    public Label HandRateText => _handRate.Label;
+
     public PrestigeAdvice Prestige { get; } = new();
+
+    /// <summary>What the warps and the time away pay per second, beside the town's rate.</summary>
+    public ProductionRates Rates { get; } = new();
 
     /// <summary>The purchase with the shortest payback among units in the current buy mode, managers and upgrades.</summary>
     public Purchase BestBuy { get; private set; } = Purchase.None;
@@ -128,6 +142,11 @@ public sealed class GameAdvisor : Behaviour
         }
 
         var changes = _inputs.Observe(_game, BestBuyToggle.IsOn, _numbers.Notation);
+        if (_pace.Observe(_game.cumulativeCoins, deltaTime))
+        {
+            ShowHandRate();
+        }
+
         if (changes == AdvisorChanges.None)
         {
             return;
@@ -136,6 +155,7 @@ public sealed class GameAdvisor : Behaviour
         if (Any(changes, AdvisorChanges.Buildings))
         {
             ShowBuildings();
+            ShowHandRate();
         }
 
         if (Any(changes, AdvisorChanges.Buildings | AdvisorChanges.Presses))
@@ -148,11 +168,6 @@ public sealed class GameAdvisor : Behaviour
             OfferUpgrades();
         }
 
-        if (Any(changes, AdvisorChanges.Buildings | AdvisorChanges.Presses | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty | AdvisorChanges.Highlight))
-        {
-            FindBestBuy();
-        }
-
         if (Any(changes, AdvisorChanges.Buildings | AdvisorChanges.Presses | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty))
         {
             ShowButtons(every: true);
@@ -160,6 +175,12 @@ public sealed class GameAdvisor : Behaviour
         else if (Any(changes, AdvisorChanges.Coins))
         {
             ShowButtons(every: false);
+        }
+
+        // The best buy counts the wait before a purchase can be made, so it follows the coins too.
+        if (Any(changes, AdvisorChanges.Coins | AdvisorChanges.Buildings | AdvisorChanges.Presses | AdvisorChanges.Upgrades | AdvisorChanges.Loyalty | AdvisorChanges.Highlight))
+        {
+            FindBestBuy();
         }
 
         if (Any(changes, AdvisorChanges.Loyalty))
@@ -204,6 +225,8 @@ public sealed class GameAdvisor : Behaviour
             text.Append("/s");
             _townRate.Set(TownRate, _numbers.Notation, text.Text);
         }
+
+        Rates.Show(buildings, TownRate, _buffer, _numbers);
     }
 
     /// <summary>What a buy press would add to each building, milestones included, and the next milestone as the mode reaches it.</summary>
@@ -231,7 +254,11 @@ public sealed class GameAdvisor : Behaviour
         }
     }
 
-    /// <summary>The shortest payback wins; of equal ones, units before managers before upgrades, lower index first.</summary>
+    /// <summary>
+    /// The purchase that has paid for itself soonest from now wins: its wait for the coins, then its
+    /// payback. One that cannot be afforded while nothing comes in has no such moment and is passed
+    /// over; of equal ones, units before managers before upgrades, lower index first.
+    /// </summary>
     private void FindBestBuy()
     {
         var best = Purchase.None;
@@ -265,9 +292,10 @@ public sealed class GameAdvisor : Behaviour
 
     private static void Consider(ButtonAdvice advice, Purchase purchase, ref Purchase best, ref double shortest)
     {
-        if (advice.ForSale && advice.Payback < shortest)
+        var soonest = advice.Wait + advice.Payback;
+        if (advice.ForSale && soonest < shortest)
         {
-            shortest = advice.Payback;
+            shortest = soonest;
             best = purchase;
         }
     }
@@ -304,6 +332,23 @@ public sealed class GameAdvisor : Behaviour
         }
 
         (_allHoldFrom, _allHoldTo) = (from, to);
+    }
+
+    /// <summary>What the player's own presses add to the town's rate, shown from a hundredth of a coin a second.</summary>
+    private void ShowHandRate()
+    {
+        var hand = Math.Max(0, Pace - TownRate);
+        _handRate.Label.SetShown(hand >= 0.005);
+        if (hand < 0.005 || _handRate.Shows(hand, _numbers.Notation))
+        {
+            return;
+        }
+
+        var text = new AdviceWriter(_buffer, _numbers);
+        text.Append("+");
+        text.AppendFine(hand);
+        text.Append("/s from your presses");
+        _handRate.Set(hand, _numbers.Notation, text.Text);
     }
 
     private void ShowLoyaltyUpgrades()

@@ -22,6 +22,7 @@ public sealed class PrestigeAdvice
     private readonly ShownText _after = new("advisorMultiplierAfterText");
     private readonly ShownText _perHour = new("advisorLoyaltyPerHourText");
     private readonly ShownText _confirmation = new("advisorDonationConfirmText");
+    private readonly ShownText _need = new("advisorDonationNeedText");
 
     internal PrestigeAdvice()
     {
@@ -42,6 +43,12 @@ public sealed class PrestigeAdvice
 
     /// <summary>For the question a donation asks: "Income multiplier ×1.50 → ×3.20".</summary>
     public Label ConfirmationText => _confirmation.Label;
+
+    /// <summary>
+    /// Shown exactly while Donate is not offered (a donation would give less loyalty than is held):
+    /// "Donate opens at 40.00, the loyalty held: 71.11T more coins from cycles".
+    /// </summary>
+    public Label DonationNeedText => _need.Label;
 
     public double MultiplierNow { get; private set; } = 1;
 
@@ -80,6 +87,8 @@ public sealed class PrestigeAdvice
             _perHour.Set((int)numbers.Notation, perHourKey, text.Text);
         }
 
+        ShowNeed(loyalty, loyaltyToGet, cumulativeCoins, buffer, numbers);
+
         var nowKey = FineNumberFormat.ShownKey(MultiplierNow);
         var afterKey = FineNumberFormat.ShownKey(MultiplierAfter);
         if (!_confirmation.Shows((int)numbers.Notation, nowKey, afterKey))
@@ -91,6 +100,31 @@ public sealed class PrestigeAdvice
             AppendMultiplier(ref text, MultiplierAfter);
             _confirmation.Set((int)numbers.Notation, nowKey, text.Text, afterKey);
         }
+    }
+
+    /// <summary>The coins paid out in a run that a donation of <paramref name="loyalty"/> takes: the inverse of <see cref="LoyaltyFor"/>.</summary>
+    public static double CoinsFor(double loyalty) => CoinsPerLoyaltyStep * (loyalty / LoyaltyPerStep) * (loyalty / LoyaltyPerStep);
+
+    /// <summary>The game offers a donation only when it gives at least the loyalty held; until then, what it still takes.</summary>
+    private void ShowNeed(double loyalty, double loyaltyToGet, double cumulativeCoins, Span<char> buffer, AmountFormat numbers)
+    {
+        var offered = loyaltyToGet >= loyalty;
+        _need.Label.SetShown(!offered);
+        var more = offered ? 0 : Math.Max(0, Amount.Saturated(CoinsFor(loyalty)) - cumulativeCoins);
+        // Keyed by what the text shows, so a payout writes it again only when its hundredths move.
+        var moreKey = FineNumberFormat.ShownKey(more);
+        if (offered || _need.Shows((int)numbers.Notation, FineNumberFormat.ShownKey(loyalty), moreKey))
+        {
+            return;
+        }
+
+        var text = new AdviceWriter(buffer, numbers);
+        text.Append("Donate opens at ");
+        text.AppendFine(loyalty);
+        text.Append(", the loyalty held: ");
+        text.AppendFine(more);
+        text.Append(" more coins from cycles");
+        _need.Set((int)numbers.Notation, FineNumberFormat.ShownKey(loyalty), text.Text, moreKey);
     }
 
     private static void ShowMultiplier(ShownText shown, double multiplier, Span<char> buffer, AmountFormat numbers)

@@ -31,6 +31,23 @@ public static class IncomeRates
         return sum;
     }
 
+    /// <summary>
+    /// Every building's own rate, summed, as if each ran without pause: what the time warps pay
+    /// per second of their span, and the offline gain per second of a tenth of the time away. A
+    /// building without a manager counts as well, though no cycle of it runs unless pressed.
+    /// </summary>
+    public static double OfEveryBuilding(BuildingD[] buildings)
+    {
+        ArgumentNullException.ThrowIfNull(buildings);
+        var sum = 0d;
+        for (var i = 0; i < buildings.Length; i++)
+        {
+            sum = Amount.Saturated(sum + OfBuilding(buildings[i]));
+        }
+
+        return sum;
+    }
+
     /// <summary>An income per cycle over a cycle length; what is not a positive rate counts as none.</summary>
     internal static double Of(double incomePerCycle, float cycleSeconds)
     {

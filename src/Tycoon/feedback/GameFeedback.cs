@@ -61,6 +61,16 @@ public sealed class GameFeedback : Behaviour
 
     public BuyAllAffordable BuyAll { get; }
 
+    /// <summary>
+    /// Whether building <paramref name="i"/>'s card shows a cycle at all: a building with no units
+    /// produces nothing, so it shows as idle, whatever its timers hold from the run before a
+    /// donation (they wait, as the game's rules keep them, for its first unit).
+    /// </summary>
+    public bool ShowsCycle(int i) => _game.b[i].getStoreCount() >= 1;
+
+    /// <summary>The production bar as the card shows it: the game's fill, or empty while the building is idle.</summary>
+    public float CycleFill(int i) => ShowsCycle(i) ? _game.fillingBar[i].FillAmount : 0f;
+
     /// <summary>Tells the notice line of the rewards of the three advert places and of the packs the purchase manager credits.</summary>
     public void Watch(RewardedAdCycle veltoAdvert, RewardedAdCycle timeWarpAdvert, RewardedAdCycle offlineAdvert, IAPManager packs)
     {
@@ -145,6 +155,13 @@ public sealed class GameFeedback : Behaviour
         {
             var building = buildings[i];
             var same = ReferenceEquals(_records[i], building);
+            if (!same && _records[i] != null)
+            {
+                // A donation made the building anew: what its float showed belongs to the run before.
+                _payouts[i].End();
+                _floating[i] = false;
+            }
+
             if (same && deltaTime > 0 && _running[i] && _game.bTimers[i] == 0 && building.getStoreCount() >= 1)
             {
                 _floating[i] |= _payouts[i].Paid(building.getIncome());

@@ -77,6 +77,17 @@ public sealed class PayoutFloat
         return true;
     }
 
+    /// <summary>
+    /// A donation ends the run the float belongs to: it goes at once with what it had pending, and
+    /// the next payout, of the new run, rises as soon as it comes.
+    /// </summary>
+    internal void End()
+    {
+        Text.Hide();
+        Pending = 0;
+        Age = Seconds;
+    }
+
     private void Write(double amount, Span<char> buffer, AmountFormat numbers)
     {
         buffer[0] = '+';

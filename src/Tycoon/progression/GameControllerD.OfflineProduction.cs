@@ -81,8 +81,12 @@ public sealed partial class GameControllerD
                 var cycles = (double)MathF.Truncate((t - remaining) / cycle) + 1;
                 offlineGain = Amount.Saturated(offlineGain + (building.getIncome() * cycles));
 
-                // The new cycle has run for what is left after the last whole one.
-                var into = (float)(((double)t - remaining) % cycle);
+                // The cycle in progress is the one after the last cycle paid. Where the 32-bit count
+                // ran ahead of the exact quotient, the last cycle paid ends after t: the next one then
+                // starts from its beginning, never part-way through the cycle just paid.
+                var after = (double)t - remaining;
+                var paidAhead = cycles - 1 > Math.Floor(after / cycle);
+                var into = paidAhead ? 0f : (float)(after % cycle);
                 timeCounts[j] = cycle - into;
                 bTimers[j] = into;
             }

@@ -40,9 +40,13 @@ public sealed class StatisticsBoard : Behaviour
             new("Velto spent", FigureKind.Count, "statsVeltoSpentText"),
             new("Time warps used", FigureKind.Count, "statsWarpsUsedText"),
         ];
-        Coins = new StatisticsChart(statistics, ChartQuantity.Coins);
-        CoinsPerSecond = new StatisticsChart(statistics, ChartQuantity.CoinsPerSecond);
+        Coins = new StatisticsChart(statistics, ChartQuantity.Coins) { EarlierRuns = false };
+        CoinsPerSecond = new StatisticsChart(statistics, ChartQuantity.CoinsPerSecond) { EarlierRuns = false };
+        EarlierRunsToggle.Changed = () => Coins.EarlierRuns = CoinsPerSecond.EarlierRuns = EarlierRunsToggle.IsOn;
     }
+
+    /// <summary>The charts show this run alone unless the player turns this on: then every run kept, over all the time played.</summary>
+    public Switch EarlierRunsToggle { get; } = new("statsEarlierRunsToggle", isOn: false);
 
     /// <summary>The figures in the order the menu lists them.</summary>
     public IReadOnlyList<StatisticsFigure> Figures => _figures;

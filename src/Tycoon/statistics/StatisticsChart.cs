@@ -9,7 +9,8 @@ namespace Tycoon.Statistics;
 /// logarithmic axis for the amounts and a time axis, each with its ticks and their labels; and the
 /// prestige moments, where one run ended and the next began. It is worked out again only when the
 /// history changed, another whole second has been played or the amounts' notation changed, and a
-/// label's text is made only when it changes.
+/// label's text is made only when it changes. Without <see cref="EarlierRuns"/> it shows this run
+/// alone, over the time since it began, so that a long history does not squeeze it to a sliver.
 /// </summary>
 public sealed class StatisticsChart
 {
@@ -30,6 +31,8 @@ public sealed class StatisticsChart
     private int _seenVersion = -1;
     private long _seenSecond = -1;
     private NumberNotation _notation;
+    private bool _earlierRuns = true;
+    private double _origin;
 
     public StatisticsChart(GameStatistics statistics, ChartQuantity quantity)
     {
@@ -43,6 +46,23 @@ public sealed class StatisticsChart
     }
 
     public ChartQuantity Quantity { get; }
+
+    /// <summary>
+    /// True (as built) to show every run kept over the time played in all; false to show this run
+    /// alone, its time axis counting from the moment it began.
+    /// </summary>
+    public bool EarlierRuns
+    {
+        get => _earlierRuns;
+        set
+        {
+            if (_earlierRuns != value)
+            {
+                _earlierRuns = value;
+                _seenVersion = -1;
+            }
+        }
+    }
 
     public LogScale Values { get; private set; } = LogScale.Empty;
 
@@ -104,7 +124,7 @@ public sealed class StatisticsChart
         var largest = 0d;
         var zeros = false;
         var first = now.Seconds;
-        for (var r = 0; r <= history.EarlierCount; r++)
+        for (var r = EarlierRuns ? 0 : history.EarlierCount; r <= history.EarlierCount; r++)
         {
             var samples = r < history.EarlierCount ? history.Earlier(r).Samples : history.Current.Samples;
             if (samples.Length > 0)
@@ -123,6 +143,7 @@ public sealed class StatisticsChart
         HasZeros = zeros && HasAmounts;
         Values = LogScale.Spanning(HasZeros ? smallest / 10 : smallest, largest);
         Time = TimeScale.Spanning(first, now.Seconds);
+        _origin = EarlierRuns ? 0 : Time.Start;
     }
 
     /// <summary>Takes an amount above zero into the range; true for one that is not, which sits on the bottom line.</summary>
@@ -143,7 +164,7 @@ public sealed class StatisticsChart
         _pointCount = 0;
         _lineCount = 0;
         _prestigeCount = 0;
-        for (var r = 0; r < history.EarlierCount; r++)
+        for (var r = 0; EarlierRuns && r < history.EarlierCount; r++)
         {
             var samples = history.Earlier(r).Samples;
             AddLine(samples, null, isCurrent: false);
@@ -202,13 +223,14 @@ public sealed class StatisticsChart
     {
         var scale = Time;
         var step = scale.TickStep(MostTicks);
-        var seconds = Math.Ceiling(scale.Start / step) * step;
+        // Ticks on whole steps of the time the axis counts from: all of play, or this run.
+        var seconds = _origin + (Math.Ceiling((scale.Start - _origin) / step) * step);
         _timeTickCount = 0;
         while (seconds <= scale.End && _timeTickCount < _timeTicks.Length)
         {
             var tick = _timeTicks[_timeTickCount++];
             tick.Fraction = scale.FractionOf(seconds);
-            tick.Text.SetText(_buffer.AsSpan(0, PlayTimeText.Format(seconds, _buffer)));
+            tick.Text.SetText(_buffer.AsSpan(0, PlayTimeText.Format(seconds - _origin, _buffer)));
             seconds += step;
         }
     }

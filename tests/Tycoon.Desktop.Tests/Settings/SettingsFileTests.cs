@@ -267,7 +267,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
         var line = $"Settings file '{app.SettingsPath}' is not valid JSON (line 1): the built-in settings are used.";
         Assert.Contains($"Tycoon.Desktop: {line}", app.Errors, StringComparison.Ordinal);
-        Assert.Contains(line, File.ReadAllLines(app.LogPath));
+        Assert.Contains(line, LoggedLines.Of(app.LogPath));
     }
 
     [Fact]

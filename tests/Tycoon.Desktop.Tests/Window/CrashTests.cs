@@ -1,6 +1,8 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Threading.Tasks;
+using Tycoon.Desktop.App.Diagnostics;
 using Tycoon.Desktop.Machine;
 using Tycoon.Persistence;
 using Tycoon.Platform;
@@ -53,6 +55,37 @@ public sealed class CrashTests : IDisposable
         var loaded = SaveFolder.Open(Folder, TimeProvider.System).LoadNewest(snapshot);
         Assert.Equal(SaveLoadOutcome.Newest, loaded.Outcome);
         Assert.True(snapshot.Count > 300, $"the save holds {snapshot.Count} values");
+    }
+
+    [SkippableFact]
+    public async Task The_start_after_a_crash_says_so_on_a_card_with_the_way_to_the_log_and_the_next_one_does_not()
+    {
+        Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
+        using var crashed = DesktopApp.Start(["--frames", "60", "--fixed-dt", "0.016", "--crash-at-frame", "30", "--save-dir", Folder], underVirtualDisplay: true, verbose: false);
+        Assert.Equal(ExitCodes.Crashed, await crashed.ExitCodeAsync());
+        var logged = LoggedLines.Of(crashed.LogPath);
+        Assert.Matches(@"^Tycoon \d+\.\d+\.\d+.*, run by the \.NET runtime, process \d+\.$", logged[0]);
+        Assert.StartsWith("System: ", logged[1], StringComparison.Ordinal);
+        Assert.StartsWith("Runtime: .NET ", logged[2], StringComparison.Ordinal);
+        Assert.StartsWith("Renderer: ", logged[3], StringComparison.Ordinal);
+        Assert.StartsWith("Started at ", logged[4], StringComparison.Ordinal);
+        Assert.All(File.ReadAllLines(crashed.LogPath), line => Assert.NotNull(FileDebugLog.TimeOf(line)));
+
+        var sameState = new Dictionary<string, string?> { ["XDG_STATE_HOME"] = crashed.StateHome };
+        foreach (var (start, told) in ((string, bool)[])[("after the crash", true), ("after a run that ended in order", false)])
+        {
+            var controls = Path.Combine(_root, "controls.txt");
+            using var next = DesktopApp.Start(["--frames", "20", "--fixed-dt", "0.016", "--controls-file", controls, "--save-dir", Folder, "--skip-intro"], underVirtualDisplay: true, verbose: false, environment: sameState);
+            Assert.Equal(0, await next.ExitCodeAsync());
+
+            var drawn = DrawnFrame.Read(controls);
+            Assert.True(told == (drawn.Find("StoppedRunCard") != null), $"{start}\n{drawn.Text}");
+            if (told)
+            {
+                Assert.True(drawn.Get("StoppedRunCard.OpenLogFolder").CanPress, drawn.Text);
+                Assert.True(drawn.Get("StoppedRunCard.Close").CanPress, drawn.Text);
+            }
+        }
     }
 
     [Fact]

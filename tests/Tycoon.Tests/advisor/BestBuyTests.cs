@@ -6,15 +6,32 @@ namespace Tycoon.Tests.Advisor;
 public sealed class BestBuyTests
 {
     [Fact]
-    public void In_a_fresh_game_a_Ranch_unit_pays_back_soonest_even_before_it_is_affordable()
+    public void In_a_fresh_game_the_best_buy_is_the_Farm_unit_the_coins_pay_for_not_a_Ranch_unit_nothing_earns_toward()
     {
-        // Ranch 70 / 13.8 = 5.07 s; Farm 4.28 / 0.5 = 8.56 s; Pottery 825 / 62.7 = 13.2 s; the Farm's manager 2000 s.
-        var advisor = TestHosts.Settled().Advisor();
+        // Ranch 70 / 13.8 = 5.07 s, but with no manager nothing comes in by itself, so no wait ends
+        // and it pays back never; Farm 4.28 / 0.5 = 8.56 s with the 5 coins held.
+        var host = TestHosts.Settled();
+        var advisor = host.Advisor();
 
-        Assert.Equal(new Purchase(PurchaseKind.Units, 1), advisor.BestBuy);
-        Assert.True(advisor.Buildings[1].Buy.IsHighlighted);
-        Assert.False(advisor.Buildings[1].Buy.Affordable);
+        Assert.Equal(new Purchase(PurchaseKind.Units, 0), advisor.BestBuy);
+        Assert.True(advisor.Buildings[0].Buy.IsHighlighted);
+        Assert.True(advisor.Buildings[0].Buy.Affordable);
+        Assert.False(advisor.Buildings[1].Buy.IsHighlighted);
         Assert.Equal(70 / 13.8, advisor.Buildings[1].Buy.Payback, 9);
+        Assert.Equal(double.PositiveInfinity, advisor.Buildings[1].Buy.Wait);
+
+        // With the Farm's unit bought nothing is affordable and nothing comes in by itself: no ring.
+        Assert.True(host.Press(host.Game.clickToBuyButtons[0]));
+        host.Step(0f);
+        Assert.Equal(Purchase.None, advisor.BestBuy);
+
+        // A manager makes the town earn 1 coin a second: with 68 coins the Ranch unit has paid for
+        // itself 2 + 5.07 s from now, before a third Farm unit's 4.58 / 0.5 = 9.16 s.
+        host.Game.b[0].setIsManager(true);
+        host.Game.currentCoins = 68;
+        host.Step(0f);
+        Assert.Equal(new Purchase(PurchaseKind.Units, 1), advisor.BestBuy);
+        Assert.True(advisor.Buildings[1].Buy.Wait is > 0 and < double.PositiveInfinity);
     }
 
     [Fact]
@@ -48,14 +65,14 @@ public sealed class BestBuyTests
         host.Step(0f);
 
         Assert.Equal(Purchase.None, advisor.Highlight);
-        Assert.False(advisor.Buildings[1].Buy.IsHighlighted);
-        Assert.Equal(new Purchase(PurchaseKind.Units, 1), advisor.BestBuy);
+        Assert.False(advisor.Buildings[0].Buy.IsHighlighted);
+        Assert.Equal(new Purchase(PurchaseKind.Units, 0), advisor.BestBuy);
 
         advisor.BestBuyToggle.Toggle();
         host.Step(0f);
 
         Assert.Equal(advisor.BestBuy, advisor.Highlight);
-        Assert.True(advisor.Buildings[1].Buy.IsHighlighted);
+        Assert.True(advisor.Buildings[0].Buy.IsHighlighted);
     }
 
     [Fact]

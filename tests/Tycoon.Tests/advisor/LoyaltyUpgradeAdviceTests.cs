@@ -19,6 +19,30 @@ public sealed class LoyaltyUpgradeAdviceTests
         Assert.Equal(expected, host.Advisor().LoyaltyUpgrades[k].Text.Text);
     }
 
+    // The loyalty held is the income multiplier, 1% of income a point: upgrade 0 costs 10 of them, 9 costs 25 million.
+    [Theory]
+    [InlineData(15, 0, "lowers the income multiplier by 0.10")]
+    [InlineData(0, 0, "lowers the income multiplier by 0.10")]
+    [InlineData(3e7, 9, "lowers the income multiplier by 250.00K")]
+    public void A_loyalty_upgrade_says_what_it_takes_off_the_income_multiplier(double loyalty, int k, string expected)
+    {
+        var host = Advised.Game(game => game.currentLoyalty = loyalty);
+        var advisor = host.Advisor();
+        var before = advisor.Prestige.MultiplierNow;
+
+        Assert.Equal(expected, advisor.LoyaltyUpgrades[k].MultiplierText.Text);
+        if (loyalty < host.Game.l[k].getCost())
+        {
+            return;
+        }
+
+        Assert.True(host.PressInMenu(host.Game.loyaltyButtons[k]));
+        host.Step(0f);
+
+        Assert.Equal(before - (host.Game.l[k].getCost() / 100), advisor.Prestige.MultiplierNow, 9);
+        Assert.Equal(string.Empty, advisor.LoyaltyUpgrades[k].MultiplierText.Text);
+    }
+
     [Fact]
     public void A_bought_loyalty_upgrade_shows_nothing()
     {

@@ -35,6 +35,30 @@ public sealed class PrestigeAdviceTests
         Assert.Equal("Income multiplier " + now + " → " + after, prestige.ConfirmationText.Text);
     }
 
+    // 40 loyalty take 10^15 × (40 / 150)² coins paid out in a run; 5 of them are paid already.
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(0, 5, null)]
+    [InlineData(40, 5, "Donate opens at 40.00, the loyalty held: 71.11T more coins from cycles")]
+    [InlineData(300, 1e15, "Donate opens at 300.00, the loyalty held: 3.00Aa more coins from cycles")]
+    [InlineData(300, 4e15, null)]
+    public void While_Donate_is_not_offered_the_menu_says_what_it_still_takes(double loyalty, double cumulativeCoins, string? need)
+    {
+        var host = Advised.Game(game =>
+        {
+            game.currentLoyalty = loyalty;
+            game.cumulativeCoins = cumulativeCoins;
+        });
+        var prestige = host.Advisor().Prestige;
+
+        Assert.Equal(need == null, host.Game.prestigeButton.Interactable);
+        Assert.Equal(need != null, prestige.DonationNeedText.IsShown);
+        if (need != null)
+        {
+            Assert.Equal(need, prestige.DonationNeedText.Text);
+        }
+    }
+
     [Fact]
     public void The_multiplier_after_donating_is_the_one_the_donation_gives()
     {

@@ -50,4 +50,35 @@ public sealed class PayoutFloatTests
 
         Assert.Equal(expected, string.Join(' ', seen));
     }
+
+    [Fact]
+    public void A_donation_ends_the_float_of_the_run_before_and_what_it_had_pending()
+    {
+        var host = TestHosts.Settled();
+        var farm = host.Game.b[0];
+        farm.setStoreCount(1);
+        farm.setTimerOfBuilding(0.25f);
+        farm.setIsManager(true);
+        host.Game.bTimerStarts[0] = true;
+        host.Game.bTimers[0] = 0;
+        host.Step(0f);
+        var payout = host.Built.Feedback.Payouts[0];
+
+        // The float of frame 3 rises; frame 6 pays while it still does, so that payout waits.
+        host.Run(6, 0.125f);
+        Assert.True(payout.Text.IsShown);
+        Assert.True(payout.Pending > 0);
+
+        Assert.True(host.PressInMenu(host.Game.prestigeButton));
+        host.Step(0.125f);
+
+        Assert.False(payout.Text.IsShown);
+        Assert.Equal(0, payout.Pending);
+
+        // The new run's Farm pays its first cycle of 2 s, which rises as every payout does.
+        host.Run(8, 0.125f);
+        Assert.False(payout.Text.IsShown);
+        host.Run(8, 0.125f);
+        Assert.True(payout.Text.IsShown);
+    }
 }

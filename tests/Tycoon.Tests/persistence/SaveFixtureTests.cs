@@ -18,7 +18,8 @@ namespace Tycoon.Tests.Persistence;
 /// Saves as the game wrote and read them before its save became one table of values: the keys of a
 /// new game's first save in their order with their kinds, the file of a mid-game save, and what
 /// loading 400 seeded hostile tables logged and left (the tables' timers as they stand since a
-/// restart keeps each cycle where it stood). Save files already on players' disks must load as
+/// restart keeps each cycle where it stood, and starts the one after a cycle that the count of the
+/// time away paid ahead from its beginning). Save files already on players' disks must load as
 /// they did, and a new save must be the same bytes for the same game.
 /// </summary>
 public class SaveFixtureTests

@@ -33,8 +33,9 @@ public class ClockChangeTests
         { "set back a year", LastPlayed.AddYears(-1), "The clock seems to have been set back by\n<color=#00FFFF>365:00:00:00</color>", 0, "0", 0.5f, 1.5f, 300f, 90f },
 
         // A century of 36,524 days: a tenth of it is 315,567,360 s, so 157,783,681 Farm cycles and 809,147 Mine cycles,
-        // the Mine's last one 120 s into its 390.
-        { "moved forward a century", LastPlayed.AddYears(100), "You were away for\n<color=#00FFFF>36524:00:00:00</color>", 36250258951043, "36.25T", 0.5f, 1.5f, 270f, 120f },
+        // the Mine's last one 120 s into its 390. The Farm's count rounds up past the 157,783,680 that fit, so the
+        // last cycle paid ends half a second from now, and the Farm's next cycle starts from its beginning.
+        { "moved forward a century", LastPlayed.AddYears(100), "You were away for\n<color=#00FFFF>36524:00:00:00</color>", 36250258951043, "36.25T", 2f, 0f, 270f, 120f },
     };
 
     public static TheoryData<double> OtherZones => new() { -5, 14, 5.75, -12, 1 };

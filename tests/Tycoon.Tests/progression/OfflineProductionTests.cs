@@ -184,6 +184,37 @@ public class OfflineProductionTests
     }
 
     [Fact]
+    public void A_cycle_the_offline_count_already_paid_is_not_paid_again_in_play()
+    {
+        // The 32-bit count of cycles rounds 99,839.9995 Farm cycles and 511.999997 Mine cycles up to
+        // whole ones: the gain pays the cycle then in progress, so the next cycle starts from its beginning.
+        var host = ReturnAfter(1996800, g =>
+        {
+            OnlyBuildingWithUnits(g, Farm, 1);
+            g.b[Mine].setStoreCount(1);
+            foreach (var building in new[] { Farm, Mine })
+            {
+                g.bTimerStarts[building] = true;
+                g.timeCounts[building] = 0.001f;
+                g.bTimers[building] = g.b[building].getTimerOfBuilding() - 0.001f;
+            }
+
+            g.currentCoins = 5;
+        });
+        var game = host.Game;
+
+        Assert.Equal(12640419841d, game.offlineGain, 0.01);
+        Assert.Equal((2f, 0f), (game.timeCounts[Farm], game.bTimers[Farm]));
+        Assert.Equal((390f, 0f), (game.timeCounts[Mine], game.bTimers[Mine]));
+
+        host.Step(0.01f);
+        Assert.Equal(5d, game.currentCoins);
+
+        host.Run(200, 0.01f);
+        Assert.Equal(6d, game.currentCoins);
+    }
+
+    [Fact]
     public void Without_a_saved_moment_nothing_is_offered_and_nothing_changes()
     {
         var host = HeadlessHost.Started();

@@ -33,6 +33,53 @@ public class ChartTests
         Assert.Equal("4m", chart.TimeTicks[^1].Text.Text);
     }
 
+    [Fact]
+    public void This_run_alone_fills_the_chart_its_time_counted_from_its_start()
+    {
+        // Two hours of a run, a prestige, then ten minutes of the next.
+        var statistics = new GameStatistics();
+        var history = statistics.History;
+        history.Observe(new HistorySample(0, 0, 0));
+        history.Observe(new HistorySample(7200, 1e9, 5));
+        statistics.TimePlayedAll = 7200;
+        statistics.Prestiged(10);
+        history.Observe(new HistorySample(7500, 1e3, 1));
+        statistics.TimePlayedAll = 7800;
+        var chart = new StatisticsChart(statistics, ChartQuantity.Coins) { EarlierRuns = false };
+
+        Assert.True(chart.Refresh());
+
+        var line = Assert.Single(chart.Lines.ToArray());
+        Assert.True(line.IsCurrentRun);
+        Assert.Empty(chart.Prestiges.ToArray());
+        Assert.Equal(0, chart.Points[line.First].X);
+        Assert.Equal(1, chart.Points[line.First + line.Count - 1].X);
+        Assert.Equal(["0s", "2m", "4m", "6m", "8m", "10m"], chart.TimeTicks.ToArray().Select(tick => tick.Text.Text));
+
+        // All runs again: the run before takes most of the axis, and the prestige is marked.
+        chart.EarlierRuns = true;
+        Assert.True(chart.Refresh());
+        Assert.Equal(2, chart.Lines.Length);
+        Assert.Equal([7200d / 7800], chart.Prestiges.ToArray());
+        Assert.Equal(0, chart.TimeTicks[0].Fraction);
+    }
+
+    [Fact]
+    public void The_statistics_menu_shows_this_run_alone_until_the_player_asks_for_every_run()
+    {
+        var statistics = new GameStatistics();
+        var board = new StatisticsBoard(statistics, new Tycoon.Platform.Panel("menu"), new Tycoon.Core.AmountFormat(System.Globalization.NumberFormatInfo.InvariantInfo));
+
+        Assert.False(board.EarlierRunsToggle.IsOn);
+        Assert.False(board.Coins.EarlierRuns);
+        Assert.False(board.CoinsPerSecond.EarlierRuns);
+
+        board.EarlierRunsToggle.Toggle();
+
+        Assert.True(board.Coins.EarlierRuns);
+        Assert.True(board.CoinsPerSecond.EarlierRuns);
+    }
+
     [Theory]
     [InlineData(0d, 38d, 0, "0,10,100")]
     [InlineData(5d, 38d, 0, "1,10,100")]

@@ -17,7 +17,7 @@ internal static class CrashReport
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(save);
         ArgumentNullException.ThrowIfNull(error);
-        log.Log($"The game stopped on an error: {error}");
+        log.Log($"{PreviousRun.CrashLine}: {error}");
         var saved = save.Finish(offerTable: false);
         var kept = saved ? "the last save before it is kept" : "the last save could not be written; the one before it is kept";
         var where = logFile == null ? "" : $" The error is in the log, {logFile}.";

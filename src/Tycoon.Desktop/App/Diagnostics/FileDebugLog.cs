@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Threading;
@@ -8,18 +9,26 @@ using Tycoon.Platform;
 namespace Tycoon.Desktop.App.Diagnostics;
 
 /// <summary>
-/// The developer's log in a file of the user's state folder, log.txt, in plain lines exactly as
-/// the game writes them. The previous run's log is kept beside it as log.previous.txt, and one run
-/// writes at most <see cref="MaxBytes"/>, so the log never grows without bound. Each line reaches
-/// the file before <see cref="Log"/> returns, so a crash loses none of them. With --verbose every
-/// line is also printed. Where the folder cannot be used, the game runs on with the lines on the console.
-/// Any thread may log: the save writer and the services do.
+/// The developer's log in a file of the user's state folder, log.txt, in plain lines as the game
+/// writes them, each after the local time it was written at (<see cref="TimeOf"/> reads it back).
+/// The previous run's log is kept beside it as log.previous.txt, and one run writes at most
+/// <see cref="MaxBytes"/>, so the log never grows without bound. Each line reaches the file before
+/// <see cref="Log"/> returns, so a crash loses none of them, and a log closed in order ends with
+/// <see cref="EndLine"/>, so the next start can tell a run that stopped unexpectedly. With
+/// --verbose every line is also printed, as it was written. Where the folder cannot be used, the
+/// game runs on with the lines on the console. Any thread may log: the save writer and the services do.
 /// </summary>
 public sealed class FileDebugLog : IDebugLog, IDisposable
 {
     public const string FileName = "log.txt";
     public const string PreviousFileName = "log.previous.txt";
     public const long MaxBytes = 10L * 1024 * 1024;
+
+    /// <summary>The last line of a log closed in order: a log without it belongs to a run that stopped unexpectedly.</summary>
+    public const string EndLine = "The log ends here: the game ended in order.";
+
+    /// <summary>How each line's time is written before it: the local time to the millisecond, with the zone.</summary>
+    public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffzzz";
 
     private static readonly UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
@@ -28,12 +37,15 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
     private readonly bool _verbose;
+    private readonly TimeProvider _clock;
     private FileStream? _file;
     private long _written;
     private bool _consoleOnly;
+    private bool _full;
 
-    private FileDebugLog(FileStream? file, bool verbose, TextWriter output, TextWriter errors)
+    private FileDebugLog(FileStream? file, bool verbose, TextWriter output, TextWriter errors, TimeProvider? clock)
     {
+        _clock = clock ?? TimeProvider.System;
         _file = file;
         _verbose = verbose;
         _output = output;
@@ -52,24 +64,24 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
     /// Creates the folder if needed (owner-only), keeps the last log as the previous one and starts
     /// a new, owner-only log file. A folder that cannot be used is said once on <paramref name="errors"/>.
     /// </summary>
-    public static FileDebugLog Open(string? folder, bool verbose, TextWriter output, TextWriter errors)
+    public static FileDebugLog Open(string? folder, bool verbose, TextWriter output, TextWriter errors, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
         if (folder == null)
         {
             errors.WriteLine("Tycoon.Desktop: there is no user state folder for the log; its lines go to the console.");
-            return new FileDebugLog(null, verbose, output, errors);
+            return new FileDebugLog(null, verbose, output, errors, clock);
         }
 
         try
         {
-            return new FileDebugLog(StartFile(folder), verbose, output, errors);
+            return new FileDebugLog(StartFile(folder), verbose, output, errors, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             errors.WriteLine($"Tycoon.Desktop: the log cannot be written in '{folder}' ({e.Message}); its lines go to the console.");
-            return new FileDebugLog(null, verbose, output, errors);
+            return new FileDebugLog(null, verbose, output, errors, clock);
         }
     }
 
@@ -90,10 +102,30 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
         }
     }
 
+    /// <summary>The time written before a line of the log file, or null for a line that has none.</summary>
+    public static DateTimeOffset? TimeOf(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var end = line.IndexOf(' ', StringComparison.Ordinal);
+        return end > 0 && DateTimeOffset.TryParseExact(line.AsSpan(0, end), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : null;
+    }
+
+    /// <summary>A line of the log file without its time.</summary>
+    public static string WithoutTime(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return TimeOf(line) == null ? line : line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..];
+    }
+
     public void Dispose()
     {
         lock (_gate)
         {
+            if (_file != null)
+            {
+                WriteToFile(EndLine);
+            }
+
             // A service may still log after the end; that line goes only where --verbose sends it.
             _file?.Dispose();
             _file = null;
@@ -146,14 +178,22 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
 
     private void WriteToFile(string line)
     {
-        var bytes = Encoding.UTF8.GetBytes(line + "\n");
+        // Once the run has written its most, only the end line still goes in, so that a long run
+        // that ended in order is not taken for one that stopped unexpectedly.
+        if (_full && !ReferenceEquals(line, EndLine))
+        {
+            return;
+        }
+
+        var time = _clock.GetLocalNow().ToString(TimeFormat, CultureInfo.InvariantCulture);
+        // A message of several lines (an error and its stack) gives each of them the time.
+        var bytes = Encoding.UTF8.GetBytes(time + " " + line.ReplaceLineEndings("\n" + time + " ") + "\n");
         try
         {
-            if (_written + bytes.Length > MaxBytes)
+            if (!_full && _written + bytes.Length > MaxBytes)
             {
-                var last = Encoding.UTF8.GetBytes($"The log has reached {MaxBytes / 1024 / 1024} MiB: the rest of this run is not written to it.\n");
-                _file!.Write(last);
-                CloseFile();
+                _file!.Write(Encoding.UTF8.GetBytes($"{time} The log has reached {MaxBytes / 1024 / 1024} MiB: the rest of this run is not written to it.\n"));
+                _full = true;
                 return;
             }
 

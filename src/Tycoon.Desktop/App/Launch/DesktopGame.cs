@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
 using System.Threading.Tasks;
 using Raylib_cs;
 using Tycoon.Desktop.App.Diagnostics;
@@ -16,6 +17,7 @@ using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.App.Launch;
@@ -47,7 +49,14 @@ internal static class DesktopGame
         }
 
         using var logFile = FileDebugLog.Open(options.Verbose);
+        // The log begins with what it came from, before the lines the save held for it.
+        LogHeader.Write(logFile, time, new RendererMemory(UserFolders.State()).Read());
         log.ForwardTo(logFile);
+        if (!options.Headless)
+        {
+            TellOfStoppedRun(log, logFile.FilePath);
+        }
+
         CrashReport.OnAnyOtherThread(log, logFile.FilePath, save);
         var settings = SettingsFile.Load(options.SettingsPath, log, Console.Error);
 
@@ -219,6 +228,23 @@ internal static class DesktopGame
 
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// A run before this one that stopped unexpectedly (its log, kept as the previous one, says so)
+    /// is told on a card at this start, with the time and a way to the log's folder.
+    /// </summary>
+    private static void TellOfStoppedRun(HeldDebugLog log, string? logFile)
+    {
+        if (Path.GetDirectoryName(logFile) is not { Length: > 0 } folder
+            || PreviousRun.StoppedUnexpectedlyAt(Path.Combine(folder, FileDebugLog.PreviousFileName)) is not { } when)
+        {
+            return;
+        }
+
+        log.Log($"The run before stopped unexpectedly; its log, {FileDebugLog.PreviousFileName}, ends at {when.ToString(FileDebugLog.TimeFormat, CultureInfo.InvariantCulture)}.");
+        var opener = new UrlOpener(new SystemUrlLauncher(log), log);
+        StoppedRun.Pending = new StoppedRun(when, folder, path => opener.OpenFolder(path));
     }
 
     /// <summary>The preferences of the file --preferences names, else of the state folder's; a damaged file's one line goes to the log.</summary>

@@ -97,7 +97,7 @@ public static class CommandLine
         return CommandLineResult.Run(options);
     }
 
-    private static string StampedVersion()
+    internal static string StampedVersion()
     {
         var assembly = typeof(CommandLine).Assembly;
         return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion

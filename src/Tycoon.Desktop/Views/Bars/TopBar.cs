@@ -39,6 +39,8 @@ internal sealed class TopBar
     private readonly LabelText _loyalty;
     private readonly LabelText _buyAmount;
     private readonly LabelText _townRate;
+    private readonly LabelText _handRate;
+    private readonly TextBlock _handWhy = new("What the cycles you started by hand paid in the last half minute, beyond the town's own rate");
     private readonly NoticeLine _notice;
     private readonly LabelText _noticeText;
     private readonly TextBlock _coinsCaption = new("Coins");
@@ -53,6 +55,7 @@ internal sealed class TopBar
         _game = game ?? throw new ArgumentNullException(nameof(game));
         ArgumentNullException.ThrowIfNull(advisor);
         _townRate = new LabelText(advisor.TownRateText);
+        _handRate = new LabelText(advisor.HandRateText);
         _coins = new LabelText(game.currentCoinstText);
         _velto = new LabelText(game.veltoText);
         _loyalty = new LabelText(game.totalLoyaltyText);
@@ -85,7 +88,8 @@ internal sealed class TopBar
         var compact = room < (CoinsWidth + (2 * OtherWidth)) * s;
         var pillsRoom = MathF.Max((CoinsWidth + (2 * OtherWidth)) * s, room - (NoticeRoom * s));
         var chrome = new PillChrome(s, compact);
-        widths[0] = Wanted(ui, chrome, _coinsCaption, _coins.Block, _townRate.Block);
+        var hand = _handRate.Label.IsShown ? _handRate.Block : null;
+        widths[0] = Wanted(ui, chrome, _coinsCaption, _coins.Block, _townRate.Block, hand);
         widths[1] = Wanted(ui, chrome, _veltoCaption, _velto.Block, null);
         widths[2] = Wanted(ui, chrome, _loyaltyCaption, _loyalty.Block, null);
         least[0] = CoinsWidth * s;
@@ -94,7 +98,7 @@ internal sealed class TopBar
         WidthShare.Share(widths, least, MathF.Min(room, pillsRoom));
 
         var x = Margin * s;
-        x = Pill(ui, chrome, x, widths[0], Currency.Coin, _coinsCaption, _coins.Block, _townRate.Block) + (PillGap * s);
+        x = Pill(ui, chrome, x, widths[0], Currency.Coin, _coinsCaption, _coins.Block, _townRate.Block, hand, _handWhy) + (PillGap * s);
         x = Pill(ui, chrome, x, widths[1], Currency.Velto, _veltoCaption, _velto.Block, null) + (PillGap * s);
         x = Pill(ui, chrome, x, widths[2], Currency.Loyalty, _loyaltyCaption, _loyalty.Block, null);
 
@@ -142,15 +146,20 @@ internal sealed class TopBar
     }
 
     /// <summary>The width a pill needs for its texts at their full size.</summary>
-    private static float Wanted(Ui ui, PillChrome chrome, TextBlock caption, TextBlock value, TextBlock? rate)
+    private static float Wanted(Ui ui, PillChrome chrome, TextBlock caption, TextBlock value, TextBlock? rate, TextBlock? hand = null)
     {
         var s = ui.Scale;
         var captionWidth = caption.Measure(ui.Font(false, 12)).X + (rate == null ? 0 : (10 * s) + rate.Measure(ui.Font(true, 12)).X);
-        return chrome.TextLeft + MathF.Max(captionWidth, value.Measure(ui.Font(true, 20)).X) + chrome.TextRight;
+        var valueWidth = value.Measure(ui.Font(true, 20)).X + (hand == null ? 0 : (10 * s) + hand.Measure(ui.Font(false, 11)).X);
+        return chrome.TextLeft + MathF.Max(captionWidth, valueWidth) + chrome.TextRight;
     }
 
-    /// <summary>One currency in the width given: its icon, a small caption (with a rate at its right end, if given) and the amount; returns where the next one may start.</summary>
-    private static float Pill(Ui ui, PillChrome chrome, float x, float width, Currency currency, TextBlock caption, TextBlock value, TextBlock? rate)
+    /// <summary>
+    /// One currency in the width given: its icon, a small caption (with a rate at its right end, if
+    /// given) and the amount, with what the player's presses add at its right end, if given; returns
+    /// where the next one may start.
+    /// </summary>
+    private static float Pill(Ui ui, PillChrome chrome, float x, float width, Currency currency, TextBlock caption, TextBlock value, TextBlock? rate, TextBlock? hand = null, TextBlock? handWhy = null)
     {
         var s = ui.Scale;
         var pill = Shapes.Snap(new Rectangle(x, 9 * s, width, 46 * s));
@@ -184,7 +193,27 @@ internal sealed class TopBar
         }
 
         FittedText.Draw(ui, caption, ui.Fit(caption, false, 12, captionRoom), left, pill.Y + (5 * s), captionRoom, Palette.BarCaption);
-        FittedText.Draw(ui, value, ui.Fit(value, true, 20, room), left, pill.Y + (19 * s), room, Palette.BarInk);
+        var valueRoom = room;
+        if (hand != null)
+        {
+            // The amount keeps what it needs; the presses' rate takes the rest of its line.
+            var valueFace = ui.Font(true, 20);
+            var handRoom = MathF.Max(room / 3, room - value.Measure(valueFace).X - (10 * s));
+            var handFace = ui.Fit(hand, false, 11, handRoom);
+            var handSize = hand.Measure(handFace);
+            var handMiddle = pill.Y + (31 * s);
+            var right = pill.X + pill.Width - chrome.TextRight;
+            FittedText.Middle(ui, hand, handFace, right, handMiddle, handRoom, Palette.RateOnBar, TextAlign.Right);
+            var handWidth = MathF.Min(handSize.X, handRoom);
+            if (handWhy != null)
+            {
+                ui.Tip(new Rectangle(right - handWidth, handMiddle - (handSize.Y / 2), handWidth, handSize.Y), handWhy);
+            }
+
+            valueRoom = room - handWidth - (10 * s);
+        }
+
+        FittedText.Draw(ui, value, ui.Fit(value, true, 20, valueRoom), left, pill.Y + (19 * s), valueRoom, Palette.BarInk);
         return pill.X + pill.Width;
     }
 

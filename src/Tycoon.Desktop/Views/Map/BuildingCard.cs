@@ -165,10 +165,13 @@ internal sealed class BuildingCard
         FittedText.Middle(ui, cycle, ui.MapFit(cycle, false, 12, cycleRoom), cycleLeft, incomeY + s, cycleRoom, Palette.InkSoft);
 
         var progress = new Rectangle(left, top + (62 * s), inner, 20 * s);
-        Widgets.Bar(progress, _game.fillingBar[i].FillAmount, Palette.Track, Palette.Progress);
-        var timer = _timers[i].Block;
-        var timerRoom = inner - (12 * s);
-        FittedText.CentredAt(ui, timer, ui.MapFit(timer, true, 13, timerRoom), Centre(progress), timerRoom, Palette.Ink);
+        Widgets.Bar(progress, _feedback.CycleFill(i), Palette.Track, Palette.Progress);
+        if (_feedback.ShowsCycle(i))
+        {
+            var timer = _timers[i].Block;
+            var timerRoom = inner - (12 * s);
+            FittedText.CentredAt(ui, timer, ui.MapFit(timer, true, 13, timerRoom), Centre(progress), timerRoom, Palette.Ink);
+        }
 
         var buttonsTop = top + ((Height - Pad - AdviceHeight - ButtonHeight) * s);
         var startWidth = StartWidth * s;

@@ -1,6 +1,8 @@
 using System;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
@@ -11,7 +13,9 @@ namespace Tycoon.Desktop.Views.Menus;
 /// <summary>
 /// One achievement per building: its title, how far the building has come toward its next
 /// milestone as a bar with the count over the target, and the button that claims a reward; above
-/// them, "Claim all".
+/// them, "Claim all". The achievement's own label and bar say what the milestone check last wrote
+/// (the label as the save kept it); where that is not what the units say now, the row shows the
+/// live figure beside them: "431/500 · now 451/500", and a bar that follows every unit.
 /// </summary>
 internal sealed class AchievementsMenuView : IMenuView
 {
@@ -29,6 +33,12 @@ internal sealed class AchievementsMenuView : IMenuView
     private readonly TextBlock _claim = new("Claim");
     private readonly TextBlock _claimAllCaption = new("Claim all");
     private readonly TextBlock _claimAllNote = new("every reward waiting, 2 Velto each");
+    private readonly TextBlock _why = new("The first figure is what this achievement showed when a milestone last counted for it; \"now\" follows every unit.");
+    private readonly TextBlock[] _live;
+    private readonly TextBlock[] _liveNow;
+    private readonly MilestoneProgress[] _liveShown;
+    private readonly string[] _liveFigures;
+    private readonly string[] _liveNames;
 
     public AchievementsMenuView(GameControllerD game, PressRun claimAll)
     {
@@ -36,6 +46,19 @@ internal sealed class AchievementsMenuView : IMenuView
         _claimAll = claimAll ?? throw new ArgumentNullException(nameof(claimAll));
         _titles = LabelText.For(game.achivementText);
         _progress = LabelText.For(game.achievmentFillText);
+        _live = new TextBlock[_titles.Length];
+        _liveNow = new TextBlock[_titles.Length];
+        _liveShown = new MilestoneProgress[_titles.Length];
+        _liveNames = new string[_titles.Length];
+        _liveFigures = new string[_titles.Length];
+        for (var i = 0; i < _live.Length; i++)
+        {
+            _live[i] = new TextBlock();
+            _liveNow[i] = new TextBlock();
+            _liveShown[i] = new MilestoneProgress(-1, -1, 0);
+            _liveFigures[i] = string.Empty;
+            _liveNames[i] = $"AchievementsMenu.Progress{i}";
+        }
     }
 
     public string Key => "Achievements";
@@ -77,6 +100,22 @@ internal sealed class AchievementsMenuView : IMenuView
         return header + rows.Height(slot);
     }
 
+    /// <summary>Building <paramref name="i"/>'s progress now; its text is written again only when its figures moved.</summary>
+    private MilestoneProgress Live(int i)
+    {
+        var live = MilestoneProgress.Of(_game.mileStonesOf(i), _game.b[i].getStoreCount());
+        if (live.Count != _liveShown[i].Count || live.Target != _liveShown[i].Target)
+        {
+            // Written as the achievement writes its own: the two counts in plain digits, joined by "/".
+            _liveFigures[i] = string.Create(CultureInfo.InvariantCulture, $"{live.Count}/{live.Target}");
+            _live[i].Set(_liveFigures[i]);
+            _liveNow[i].Set("now " + _liveFigures[i]);
+            _liveShown[i] = live;
+        }
+
+        return live;
+    }
+
     private static RowList Rows(Ui ui) => new(RowHeight * ui.Scale, RowGap * ui.Scale);
 
     private int Shown()
@@ -98,18 +137,43 @@ internal sealed class AchievementsMenuView : IMenuView
 
         var left = row.X + (80 * s);
         var right = row.X + row.Width - ((ClaimWidth + 28) * s);
-        var progress = _progress[i].Block;
+        var titleMiddle = row.Y + (30 * s);
+        var live = Live(i);
+        var designed = _progress[i].Block;
+        var designedText = _progress[i].Label.Text;
+        var differs = designedText.Length > 0 && !string.Equals(designedText, _liveFigures[i], StringComparison.Ordinal);
+
+        // The live figure stands right; the achievement's own figure beside it while the two differ.
+        // An achievement that has shown nothing yet leaves the live figure alone.
+        var progress = differs ? _liveNow[i] : _live[i];
         var progressRoom = (right - left) * 0.4f;
         var progressFace = ui.Fit(progress, true, 15, progressRoom);
         var progressWidth = MathF.Min(progress.Measure(progressFace).X, progressRoom);
-        var titleMiddle = row.Y + (30 * s);
-        FittedText.Middle(ui, progress, progressFace, right, titleMiddle, progressRoom, Palette.InkSoft, TextAlign.Right);
+        FittedText.Middle(ui, progress, progressFace, right, titleMiddle, progressRoom, differs ? Palette.Ink : Palette.InkSoft, TextAlign.Right);
+        ui.Mark(new Rectangle(right - progressWidth, titleMiddle - (progressFace.Size / 2), progressWidth, progressFace.Size), _liveNames[i]);
+        if (differs)
+        {
+            var designedRoom = (right - left) * 0.25f;
+            var designedFace = ui.Fit(designed, false, 15, designedRoom);
+            var designedWidth = MathF.Min(designed.Measure(designedFace).X, designedRoom);
+            FittedText.Middle(ui, designed, designedFace, right - progressWidth - (10 * s), titleMiddle, designedRoom, Palette.InkSoft, TextAlign.Right);
+            progressWidth += designedWidth + (10 * s);
+            ui.Tip(new Rectangle(right - progressWidth, titleMiddle - (progressFace.Size / 2), progressWidth, progressFace.Size), _why);
+        }
+
         var title = _titles[i].Block;
         var titleRoom = right - left - progressWidth - (12 * s);
         FittedText.Middle(ui, title, ui.Fit(title, true, 18, titleRoom), left, titleMiddle, titleRoom, Palette.Ink);
 
         // The achievement follows the building's milestones, so its bar wears the level bar's colour.
-        Widgets.Bar(new Rectangle(left, row.Y + (50 * s), right - left, 12 * s), _game.achievementsFillBar[i].FillAmount, BarTrack, Palette.Level);
+        // The bar follows the units now; the achievement's own fill, while it says more than an empty
+        // track and differs, runs as a thin line under it.
+        Widgets.Bar(new Rectangle(left, row.Y + (50 * s), right - left, 12 * s), live.Fill, BarTrack, Palette.Level);
+        var designedFill = _game.achievementsFillBar[i].FillAmount;
+        if (designedFill > 0 && designedFill != live.Fill)
+        {
+            Widgets.Bar(new Rectangle(left, row.Y + (65 * s), right - left, 4 * s), designedFill, BarTrack, Palette.InkSoft);
+        }
 
         var button = _game.achievementButtons[i];
         if (!button.IsVisible)

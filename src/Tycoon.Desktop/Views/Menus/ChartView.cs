@@ -11,7 +11,7 @@ namespace Tycoon.Desktop.Views.Menus;
 /// <summary>
 /// One chart of the Statistics menu: a title and a legend, the plot with its grid, the amount axis
 /// on the left and the time axis below, the earlier runs in blue, this run in gold ending in a dot,
-/// and a dashed red line at each prestige.
+/// and a dashed red line at each prestige; or this run alone, over the time since it began.
 /// </summary>
 internal sealed class ChartView
 {
@@ -33,6 +33,7 @@ internal sealed class ChartView
 
     private readonly StatisticsChart _chart;
     private readonly TextBlock _title;
+    private readonly TextBlock _runTitle;
     private readonly TextBlock _empty;
     private readonly TextBlock _thisRun = new("This run");
     private readonly TextBlock _earlierRuns = new("Earlier runs");
@@ -40,10 +41,12 @@ internal sealed class ChartView
     private readonly LabelText[] _valueLabels;
     private readonly LabelText[] _timeLabels;
 
-    public ChartView(StatisticsChart chart, string title, string empty)
+    /// <summary>A chart titled <paramref name="title"/> over every run, <paramref name="runTitle"/> over this run alone.</summary>
+    public ChartView(StatisticsChart chart, string title, string runTitle, string empty)
     {
         _chart = chart ?? throw new ArgumentNullException(nameof(chart));
         _title = new TextBlock(title);
+        _runTitle = new TextBlock(runTitle);
         _empty = new TextBlock(empty);
         _valueLabels = new LabelText[StatisticsChart.MostTicks + 1];
         _timeLabels = new LabelText[StatisticsChart.MostTicks + 1];
@@ -82,11 +85,16 @@ internal sealed class ChartView
         var legendFace = ui.Font(false, 12);
         var swatch = 16 * s;
         var right = area.X + area.Width - (8 * s);
-        right = LegendEntry(_prestige, legendFace, right, middle, swatch, s, dashed: true, Prestige);
-        right = LegendEntry(_earlierRuns, legendFace, right - (12 * s), middle, swatch, s, dashed: false, EarlierRun);
-        right = LegendEntry(_thisRun, legendFace, right - (12 * s), middle, swatch, s, dashed: false, CurrentRun);
+        if (_chart.EarlierRuns)
+        {
+            right = LegendEntry(_prestige, legendFace, right, middle, swatch, s, dashed: true, Prestige);
+            right = LegendEntry(_earlierRuns, legendFace, right - (12 * s), middle, swatch, s, dashed: false, EarlierRun) - (12 * s);
+        }
+
+        right = LegendEntry(_thisRun, legendFace, right, middle, swatch, s, dashed: false, CurrentRun);
         var room = right - area.X - (12 * s);
-        FittedText.Middle(ui, _title, ui.Fit(_title, true, 15, room), area.X, middle, room, Palette.Ink);
+        var title = _chart.EarlierRuns ? _title : _runTitle;
+        FittedText.Middle(ui, title, ui.Fit(title, true, 15, room), area.X, middle, room, Palette.Ink);
     }
 
     /// <summary>Draws one entry of the legend ending at <paramref name="right"/>; returns where it begins.</summary>

@@ -12,7 +12,7 @@ namespace Tycoon.Desktop.Views.Menus;
 /// Loyalty: what is held and what a donation would give now, what that makes of the income
 /// multiplier and what another hour at the current rate would add, the game's sentence about it
 /// with the Donate button (which asks first) and, once donating at least doubles the multiplier, a
-/// mark saying so; then the loyalty upgrades still for sale, one row each, with the loyalty each
+/// mark saying so, or while Donate is not offered, what a donation still takes; then the loyalty upgrades still for sale, one row each, with the loyalty each
 /// still misses. The loyalty held is the top bar's label, shown here again beside the estimate it
 /// is weighed against.
 /// </summary>
@@ -33,6 +33,7 @@ internal sealed class LoyaltyMenuView : IMenuView
     private readonly LabelText _after;
     private readonly LabelText _perHour;
     private readonly LabelText _mark;
+    private readonly LabelText _need;
     private readonly LabelText[] _advice;
     private readonly PrestigeDialog _dialog;
     private readonly LabelText _held;
@@ -59,6 +60,7 @@ internal sealed class LoyaltyMenuView : IMenuView
         _after = new LabelText(_prestige.MultiplierAfterText);
         _perHour = new LabelText(_prestige.LoyaltyPerHourText);
         _mark = new LabelText(_prestige.DoublingMark);
+        _need = new LabelText(_prestige.DonationNeedText);
         _advice = new LabelText[game.loyaltyButtons.Length];
         for (var j = 0; j < _advice.Length; j++)
         {
@@ -69,7 +71,7 @@ internal sealed class LoyaltyMenuView : IMenuView
         _held = new LabelText(game.totalLoyaltyText);
         _earned = new LabelText(game.earnedLoyaltyText);
         _info = new LabelText(game.loyaltyInfoText);
-        _descriptions = DescriptionText.For(game.loyaltyTexts);
+        _descriptions = DescriptionText.For(game.loyaltyTexts, game.Numbers.Culture, j => advisor.LoyaltyUpgrades[j].MultiplierText);
         _costs = LabelText.For(game.loyaltyCostTexts);
         _slots = new int[game.loyaltyPanels.Length];
     }
@@ -147,9 +149,17 @@ internal sealed class LoyaltyMenuView : IMenuView
             FittedText.Middle(ui, mark, markFace, prestige.X + (38 * s), markMiddle, room - (22 * s), Palette.BestBuy);
             infoMiddle = middle + (12 * s);
         }
+        else if (_prestige.DonationNeedText.IsShown)
+        {
+            // Donate is grey: what the estimate beside it would still have to reach, and how far that is.
+            var need = _need.Block;
+            var needRoom = prestige.Width - (32 * s);
+            FittedText.Middle(ui, need, ui.Fit(need, false, 13, needRoom), prestige.X + (16 * s), prestige.Y + (16 * s), needRoom, Palette.InkSoft);
+            infoMiddle = middle + (12 * s);
+        }
 
         var infoFace = ui.Fit(info, false, 16, room);
-        infoFace = ui.Fonts.Get(false, MathF.Min(infoFace.Size, ((marked ? 60 : 84) * s) / MathF.Max(1, info.LineCount) / 1.25f));
+        infoFace = ui.Fonts.Get(false, MathF.Min(infoFace.Size, ((marked || _prestige.DonationNeedText.IsShown ? 60 : 84) * s) / MathF.Max(1, info.LineCount) / 1.25f));
         FittedText.Middle(ui, info, infoFace, prestige.X + (16 * s), infoMiddle, room, Palette.Ink);
 
         var opener = _dialog.Opener;

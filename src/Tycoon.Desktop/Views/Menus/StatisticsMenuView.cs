@@ -9,7 +9,8 @@ namespace Tycoon.Desktop.Views.Menus;
 
 /// <summary>
 /// The statistics: the figures in two columns, then the coins each run earned and the town's coins
-/// per second over the time played, each on a logarithmic axis. The library works every figure and
+/// per second over the time played, each on a logarithmic axis: this run alone unless the switch
+/// over them asks for the runs before it too. The library works every figure and
 /// point out; this only lays them out and draws them.
 /// </summary>
 internal sealed class StatisticsMenuView : IMenuView
@@ -17,12 +18,16 @@ internal sealed class StatisticsMenuView : IMenuView
     private const float FigureRow = 22;
     private const float ColumnGap = 24;
     private const float Gap = 10;
+    private const float SwitchRow = 40;
 
     private readonly StatisticsBoard _board;
     private readonly TextBlock[] _captions;
     private readonly LabelText[] _values;
     private readonly ChartView _coins;
     private readonly ChartView _rate;
+    private readonly TextBlock _earlierRuns = new("Show the runs before this one");
+    private readonly TextBlock _on = new("On");
+    private readonly TextBlock _off = new("Off");
 
     public StatisticsMenuView(StatisticsBoard board)
     {
@@ -36,8 +41,8 @@ internal sealed class StatisticsMenuView : IMenuView
             _values[i] = new LabelText(figures[i].Value);
         }
 
-        _coins = new ChartView(board.Coins, "Coins earned in each run", "No coins earned yet");
-        _rate = new ChartView(board.CoinsPerSecond, "Coins per second", "No coins per second yet: hire a manager");
+        _coins = new ChartView(board.Coins, "Coins earned in each run", "Coins earned this run", "No coins earned yet");
+        _rate = new ChartView(board.CoinsPerSecond, "Coins per second", "Coins per second this run", "No coins per second yet: hire a manager");
     }
 
     public string Key => "Statistics";
@@ -49,7 +54,7 @@ internal sealed class StatisticsMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        return ((Rows * FigureRow) + Gap + ChartView.Height + Gap + ChartView.Height) * ui.Scale;
+        return ((Rows * FigureRow) + Gap + SwitchRow + ChartView.Height + Gap + ChartView.Height) * ui.Scale;
     }
 
     public float DrawContent(Ui ui, Rectangle area, float scroll)
@@ -59,10 +64,31 @@ internal sealed class StatisticsMenuView : IMenuView
         var y = area.Y - scroll;
         DrawFigures(ui, new Rectangle(area.X, y, area.Width, Rows * FigureRow * s));
         y += ((Rows * FigureRow) + Gap) * s;
+        DrawEarlierRunsSwitch(ui, new Rectangle(area.X, y, area.Width, (SwitchRow - 8) * s));
+        y += SwitchRow * s;
         _coins.Draw(ui, new Rectangle(area.X, y, area.Width, ChartView.Height * s));
         y += (ChartView.Height + Gap) * s;
         _rate.Draw(ui, new Rectangle(area.X, y, area.Width, ChartView.Height * s));
         return MeasureContent(ui);
+    }
+
+    /// <summary>The charts' switch: this run alone, or every run kept with the prestiges between them.</summary>
+    private void DrawEarlierRunsSwitch(Ui ui, Rectangle row)
+    {
+        var s = ui.Scale;
+        var toggle = _board.EarlierRunsToggle;
+        var target = ui.Controls.Of(toggle);
+        var hovered = ui.IsHovered(target);
+        var middle = row.Y + (row.Height / 2);
+        var track = new Rectangle(row.X + row.Width - (12 * s) - (48 * s), middle - (12 * s), 48 * s, 24 * s);
+        Shapes.RoundRect(row, 10 * s, hovered ? Shapes.Lighten(Palette.Row, 0.5f) : Palette.Row);
+        var state = toggle.IsOn ? _on : _off;
+        var stateFace = ui.Font(true, 14);
+        var room = track.X - (24 * s) - state.Measure(stateFace).X - row.X - (12 * s);
+        FittedText.Middle(ui, _earlierRuns, ui.Fit(_earlierRuns, false, 15, room), row.X + (12 * s), middle, room, Palette.Ink, TextAlign.Left, target);
+        ui.Hit(row, target);
+        TextPainter.Middle(state, stateFace, track.X - (10 * s), middle, toggle.IsOn ? Palette.Start : Palette.InkSoft, TextAlign.Right);
+        Widgets.Switch(track, toggle.IsOn, hovered, s);
     }
 
     /// <summary>Caption on the left of its column, value on the right; the first half of the figures fill the left column.</summary>

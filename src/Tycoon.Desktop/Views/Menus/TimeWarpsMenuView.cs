@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Text;
@@ -13,12 +14,13 @@ namespace Tycoon.Desktop.Views.Menus;
 
 /// <summary>
 /// The time warps, one row each: how long a warp runs the town, the coins it pays as the game
-/// worked them out when the menu was opened, and its price in Velto with the buy button. The
+/// worked them out when the menu was opened, and its price in Velto with the buy button; above
+/// them, the rate the warps pay at beside the town's. The
 /// first warp is paid by watching an advert, so its row offers the advert instead.
 /// </summary>
 internal sealed class TimeWarpsMenuView : IMenuView
 {
-    private const float IntroHeight = 46;
+    private const float IntroHeight = 72;
     private const float RowHeight = 74;
     private const float RowGap = 10;
     private const float ButtonWidth = 146;
@@ -30,9 +32,11 @@ internal sealed class TimeWarpsMenuView : IMenuView
     private readonly GameControllerD _game;
     private readonly AdvertButton _watchAdvert;
     private readonly LabelText[] _gains;
+    private readonly LabelText _rate;
+    private readonly TextBlock _why = new(ProductionRates.Why);
     private readonly TextBlock[] _spans;
     private readonly TextBlock[] _prices;
-    private readonly TextBlock _intro = new("A time warp pays at once what your town makes in that time.");
+    private readonly TextBlock _intro = new("A time warp pays at once what every building with units makes in that time.");
     private readonly TextBlock _buy = new("Buy");
 
     public TimeWarpsMenuView(GameScene scene)
@@ -42,6 +46,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
         _game = game;
         _watchAdvert = new AdvertButton(scene.TimeWarpAdvert.watchTimeWarpAd, "Watch advert", "Loading…");
         _gains = LabelText.For(game.timeWarpTexts);
+        _rate = new LabelText(scene.Advisor.Rates.WarpRateText);
         _spans = Array.ConvertAll(Spans, span => new TextBlock(span));
         // Warps 1 to 5 are sold for Velto at the game's own prices; warp 0 is paid by an advert.
         _prices = new TextBlock[GameControllerD.TimeWarpPrices.Length - 1];
@@ -67,7 +72,15 @@ internal sealed class TimeWarpsMenuView : IMenuView
         var s = ui.Scale;
         var top = area.Y - scroll;
         var introRoom = area.Width - (8 * s);
-        FittedText.Middle(ui, _intro, ui.Fit(_intro, false, 15, introRoom), area.X + (4 * s), top + (IntroHeight * s / 2) - (4 * s), introRoom, Palette.InkSoft);
+        FittedText.Middle(ui, _intro, ui.Fit(_intro, false, 15, introRoom), area.X + (4 * s), top + (16 * s), introRoom, Palette.InkSoft);
+
+        // The rate the warps pay at, beside the town's, and on hover why the two differ.
+        var rate = _rate.Block;
+        var rateFace = ui.Fit(rate, true, 14, introRoom);
+        var rateSize = rate.Measure(rateFace);
+        var rateMiddle = top + (42 * s);
+        FittedText.Middle(ui, rate, rateFace, area.X + (4 * s), rateMiddle, introRoom, Palette.Ink);
+        ui.Tip(new Rectangle(area.X + (4 * s), rateMiddle - (rateSize.Y / 2), MathF.Min(rateSize.X, introRoom), rateSize.Y), _why);
 
         var y = top + (IntroHeight * s);
         for (var k = 0; k < _gains.Length; k++)

@@ -49,7 +49,7 @@ internal sealed class UpgradesMenuView : IMenuView
             _advice[j] = new LabelText(_advisor.Upgrades[j].Text);
         }
 
-        _descriptions = DescriptionText.For(game.upgradeTexts);
+        _descriptions = DescriptionText.For(game.upgradeTexts, game.Numbers.Culture);
         _costs = LabelText.For(game.upgradeCostTexts);
         _slots = new int[game.upgradePanels.Length];
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Text;
@@ -13,7 +14,7 @@ namespace Tycoon.Desktop.Views.Overlays;
 /// <summary>
 /// What the town made while the player was away, as a card in the middle of a dimmed window:
 /// the time away as the game writes it (its coloured part in its colour, on a dark header where a
-/// light colour reads well), the coins waiting, the bonus an advert would add with the button that
+/// light colour reads well), the coins waiting and the rate they were paid at beside the town's, the bonus an advert would add with the button that
 /// shows the advert, and the claim button. It is drawn over everything else and takes every press
 /// that is not on one of its buttons, so nothing behind it can be played until the coins are claimed.
 /// On a window too short for it, the card is drawn smaller, whole.
@@ -22,7 +23,7 @@ internal sealed class OfflinePanelView
 {
     private const float MaxWidth = 440;
     private const float HeaderHeight = 136;
-    private const float BodyHeight = 270;
+    private const float BodyHeight = 296;
 
 
     private readonly GameControllerD _game;
@@ -31,6 +32,8 @@ internal sealed class OfflinePanelView
     private readonly LabelText _timeAway;
     private readonly LabelText _gain;
     private readonly LabelText _advertBonus;
+    private readonly LabelText _rate;
+    private readonly TextBlock _why = new(ProductionRates.Why);
     private readonly TextBlock _title = new("Welcome back!");
     private readonly TextBlock _earned = new("Your town earned while you were away");
     private readonly TextBlock _withAdvert = new("Bonus with an advert");
@@ -45,6 +48,7 @@ internal sealed class OfflinePanelView
         _timeAway = new LabelText(scene.Game.timeAwayText);
         _gain = new LabelText(scene.Game.offlineGainText);
         _advertBonus = new LabelText(scene.Game.offlineGainAdText);
+        _rate = new LabelText(scene.Advisor.Rates.OfflineRateText);
     }
 
     public void Draw(Ui ui)
@@ -107,6 +111,15 @@ internal sealed class OfflinePanelView
         var gainFace = ui.Fit(gain, true, 34, room - (44 * s));
         CoinAmount(ui, gain, gainFace, room - (44 * s), 17 * s, centreX, body.Y + (60 * s), Palette.Ink);
 
+        // What the gain was paid at, beside the town's rate, and on hover why the two differ.
+        var rate = _rate.Block;
+        var rateFace = ui.Fit(rate, false, 13, room);
+        var rateSize = rate.Measure(rateFace);
+        var rateMiddle = body.Y + (90 * s);
+        FittedText.CentredAt(ui, rate, rateFace, new Vector2(centreX, rateMiddle), room, Palette.InkSoft);
+        var rateWidth = MathF.Min(rateSize.X, room);
+        ui.Tip(new Rectangle(centreX - (rateWidth / 2), rateMiddle - (rateSize.Y / 2), rateWidth, rateSize.Y), _why);
+
         var bonus = _advertBonus.Block;
         var gap = 10 * s;
         var captionFace = ui.Fit(_withAdvert, false, 15, room / 2);
@@ -114,12 +127,12 @@ internal sealed class OfflinePanelView
         var bonusRoom = room - captionWidth - gap - (20 * s);
         var bonusFace = ui.Fit(bonus, true, 15, bonusRoom);
         var bonusWidth = MathF.Min(bonus.Measure(bonusFace).X, bonusRoom);
-        var bonusMiddle = body.Y + (98 * s);
+        var bonusMiddle = body.Y + (122 * s);
         var lineLeft = centreX - ((captionWidth + gap + (20 * s) + bonusWidth) / 2);
         FittedText.Middle(ui, _withAdvert, captionFace, lineLeft, bonusMiddle, room / 2, Palette.InkSoft);
         Icons.Coin(new Vector2(lineLeft + captionWidth + gap + (8 * s), bonusMiddle), 8 * s);
         FittedText.Middle(ui, bonus, bonusFace, lineLeft + captionWidth + gap + (20 * s), bonusMiddle, bonusRoom, Palette.Start);
-        _watchAdvert.Draw(ui, new Rectangle(centreX - (120 * s), body.Y + (120 * s), 240 * s, 48 * s), 17);
+        _watchAdvert.Draw(ui, new Rectangle(centreX - (120 * s), body.Y + (144 * s), 240 * s, 48 * s), 17);
 
         if (!_claim.IsVisible)
         {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Raylib_cs;
 using Tycoon.Desktop.Drawing;
+using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Preferences;
 using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.UiKit;
@@ -16,8 +17,9 @@ namespace Tycoon.Desktop.Views.Screen;
 
 /// <summary>
 /// Draws the whole scene from its elements' state, back to front: map, bars, the introduction's
-/// banner, open menu, and last the offline card, which waits for its claim before anything else
-/// can be played, the introduction too when a player comes back before finishing it.
+/// banner, open menu, then the offline card, which waits for its claim before anything else
+/// can be played, the introduction too when a player comes back before finishing it, and over
+/// everything, at a start after a run that stopped unexpectedly, the card that says so.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -27,6 +29,7 @@ internal sealed class SceneRenderer
     private readonly MenuWindow _menuWindow;
     private readonly WelcomeBanner _welcome;
     private readonly OfflinePanelView _offline;
+    private readonly StoppedRunCard? _stopped;
 
     public SceneRenderer(GameScene scene, GameSettings settings, SaveTransferSection? saveSection = null, PlayerChoices? choices = null)
     {
@@ -38,6 +41,7 @@ internal sealed class SceneRenderer
         _menuWindow = new MenuWindow(scene, views);
         _welcome = new WelcomeBanner(scene);
         _offline = new OfflinePanelView(scene);
+        _stopped = StoppedRun.Pending is { } run ? new StoppedRunCard(run) : null;
     }
 
     public void Draw(Ui ui)
@@ -65,5 +69,6 @@ internal sealed class SceneRenderer
         _welcome.Draw(ui);
         _menuWindow.Draw(ui);
         _offline.Draw(ui);
+        _stopped?.Draw(ui);
     }
 }

@@ -36,10 +36,14 @@ public sealed class FileDebugLogTests : IDisposable
                 log.Log(line);
             }
 
-            // Each line is in the file before Log returns, not only once the log is closed.
-            Assert.Equal(lines, ReadShared(LogFile));
+            // Each line is in the file before Log returns, not only once the log is closed, after its time.
+            Assert.Equal(lines, ReadShared(LogFile).Select(FileDebugLog.WithoutTime));
+            Assert.All(ReadShared(LogFile), line => Assert.NotNull(FileDebugLog.TimeOf(line)));
             Assert.Equal(LogFile, log.FilePath);
         }
+
+        // Closed in order, the log says so last.
+        Assert.Equal([.. lines, FileDebugLog.EndLine], ReadShared(LogFile).Select(FileDebugLog.WithoutTime));
 
         Assert.Equal(verbose ? string.Concat(lines.Select(line => line + Environment.NewLine)) : "", _output.ToString());
         Assert.Equal("", _errors.ToString());
@@ -54,8 +58,8 @@ public sealed class FileDebugLogTests : IDisposable
             log.Log(run);
         }
 
-        Assert.Equal(["third run"], File.ReadAllLines(LogFile));
-        Assert.Equal(["second run"], File.ReadAllLines(PreviousFile));
+        Assert.Equal(["third run", FileDebugLog.EndLine], LoggedLines.Of(LogFile));
+        Assert.Equal(["second run", FileDebugLog.EndLine], LoggedLines.Of(PreviousFile));
         Assert.Equal(2, Directory.GetFiles(Folder).Length);
     }
 
@@ -109,7 +113,7 @@ public sealed class FileDebugLogTests : IDisposable
         Assert.Equal("not the game's\n", File.ReadAllText(target));
         Assert.Equal(readable, File.GetUnixFileMode(target));
         Assert.Null(new FileInfo(LogFile).LinkTarget);
-        Assert.Equal(["line"], File.ReadAllLines(LogFile));
+        Assert.Equal(["line", FileDebugLog.EndLine], LoggedLines.Of(LogFile));
         Assert.Equal(OwnerOnly, File.GetUnixFileMode(LogFile));
         Assert.Equal("", _errors.ToString());
     }
@@ -135,8 +139,9 @@ public sealed class FileDebugLogTests : IDisposable
     [Fact]
     public void A_run_writes_at_most_the_limit_and_says_so_in_a_last_line()
     {
+        // Each line takes its time, 29 characters, and a blank before it.
         var line = new string('x', 1023);
-        var fits = (int)(FileDebugLog.MaxBytes / (line.Length + 1));
+        var fits = (int)(FileDebugLog.MaxBytes / (30 + line.Length + 1));
         using (var log = FileDebugLog.Open(Folder, verbose: false, _output, _errors))
         {
             for (var i = 0; i < fits + 10; i++)
@@ -145,10 +150,12 @@ public sealed class FileDebugLogTests : IDisposable
             }
         }
 
-        var written = File.ReadAllLines(LogFile);
-        Assert.Equal(fits + 1, written.Length);
+        // Only the end line still goes in after the limit, so that the run is not taken for one that stopped unexpectedly.
+        var written = LoggedLines.Of(LogFile);
+        Assert.Equal(fits + 2, written.Length);
         Assert.All(written[..fits], kept => Assert.Equal(line, kept));
-        Assert.Equal("The log has reached 10 MiB: the rest of this run is not written to it.", written[^1]);
+        Assert.Equal("The log has reached 10 MiB: the rest of this run is not written to it.", written[^2]);
+        Assert.Equal(FileDebugLog.EndLine, written[^1]);
         Assert.Equal("", _output.ToString());
     }
 
@@ -177,8 +184,9 @@ public sealed class FileDebugLogTests : IDisposable
             }
         }
 
-        Assert.True(expected.SetEquals(File.ReadAllLines(LogFile)));
-        Assert.Equal(Threads * Each, File.ReadAllLines(LogFile).Length);
+        expected.Add(FileDebugLog.EndLine);
+        Assert.True(expected.SetEquals(LoggedLines.Of(LogFile)));
+        Assert.Equal((Threads * Each) + 1, LoggedLines.Of(LogFile).Length);
     }
 
     [Fact]
@@ -189,8 +197,8 @@ public sealed class FileDebugLogTests : IDisposable
         var exitCode = await app.ExitCodeAsync();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
-        Assert.Contains(File.ReadAllLines(app.LogPath), line => line.StartsWith("Headless run started", StringComparison.Ordinal));
-        Assert.DoesNotContain(File.ReadAllLines(app.LogPath), line => line.StartsWith("Ran 3 frames", StringComparison.Ordinal));
+        Assert.Contains(LoggedLines.Of(app.LogPath), line => line.StartsWith("Headless run started", StringComparison.Ordinal));
+        Assert.DoesNotContain(LoggedLines.Of(app.LogPath), line => line.StartsWith("Ran 3 frames", StringComparison.Ordinal));
         Assert.StartsWith("Ran 3 frames", app.Output, StringComparison.Ordinal);
         Assert.Single(app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("", app.Errors);

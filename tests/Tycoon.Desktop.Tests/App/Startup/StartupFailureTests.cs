@@ -34,7 +34,7 @@ public sealed class StartupFailureTests
         Assert.StartsWith($"Tycoon.Desktop: {expected}", line, StringComparison.Ordinal);
         Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
         Assert.EndsWith($"The log is {app.LogPath}.", line, StringComparison.Ordinal);
-        Assert.Contains(File.ReadAllLines(app.LogPath), logged => logged.StartsWith($"The game could not start: {expected}", StringComparison.Ordinal));
+        Assert.Contains(LoggedLines.Of(app.LogPath), logged => logged.StartsWith($"The game could not start: {expected}", StringComparison.Ordinal));
         Assert.Equal("", app.Output);
     }
 
@@ -50,7 +50,7 @@ public sealed class StartupFailureTests
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
         Assert.Equal("", app.Errors);
         Assert.Equal("", app.Output);
-        var log = File.ReadAllLines(app.LogPath);
+        var log = LoggedLines.Of(app.LogPath);
         Assert.Single(log, line => line == "No audio device: the game runs without sound.");
 
         // raylib's own account of the start, which it used to print, is the developer's: in the log.

@@ -1,0 +1,88 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Tycoon.Desktop.Drawing;
+using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Machine;
+using Tycoon.Desktop.Text;
+using Tycoon.Desktop.UiKit;
+
+namespace Tycoon.Desktop.Views.Overlays;
+
+/// <summary>
+/// "The game stopped unexpectedly": a card over everything at the start after a run that stopped
+/// on an error or was ended from outside, with the time it stopped, a button that opens the
+/// folder of its log and one that closes the card. Until it is closed nothing behind it takes a press.
+/// </summary>
+internal sealed class StoppedRunCard
+{
+    private const float Width = 460;
+    private const float Height = 250;
+
+    private readonly StoppedRun _run;
+    private readonly TextBlock _title = new("The game stopped unexpectedly");
+    private readonly TextBlock _when;
+    private readonly TextBlock _kept = new("What it saved last is kept; log.previous.txt in the log's folder says what happened.");
+    private readonly TextBlock _openCaption = new("Open the log's folder");
+    private readonly TextBlock _closeCaption = new("Close");
+    private readonly WindowButton _open;
+    private readonly WindowButton _close;
+    private bool _closed;
+
+    public StoppedRunCard(StoppedRun run)
+    {
+        _run = run ?? throw new ArgumentNullException(nameof(run));
+        _when = new TextBlock("It stopped at " + run.When.ToLocalTime().ToString("g", CultureInfo.CurrentCulture) + ".");
+        _open = new WindowButton("StoppedRunCard.OpenLogFolder", _run.OpenLogFolder);
+        _close = new WindowButton("StoppedRunCard.Close", Close);
+    }
+
+    public void Draw(Ui ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        if (_closed)
+        {
+            return;
+        }
+
+        var whole = new Rectangle(0, 0, ui.Width, ui.Height);
+        Canvas.DrawRectangleRec(whole, Palette.Dim);
+        ui.Surface(whole, "StoppedRunCard");
+
+        var usual = ui.LimitScale(Height);
+        var s = ui.Scale;
+        var width = MathF.Min(Width * s, ui.Width - (32 * s));
+        var card = Shapes.Snap(new Rectangle((ui.Width - width) / 2, (ui.Height - (Height * s)) / 2, width, Height * s));
+        Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
+        var room = card.Width - (48 * s);
+        var centreX = card.X + (card.Width / 2);
+        FittedText.CentredAt(ui, _title, ui.Fit(_title, true, 22, room), new Vector2(centreX, card.Y + (40 * s)), room, Palette.Ink);
+        FittedText.CentredAt(ui, _when, ui.Fit(_when, false, 16, room), new Vector2(centreX, card.Y + (82 * s)), room, Palette.Ink);
+        FittedText.CentredAt(ui, _kept, ui.Fit(_kept, false, 14, room), new Vector2(centreX, card.Y + (110 * s)), room, Palette.InkSoft);
+
+        var gap = 12 * s;
+        var buttonWidth = (room - gap) / 2;
+        var top = card.Y + card.Height - (86 * s);
+        Button(ui, new Rectangle(card.X + (24 * s), top, buttonWidth, 56 * s), _open, _openCaption, Palette.Hire, Palette.White);
+        Button(ui, new Rectangle(card.X + (24 * s) + buttonWidth + gap, top, buttonWidth, 56 * s), _close, _closeCaption, Palette.PlainButton, Palette.Ink);
+        ui.RestoreScale(usual);
+    }
+
+    private static void Button(Ui ui, Rectangle rect, WindowButton button, TextBlock caption, Color colour, Color ink)
+    {
+        var s = ui.Scale;
+        var look = Widgets.Button(ui, rect, button, true, colour, ink, s);
+        var room = look.Face.Width - (16 * s);
+        FittedText.CentredAt(ui, caption, ui.Fit(caption, true, 16, room), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), room, look.Ink, button);
+    }
+
+    private void Close()
+    {
+        _closed = true;
+        if (ReferenceEquals(StoppedRun.Pending, _run))
+        {
+            StoppedRun.Pending = null;
+        }
+    }
+}
