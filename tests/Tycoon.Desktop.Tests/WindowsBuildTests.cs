@@ -13,7 +13,7 @@ namespace Tycoon.Desktop.Tests;
 public sealed class WindowsBuildTests
 {
     [Fact]
-    public async Task The_windows_zip_holds_a_windowed_ahead_of_time_compiled_game_with_its_icon_and_read_me()
+    public async Task The_windows_zip_holds_a_windowed_ahead_of_time_compiled_game_with_its_icon_fonts_and_read_me()
     {
         using var game = await PublishedGame.Publish("win-x64");
         var program = Path.Combine(game.Published, "Tycoon.Desktop.exe");
@@ -42,7 +42,7 @@ public sealed class WindowsBuildTests
         using var zip = ZipFile.OpenRead(game.Zip);
         var names = zip.Entries.Select(entry => entry.FullName).ToHashSet();
         Assert.All(names, name => Assert.StartsWith("Tycoon/", name, StringComparison.Ordinal));
-        foreach (var file in (string[])["Tycoon.Desktop.exe", "Tycoon.Desktop.dll", "coreclr.dll", "raylib.dll", "README.txt"])
+        foreach (var file in (string[])["Tycoon.Desktop.exe", "Tycoon.Desktop.dll", "coreclr.dll", "raylib.dll", "README.txt", "fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf", "fonts/LICENSE-DejaVu.txt"])
         {
             Assert.Contains($"Tycoon/{file}", names);
         }
