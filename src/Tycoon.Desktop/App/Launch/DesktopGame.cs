@@ -85,7 +85,7 @@ internal static class DesktopGame
         }
 
         var preferences = OpenPreferences(options, log, time);
-        var renderers = new RendererMemory(UserFolders.State());
+        var renderers = new RendererMemory(UserFolders.Cache());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
         // Always run: raylib otherwise waits for the window's events while it is minimised, and the
         // town, its save and its music would stop with it; production never pauses.
@@ -99,7 +99,7 @@ internal static class DesktopGame
         // font files it found. Without them fontconfig is asked for the files, by two small programs
         // that run meanwhile; with them, once the first frame is on the screen (FirstFrameDrawn).
         var glyphs = new GlyphSet(NumberFormatInfo.CurrentInfo);
-        var faceMemory = new FaceMemory(UserFolders.State());
+        var faceMemory = new FaceMemory(UserFolders.Cache());
         var remembered = faceMemory.Read();
         Task<string?> regularFont;
         Task<string?> boldFont;
