@@ -163,6 +163,11 @@ internal static class DesktopGame
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
+            SessionEnd.Watch(() =>
+            {
+                signals.Request();
+                log.Log(save.Finish(offerTable: true) ? "The session ends: the last save is on the disk." : "The session ends: the last save did not reach the disk.");
+            });
             var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, kept, signals, log, save, choices);
             var code = loop.Run();
 
