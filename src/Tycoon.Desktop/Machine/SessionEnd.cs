@@ -1,6 +1,6 @@
 using System;
-using System.Threading;
 using System.Runtime.InteropServices;
+using System.Threading;
 using Raylib_cs;
 
 namespace Tycoon.Desktop.Machine;
