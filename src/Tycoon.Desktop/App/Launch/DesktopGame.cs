@@ -134,6 +134,7 @@ internal static class DesktopGame
             WindowIcon.Show(log);
             Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
             var window = WindowMemory.Restore(options, preferences);
+            ClientArea.Follow(log);
             Raylib.SetExitKey(KeyboardKey.Null);
 
             // The frame loop keeps its own pace (DrawPacing), drawn frames and kept ones alike.
