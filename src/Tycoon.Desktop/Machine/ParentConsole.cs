@@ -7,7 +7,8 @@ namespace Tycoon.Desktop.Machine;
 /// On Windows the game is a windowed program, so Explorer opens no console window behind it; such a
 /// program has no console of its own, and what it writes would be lost. Started from a console, it
 /// joins that console instead, so --help, --version, the one-line errors and --verbose reach it, and
-/// Ctrl+C there reaches the game. Output the starter redirected (a file, a pipe) is kept as it is.
+/// Ctrl+C there reaches the game (<see cref="ShutdownSignals"/>). Output the starter redirected (a
+/// file, a pipe) is kept as it is.
 /// </summary>
 internal static partial class ParentConsole
 {
@@ -27,14 +28,11 @@ internal static partial class ParentConsole
             return;
         }
 
+        // Joined even when the starter redirected the output (or handed down its console's handles, which a
+        // program outside the console cannot use): only a program in the console hears its Ctrl+C.
         var outputMissing = !Usable(GetStdHandle(StandardOutput));
         var errorMissing = !Usable(GetStdHandle(StandardError));
-        if (!outputMissing && !errorMissing)
-        {
-            return;
-        }
-
-        if (!AttachConsole(AttachParentProcess))
+        if (!AttachConsole(AttachParentProcess) || (!outputMissing && !errorMissing))
         {
             return;
         }
