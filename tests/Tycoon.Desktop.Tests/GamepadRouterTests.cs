@@ -65,6 +65,23 @@ public sealed class GamepadRouterTests
     }
 
     [Fact]
+    public void With_nothing_the_way_pressed_the_ring_stays_and_a_diagonal_points_nowhere()
+    {
+        Tap(GamepadButtons.Up);
+        Assert.Equal("clickToStartProductionButtons0", _keys.Focused?.Name);
+        Tap(GamepadButtons.Right);
+        Tap(GamepadButtons.Right);
+        Tap(GamepadButtons.Right);
+        Assert.Equal("multipleBuyButton", _keys.Focused?.Name);
+
+        Tap(GamepadButtons.Up);
+        Tap(GamepadButtons.Right);
+        Tap(GamepadButtons.Down | GamepadButtons.Left);
+
+        Assert.Equal("multipleBuyButton", _keys.Focused?.Name);
+    }
+
+    [Fact]
     public void The_left_stick_points_as_the_d_pad_and_repeats_when_held()
     {
         Frame(left: new Vector2(0.9f, 0.1f));
