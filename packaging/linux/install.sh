@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs the native game for this user alone, under ~/.local, with no root needed:
-#   ~/.local/lib/tycoon/            the program, its debug symbols and raylib's library
+#   ~/.local/lib/tycoon/            the program, its debug symbols, raylib's library and the fonts
 #   ~/.local/bin/tycoon             a command that starts it
 #   ~/.local/share/applications/    the menu entry
 #   ~/.local/share/icons/hicolor/   its icon at every size
@@ -44,6 +44,11 @@ install -m 0644 -- "$published/libraylib.so" "$staging/libraylib.so"
 # debug link, so that a stack from a player's log (which names the build id) can be read.
 if [ -f "$published/Tycoon.Desktop.dbg" ]; then
   install -m 0644 -- "$published/Tycoon.Desktop.dbg" "$staging/Tycoon.Desktop.dbg"
+fi
+# The faces the game draws with and their licence, which a publish puts beside the program.
+if [ -d "$published/fonts" ]; then
+  install -d -m 0755 -- "$staging/fonts"
+  install -m 0644 -- "$published"/fonts/* "$staging/fonts/"
 fi
 echo "Installed by Tycoon's packaging/linux/install.sh; uninstall.sh removes this folder." >"$staging/$marker"
 rm -rf -- "$lib_dir"

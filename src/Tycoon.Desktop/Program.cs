@@ -11,6 +11,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Join();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested)
         {

@@ -9,7 +9,8 @@ namespace Tycoon.Desktop.Input;
 /// <summary>
 /// Every key the window answers, in one table: the key and its modifiers, what it does (a control
 /// it presses by name, or a window action) and its line in the list of keys, which is drawn from
-/// this table, so the list says exactly what the keys do. Menu letters come from the menu bar's
+/// this table, so the list says exactly what the keys do; the pad's lines follow, for the pad
+/// presses these same keys. Menu letters come from the menu bar's
 /// rows; a menu without a letter of its own gets the first letter of its caption no other key uses.
 /// </summary>
 public sealed class KeyMap
@@ -98,6 +99,9 @@ public sealed class KeyMap
             new HelpLine("F1, ?", "show or hide this list of keys"),
             (KeyboardKey.F1, KeyModifiers.None, KeyCommand.ToggleHelp, null),
             (KeyboardKey.Slash, KeyModifiers.Shift, KeyCommand.ToggleHelp, null));
+
+        // A pad's buttons are keys of this table (GamepadRouter), and their lines follow the keys'.
+        map._help.AddRange(GamepadRouter.HelpLines);
         return map;
     }
 

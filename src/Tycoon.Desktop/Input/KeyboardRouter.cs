@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Raylib_cs;
 using Tycoon.Platform.Hosting;
 
@@ -18,6 +19,7 @@ internal sealed class KeyboardRouter
     private readonly GameScene _scene;
     private readonly Action _toggleFullScreen;
     private readonly UiScale _uiScale;
+    private readonly GamepadRouter _pad;
 
     public KeyboardRouter(GameScene scene, KeyMap map, Action toggleFullScreen, UiScale uiScale)
     {
@@ -26,6 +28,7 @@ internal sealed class KeyboardRouter
         _toggleFullScreen = toggleFullScreen ?? throw new ArgumentNullException(nameof(toggleFullScreen));
         _uiScale = uiScale ?? throw new ArgumentNullException(nameof(uiScale));
         HelpClose = new WindowButton("HelpOverlay.Close", () => HelpOpen = false, () => HelpOpen);
+        _pad = new GamepadRouter(new RaylibGamepad(), scene);
     }
 
     public KeyMap Map { get; }
@@ -39,7 +42,7 @@ internal sealed class KeyboardRouter
     /// <summary>The list of keys' own close button, which Escape presses too.</summary>
     public WindowButton HelpClose { get; }
 
-    /// <summary>Reads the keys pressed since the last frame and handles each in turn.</summary>
+    /// <summary>Reads the keys pressed since the last frame and handles each in turn, then the pad (<see cref="GamepadRouter"/>).</summary>
     public void Process(HitList shown)
     {
         ArgumentNullException.ThrowIfNull(shown);
@@ -48,6 +51,15 @@ internal sealed class KeyboardRouter
         {
             Handle((KeyboardKey)key, modifiers, shown);
         }
+
+        _pad.Process(shown, this);
+    }
+
+    /// <summary>Moves the focus ring the way a pad points, over the controls Tab reaches (<see cref="FocusDirection"/>).</summary>
+    public void MoveFocus(Vector2 way, HitList shown)
+    {
+        ArgumentNullException.ThrowIfNull(shown);
+        Focused = FocusDirection.Toward(shown, FocusOrder.IndexOf(shown, Focused) >= 0 ? Focused : null, way);
     }
 
     /// <summary>Handles one key pressed with exactly <paramref name="modifiers"/>; returns whether anything took it.</summary>

@@ -28,6 +28,9 @@ internal sealed class ShutdownSignals : IDisposable
 
     public bool Requested => Volatile.Read(ref _requested) != 0;
 
+    /// <summary>The game is to end at the next frame, as after a signal: the session is ending (<see cref="SessionEnd"/>).</summary>
+    public void Request() => Volatile.Write(ref _requested, 1);
+
     /// <summary>From now on a signal waits for the frame loop, which saves before it ends.</summary>
     public void Playing() => Volatile.Write(ref _playing, 1);
 

@@ -7,11 +7,16 @@ using Tycoon.Platform.Storage;
 namespace Tycoon.Desktop.Text;
 
 /// <summary>
-/// Finds a TrueType font on this machine: first what fontconfig picks for a plain sans face,
-/// then the usual places on Linux, macOS and Windows. No font ships with the game.
+/// Finds the TrueType faces to draw with: first the DejaVu Sans files a published game carries in
+/// fonts/ beside the program (packaging/Packaging.targets), so every system draws the same faces;
+/// without them (a build run from the sources), what fontconfig picks for a plain sans face, then
+/// the usual places on Linux, macOS and Windows.
 /// </summary>
 internal static class FontLocator
 {
+    /// <summary>The folder of the faces the published game carries, beside the program.</summary>
+    public const string ShippedFolder = "fonts";
+
     private static readonly string[] RegularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -36,9 +41,16 @@ internal static class FontLocator
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
-    public static string? FindRegular() => AskFontconfig("DejaVu Sans:style=Book") ?? FirstExisting(RegularCandidates);
+    public static string? FindRegular() => FindRegular(AppContext.BaseDirectory);
 
-    public static string? FindBold() => AskFontconfig("DejaVu Sans:style=Bold") ?? FirstExisting(BoldCandidates);
+    public static string? FindBold() => FindBold(AppContext.BaseDirectory);
+
+    /// <summary>The regular face, looked for first in the fonts folder beside a program in <paramref name="programFolder"/>.</summary>
+    public static string? FindRegular(string programFolder) =>
+        Shipped(programFolder, "DejaVuSans.ttf") ?? AskFontconfig("DejaVu Sans:style=Book") ?? FirstExisting(RegularCandidates);
+
+    public static string? FindBold(string programFolder) =>
+        Shipped(programFolder, "DejaVuSans-Bold.ttf") ?? AskFontconfig("DejaVu Sans:style=Bold") ?? FirstExisting(BoldCandidates);
 
     /// <summary>The largest font file read: a font of every script is a few tens of mebibytes; a larger file is none the game draws with.</summary>
     public const int MaxFontBytes = 64 * 1024 * 1024;
@@ -56,6 +68,12 @@ internal static class FontLocator
     {
         var read = OutsideFile.Read(path, MaxFontBytes, followLinks: true);
         return read.IsRead ? read.Bytes : null;
+    }
+
+    private static string? Shipped(string programFolder, string name)
+    {
+        var path = Path.Combine(programFolder, ShippedFolder, name);
+        return IsTrueTypeFile(path) ? path : null;
     }
 
     private static string? FirstExisting(string[] paths)

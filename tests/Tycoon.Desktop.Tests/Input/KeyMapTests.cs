@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
 using Tycoon.Platform;
@@ -74,7 +75,9 @@ public sealed class KeyMapTests
             used.Add(binding.Help);
         }
 
-        Assert.Equal(Game.HelpLines.Count, used.Count);
+        // The pad's lines follow, and a pad's button is one of these keys.
+        Assert.Equal(Game.HelpLines.Count, used.Count + GamepadRouter.HelpLines.Count);
+        Assert.Equal(GamepadRouter.HelpLines, Game.HelpLines.Skip(used.Count));
         Assert.Contains(Game.HelpLines, line => line.Keys == "O" && line.Action.Contains("Settings", StringComparison.Ordinal));
     }
 

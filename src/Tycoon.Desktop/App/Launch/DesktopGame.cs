@@ -94,7 +94,7 @@ internal static class DesktopGame
         }
 
         var preferences = OpenPreferences(options, log, time);
-        var renderers = new RendererMemory(UserFolders.State());
+        var renderers = new RendererMemory(UserFolders.Cache());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
         if (renderers.Refused is { } renderersRefused)
         {
@@ -113,7 +113,7 @@ internal static class DesktopGame
         // font files it found. Without them fontconfig is asked for the files, by two small programs
         // that run meanwhile; with them, once the first frame is on the screen (FirstFrameDrawn).
         var glyphs = new GlyphSet(NumberFormatInfo.CurrentInfo);
-        var faceMemory = new FaceMemory(UserFolders.State());
+        var faceMemory = new FaceMemory(UserFolders.Cache());
         var remembered = faceMemory.Read();
         if (faceMemory.Refused is { } facesRefused)
         {
@@ -153,6 +153,7 @@ internal static class DesktopGame
             WindowIcon.Show(log);
             Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
             var window = WindowMemory.Restore(options, preferences);
+            ClientArea.Follow(log);
             Raylib.SetExitKey(KeyboardKey.Null);
 
             // The frame loop keeps its own pace (DrawPacing), drawn frames and kept ones alike.
@@ -182,6 +183,11 @@ internal static class DesktopGame
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             playing = true;
             signals.Playing();
+            SessionEnd.Watch(() =>
+            {
+                signals.Request();
+                log.Log(save.Finish(offerTable: true) ? "The session ends: the last save is on the disk." : "The session ends: the last save did not reach the disk.");
+            });
             var loop = new FrameLoop(options, scene, standIns, pointer, audio, fonts, kept, signals, log, save, choices);
             var code = loop.Run();
 
