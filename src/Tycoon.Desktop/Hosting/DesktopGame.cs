@@ -79,7 +79,7 @@ internal static class DesktopGame
 
         var preferences = OpenPreferences(options, log, time);
         var renderers = new RendererMemory(FileDebugLog.DefaultFolder());
-        var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
+        var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read(), display.DrawsInSoftware);
         // Always run: raylib otherwise waits for the window's events while it is minimised, and the
         // town, its save and its music would stop with it; production never pauses.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
