@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        NativeHeap.KeepLargeBlocksApart();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested)
         {
