@@ -72,7 +72,8 @@ public static class ShortNumberFormat
             var exponent = Math.Floor(Math.Log10(Math.Abs(input)));
             var written = FixedTwoDecimals(input / Math.Pow(10, exponent), destination, culture);
             destination[written++] = 'e';
-            exponent.TryFormat(destination[written..], out var exponentLength, default, culture);
+            // From 21 to 308: the general form of such a whole number is its digits, in every culture.
+            ((int)exponent).TryFormat(destination[written..], out var exponentLength, default, CultureInfo.InvariantCulture);
             return written + exponentLength;
         }
 
