@@ -72,6 +72,37 @@ internal sealed class SaveSkips
         LookAtArrays(game, stepsHoldTable);
     }
 
+    /// <summary>The runs that go by the flag of the same place in <see cref="Moved(int)"/>; every other run is written always.</summary>
+    public static int GroupOf(SavedField field) => field switch
+    {
+        SavedField.DefaultStoreCost or SavedField.DefaultIncome or SavedField.TotalMultiplier or SavedField.StoreCount
+            or SavedField.IsManager or SavedField.BuildingTimer => 1,
+        SavedField.IsUpgradePanel => 2,
+        SavedField.IsLoyaltyPanel => 3,
+        SavedField.BTimerStarts => 4,
+        SavedField.BTimers => 5,
+        SavedField.TimeCounts => 6,
+        SavedField.OldAchievmentCount => 7,
+        SavedField.GetAchievmentCount => 8,
+        _ => 0,
+    };
+
+    public const int Groups = 9;
+
+    /// <summary>Whether the runs of a group are to be written in this save; group 0 always is.</summary>
+    public bool Moved(int group) => group switch
+    {
+        1 => BuildingsMoved,
+        2 => UpgradePanelsMoved,
+        3 => LoyaltyPanelsMoved,
+        4 => TimerStartsMoved,
+        5 => TimersMoved,
+        6 => TimeCountsMoved,
+        7 => OldCountsMoved,
+        8 => ClaimableCountsMoved,
+        _ => true,
+    };
+
     /// <summary>For a save that writes every value, in order; the arrays' copies follow what it writes.</summary>
     public void WriteAll(GameControllerD game)
     {
