@@ -5,7 +5,8 @@
 # in front) and minimised. A virtual screen with a small window manager makes focus and minimising real.
 # Usage: bash bench/window-cpu.sh [SECONDS] [on|off|automatic]
 #   each scene is measured over SECONDS (10 unless given), with window.smoothEdges as given (automatic
-#   unless given: each scene's start is its first, so it multisamples)
+#   unless given: each scene's start is its first, and on this virtual screen, which offers no direct
+#   rendering, automatic does not multisample from the first start on)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds=${1:-10}

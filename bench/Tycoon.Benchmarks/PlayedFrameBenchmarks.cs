@@ -8,13 +8,19 @@ namespace Tycoon.Benchmarks;
 /// (no time passes) and playing (1/60 s a frame on a clock that moves with the frames, as in the
 /// window). Twins with the advisor or the feedback switched off show each one's share of a frame
 /// as the difference of two medians, and the save runs alone with nothing changed since the last.
-/// A steady frame must allocate nothing.
+/// A steady frame must allocate nothing. A playing frame's game moves on, hours of game time over
+/// a run, so every iteration starts its games afresh from the save: each twin then measures the
+/// same hour of play.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[InvocationCount(FramesAnIteration)]
 public class PlayedFrameBenchmarks
 {
     private const float FrameTime = 1f / 60f;
+
+    // An hour of play at 60 frames a second: long enough that starting the games again is not measured.
+    private const int FramesAnIteration = 216_000;
 
     private HeadlessHost _new = null!;
     private HeadlessHost _played = null!;
@@ -27,6 +33,14 @@ public class PlayedFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        StartGames();
+        _playedSave = PlayedGame.Create();
+        _newSave = PlayedGame.NewGame();
+    }
+
+    [IterationSetup]
+    public void StartGames()
+    {
         _new = PlayedGame.NewGame();
         _played = PlayedGame.Create();
         _playedWithoutAdvisor = PlayedGame.Create();
@@ -34,8 +48,6 @@ public class PlayedFrameBenchmarks
         _playedWithoutFeedback = PlayedGame.Create();
         _playedWithoutFeedback.Built.Feedback.Enabled = false;
         _playedWithoutLayers = PlayedGame.Create(withLayers: false);
-        _playedSave = PlayedGame.Create();
-        _newSave = PlayedGame.NewGame();
     }
 
     [Benchmark(Baseline = true)]

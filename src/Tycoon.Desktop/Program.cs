@@ -12,6 +12,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         ParentConsole.Join();
+        NativeHeap.KeepLargeBlocksApart();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested)
         {

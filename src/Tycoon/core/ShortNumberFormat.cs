@@ -72,7 +72,8 @@ public static class ShortNumberFormat
             var exponent = Math.Floor(Math.Log10(Math.Abs(input)));
             var written = FixedTwoDecimals(input / Math.Pow(10, exponent), destination, culture);
             destination[written++] = 'e';
-            exponent.TryFormat(destination[written..], out var exponentLength, default, culture);
+            // From 21 to 308: the general form of such a whole number is its digits, in every culture.
+            ((int)exponent).TryFormat(destination[written..], out var exponentLength, default, CultureInfo.InvariantCulture);
             return written + exponentLength;
         }
 
@@ -150,35 +151,42 @@ public static class ShortNumberFormat
 
     /// <summary>
     /// The value rounded to 15 significant digits, as those digits and the power of ten of the first.
-    /// From 0.001 up to below 10^15 the digits come from one product by an exact power of ten, which
-    /// is off the exact value by at most 1/16 of the last digit: unless that leaves the sixteenth
-    /// digit near a tie, the rounding is already certain. A tie, and anything outside that range,
-    /// takes the exact decimal expansion.
+    /// From 0.001 up to below 10^15 the digits come from one product by an exact power of ten, and
+    /// the product's rounding error, which a fused multiply-add gives exactly, settles a tie: the
+    /// product is the exact value to within half a unit of its last bit, and a half of the
+    /// fifteenth digit is a whole number of those units, so the product lies on the same side of
+    /// the half as the exact value unless it lands on it, and then the error's sign tells. Anything
+    /// outside that range takes the exact decimal expansion.
     /// </summary>
     internal static (long Digits, int Exponent) FifteenSignificantDigits(double value)
     {
         if (value >= 1e-3 && value < 1e15)
         {
             var exponent = Math.Clamp((int)Math.Floor(Math.Log10(value)), -3, 14);
-            var scaled = value * ExactPowersOfTen[14 - exponent];
+            var power = ExactPowersOfTen[14 - exponent];
+            var scaled = value * power;
 
             // The logarithm can land on the wrong side of a power of ten.
             if (scaled >= 1e15 && exponent < 14)
             {
                 exponent++;
-                scaled = value * ExactPowersOfTen[14 - exponent];
+                power = ExactPowersOfTen[14 - exponent];
+                scaled = value * power;
             }
             else if (scaled < 1e14 && exponent > -3)
             {
                 exponent--;
-                scaled = value * ExactPowersOfTen[14 - exponent];
+                power = ExactPowersOfTen[14 - exponent];
+                scaled = value * power;
             }
 
-            var whole = Math.Floor(scaled);
-            var beyond = scaled - whole;
-            if (scaled >= 1e14 && scaled < 1e15 && Math.Abs(beyond - 0.5) > 0.25)
+            if (scaled >= 1e14 && scaled < 1e15)
             {
-                var digits = (long)whole + (beyond > 0.5 ? 1 : 0);
+                var whole = Math.Floor(scaled);
+                var beyond = scaled - whole;
+                var error = Math.FusedMultiplyAdd(value, power, -scaled);
+                var up = beyond > 0.5 || (beyond == 0.5 && error >= 0);
+                var digits = (long)whole + (up ? 1 : 0);
                 return digits == 1_000_000_000_000_000 ? (100_000_000_000_000, exponent + 1) : (digits, exponent);
             }
         }

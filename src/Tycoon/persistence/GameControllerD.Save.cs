@@ -35,7 +35,13 @@ public sealed partial class GameControllerD
         else
         {
             skips.Look(this, keys.StepsHoldTable);
-            saveRuns(keys.Steps, keys.Runs, skips);
+            for (var group = 0; group < keys.RunsByGroup.Length; group++)
+            {
+                if (skips.Moved(group))
+                {
+                    saveRuns(keys.Steps, keys.RunsByGroup[group], skips);
+                }
+            }
         }
 
         keys.EndSave();

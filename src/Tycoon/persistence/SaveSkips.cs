@@ -8,9 +8,10 @@ namespace Tycoon.Persistence;
 /// <summary>
 /// Which whole runs of values the save may leave alone because nothing they are read from moved
 /// since its last look: the upgrades' and the loyalty upgrades' panels (by the versions of the menus
-/// that hold them), the building records (by their versions), and the arrays of the cycles and the
-/// achievement counts (each compared whole, bit for bit, with a copy of what the last look saw).
-/// A frame in which no time passes moves none of them, and 277 of the save's values are read from
+/// that hold them), the building records and the statistics (by their versions), and the arrays of
+/// the cycles and the achievement counts (each compared whole, bit for bit, with a copy of what the
+/// last look saw).
+/// A frame in which no time passes moves none of them, and 291 of the save's values are read from
 /// them. Each step still holds what it last wrote, so a skipped run leaves the table as a write of
 /// it would have; after anything else changed the table, nothing is skipped.
 /// </summary>
@@ -25,6 +26,7 @@ internal sealed class SaveSkips
     private float[] _timeCounts = [];
     private int[] _oldCounts = [];
     private int[] _claimableCounts = [];
+    private int _statisticsVersion;
 
     public SaveSkips(int buildings)
     {
@@ -47,6 +49,8 @@ internal sealed class SaveSkips
     public bool OldCountsMoved { get; private set; } = true;
 
     public bool ClaimableCountsMoved { get; private set; } = true;
+
+    public bool StatisticsMoved { get; private set; } = true;
 
     /// <summary>
     /// Looks at the game before a save. <paramref name="stepsHoldTable"/> is false when the steps
@@ -72,6 +76,42 @@ internal sealed class SaveSkips
         LookAtArrays(game, stepsHoldTable);
     }
 
+    /// <summary>The runs that go by the flag of the same place in <see cref="Moved(int)"/>; every other run is written always.</summary>
+    public static int GroupOf(SavedField field) => field switch
+    {
+        SavedField.DefaultStoreCost or SavedField.DefaultIncome or SavedField.TotalMultiplier or SavedField.StoreCount
+            or SavedField.IsManager or SavedField.BuildingTimer => 1,
+        SavedField.IsUpgradePanel => 2,
+        SavedField.IsLoyaltyPanel => 3,
+        SavedField.BTimerStarts => 4,
+        SavedField.BTimers => 5,
+        SavedField.TimeCounts => 6,
+        SavedField.OldAchievmentCount => 7,
+        SavedField.GetAchievmentCount => 8,
+        SavedField.TimePlayedRun or SavedField.TimePlayedAll or SavedField.CoinsEarnedRun or SavedField.CoinsEarnedAll
+            or SavedField.BestCoinsPerSecond or SavedField.Prestiges or SavedField.LoyaltyEarned or SavedField.UnitsBought
+            or SavedField.ManagersHired or SavedField.UpgradesBought or SavedField.AdvertsWatched or SavedField.VeltoEarned
+            or SavedField.VeltoSpent or SavedField.WarpsUsed => 9,
+        _ => 0,
+    };
+
+    public const int Groups = 10;
+
+    /// <summary>Whether the runs of a group are to be written in this save; group 0 always is.</summary>
+    public bool Moved(int group) => group switch
+    {
+        1 => BuildingsMoved,
+        2 => UpgradePanelsMoved,
+        3 => LoyaltyPanelsMoved,
+        4 => TimerStartsMoved,
+        5 => TimersMoved,
+        6 => TimeCountsMoved,
+        7 => OldCountsMoved,
+        8 => ClaimableCountsMoved,
+        9 => StatisticsMoved,
+        _ => true,
+    };
+
     /// <summary>For a save that writes every value, in order; the arrays' copies follow what it writes.</summary>
     public void WriteAll(GameControllerD game)
     {
@@ -88,6 +128,8 @@ internal sealed class SaveSkips
         TimeCountsMoved = Moved(game.timeCounts, ref _timeCounts) || !stepsHoldTable;
         OldCountsMoved = Moved(game.oldAchievmentCount, ref _oldCounts) || !stepsHoldTable;
         ClaimableCountsMoved = Moved(game.getAchievmentCount, ref _claimableCounts) || !stepsHoldTable;
+        StatisticsMoved = game.Statistics.Version != _statisticsVersion || !stepsHoldTable;
+        _statisticsVersion = game.Statistics.Version;
     }
 
     /// <summary>Whether the array differs, bit for bit, from the copy, which then takes its contents.</summary>

@@ -60,7 +60,27 @@ internal sealed class SaveSlots
 
         _orderedAt = store.LayoutVersion - 1;
         _savedAt = NoSave;
+
+        var grouped = new List<SaveRun>[SaveSkips.Groups];
+        for (var g = 0; g < grouped.Length; g++)
+        {
+            grouped[g] = [];
+        }
+
+        foreach (var run in Runs)
+        {
+            grouped[SaveSkips.GroupOf(run.Field)].Add(run);
+        }
+
+        RunsByGroup = new SaveRun[SaveSkips.Groups][];
+        for (var g = 0; g < grouped.Length; g++)
+        {
+            RunsByGroup[g] = [.. grouped[g]];
+        }
     }
+
+    /// <summary>The runs of <see cref="Runs"/> by their group of <see cref="SaveSkips"/>: a save visits only the groups that moved.</summary>
+    public SaveRun[][] RunsByGroup { get; }
 
     /// <summary>Every entry's step, one field's after the other's.</summary>
     public SaveStep[] Steps { get; }

@@ -16,42 +16,157 @@ public sealed class GameStatistics
     private int[] _rateVersions = [];
     private bool _rateKnown;
 
-    /// <summary>Seconds of play this run; a prestige starts it again.</summary>
-    public double TimePlayedRun { get; internal set; }
+    /// <summary>Grows each time one of the counts and amounts below is set, changed or not: the save looks at them again only when it moved.</summary>
+    public int Version { get; private set; }
 
-    public double TimePlayedAll { get; internal set; }
+    /// <summary>Seconds of play this run; a prestige starts it again.</summary>
+    public double TimePlayedRun
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
+
+    public double TimePlayedAll
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Coins paid this run: production, time warps and the offline gain.</summary>
-    public double CoinsEarnedRun { get; internal set; }
+    public double CoinsEarnedRun
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
-    public double CoinsEarnedAll { get; internal set; }
+    public double CoinsEarnedAll
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>The highest coins per second of the town the game has seen.</summary>
-    public double BestCoinsPerSecond { get; internal set; }
+    public double BestCoinsPerSecond
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
-    public int Prestiges { get; internal set; }
+    public int Prestiges
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>The loyalty every prestige gave, added up.</summary>
-    public double LoyaltyEarned { get; internal set; }
+    public double LoyaltyEarned
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>The units buy presses added.</summary>
-    public int UnitsBought { get; internal set; }
+    public int UnitsBought
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
-    public int ManagersHired { get; internal set; }
+    public int ManagersHired
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
-    public int UpgradesBought { get; internal set; }
+    public int UpgradesBought
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Rewarded adverts that paid their reward.</summary>
-    public int AdvertsWatched { get; internal set; }
+    public int AdvertsWatched
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Velto from achievements, adverts and packs.</summary>
-    public int VeltoEarned { get; internal set; }
+    public int VeltoEarned
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Velto paid for time warps.</summary>
-    public int VeltoSpent { get; internal set; }
+    public int VeltoSpent
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Time warps bought for Velto or paid by an advert.</summary>
-    public int WarpsUsed { get; internal set; }
+    public int WarpsUsed
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>The town's coins per second at the last frame: what its managed buildings earn by themselves.</summary>
     public double CoinsPerSecond { get; private set; }

@@ -33,6 +33,30 @@ public sealed class SmoothEdgesTests : IDisposable
         Assert.Equal(expected, Multisampling.Wanted(setting, lastRenderer));
     }
 
+    [Theory]
+    [InlineData(SmoothEdges.Automatic, null, false)]
+    [InlineData(SmoothEdges.Automatic, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData(SmoothEdges.On, null, true)]
+    [InlineData(SmoothEdges.Off, null, false)]
+    public void A_display_known_to_be_drawn_in_software_turns_automatic_multisampling_off_from_the_first_start(SmoothEdges setting, string? lastRenderer, bool expected)
+    {
+        Assert.Equal(expected, Multisampling.Wanted(setting, lastRenderer, displayDrawsInSoftware: true));
+    }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("true", true)]
+    [InlineData(" Yes ", true)]
+    [InlineData("y", true)]
+    [InlineData("0", false)]
+    [InlineData("false", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Mesa_is_asked_for_software_as_it_reads_its_variable(string? value, bool software)
+    {
+        Assert.Equal(software, DisplayCheck.AlwaysSoftware(value));
+    }
+
     [Fact]
     public void The_renderer_found_is_remembered_whole_in_one_line()
     {

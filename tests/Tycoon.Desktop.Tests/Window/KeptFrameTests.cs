@@ -37,9 +37,11 @@ public sealed partial class KeptFrameTests : IDisposable
         var (kept, keptDrawn) = await RunAsync("kept.png", extra);
         var (full, fullDrawn) = await RunAsync("full.png", [.. extra, "--draw-every-frame"]);
 
+        // A picture kept and drawn again in boxes may round a blend a level or two apart from one
+        // drawn whole (as KeptPictureTests allow); a change the game missed differs by far more.
         Assert.Equal(Frames, fullDrawn);
-        var differences = kept.CountDifferences(full, 0, full.Height);
-        Assert.True(differences == 0, $"{scene}: {differences} pixels differ from the frame drawn in full; {keptDrawn} of {Frames} frames were drawn");
+        var differences = kept.CountDifferences(full, tolerance: 2);
+        Assert.True(differences == 0, $"{scene}: {differences} pixels differ by more than two levels from the frame drawn in full; {keptDrawn} of {Frames} frames were drawn");
     }
 
     [SkippableFact]

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Tycoon.Desktop.Tests.Window;
 
-/// <summary>The virtual display draws with Mesa's software renderer, llvmpipe.</summary>
+/// <summary>The virtual display draws with Mesa's software renderer, llvmpipe, and offers no direct rendering, which tells so before the window opens.</summary>
 [Collection(WindowTests.Name)]
 public sealed class SmoothEdgesWindowTests : IDisposable
 {
@@ -15,13 +15,13 @@ public sealed class SmoothEdgesWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_state, recursive: true);
 
     [SkippableFact]
-    public async Task Automatic_smooth_edges_are_off_from_the_start_after_one_that_found_a_software_renderer()
+    public async Task Automatic_smooth_edges_are_off_from_the_first_start_on_a_display_drawn_in_software()
     {
         Skip.IfNot(DesktopApp.VirtualDisplayAvailable, DesktopApp.NoDisplay);
 
         var first = await StartAsync(null);
-        Assert.Contains("Smooth edges automatic: multisampling on, renderer 'llvmpipe", first, StringComparison.Ordinal);
-        Assert.Contains("a software one; from the next start multisampling is off.", first, StringComparison.Ordinal);
+        Assert.Contains("Smooth edges automatic: multisampling off, renderer 'llvmpipe", first, StringComparison.Ordinal);
+        Assert.DoesNotContain("from the next start", first, StringComparison.Ordinal);
         Assert.StartsWith("llvmpipe", File.ReadAllText(Path.Combine(_state, "Tycoon", "renderer.txt")), StringComparison.Ordinal);
 
         var second = await StartAsync(null);

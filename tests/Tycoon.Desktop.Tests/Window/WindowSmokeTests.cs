@@ -137,7 +137,7 @@ public sealed partial class WindowSmokeTests : IDisposable
         Assert.True(whole > 0 && Math.Abs(wholeRatio - (whole / empty)) < 0.01 + (0.001 * whole / empty), $"frame drawn whole {whole} ms, ratio {wholeRatio}");
     }
 
-    [GeneratedRegex(@"Bench: 40 frames at 1280x720 with the Upgrades menu open, multisampling on: update and drawing median (?<median>[0-9.]+) ms, 99th percentile (?<p99>[0-9.]+) ms; an empty frame median (?<empty>[0-9.]+) ms, the frame (?<ratio>[0-9.]+) times that; the last frame drawn whole median (?<whole>[0-9.]+) ms, (?<wholeRatio>[0-9.]+) times the empty frame; first frame drawn [0-9.]+ s after start\.")]
+    [GeneratedRegex(@"Bench: 40 frames at 1280x720 with the Upgrades menu open, multisampling o(?:n|ff): update and drawing median (?<median>[0-9.]+) ms, 99th percentile (?<p99>[0-9.]+) ms; an empty frame median (?<empty>[0-9.]+) ms, the frame (?<ratio>[0-9.]+) times that; the last frame drawn whole median (?<whole>[0-9.]+) ms, (?<wholeRatio>[0-9.]+) times the empty frame; first frame drawn [0-9.]+ s after start\.")]
     private static partial Regex BenchLine();
 
     [GeneratedRegex(@"\(process (\d+)\)")]

@@ -7,8 +7,8 @@ namespace Tycoon.Tests.Core;
 
 /// <summary>
 /// The rounding to 15 significant digits that every two-decimal figure starts from takes a quick
-/// path by one product in most cases and the decimal expansion near a tie: both must round every
-/// value alike, at the ties of the sixteenth digit and of the hundredths above all.
+/// path by one product and its exact error, and the decimal expansion outside its range: both must
+/// round every value alike, at the ties of the sixteenth digit and of the hundredths above all.
 /// </summary>
 public class FifteenDigitRoundingTests
 {
@@ -38,7 +38,7 @@ public class FifteenDigitRoundingTests
 
     [Theory]
     [MemberData(nameof(Ties))]
-    public void Near_a_tie_the_quick_rounding_is_the_decimal_expansions(double value)
+    public void At_and_about_a_tie_the_quick_rounding_is_the_decimal_expansions(double value)
     {
         Assert.Equal(ShortNumberFormat.FifteenSignificantDigitsByText(value), ShortNumberFormat.FifteenSignificantDigits(value));
     }

@@ -50,6 +50,7 @@ public class SaveSkipsUnchangedTests
     [InlineData("every key deleted")]
     [InlineData("a frame of play")]
     [InlineData("a cycle's times and an achievement count changed over a save of every key, then changed back")]
+    [InlineData("the statistics' counts and amounts set by code")]
     public void After_any_change_the_table_is_what_a_save_of_every_value_writes(string change)
     {
         var host = HeadlessHost.Started();
@@ -108,6 +109,10 @@ public class SaveSkipsUnchangedTests
                 break;
             case "a frame of play":
                 host.Step(1 / 60f);
+                break;
+            case "the statistics' counts and amounts set by code":
+                game.Statistics.UnitsBought += 3;
+                game.Statistics.BestCoinsPerSecond = 1234.5;
                 break;
             case "a cycle's times and an achievement count changed over a save of every key, then changed back":
                 var (elapsed, left, count) = (game.bTimers[2], game.timeCounts[2], game.getAchievmentCount[1]);

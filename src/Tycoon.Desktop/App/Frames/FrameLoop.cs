@@ -66,6 +66,7 @@ internal sealed class FrameLoop
     private readonly DrawingContext _unseenToo;
     private readonly KeptPicture _kept;
     private readonly bool _multisampled;
+    private readonly GarbageCeiling _garbage = new();
     private FrameRecord _recording = new();
     private FrameRecord _onScreen = new();
     private long _framesDrawn;
@@ -177,6 +178,7 @@ internal sealed class FrameLoop
 
             _controls?.Write(frame + 1, _shown, _input.Pressed, _keys.Focused);
             _save.AfterFrame();
+            _garbage.AfterFrame();
             _choices.AfterFrame(_scene, now);
             _cpuBench?.AfterFrame(drawn, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _pacing.WaitForFrameEnd(Raylib.GetTime());

@@ -95,7 +95,7 @@ internal static class DesktopGame
 
         var preferences = OpenPreferences(options, log, time);
         var renderers = new RendererMemory(UserFolders.Cache());
-        var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read());
+        var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read(), display.DrawsInSoftware);
         if (renderers.Refused is { } renderersRefused)
         {
             log.Log($"The renderer file '{renderers.FilePath}' {renderersRefused}: it is not used.");

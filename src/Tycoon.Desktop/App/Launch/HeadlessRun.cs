@@ -62,6 +62,7 @@ internal static class HeadlessRun
         var last = TimeSpan.Zero;
         var due = TimeSpan.Zero;
         long frames = 0;
+        var garbage = new GarbageCeiling();
         while (!signals.Requested && (options.Frames is not { } limit || frames < limit))
         {
             float dt;
@@ -81,6 +82,7 @@ internal static class HeadlessRun
             simulated?.Advance(TimeSpan.FromSeconds(dt));
             host.Step(dt);
             save.AfterFrame();
+            garbage.AfterFrame();
             player?.Play();
             frames++;
         }

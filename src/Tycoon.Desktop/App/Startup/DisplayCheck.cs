@@ -19,15 +19,30 @@ internal sealed unsafe class DisplayCheck : IDisposable
     private nint _x11;
     private nint _connection;
 
+    // The X extensions through which a GL library draws on the graphics hardware: Mesa's two, and NVIDIA's own.
+    private static readonly string[] DirectRendering = ["DRI3", "DRI2", "NV-GLX"];
+
     private DisplayCheck(string? problem, nint x11, nint connection)
     {
         Problem = problem;
         _x11 = x11;
         _connection = connection;
+        DrawsInSoftware = AlwaysSoftware(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE")) || (connection != 0 && !OffersDirectRendering());
     }
 
     /// <summary>Why no window can be opened, with what to do about it; null when one can.</summary>
     public string? Problem { get; }
+
+    /// <summary>
+    /// True when the window will be drawn by a software renderer whatever the machine holds, as
+    /// can be told before it opens: Mesa is told to (LIBGL_ALWAYS_SOFTWARE), or the X server offers
+    /// no direct rendering at all, as a virtual screen such as Xvfb or a display across the network.
+    /// </summary>
+    public bool DrawsInSoftware { get; }
+
+    /// <summary>Mesa's reading of LIBGL_ALWAYS_SOFTWARE: "1", "true", "yes" or "y", in any case, ask for software.</summary>
+    public static bool AlwaysSoftware(string? value) =>
+        value?.Trim().ToUpperInvariant() is "1" or "TRUE" or "YES" or "Y";
 
     /// <summary>Asks the display for a connection, and keeps it.</summary>
     public static DisplayCheck Open()
@@ -65,6 +80,27 @@ internal sealed unsafe class DisplayCheck : IDisposable
     }
 
     private static DisplayCheck Refused(string problem) => new(problem, 0, 0);
+
+    private bool OffersDirectRendering()
+    {
+        var query = (delegate* unmanaged[Cdecl]<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(_x11, "XQueryExtension");
+        int opcode;
+        int firstEvent;
+        int firstError;
+        foreach (var name in DirectRendering)
+        {
+            var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* text = bytes)
+            {
+                if (query(_connection, text, &opcode, &firstEvent, &firstError) != 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Closes the connection, once the window has its own.</summary>
     public void Dispose()
