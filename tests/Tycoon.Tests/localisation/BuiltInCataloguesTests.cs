@@ -1,0 +1,94 @@
+using System.Collections.Generic;
+using System.Linq;
+using Tycoon.Localisation;
+using Xunit;
+
+namespace Tycoon.Tests.Localisation;
+
+/// <summary>
+/// The catalogues the game ships: the English template reads, and every language's file holds
+/// every message, with the English placeholders, its plural forms and a translation, and no
+/// message the template lacks.
+/// </summary>
+public class BuiltInCataloguesTests
+{
+    public static TheoryData<string> Translations => new(Languages.All.Where(l => !l.IsEnglish).Select(l => l.Code));
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void A_languages_catalogue_is_whole_and_sound(string code)
+    {
+        var language = Languages.ByCode(code)!;
+        var text = CatalogueResources.Read(CatalogueResources.FileName(language));
+        Assert.NotNull(text);
+        var read = PoReader.Read(text, CatalogueResources.FileName(language));
+        Assert.Null(read.Error);
+
+        var problems = CatalogueCheck.Problems(TextCatalogue.BuiltIn, read.Document!, language);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Empty(TextCatalogue.Load(language).Problems);
+    }
+
+    [Fact]
+    public void Every_language_has_a_catalogue_and_the_template_is_English_as_the_game_words_it()
+    {
+        Assert.Equal(Languages.All.Count - 1, Languages.All.Count(l => !l.IsEnglish && CatalogueResources.Read(CatalogueResources.FileName(l)) != null));
+        var english = TextCatalogue.English;
+        Assert.Empty(english.Problems);
+        Assert.Equal("Buy all affordable", english.Text(english.Key("upgrades.buy-all")));
+        Assert.Equal("You will receive {amount}\nLoyalty by donating all your \ncoins and building levels.", english.Text(english.Key("loyalty.info")));
+        Assert.Equal("Upgrade bought: Clay 1", english.Plural(english.Key("notice.upgrades-bought"), 1).Format("1", "Clay 1"));
+        Assert.Equal("3 upgrades bought, the last Clay 1", english.Plural(english.Key("notice.upgrades-bought"), 3).Format("3", "Clay 1"));
+    }
+
+    [Fact]
+    public void The_long_number_names_are_the_games_own_in_English()
+    {
+        var english = TextCatalogue.English;
+        var names = new List<string>();
+        for (var power = 3; power <= 63; power += 3)
+        {
+            names.Add(english.Text(english.Key($"number.e{power}")));
+        }
+
+        Assert.Equal(["thousand", "million", "billion"], names.Take(3));
+        Assert.Equal("vigintillion", names[^1]);
+    }
+
+    [Theory]
+    [InlineData("ru", 1, "Куплено 1 улучшение, последнее: Глина 1")]
+    [InlineData("ru", 3, "Куплено 3 улучшения, последнее: Глина 1")]
+    [InlineData("ru", 11, "Куплено 11 улучшений, последнее: Глина 1")]
+    [InlineData("ru", 21, "Куплено 21 улучшение, последнее: Глина 1")]
+    [InlineData("pl", 22, "Kupiono 22 ulepszenia, ostatnie: Glina 1")]
+    [InlineData("pl", 25, "Kupiono 25 ulepszeń, ostatnie: Glina 1")]
+    [InlineData("fr", 1000000, "1000000 d’améliorations achetées, la dernière : Argile 1")]
+    public void A_count_takes_its_languages_form_from_the_catalogue(string code, long count, string expected)
+    {
+        var catalogue = TextCatalogue.Load(Languages.ByCode(code)!);
+        var clay = catalogue.Text(catalogue.Key("upgrade.clay")) + " 1";
+
+        var text = catalogue.Plural(catalogue.Key("notice.upgrades-bought"), count).Format(count.ToString(System.Globalization.CultureInfo.InvariantCulture), clay);
+
+        Assert.Equal(expected, text);
+    }
+
+    [Fact]
+    public void A_lookup_by_key_allocates_nothing()
+    {
+        var catalogue = TextCatalogue.Load(Languages.ByCode("de")!);
+        var key = catalogue.Key("advisor.wait");
+        var buffer = new char[64];
+        catalogue.Plural(key, 2).TryFormat(buffer, out _, "3 min 20 s");
+
+        var before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            catalogue.Template(key).TryFormat(buffer, out _, "3 min 20 s");
+            _ = catalogue.Text(key);
+        }
+
+        Assert.Equal(before, System.GC.GetAllocatedBytesForCurrentThread());
+    }
+}
