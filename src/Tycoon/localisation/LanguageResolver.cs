@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 
 namespace Tycoon.Localisation;
 
@@ -15,6 +16,13 @@ namespace Tycoon.Localisation;
 /// </summary>
 public static class LanguageResolver
 {
+    /// <summary>
+    /// The language of this process: its environment, and on Windows and macOS the system's UI
+    /// language (on Linux .NET reads that from the same variables, which have been read already).
+    /// </summary>
+    public static LanguageChoice ForThisProcess() =>
+        Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() ? null : CultureInfo.CurrentUICulture.Name);
+
     public static LanguageChoice Resolve(Func<string, string?> environment, string? systemUiLanguage)
     {
         ArgumentNullException.ThrowIfNull(environment);

@@ -30,6 +30,35 @@ public class BuiltInCataloguesTests
         Assert.Empty(TextCatalogue.Load(language).Problems);
     }
 
+    [Theory]
+    [InlineData("de", "Treue")]
+    [InlineData("fr", "loyauté")]
+    [InlineData("es", "lealtad")]
+    [InlineData("pt_BR", "lealdade")]
+    [InlineData("it", "lealtà")]
+    [InlineData("pl", "lojalnoś")]
+    [InlineData("ru", "лояльност")]
+    [InlineData("uk", "лояльн")]
+    [InlineData("tr", "sadakat")]
+    public void One_word_for_loyalty_and_Velto_kept_as_a_name(string code, string loyalty)
+    {
+        var language = Languages.ByCode(code)!;
+        var document = PoReader.Read(CatalogueResources.Read(CatalogueResources.FileName(language))!, code).Document!;
+
+        foreach (var entry in document.Entries)
+        {
+            foreach (var text in entry.Translations)
+            {
+                if (entry.Id.Contains("loyalty", System.StringComparison.OrdinalIgnoreCase))
+                {
+                    Assert.True(text.Contains(loyalty, System.StringComparison.OrdinalIgnoreCase), $"{entry.Context}: \"{text}\" does not say {loyalty}");
+                }
+
+                Assert.Equal(entry.Id.Contains("Velto", System.StringComparison.Ordinal), text.Contains("Velto", System.StringComparison.Ordinal));
+            }
+        }
+    }
+
     [Fact]
     public void Every_language_has_a_catalogue_and_the_template_is_English_as_the_game_words_it()
     {
