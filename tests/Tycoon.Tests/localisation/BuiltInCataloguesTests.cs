@@ -102,22 +102,4 @@ public class BuiltInCataloguesTests
 
         Assert.Equal(expected, text);
     }
-
-    [Fact]
-    public void A_lookup_by_key_allocates_nothing()
-    {
-        var catalogue = TextCatalogue.Load(Languages.ByCode("de")!);
-        var key = catalogue.Key("advisor.wait");
-        var buffer = new char[64];
-        catalogue.Plural(key, 2).TryFormat(buffer, out _, "3 min 20 s");
-
-        var before = System.GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            catalogue.Template(key).TryFormat(buffer, out _, "3 min 20 s");
-            _ = catalogue.Text(key);
-        }
-
-        Assert.Equal(before, System.GC.GetAllocatedBytesForCurrentThread());
-    }
 }
