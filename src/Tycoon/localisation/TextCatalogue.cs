@@ -77,10 +77,10 @@ public sealed class TextCatalogue
         }
 
         var name = CatalogueResources.FileName(language);
-        var text = CatalogueResources.Read(name);
+        var (text, problem) = CatalogueResources.Open(name);
         if (text == null)
         {
-            return Build(BuiltIn, null, language, [new(name, null, CatalogueProblemKind.File, "the build holds no such catalogue; every text reads in English")]);
+            return Build(BuiltIn, null, language, [new(name, null, CatalogueProblemKind.File, problem + "; every text reads in English")]);
         }
 
         var read = PoReader.Read(text, name);

@@ -72,6 +72,19 @@ public class BuiltInCataloguesTests
     }
 
     [Fact]
+    public void A_language_the_build_has_no_catalogue_for_reads_in_English_and_says_so()
+    {
+        var swedish = new Language("sv", "Svenska", "Swedish", PluralRule.OneOther);
+
+        var catalogue = TextCatalogue.Load(swedish);
+
+        Assert.Equal("Buy all affordable", catalogue.Text(catalogue.Key("upgrades.buy-all")));
+        var problem = Assert.Single(catalogue.Problems);
+        Assert.Equal(CatalogueProblemKind.File, problem.Kind);
+        Assert.Contains("sv.po", problem.ToString());
+    }
+
+    [Fact]
     public void The_long_number_names_are_the_games_own_in_English()
     {
         var english = TextCatalogue.English;
