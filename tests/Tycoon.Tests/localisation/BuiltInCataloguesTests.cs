@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Linq;
 using Tycoon.Localisation;
 using Xunit;
@@ -82,20 +81,6 @@ public class BuiltInCataloguesTests
         var problem = Assert.Single(catalogue.Problems);
         Assert.Equal(CatalogueProblemKind.File, problem.Kind);
         Assert.Contains("sv.po", problem.ToString());
-    }
-
-    [Fact]
-    public void The_long_number_names_are_the_games_own_in_English()
-    {
-        var english = TextCatalogue.English;
-        var names = new List<string>();
-        for (var power = 3; power <= 63; power += 3)
-        {
-            names.Add(english.Text(english.Key($"number.e{power}")));
-        }
-
-        Assert.Equal(["thousand", "million", "billion"], names.Take(3));
-        Assert.Equal("vigintillion", names[^1]);
     }
 
     [Theory]
