@@ -39,6 +39,19 @@ public sealed class TextTemplate
 
     public bool HasPlaceholders => _arguments.Length > 0;
 
+    /// <summary>
+    /// The parts of the message in order, literals and arguments taking turns (literal, argument,
+    /// literal, …, literal), for a caller that appends each part to a text of its own (an amount
+    /// written in place, say) rather than handing finished arguments to <see cref="TryFormat"/>.
+    /// </summary>
+    public int PartCount => _literals.Length + _arguments.Length;
+
+    /// <summary>The argument's index (in the English order) of part <paramref name="part"/>, or −1 for a literal part.</summary>
+    public int ArgumentAt(int part) => part % 2 == 0 ? -1 : _arguments[part / 2];
+
+    /// <summary>The text of literal part <paramref name="part"/> (empty where two placeholders meet); empty for an argument part.</summary>
+    public string LiteralAt(int part) => part % 2 == 0 ? _literals[part / 2] : "";
+
     /// <summary>The length of the message with arguments of these lengths.</summary>
     public int LengthWith(int first = 0, int second = 0, int third = 0, int fourth = 0)
     {

@@ -21,6 +21,22 @@ public class TextTemplateTests
     }
 
     [Fact]
+    public void The_parts_take_turns_so_a_caller_can_append_each_in_place()
+    {
+        var english = TextTemplate.Parse("Income multiplier {now} → {after}").Template!;
+        var french = TextTemplate.Parse("{after} ← {now}", english.Placeholders).Template!;
+        var text = new System.Text.StringBuilder();
+
+        for (var part = 0; part < french.PartCount; part++)
+        {
+            text.Append(french.ArgumentAt(part) switch { -1 => french.LiteralAt(part), 0 => "×1,50", _ => "×3,20" });
+        }
+
+        Assert.Equal(5, french.PartCount);
+        Assert.Equal("×3,20 ← ×1,50", text.ToString());
+    }
+
+    [Fact]
     public void Braces_written_twice_are_braces_and_a_plain_message_is_its_text()
     {
         var plain = TextTemplate.Parse("{{not a placeholder}}").Template!;
