@@ -10,7 +10,7 @@ namespace Tycoon.Localisation;
 /// seconds), so the forms CLDR keeps for fractions (Polish, Russian and Ukrainian "other") are not
 /// among them. French, Spanish, Italian and Portuguese have a form for whole millions ("1 000 000
 /// de pièces"), which is CLDR's "many". A rule is chosen from a catalogue's <c>Plural-Forms</c>
-/// header, which must be the rule's own formula, so a file and the game never disagree.
+/// header, whose formula must count as the rule does, so a file and the game never disagree.
 /// </summary>
 public sealed class PluralRule
 {
@@ -64,18 +64,21 @@ public sealed class PluralRule
     /// <summary>The index of the form that <paramref name="count"/> takes; a negative count takes its size's.</summary>
     public int FormOf(long count) => _form(count == long.MinValue ? long.MaxValue : Math.Abs(count));
 
-    /// <summary>The rule whose formula a <c>Plural-Forms</c> header is (spaces aside), or null.</summary>
+    /// <summary>
+    /// The rule a <c>Plural-Forms</c> header counts by: the one with as many forms that gives
+    /// every whole number the same form (tried on 0 to 10 000 and on whole millions), or null when
+    /// the header cannot be read or counts as none of the game's rules do.
+    /// </summary>
     public static PluralRule? FromHeader(string? pluralForms)
     {
-        if (pluralForms == null)
+        if (pluralForms == null || PluralFormula.Parse(pluralForms, out _) is not { } formula)
         {
             return null;
         }
 
-        var wanted = WithoutSpaces(pluralForms);
         foreach (var rule in All)
         {
-            if (WithoutSpaces(rule.PluralForms) == wanted)
+            if (rule.FormCount == formula.FormCount && CountsAlike(rule, formula))
             {
                 return rule;
             }
@@ -88,5 +91,27 @@ public sealed class PluralRule
 
     private static bool Few(long n) => n % 10 is >= 2 and <= 4 && n % 100 is < 12 or > 14;
 
-    private static string WithoutSpaces(string text) => string.Concat(text.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd(';');
+    private static bool CountsAlike(PluralRule rule, PluralFormula formula)
+    {
+        for (long n = 0; n <= 10000; n++)
+        {
+            if (formula.FormOf(n) != rule.FormOf(n))
+            {
+                return false;
+            }
+        }
+
+        for (long millions = 1; millions <= 30; millions++)
+        {
+            foreach (var n in (ReadOnlySpan<long>)[millions * 1000000, (millions * 1000000) + 1, (millions * 1000000) + 21])
+            {
+                if (formula.FormOf(n) != rule.FormOf(n))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
 }

@@ -63,16 +63,49 @@ public class PluralRuleTests
         Assert.Equal(category, rule.Categories[rule.FormOf(count)]);
     }
 
+    [Theory]
+    [InlineData("nplurals=2; plural=(n != 1);", "OneOther")]
+    [InlineData("nplurals=2; plural=n != 1;", "OneOther")]
+    [InlineData("nplurals=2;plural=(n!=1)", "OneOther")]
+    [InlineData("nplurals=2; plural=n>1;", null)]
+    [InlineData("nplurals=3; plural=(n%10==1 && n%100!=11 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);", "EastSlavic")]
+    [InlineData("nplurals=3; plural=(n==1 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);", "Polish")]
+    [InlineData("nplurals=3; plural=(n == 0 || n == 1) ? 0 : (n != 0 && n % 1000000 == 0) ? 1 : 2;", "ZeroOneManyOther")]
+    [InlineData("nplurals=3; plural=n == 1 ? 0 : !(n % 1000000) && n ? 1 : 2;", "OneManyOther")]
+    [InlineData("nplurals=2; plural=(n > 1);", null)]
+    [InlineData("nplurals=3; plural=(n != 1);", null)]
+    [InlineData("nplurals=2; plural=(n != 1", null)]
+    [InlineData("nplurals=2; plural=(n ? 1);", null)]
+    [InlineData("nplurals=2; plural=(m != 1);", null)]
+    [InlineData("plural=(n != 1);", null)]
+    [InlineData("nplurals=INTEGER; plural=EXPRESSION;", null)]
+    [InlineData("nplurals=2; plural=n / 0;", null)]
+    public void A_header_chooses_the_rule_its_formula_counts_by(string header, string? rule)
+    {
+        Assert.Equal(rule, PluralRule.FromHeader(header)?.Name);
+    }
+
+    [Theory]
+    [InlineData("nplurals=2; plural=(n != 1", "a '(' without its ')'")]
+    [InlineData("nplurals=2; plural=(n ? 1);", "a '?' without its ':'")]
+    [InlineData("nplurals=2; plural=n $ 1;", "'$' at 2")]
+    [InlineData("nplurals=2; plural=n !=;", "ends too soon")]
+    [InlineData("nplurals=9; plural=n;", "neither nplurals=N")]
+    [InlineData("nplurals=2;", "needs both")]
+    public void A_header_that_is_no_formula_is_refused_with_the_reason(string header, string reason)
+    {
+        Assert.Null(PluralFormula.Parse(header, out var error));
+        Assert.Contains(reason, error);
+    }
+
     [Fact]
-    public void A_header_chooses_the_rule_whose_formula_it_is()
+    public void Each_rules_own_header_chooses_it()
     {
         foreach (var rule in PluralRule.All)
         {
-            Assert.Same(rule, PluralRule.FromHeader(rule.PluralForms.Replace(" ", "")));
-            Assert.Same(rule, PluralRule.FromHeader(" " + rule.PluralForms + " "));
+            Assert.Same(rule, PluralRule.FromHeader(rule.PluralForms));
         }
 
-        Assert.Null(PluralRule.FromHeader("nplurals=2; plural=(n > 1);"));
         Assert.Null(PluralRule.FromHeader(null));
     }
 
