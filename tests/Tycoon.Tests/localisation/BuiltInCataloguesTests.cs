@@ -90,7 +90,7 @@ public class BuiltInCataloguesTests
     [InlineData("ru", 21, "Куплено 21 улучшение, последнее: Глина 1")]
     [InlineData("pl", 22, "Kupiono 22 ulepszenia, ostatnie: Glina 1")]
     [InlineData("pl", 25, "Kupiono 25 ulepszeń, ostatnie: Glina 1")]
-    [InlineData("fr", 1000000, "1000000 d’améliorations achetées, la dernière : Argile 1")]
+    [InlineData("fr", 1000000, "1000000 d’améliorations achetées, la dernière\u00a0: Argile 1")]
     public void A_count_takes_its_languages_form_from_the_catalogue(string code, long count, string expected)
     {
         var catalogue = TextCatalogue.Load(Languages.ByCode(code)!);
