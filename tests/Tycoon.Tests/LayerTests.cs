@@ -24,7 +24,7 @@ public class LayerTests
     public static TheoryData<string, string[], string[]> Rules => new()
     {
         // The platform: view elements, scene, store, services. Storage and hosting build on it.
-        { "Tycoon.Platform", ["Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
+        { "Tycoon.Platform", ["Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Localisation", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
         // The save folder on disk uses only the platform.
         { "Tycoon.Platform.Storage", [], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Platform.Hosting"] },
         // The game never reaches up into what assembles it, nor into the advisor that reads it.
@@ -39,6 +39,8 @@ public class LayerTests
         // The statistics count what the game reports and read its rates, which the game itself works out; they
         // never reach up into what assembles them, nor into the advisor, which reads the game they are part of.
         { "Tycoon.Statistics", [], ["Tycoon.Platform.Hosting", "Tycoon.Feedback", "Tycoon.Advisor"] },
+        // The catalogues of texts, their plural rules and the choice of language know no game: the game and the window read them.
+        { "Tycoon.Localisation", [], [.. GameNamespaces, "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting"] },
     };
 
     [Theory]
@@ -60,7 +62,7 @@ public class LayerTests
     public void Every_layer_holds_types()
     {
         var assembly = typeof(GameControllerD).Assembly;
-        foreach (var layer in new[] { "Tycoon.Platform", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting", "Tycoon.Platform.Hosting.Headless", "Tycoon.Progression", "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics" })
+        foreach (var layer in new[] { "Tycoon.Platform", "Tycoon.Platform.Storage", "Tycoon.Platform.Hosting", "Tycoon.Platform.Hosting.Headless", "Tycoon.Progression", "Tycoon.Advisor", "Tycoon.Feedback", "Tycoon.Statistics", "Tycoon.Localisation" })
         {
             Assert.NotEmpty(Types.InAssembly(assembly).That().ResideInNamespace(layer).GetTypes());
         }
