@@ -41,6 +41,7 @@ internal sealed class BuildingCard
     private readonly LabelText[] _cycles;
     private readonly TextBlock[] _wholeIncome = new TextBlock[BuildingCatalogue.Count];
     private readonly (int Income, int Cycle)[] _wholeIncomeOf = new (int, int)[BuildingCatalogue.Count];
+    private readonly string[] _incomeNames = new string[BuildingCatalogue.Count];
     private readonly LabelText[] _rates;
     private readonly LabelText[] _nextMilestones;
     private readonly LabelText[] _hints;
@@ -209,6 +210,8 @@ internal sealed class BuildingCard
         var rateRoom = amounts <= room ? rateWidth : room * rateWidth / amounts;
         FittedText.Middle(ui, rate, rateFace, left + room, middle, rateRoom, Palette.Rate, TextAlign.Right);
         FittedText.Middle(ui, income, incomeFace, left, middle, incomeRoom, Palette.Ink);
+        _incomeNames[i] ??= _cardNames[i] + ".Income";
+        ui.Mark(new Rectangle(left, middle - (incomeFace.Size / 2), MathF.Min(incomeWidth, incomeRoom), incomeFace.Size), _incomeNames[i]);
         if (!showPer)
         {
             ui.Tip(new Rectangle(left, middle - (incomeFace.Size / 2), MathF.Min(incomeWidth, incomeRoom), incomeFace.Size), WholeIncome(i));
