@@ -29,9 +29,8 @@ internal static class Program
         var problem = parsed.Error ?? StartupChecks.Check(parsed.Options!);
         if (problem != null)
         {
-            Console.Error.WriteLine($"Tycoon.Desktop: {problem}");
-            Console.Error.WriteLine();
-            Console.Error.Write(CommandLine.Usage);
+            Console.Error.WriteLine($"{ProgramName.Started}: {problem}");
+            Console.Error.WriteLine(CommandLine.TryHelp);
             return ExitCodes.Usage;
         }
 

@@ -352,6 +352,13 @@ internal sealed class PlayedWindow : IDisposable
         await FramesAsync(FramesToSeeInput);
     }
 
+    /// <summary>A chord sent at once, every press and release back to back (as a quick hand or a remote tool sends it), then a few frames.</summary>
+    public async Task ChordAsync(string chord)
+    {
+        await XdotoolAsync("windowfocus", "--sync", _window, "key", "--delay", "0", chord);
+        await FramesAsync(FramesToSeeInput);
+    }
+
     /// <summary>
     /// Drags <paramref name="path"/> onto the middle of the window and drops it there, as a file
     /// manager does (XDND); returns once the window has taken the drop, with the drag's account.

@@ -27,6 +27,9 @@ internal sealed class InputRouter
     private readonly bool _everyEdge;
     private Vector2? _clickedAt;
 
+    // The scene's presses once this router last delivered: any beyond them came from elsewhere.
+    private long _pressesSeen;
+
     public InputRouter(Scene scene, DesktopPointer pointer, IDebugLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -79,6 +82,13 @@ internal sealed class InputRouter
             }
         }
 
+        // A press since the last frame that was not the pointer's (a key, a shortcut pressing the
+        // game's buttons) changed the lists by itself: they close up, though the pointer stays put.
+        if (_scene.Presses != _pressesSeen)
+        {
+            _clickedAt = null;
+        }
+
         var delivered = false;
         var wentDownOnMap = false;
         for (var i = 0; i < _edges.Count; i++)
@@ -128,6 +138,7 @@ internal sealed class InputRouter
         Pointer = at;
         PointerInWindow = Raylib.IsCursorOnScreen();
         StillSinceClick = _clickedAt == at && PointerInWindow;
+        _pressesSeen = _scene.Presses;
 
         return delivered;
     }

@@ -74,7 +74,7 @@ public sealed class KeyMap
             (KeyboardKey.KpEnter, KeyModifiers.None, KeyCommand.PressFocused, null),
             (KeyboardKey.Space, KeyModifiers.None, KeyCommand.PressFocused, null));
         map.Add(
-            new HelpLine("Arrow keys", "move the slider in the focus ring (a volume) a step down or up"),
+            new HelpLine("Arrow keys", "move the slider in the focus ring (a volume) a step down or up; else Left and Right pan the map"),
             (KeyboardKey.Left, KeyModifiers.None, KeyCommand.StepFocusedDown, null),
             (KeyboardKey.Down, KeyModifiers.None, KeyCommand.StepFocusedDown, null),
             (KeyboardKey.Right, KeyModifiers.None, KeyCommand.StepFocusedUp, null),

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Raylib_cs;
 using Tycoon.Platform.Hosting;
+using Tycoon.Presentation;
 
 namespace Tycoon.Desktop.Input;
 
@@ -20,6 +21,9 @@ internal sealed class KeyboardRouter
     private readonly Action _toggleFullScreen;
     private readonly UiScale _uiScale;
     private readonly GamepadRouter _pad;
+
+    // After a Tab that scrolled a list: +1 or -1 to move the ring on once the rows beyond are drawn.
+    private int _stepAfterScroll;
 
     public KeyboardRouter(GameScene scene, KeyMap map, Action toggleFullScreen, UiScale uiScale)
     {
@@ -42,13 +46,25 @@ internal sealed class KeyboardRouter
     /// <summary>The list of keys' own close button, which Escape presses too.</summary>
     public WindowButton HelpClose { get; }
 
-    /// <summary>Reads the keys pressed since the last frame and handles each in turn, then the pad (<see cref="GamepadRouter"/>).</summary>
+    /// <summary>
+    /// Reads the keys pressed since the last frame and handles each in turn, then the pad
+    /// (<see cref="GamepadRouter"/>). A modifier pressed before a key in the same frame counts as
+    /// held for it, even if it was let go by the time the frame looks: a quick chord (Shift+2,
+    /// Ctrl+M sent at once) is the chord, not the bare key.
+    /// </summary>
     public void Process(HitList shown)
     {
         ArgumentNullException.ThrowIfNull(shown);
+        StepAfterScroll(shown);
         var modifiers = HeldModifiers();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            if (ModifierOf((KeyboardKey)key) is var modifier and not KeyModifiers.None)
+            {
+                modifiers |= modifier;
+                continue;
+            }
+
             Handle((KeyboardKey)key, modifiers, shown);
         }
 
@@ -60,6 +76,59 @@ internal sealed class KeyboardRouter
     {
         ArgumentNullException.ThrowIfNull(shown);
         Focused = FocusDirection.Toward(shown, FocusOrder.IndexOf(shown, Focused) >= 0 ? Focused : null, way);
+    }
+
+    /// <summary>The modifier a key is, or none.</summary>
+    public static KeyModifiers ModifierOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => KeyModifiers.Shift,
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => KeyModifiers.Control,
+        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => KeyModifiers.Alt,
+        _ => KeyModifiers.None,
+    };
+
+    /// <summary>
+    /// Tab moves the ring in drawing order. In a list that goes on past what it shows, the ring
+    /// does not leave it at its last (or first) row shown: the list scrolls that row to its top (or
+    /// bottom), and once the next frame has drawn the rows beyond, the ring moves on to the next one.
+    /// A control the ring reaches only partly in view is scrolled into view whole.
+    /// </summary>
+    private bool MoveFocus(HitList shown, bool backwards)
+    {
+        var next = FocusOrder.Next(shown, Focused, backwards);
+        if (FocusOrder.ListAround(shown, Focused) is var (list, listRect, at) && !FocusOrder.InList(shown, next, listRect)
+            && (backwards ? list.Offset > 0 : list.Offset < list.MaxOffset))
+        {
+            list.ScrollBy(backwards ? (at.Y + at.Height) - (listRect.Y + listRect.Height) : at.Y - listRect.Y);
+            _stepAfterScroll = backwards ? -1 : 1;
+            return true;
+        }
+
+        Focused = next;
+        if (FocusOrder.ListAround(shown, Focused) is var (held, heldRect, rect))
+        {
+            var below = (rect.Y + rect.Height) - (heldRect.Y + heldRect.Height);
+            var above = heldRect.Y - rect.Y;
+            held.ScrollBy(below > 0 ? below : above > 0 ? -above : 0);
+        }
+
+        return Focused != null;
+    }
+
+    /// <summary>The second half of a Tab that scrolled a list: the ring moves on to the row the scroll brought into view.</summary>
+    private void StepAfterScroll(HitList shown)
+    {
+        if (_stepAfterScroll == 0)
+        {
+            return;
+        }
+
+        var backwards = _stepAfterScroll < 0;
+        _stepAfterScroll = 0;
+        if (FocusOrder.ListAround(shown, Focused) is var (_, listRect, _) && FocusOrder.Next(shown, Focused, backwards) is { } next && FocusOrder.InList(shown, next, listRect))
+        {
+            Focused = next;
+        }
     }
 
     /// <summary>Handles one key pressed with exactly <paramref name="modifiers"/>; returns whether anything took it.</summary>
@@ -90,8 +159,7 @@ internal sealed class KeyboardRouter
                 return _uiScale.Reset.Press(_scene.Scene);
             case KeyCommand.FocusNext:
             case KeyCommand.FocusPrevious:
-                Focused = FocusOrder.Next(shown, Focused, binding.Command == KeyCommand.FocusPrevious);
-                return Focused != null;
+                return MoveFocus(shown, binding.Command == KeyCommand.FocusPrevious);
             case KeyCommand.PressFocused:
                 return PressFocused(key, shown);
             case KeyCommand.Dismiss:
@@ -104,6 +172,11 @@ internal sealed class KeyboardRouter
                 return true;
             case KeyCommand.StepFocusedDown or KeyCommand.StepFocusedUp when !dialog && Focused is Slider slider:
                 slider.StepBy(binding.Command == KeyCommand.StepFocusedUp ? 1 : -1);
+                return true;
+            case KeyCommand.StepFocusedDown or KeyCommand.StepFocusedUp when !dialog && key is KeyboardKey.Left or KeyboardKey.Right && _scene.CameraMovement.Enabled:
+                // With no slider in the ring, Left and Right pan the map a plot at a time, as a drag would.
+                var camera = _scene.CameraMovement;
+                camera.MoveCameraTo(camera.cam.Position.X + (key == KeyboardKey.Right ? MapGeometry.PlotWidth : -MapGeometry.PlotWidth));
                 return true;
             case KeyCommand.PressControl when !dialog:
                 return FocusOrder.Named(shown, binding.Control!) is { } control && control.Press(_scene.Scene);

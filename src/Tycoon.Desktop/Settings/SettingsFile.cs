@@ -52,7 +52,7 @@ public static class SettingsFile
         foreach (var problem in loaded.Problems)
         {
             log.Log(problem);
-            errors.WriteLine($"Tycoon.Desktop: {problem}");
+            errors.WriteLine($"{ProgramName.Started}: {problem}");
         }
 
         return loaded.Settings;

@@ -57,6 +57,29 @@ public sealed class KeyboardRouterTests
         Assert.Equal(buys, ReferenceEquals(_host.Built.Scene.Selected, Game.clickToBuyButtons[0]));
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.Right, 1)]
+    [InlineData(KeyboardKey.Left, -1)]
+    public void With_no_slider_in_the_ring_Left_and_Right_pan_the_map_a_plot_while_no_menu_is_open(KeyboardKey key, int direction)
+    {
+        LayMap();
+        var camera = _host.Built.CameraMovement;
+        camera.MoveCameraTo(0);
+        var before = camera.cam.Position.X;
+
+        // A plot's width, or as far as the map's edge lets the view go.
+        Assert.True(_keys.Handle(key, KeyModifiers.None, _hits));
+        var moved = direction * (camera.cam.Position.X - before);
+        Assert.InRange(moved, 0.1f, Tycoon.Presentation.MapGeometry.PlotWidth + 0.001f);
+
+        // An open menu stops panning, as it stops a drag.
+        Assert.True(_host.Press(_host.Built.MenuButton("Upgrades")!));
+        _host.Step(0.016f);
+        var held = camera.cam.Position.X;
+        Assert.False(_keys.Handle(key, KeyModifiers.None, _hits));
+        Assert.Equal(held, camera.cam.Position.X);
+    }
+
     [Fact]
     public void A_button_the_game_holds_back_keeps_its_guard_for_keys_too()
     {
@@ -197,12 +220,15 @@ public sealed class KeyboardRouterTests
     }
 
     [Fact]
-    public void Arrow_keys_move_the_slider_in_the_ring_a_step_and_nothing_without_one()
+    public void Arrow_keys_move_the_slider_in_the_ring_a_step_and_leave_it_alone_without_the_ring()
     {
         var slider = new Slider("soundVolume", 42, 5, _ => { });
         _hits.AddControl(new Rectangle(500, 200, 250, 42), slider);
 
-        Assert.False(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        // Without the ring on it, Right pans the map instead, and Up does nothing.
+        Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, _hits));
+        Assert.Equal(42, slider.Value);
         Assert.Equal("soundVolume", Next(false));
         Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
         Assert.True(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, _hits));

@@ -1,5 +1,7 @@
+using System;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Desktop.Views.Map;
 using Tycoon.Desktop.Views.Menus;
 using Tycoon.Platform;
 using Xunit;
@@ -89,7 +91,7 @@ public sealed class UiScaleTests
     [InlineData(1920, 1080)]
     [InlineData(3840, 1080)]
     [InlineData(7680, 4320)]
-    public void At_every_size_the_map_stays_between_the_bars_and_inside_the_window(int width, int height)
+    public void At_every_size_the_cards_stay_between_the_bars_and_the_map_leaves_no_gap(int width, int height)
     {
         foreach (var percent in UiScale.Steps)
         {
@@ -97,13 +99,43 @@ public sealed class UiScaleTests
             var topBar = ScreenLayout.TopStrip * layout.Scale;
             var menuBar = MenuBar.Height * layout.Scale;
 
-            // The map's own strips (where no card stands) reach at least as far as the bars.
-            var cardsTop = layout.MapTop + (ScreenLayout.TopStrip * layout.MapScale);
-            var cardsBottom = layout.MapTop + layout.MapHeight - (ScreenLayout.BottomStrip * layout.MapScale);
-            Assert.True(cardsTop >= topBar - 0.01f, $"{width}x{height} at {percent}%: the top bar reaches {topBar}, the cards start at {cardsTop}");
-            Assert.True(cardsBottom <= height - menuBar + 0.01f, $"{width}x{height} at {percent}%: the menu bar starts at {height - menuBar}, the cards end at {cardsBottom}");
-            Assert.InRange(layout.MapTop, 0, height);
-            Assert.InRange(layout.MapTop + layout.MapHeight, 0, height + 0.01f);
+            // The cards' band lies between the bars; the map reaches under both of them.
+            var cardsTop = layout.MapTop + (ScreenLayout.CardsTop * layout.MapScale);
+            var cardsBottom = layout.MapTop + (ScreenLayout.CardsBottom * layout.MapScale);
+            var at = $"{width}x{height} at {percent}%";
+            Assert.True(cardsTop >= topBar - 0.01f, $"{at}: the top bar reaches {topBar}, the cards start at {cardsTop}");
+            Assert.True(cardsBottom <= height - menuBar + 0.01f, $"{at}: the menu bar starts at {height - menuBar}, the cards end at {cardsBottom}");
+            Assert.True(layout.MapTop <= topBar + 0.01f, $"{at}: a gap over the map, which starts at {layout.MapTop}");
+            Assert.True(layout.MapTop + layout.MapHeight >= height - menuBar - 0.01f, $"{at}: a gap under the map, which ends at {layout.MapTop + layout.MapHeight}");
+            Assert.InRange(layout.MapHeight, 0, height + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void The_cards_band_is_where_the_map_lays_its_cards()
+    {
+        // A world unit is 72 pixels of a 720-pixel map, whose top is at half the map's height.
+        static float Pixel(float worldY) => ((Tycoon.Presentation.MapGeometry.MapHeight / 2) - worldY) * 72;
+
+        Assert.Equal(ScreenLayout.CardsTop, Pixel(MapLayout.CardTopY(0)), 2);
+        Assert.Equal(ScreenLayout.CardsBottom, Pixel(MapLayout.CardTopY(1)) + BuildingCard.Height, 2);
+    }
+
+    // The cards' band, 412 of the map's 720 pixels, fits between the bars up to the largest step, so a
+    // larger interface never draws the cards smaller: at 1280x720 and 200% they keep their 100% size.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(640, 360)]
+    [InlineData(1920, 1080)]
+    [InlineData(3840, 2160)]
+    public void At_every_step_of_the_interface_the_cards_keep_the_size_the_window_gives_them(int width, int height)
+    {
+        foreach (var percent in UiScale.Steps)
+        {
+            var layout = ScreenLayout.For(width, height, percent / 100f);
+
+            Assert.True(Math.Abs(layout.MapHeight - height) < 0.01f, $"{width}x{height} at {percent}%: the map is drawn {layout.MapHeight} high");
         }
     }
 }

@@ -253,7 +253,7 @@ public sealed class SettingsFileTests : IDisposable
 
         var line = Assert.Single(log.Lines);
         Assert.StartsWith($"Settings file '{path}': links.discord must be", line, StringComparison.Ordinal);
-        Assert.Equal($"Tycoon.Desktop: {line}{Environment.NewLine}", errors.ToString());
+        Assert.Equal($"{Tycoon.Desktop.Machine.ProgramName.Started}: {line}{Environment.NewLine}", errors.ToString());
         Assert.Equal(LinkAddresses.Default, settings.Links);
     }
 

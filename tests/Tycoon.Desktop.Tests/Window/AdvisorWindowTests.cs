@@ -23,6 +23,8 @@ public sealed class AdvisorWindowTests : IDisposable
     [InlineData(1280, 720, "Achievements", "claimAllButton", false)]
     [InlineData(1280, 720, "Achievements", "AchievementsMenu.Progress0", false)]
     [InlineData(1920, 1080, "Achievements", "AchievementsMenu.Progress3", false)]
+    [InlineData(800, 600, "Shop", "ShopMenu.Simulated", false)]
+    [InlineData(1280, 720, "Shop", "ShopMenu.Simulated", false)]
     [InlineData(1280, 720, "Upgrades", "buyAllUpgradesButton", false)]
     [InlineData(1920, 1080, "Upgrades", "buyAllUpgradesButton", false)]
     public async Task A_menus_new_control_lies_in_its_list(int width, int height, string menu, string control, bool canPress)

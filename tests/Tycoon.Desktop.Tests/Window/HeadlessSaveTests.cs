@@ -208,12 +208,14 @@ public sealed partial class HeadlessSaveTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(app.StateHome, "Tycoon")));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
     public async Task A_termination_signal_ends_a_real_time_run_with_a_last_save(string signal)
     {
+        var ignored = RunnerSignals.WhyNot(signal);
+        Skip.If(ignored != null, ignored);
         using var app = DesktopApp.Start(["--headless", "--save-dir", Folder, "--log-flushes"], underVirtualDisplay: false, waitFor: "Headless run started");
         var line = await app.LineAsync();
         Assert.True(line != null, $"the run did not start\n{app.Output}\n{app.Errors}");

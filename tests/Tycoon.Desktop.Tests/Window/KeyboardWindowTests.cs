@@ -91,6 +91,77 @@ public sealed class KeyboardWindowTests
     }
 
     [SkippableFact]
+    public async Task A_quick_chord_acts_as_the_chord_not_as_its_bare_key()
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+        using var window = await PlayedWindow.StartAsync(null, "--skip-intro");
+        await window.ControlAsync("clickToBuyButtons0");
+
+        // The bare 1 would buy the Farm unit the 5 coins pay for, the bare M open Managers.
+        await window.ChordAsync("shift+1");
+        await window.ChordAsync("ctrl+m");
+        Assert.Null((await window.FrameAsync(_ => true, "a frame")).Find("ManagersMenu"));
+        var save = await window.EndAndReadSaveAsync();
+
+        Assert.Equal(1, save.GetInt(SaveKeys.StoreCount[0]));
+        Assert.Equal(SaveText.Flag(true), save.GetString(SaveKeys.BTimerStarts[0]));
+        Assert.Equal((SaveText.Flag(false), SaveText.Flag(false)), (save.GetString(SaveKeys.SoundToggle), save.GetString(SaveKeys.MusicToggle)));
+    }
+
+    [SkippableFact]
+    public async Task Tab_reaches_every_row_of_a_long_list_and_a_keyboard_shortcut_leaves_the_rows_shown()
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+        using var window = await PlayedWindow.StartOnSaveAsync(CoinsSave(1e14), "1280x720", "--skip-intro");
+
+        // The menu opened by a click, the pointer left where it clicked: the ring starts in the menu's list.
+        await window.PressAsync("UpgradesMenuButton");
+        await window.FrameAsync(f => f.Find("UpgradesMenu.List") != null, "the Upgrades list");
+        await window.KeyAsync("Tab");
+        await window.FrameAsync(f => f.Focus == "buyAllUpgradesButton", "the ring on Buy all affordable");
+
+        var reached = new System.Collections.Generic.HashSet<string>();
+        for (var press = 0; press < 24; press++)
+        {
+            await window.KeyAsync("Tab");
+            var frame = await window.FrameAsync(_ => true, "a frame");
+            if (frame.Focus is { } focus && focus.StartsWith("upgradeButtons", StringComparison.Ordinal))
+            {
+                var ring = frame.Get(focus);
+                var list = frame.Get("UpgradesMenu.List");
+                Assert.True(ring.Top >= list.Top && ring.Bottom <= list.Bottom + 0.5f, $"'{focus}' lies partly outside the list\n{frame.Text}");
+                reached.Add(focus);
+            }
+        }
+
+        Assert.True(reached.Count > 8, $"Tab reached only {string.Join(", ", reached)}");
+
+        // Buy all affordable from the keyboard: once it has run, the rows still for sale are drawn, the pointer never moved.
+        await window.KeyAsync("Escape");
+        await window.KeyAsync("u");
+        await window.KeyAsync("Tab");
+        await window.FrameAsync(f => f.Focus == "buyAllUpgradesButton", "the ring on Buy all affordable again");
+        await window.KeyAsync("Return");
+        var after = await window.FrameAsync(f => f.Find("buyAllUpgradesButton") is { CanPress: false }, "the run over");
+        await window.FramesAsync(10);
+        after = await window.FrameAsync(_ => true, "a frame");
+        Assert.Contains(after.Regions, region => region.Name?.StartsWith("upgradeButtons", StringComparison.Ordinal) == true);
+        await window.EndAndReadSaveAsync();
+    }
+
+    /// <summary>A save of a new game but for its coins.</summary>
+    private static byte[] CoinsSave(double coins)
+    {
+        var store = new Tycoon.Platform.SaveStore();
+        store.SetString(SaveKeys.CurrentCoins, SaveText.FormatMoney(coins));
+        var snapshot = new Tycoon.Platform.SaveSnapshot();
+        store.CopyTo(snapshot);
+        var bytes = new byte[Tycoon.Platform.Storage.SaveFileFormat.MeasureBytes(snapshot)];
+        Tycoon.Platform.Storage.SaveFileFormat.Encode(snapshot, bytes);
+        return bytes;
+    }
+
+    [SkippableFact]
     public async Task F11_and_Alt_Enter_toggle_full_screen_and_the_map_follows_the_new_size()
     {
         Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);

@@ -27,9 +27,13 @@ public sealed class NotationWindowTests
         AssertPricesFit(longNames);
 
         // The keyboard reaches the same buttons: Tab round to the short form's, Enter chooses it again.
-        var reachable = longNames.Regions.Where(r => r.Kind == "control" && r.CanPress && longNames.TopmostAt(r.Centre) == r).Select(r => r.Name).ToList();
-        var tabs = reachable.IndexOf("shortNotationButton") + 1;
-        Assert.True(tabs > 0, $"the short form's button cannot be reached\n{longNames.Text}");
+        // With the menu open the ring starts at the first control in its list.
+        var reachable = longNames.Regions.Where(r => r.Kind == "control" && r.CanPress && longNames.TopmostAt(r.Centre) == r).ToList();
+        var list = longNames.Get("SettingsMenu.List");
+        var first = reachable.FindIndex(r => list.Contains(r.Centre));
+        var target = reachable.FindIndex(r => r.Name == "shortNotationButton");
+        Assert.True(first >= 0 && target >= 0, $"the short form's button cannot be reached\n{longNames.Text}");
+        var tabs = ((target - first + reachable.Count) % reachable.Count) + 1;
         for (var k = 0; k < tabs; k++)
         {
             await window.KeyAsync("Tab");

@@ -154,6 +154,33 @@ public sealed class UiScaleWindowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public async Task At_200_percent_in_long_names_a_cards_income_is_drawn_whole()
+    {
+        Skip.IfNot(PlayedWindow.CanPlay, PlayedWindow.NoPresses);
+        var preferences = Path.Combine(_root, "long.json");
+        File.WriteAllText(preferences, "{ \"notation\": \"long\" }");
+
+        // Ten Shipyard units: "48.82 thousand" a cycle, "2.71 thousand/s".
+        var store = new SaveStore();
+        store.SetInt(SaveKeys.StoreCount[3], 10);
+        var snapshot = new SaveSnapshot();
+        store.CopyTo(snapshot);
+        var save = new byte[SaveFileFormat.MeasureBytes(snapshot)];
+        SaveFileFormat.Encode(snapshot, save);
+        using var window = await PlayedWindow.StartOnSaveAsync(save, "1280x720", "--skip-intro", "--ui-scale", "200", "--preferences", preferences);
+
+        var frame = await window.FrameAsync(f => f.Find("BuildingCard3.Income") != null, "the Shipyard's income");
+        var income = frame.Get("BuildingCard3.Income");
+        var card = frame.Get("BuildingCard3");
+        Assert.True(income.Left >= card.Left && income.Right <= card.Right, frame.Text);
+
+        // A text cut for want of room shows whole in a tooltip under the pointer: this one needs none.
+        await window.PointAtAsync(income.Centre);
+        Assert.False(await window.ShowsAfterAsync("Tooltip", 10), "the income is cut");
+        await window.EndAndReadSaveAsync();
+    }
+
     /// <summary>A save of a new game but for its coins, −1.23e200.</summary>
     private static byte[] NegativeCoinsSave()
     {

@@ -21,7 +21,7 @@ internal static class CrashReport
         var saved = save.Finish(offerTable: false);
         var kept = saved ? "the last save before it is kept" : "the last save could not be written; the one before it is kept";
         var where = logFile == null ? "" : $" The error is in the log, {logFile}.";
-        Console.Error.WriteLine($"Tycoon.Desktop: the game stopped on an error ({error.GetType().Name}: {error.Message}); {kept}.{where}");
+        Console.Error.WriteLine($"{ProgramName.Started}: the game stopped on an error ({error.GetType().Name}: {error.Message}); {kept}.{where}");
         return ExitCodes.Crashed;
     }
 

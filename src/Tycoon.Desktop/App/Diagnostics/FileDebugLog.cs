@@ -70,7 +70,7 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
         ArgumentNullException.ThrowIfNull(errors);
         if (folder == null)
         {
-            errors.WriteLine("Tycoon.Desktop: there is no user state folder for the log; its lines go to the console.");
+            errors.WriteLine($"{ProgramName.Started}: there is no user state folder for the log; its lines go to the console.");
             return new FileDebugLog(null, verbose, output, errors, clock);
         }
 
@@ -80,7 +80,7 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"Tycoon.Desktop: the log cannot be written in '{folder}' ({e.Message}); its lines go to the console.");
+            errors.WriteLine($"{ProgramName.Started}: the log cannot be written in '{folder}' ({e.Message}); its lines go to the console.");
             return new FileDebugLog(null, verbose, output, errors, clock);
         }
     }
@@ -202,7 +202,7 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
         }
         catch (IOException e)
         {
-            _errors.WriteLine($"Tycoon.Desktop: the log file can no longer be written ({e.Message}); its lines go to the console.");
+            _errors.WriteLine($"{ProgramName.Started}: the log file can no longer be written ({e.Message}); its lines go to the console.");
             CloseFile();
             _consoleOnly = true;
             if (!_verbose)

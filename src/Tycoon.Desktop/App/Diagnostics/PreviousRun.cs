@@ -8,6 +8,7 @@ namespace Tycoon.Desktop.App.Diagnostics;
 /// Whether the run before this one stopped unexpectedly, read from its log: a log that says the
 /// game stopped on an error, or that lacks the line a log closed in order ends with (the game was
 /// ended from outside, or the process died), unless the process that wrote it is still running.
+/// A log of a version that wrote neither its first line nor its end line tells nothing.
 /// </summary>
 internal static class PreviousRun
 {
@@ -43,8 +44,10 @@ internal static class PreviousRun
                 last = text;
             }
 
+            // A log without the first line this game writes is an older version's, which wrote no
+            // end line: how that run ended cannot be told.
             var ended = last == FileDebugLog.EndLine;
-            if ((ended && !crashed) || (process is { } id && IsRunning(id)))
+            if (process is not { } id || (ended && !crashed) || IsRunning(id))
             {
                 return null;
             }

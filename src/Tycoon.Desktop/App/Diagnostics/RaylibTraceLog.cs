@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Threading;
 using Raylib_cs;
+using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.App.Diagnostics;
@@ -38,7 +39,7 @@ internal static unsafe partial class RaylibTraceLog
             Volatile.Read(ref _target)?.Log(line);
             if (level >= (int)TraceLogLevel.Fatal)
             {
-                Console.Error.WriteLine($"Tycoon.Desktop: {line}");
+                Console.Error.WriteLine($"{ProgramName.Started}: {line}");
             }
         }
 #pragma warning disable CA1031 // An exception crossing into native code would end the process: a lost log line is the lesser harm.

@@ -6,6 +6,7 @@ using System.Text;
 using System.Text.Unicode;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
+using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
 using Tycoon.Platform.Storage;
 
@@ -76,7 +77,7 @@ internal sealed class ControlsFile
             if (!_failing)
             {
                 _failing = true;
-                Console.Error.WriteLine($"Tycoon.Desktop: could not write the controls file '{_path}': {e.Message}");
+                Console.Error.WriteLine($"{ProgramName.Started}: could not write the controls file '{_path}': {e.Message}");
                 _log.Log($"Controls file: could not write '{_path}': {e.Message}");
             }
         }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Reflection;
+using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Settings;
 
 namespace Tycoon.Desktop.App.Options;
@@ -14,7 +15,10 @@ public static class CommandLine
 {
     public const float MaxFixedDeltaTime = 1f;
 
-    public static string Usage { get; } = CommandLineUsage.Build();
+    public static string Usage { get; } = CommandLineUsage.Build(ProgramName.Started);
+
+    /// <summary>The line after a bad argument's own, instead of the whole usage.</summary>
+    public static string TryHelp { get; } = $"Try '{ProgramName.Started} --help' for the options.";
 
     /// <summary>What --version prints: the game and the version stamped in its assembly, with the commit it was built from when known.</summary>
     public static string Version { get; } = "Tycoon " + StampedVersion();
@@ -30,10 +34,21 @@ public static class CommandLine
             var arg = args[i];
             var name = arg;
             string? inlineValue = null;
+            // "--" ends the options: what follows is no option, and the game takes no other argument.
+            if (arg == "--")
+            {
+                if (i + 1 < args.Count)
+                {
+                    return CommandLineResult.Fail($"unexpected argument '{args[i + 1]}'");
+                }
+
+                break;
+            }
+
             var row = OptionTable.Find(arg);
             if (row == null)
             {
-                if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                if (!arg.StartsWith("--", StringComparison.Ordinal))
                 {
                     return CommandLineResult.Fail($"unexpected argument '{arg}'");
                 }

@@ -46,7 +46,8 @@ public static class CommandLineUsage
         return line.ToString();
     }
 
-    public static string Build()
+    /// <summary>The usage, naming the program <paramref name="program"/>, as it was started.</summary>
+    public static string Build(string program)
     {
         var column = 0;
         foreach (var row in OptionTable.All)
@@ -55,7 +56,7 @@ public static class CommandLineUsage
         }
 
         var text = new StringBuilder();
-        text.AppendLine("Usage: Tycoon.Desktop [options]");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Usage: {program} [options]");
         text.AppendLine();
         text.AppendLine("Options:");
         AppendRows(text, OptionTable.Options, column);
@@ -63,7 +64,7 @@ public static class CommandLineUsage
         text.AppendLine("Developer options, for pictures and checks of a state (they press nothing a player could not):");
         AppendRows(text, OptionTable.DeveloperOptions, column);
         text.AppendLine();
-        text.AppendLine("Options take their value as the next argument or after '=' (--frames=120).");
+        text.AppendLine("Options take their value as the next argument or after '=' (--frames=120); '--' ends the options.");
         text.AppendLine("Closing the window, Ctrl+C, SIGTERM or SIGHUP ends the game after a last save.");
         text.AppendLine(CultureInfo.InvariantCulture,
             $"A bad argument exits with {ExitCodes.Usage}; a save folder another game is using, with {ExitCodes.SaveFolderInUse};");

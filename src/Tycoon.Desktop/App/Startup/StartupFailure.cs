@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.App.Startup;
@@ -14,7 +15,7 @@ internal static class StartupFailure
         ArgumentNullException.ThrowIfNull(log);
         log.Log($"The game could not start: {problem}.");
         var where = logFile == null ? "" : $" The log is {logFile}.";
-        Console.Error.WriteLine($"Tycoon.Desktop: {problem}.{where}");
+        Console.Error.WriteLine($"{ProgramName.Started}: {problem}.{where}");
         return exitCode;
     }
 }

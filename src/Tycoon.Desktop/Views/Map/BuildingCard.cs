@@ -39,6 +39,9 @@ internal sealed class BuildingCard
     private readonly GameFeedback _feedback;
     private readonly WindowButton[] _levelBars;
     private readonly LabelText[] _cycles;
+    private readonly TextBlock[] _wholeIncome = new TextBlock[BuildingCatalogue.Count];
+    private readonly (int Income, int Cycle)[] _wholeIncomeOf = new (int, int)[BuildingCatalogue.Count];
+    private readonly string[] _incomeNames = new string[BuildingCatalogue.Count];
     private readonly LabelText[] _rates;
     private readonly LabelText[] _nextMilestones;
     private readonly LabelText[] _hints;
@@ -145,24 +148,7 @@ internal sealed class BuildingCard
 
         var incomeY = top + (52 * s);
         Icons.Coin(new Vector2(left + (8 * s), incomeY), 8 * s);
-        var incomeFace = ui.MapFont(true, 15);
-        var smallFace = ui.MapFont(false, 12);
-        var rate = _rates[i].Block;
-        var rateRoom = inner * 0.4f;
-        var rateFace = ui.MapFit(rate, true, 13, rateRoom);
-        var rateWidth = MathF.Min(rate.Measure(rateFace).X, rateRoom);
-        FittedText.Middle(ui, rate, rateFace, left + inner, incomeY, rateRoom, Palette.Rate, TextAlign.Right);
-        var income = _incomes[i].Block;
-        var incomeRoom = (inner - (21 * s) - rateWidth - (8 * s)) * 0.6f;
-        incomeFace = ui.MapFit(income, true, 15, incomeRoom);
-        var incomeWidth = MathF.Min(income.Measure(incomeFace).X, incomeRoom);
-        FittedText.Middle(ui, income, incomeFace, left + (21 * s), incomeY, incomeRoom, Palette.Ink);
-        var perLeft = left + (26 * s) + incomeWidth;
-        TextPainter.Middle(_per, smallFace, perLeft, incomeY + s, Palette.InkSoft);
-        var cycle = _cycles[i].Block;
-        var cycleLeft = perLeft + _per.Measure(smallFace).X + (4 * s);
-        var cycleRoom = left + inner - rateWidth - (8 * s) - cycleLeft;
-        FittedText.Middle(ui, cycle, ui.MapFit(cycle, false, 12, cycleRoom), cycleLeft, incomeY + s, cycleRoom, Palette.InkSoft);
+        DrawIncomeLine(ui, i, left + (21 * s), incomeY, inner - (21 * s));
 
         var progress = new Rectangle(left, top + (62 * s), inner, 20 * s);
         Widgets.Bar(progress, _feedback.CycleFill(i), Palette.Track, Palette.Progress);
@@ -180,6 +166,82 @@ internal sealed class BuildingCard
         DrawBuy(ui, i, new Rectangle(buyLeft, buttonsTop, left + inner - buyLeft, ButtonHeight * s));
         DrawToast(ui, i, card);
         DrawPayout(ui, i, card);
+    }
+
+    /// <summary>
+    /// The income line: the income of a cycle, "per" and the cycle's length, and at the right the
+    /// rate in green. Each figure is drawn whole at its size where the line has room, smaller where
+    /// it has less; where even that does not fit (long names of amounts), the cycle's length gives
+    /// way first, then "per", and only then are the two amounts cut, each keeping its share.
+    /// </summary>
+    private void DrawIncomeLine(Ui ui, int i, float left, float middle, float room)
+    {
+        var s = ui.MapScale;
+        var gap = 8 * s;
+        var income = _incomes[i].Block;
+        var rate = _rates[i].Block;
+        var cycle = _cycles[i].Block;
+        var incomeFace = ui.MapFont(true, 15);
+        var rateFace = ui.MapFont(true, 13);
+        var smallFace = ui.MapFont(false, 12);
+        var incomeWidth = income.Measure(incomeFace).X;
+        var rateWidth = rate.Measure(rateFace).X;
+        var perWidth = _per.Measure(smallFace).X + (4 * s);
+        var cycleWidth = cycle.Measure(smallFace).X;
+        if (incomeWidth + rateWidth + (5 * s) + perWidth + cycleWidth + gap > room)
+        {
+            // Smaller, down to the floor, before anything is left out.
+            var wanted = incomeWidth + rateWidth + (5 * s) + perWidth + cycleWidth + gap;
+            incomeFace = ui.Fonts.Get(true, TextFit.Shrunk(incomeFace.Size, wanted, room));
+            rateFace = ui.Fonts.Get(true, TextFit.Shrunk(rateFace.Size, wanted, room));
+            smallFace = ui.Fonts.Get(false, TextFit.Shrunk(smallFace.Size, wanted, room));
+            incomeWidth = income.Measure(incomeFace).X;
+            rateWidth = rate.Measure(rateFace).X;
+            perWidth = _per.Measure(smallFace).X + (4 * s);
+            cycleWidth = cycle.Measure(smallFace).X;
+        }
+
+        var amounts = incomeWidth + rateWidth + gap;
+        var showCycle = amounts + (5 * s) + perWidth + cycleWidth <= room;
+        var showPer = showCycle || amounts + (5 * s) + perWidth <= room;
+
+        // Where the amounts alone do not fit, each keeps its share of the line.
+        var incomeRoom = amounts <= room ? incomeWidth : room * incomeWidth / amounts;
+        var rateRoom = amounts <= room ? rateWidth : room * rateWidth / amounts;
+        FittedText.Middle(ui, rate, rateFace, left + room, middle, rateRoom, Palette.Rate, TextAlign.Right);
+        FittedText.Middle(ui, income, incomeFace, left, middle, incomeRoom, Palette.Ink);
+        _incomeNames[i] ??= _cardNames[i] + ".Income";
+        ui.Mark(new Rectangle(left, middle - (incomeFace.Size / 2), MathF.Min(incomeWidth, incomeRoom), incomeFace.Size), _incomeNames[i]);
+        if (!showPer)
+        {
+            ui.Tip(new Rectangle(left, middle - (incomeFace.Size / 2), MathF.Min(incomeWidth, incomeRoom), incomeFace.Size), WholeIncome(i));
+            return;
+        }
+
+        var perLeft = left + MathF.Min(incomeWidth, incomeRoom) + (5 * s);
+        TextPainter.Middle(_per, smallFace, perLeft, middle + s, Palette.InkSoft);
+        if (showCycle)
+        {
+            TextPainter.Middle(cycle, smallFace, perLeft + perWidth, middle + s, Palette.InkSoft);
+        }
+        else
+        {
+            ui.Tip(new Rectangle(left, middle - (incomeFace.Size / 2), perLeft + perWidth - left, incomeFace.Size), WholeIncome(i));
+        }
+    }
+
+    /// <summary>The whole income line for the tooltip of one drawn in part: "6.27 thousand per 10s"; made again only when it changes.</summary>
+    private TextBlock WholeIncome(int i)
+    {
+        var versions = (_incomes[i].Label.Version, _cycles[i].Label.Version);
+        if (_wholeIncome[i] == null || versions != _wholeIncomeOf[i])
+        {
+            _wholeIncome[i] ??= new TextBlock();
+            _wholeIncome[i].Set(_incomes[i].Label.Text + " per " + _cycles[i].Label.Text);
+            _wholeIncomeOf[i] = versions;
+        }
+
+        return _wholeIncome[i];
     }
 
     /// <summary>After every card: the hovered level bar's hint, above the bar, so no card drawn later covers it.</summary>

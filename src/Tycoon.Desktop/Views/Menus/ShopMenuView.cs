@@ -11,7 +11,8 @@ using Tycoon.Platform.Hosting;
 namespace Tycoon.Desktop.Views.Menus;
 
 /// <summary>
-/// The shop: first the advert that pays Velto, then the six Velto packs, cheapest first. A pack
+/// The shop: under a line saying that the store and the adverts are simulated, first the advert
+/// that pays Velto, then the six Velto packs, cheapest first. A pack
 /// shows the title and price the store lists once the store has reported, and "…" until then; a
 /// pack the store lists as not on sale says so where its price would be.
 /// Every button is the game's own and follows its interactable flag.
@@ -20,12 +21,14 @@ internal sealed class ShopMenuView : IMenuView
 {
     private const float RowHeight = 74;
     private const float RowGap = 10;
+    private const float NoteHeight = 34;
 
     private readonly GameScene _scene;
     private readonly TextBlock _advert;
     private readonly AdvertButton _watch;
     private readonly TextBlock _buy = new("Buy");
     private readonly TextBlock _waiting = new("…");
+    private readonly TextBlock _simulated = new("A simulated store and adverts: nothing is charged and no money changes hands.");
     private readonly string[] _productIds;
     private readonly string[] _amounts;
     private readonly TextBlock[] _descriptions;
@@ -73,6 +76,14 @@ internal sealed class ShopMenuView : IMenuView
         ArgumentNullException.ThrowIfNull(ui);
         var s = ui.Scale;
         var y = area.Y - scroll;
+
+        // The prices are the store's own words; the desktop game's store and adverts are stand-ins.
+        var noteRoom = area.Width - (8 * s);
+        var noteFace = ui.Fit(_simulated, false, 14, noteRoom);
+        var noteMiddle = y + (NoteHeight * s / 2) - (4 * s);
+        FittedText.Middle(ui, _simulated, noteFace, area.X + (4 * s), noteMiddle, noteRoom, Palette.InkSoft);
+        ui.Mark(new Rectangle(area.X + (4 * s), noteMiddle - (noteFace.Size / 2), MathF.Min(_simulated.Measure(noteFace).X, noteRoom), noteFace.Size), "ShopMenu.Simulated");
+        y += NoteHeight * s;
         for (var row = 0; row <= _productIds.Length; row++)
         {
             var rect = new Rectangle(area.X, y, area.Width, RowHeight * s);
@@ -94,7 +105,7 @@ internal sealed class ShopMenuView : IMenuView
         return ContentHeight(s);
     }
 
-    private float ContentHeight(float scale) => ((((_productIds.Length + 1) * (RowHeight + RowGap)) - RowGap) * scale);
+    private float ContentHeight(float scale) => (NoteHeight + ((_productIds.Length + 1) * (RowHeight + RowGap)) - RowGap) * scale;
 
     private void DrawAdvert(Ui ui, Rectangle row)
     {

@@ -27,7 +27,7 @@ internal sealed class TimeWarpsMenuView : IMenuView
 
     private static readonly Color Sand = new(236, 186, 92, 255);
 
-    private static readonly string[] Spans = ["30 minutes", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
+    private static readonly string[] Spans = ["30 minutes, simulated advert", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
 
     private readonly GameControllerD _game;
     private readonly AdvertButton _watchAdvert;

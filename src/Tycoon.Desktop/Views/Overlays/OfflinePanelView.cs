@@ -36,7 +36,7 @@ internal sealed class OfflinePanelView
     private readonly TextBlock _why = new(ProductionRates.Why);
     private readonly TextBlock _title = new("Welcome back!");
     private readonly TextBlock _earned = new("Your town earned while you were away");
-    private readonly TextBlock _withAdvert = new("Bonus with an advert");
+    private readonly TextBlock _withAdvert = new("Bonus with a simulated advert");
     private readonly TextBlock _claimCaption = new("Claim");
 
     public OfflinePanelView(GameScene scene)

@@ -131,7 +131,7 @@ public sealed class FileDebugLogTests : IDisposable
         Assert.Null(log.FilePath);
         Assert.Equal($"Window open at 1280x720{Environment.NewLine}Game ended{Environment.NewLine}", _output.ToString());
         var said = _errors.ToString();
-        Assert.StartsWith($"Tycoon.Desktop: the log cannot be written in '{Folder}'", said, StringComparison.Ordinal);
+        Assert.StartsWith($"{Tycoon.Desktop.Machine.ProgramName.Started}: the log cannot be written in '{Folder}'", said, StringComparison.Ordinal);
         Assert.EndsWith($"its lines go to the console.{Environment.NewLine}", said, StringComparison.Ordinal);
         Assert.Single(said.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }

@@ -26,7 +26,8 @@ public sealed class PreviousRunTests : IDisposable
     [InlineData("ended in order", false, "{header}", "{line}", "{end}")]
     [InlineData("stopped on an error", true, "{header}", "{line}", "2027-01-04T12:03:07.250+01:00 The game stopped on an error: System.InvalidOperationException", "{end}")]
     [InlineData("ended from outside", true, "{header}", "{line}")]
-    [InlineData("an older log without times, ended from outside", true, "Window open at 1280x720")]
+    [InlineData("an older version's log, which ends without a word", false, "Window open at 1280x720")]
+    [InlineData("stopped on an error before its first line", false, "2027-01-04T12:03:07.250+01:00 The game stopped on an error: System.InvalidOperationException")]
     [InlineData("a game still running on another save folder", false, "2027-01-04T12:00:00.000+01:00 Tycoon 0.1.0+abc, run by the .NET runtime, process {running}.", "{line}")]
     public void A_run_that_stopped_unexpectedly_is_told_by_its_log(string run, bool stopped, params string[] lines)
     {

@@ -38,6 +38,8 @@ public sealed class CommandLineTests
         { ["--verbose"], new DesktopOptions { Verbose = true } },
         { ["--settings", "/etc/mine.json"], new DesktopOptions { SettingsPath = "/etc/mine.json" } },
         { ["--settings=mine.json", "--headless", "--verbose"], new DesktopOptions { SettingsPath = Path.GetFullPath("mine.json"), Headless = true, Verbose = true } },
+        { ["--frames", "3", "--"], new DesktopOptions { Frames = 3 } },
+        { ["--"], new DesktopOptions() },
         { ["--headless", "--frames", "10", "--save-dir", "/saves"], new DesktopOptions { Headless = true, Frames = 10, SaveDirectory = "/saves" } },
         { ["--bench", "--frames", "600", "--fixed-dt", "0.016"], new DesktopOptions { Bench = true, Frames = 600, FixedDeltaTime = 0.016f, SkipIntroduction = true, OpenMenu = "Upgrades" } },
         { ["--bench", "--frames=60", "--open-menu", "shop"], new DesktopOptions { Bench = true, Frames = 60, SkipIntroduction = true, OpenMenu = "Shop" } },
@@ -124,7 +126,8 @@ public sealed class CommandLineTests
         { ["--frames120"], "unknown option '--frames120'" },
         { ["shot.png"], "unexpected argument 'shot.png'" },
         { ["-f"], "unexpected argument '-f'" },
-        { ["--"], "unexpected argument '--'" },
+        { ["--", "--frames", "5"], "unexpected argument '--frames'" },
+        { ["--verbose", "--", "shot.png"], "unexpected argument 'shot.png'" },
         { ["--frames", "1", "--frames", "2"], "--frames is given more than once" },
         { ["--size=800x600", "--size", "800x600"], "--size is given more than once" },
     };
@@ -172,20 +175,50 @@ public sealed class CommandLineTests
         using var app = DesktopApp.Start([flag], underVirtualDisplay: false, verbose: false);
 
         Assert.Equal(0, await app.ExitCodeAsync());
-        Assert.Equal(flag == "--version" ? CommandLine.Version + "\n" : CommandLine.Usage, app.Output);
+        Assert.Equal(flag == "--version" ? CommandLine.Version + "\n" : CommandLineUsage.Build("Tycoon.Desktop"), app.Output);
         Assert.Equal("", app.Errors);
     }
 
     [Fact]
-    public async System.Threading.Tasks.Task The_game_exits_with_2_and_shows_the_usage_on_a_bad_argument()
+    public async System.Threading.Tasks.Task The_game_exits_with_2_and_says_the_bad_argument_in_one_line_and_where_to_look()
     {
         using var app = DesktopApp.Start(["--frames", "many"], underVirtualDisplay: false);
 
         Assert.Equal(ExitCodes.Usage, await app.ExitCodeAsync());
-        Assert.Contains("--frames needs a whole number of at least 1, not 'many'", app.Errors, System.StringComparison.Ordinal);
-        Assert.Contains("Usage:", app.Errors, System.StringComparison.Ordinal);
+        Assert.Equal("Tycoon.Desktop: --frames needs a whole number of at least 1, not 'many'\nTry 'Tycoon.Desktop --help' for the options.\n", app.Errors);
         Assert.Equal("", app.Output);
     }
+
+    [Fact]
+    public async System.Threading.Tasks.Task Messages_name_the_program_as_it_was_started()
+    {
+        // The program's own launcher, started under another name, as the installed 'tycoon' command starts it.
+        var folder = Directory.CreateTempSubdirectory("tycoon-name-").FullName;
+        try
+        {
+            var named = Path.Combine(folder, "harbour-tycoon");
+            File.CreateSymbolicLink(named, Path.Combine(System.AppContext.BaseDirectory, "Tycoon.Desktop"));
+            using var run = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(named, ["--bogus"]) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+            var errors = await run.StandardError.ReadToEndAsync();
+            await run.WaitForExitAsync();
+
+            Assert.Equal(ExitCodes.Usage, run.ExitCode);
+            Assert.Equal("harbour-tycoon: unknown option '--bogus'\nTry 'harbour-tycoon --help' for the options.\n", errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("/home/ann/.local/bin/tycoon", "/home/ann/.local/lib/tycoon/Tycoon.Desktop", "tycoon")]
+    [InlineData("dotnet", "/src/bin/Tycoon.Desktop.dll", "Tycoon.Desktop")]
+    [InlineData("/usr/share/dotnet/dotnet", "/src/bin/Tycoon.Desktop.dll", "Tycoon.Desktop")]
+    [InlineData("C:\\Games\\Tycoon.Desktop.exe", "C:\\Games\\Tycoon.Desktop.dll", "Tycoon.Desktop")]
+    [InlineData(null, null, "Tycoon.Desktop")]
+    public void The_name_is_the_command_lines_first_word_or_through_dotnet_the_assemblys(string? first, string? assembly, string name) =>
+        Assert.Equal(name, ProgramName.FromCommandLine(first, assembly));
 
     [Theory]
     [InlineData("--frames N")]
