@@ -105,7 +105,7 @@ internal sealed class SaveSession : IDisposable
         if (!folderLock.IsHeld)
         {
             // Most likely a read-only folder: play goes on, and the writer warns while saving fails.
-            Console.Error.WriteLine($"Tycoon.Desktop: {folderLock.Problem}; playing on without the lock.");
+            Console.Error.WriteLine($"{ProgramName.Started}: {folderLock.Problem}; playing on without the lock.");
         }
         else if (folderLock.LockFileProblem is { } lockFile)
         {
@@ -138,7 +138,7 @@ internal sealed class SaveSession : IDisposable
         PlayerNotice = Loaded.NoticeWith(game.DefaultedSaveKeys.Count);
         if (PlayerNotice != null)
         {
-            Console.Error.WriteLine($"Tycoon.Desktop: {PlayerNotice}");
+            Console.Error.WriteLine($"{ProgramName.Started}: {PlayerNotice}");
         }
     }
 
@@ -178,7 +178,7 @@ internal sealed class SaveSession : IDisposable
         if (!flushed)
         {
             var reason = Writer.Status.Error ?? "the disk did not answer in time";
-            Console.Error.WriteLine($"Tycoon.Desktop: the last progress could not be saved: {reason}. The save from before is kept.");
+            Console.Error.WriteLine($"{ProgramName.Started}: the last progress could not be saved: {reason}. The save from before is kept.");
         }
 
         return flushed;
@@ -380,20 +380,20 @@ internal sealed class SaveSession : IDisposable
         if (status.IsFailing != _wasFailing)
         {
             _wasFailing = status.IsFailing;
-            Console.Error.WriteLine(_wasFailing ? $"Tycoon.Desktop: {status.Warning}" : "Tycoon.Desktop: the game is being saved again.");
+            Console.Error.WriteLine(_wasFailing ? $"{ProgramName.Started}: {status.Warning}" : $"{ProgramName.Started}: the game is being saved again.");
         }
 
         // The folder locked itself anew before the write into the folder made again.
         if (status.Notice is { } notice)
         {
             _log.Log($"Save folder: {_folder} had been removed; it was made again and generation {status.LastGeneration} saved in it.");
-            Console.Error.WriteLine($"Tycoon.Desktop: {notice}");
+            Console.Error.WriteLine($"{ProgramName.Started}: {notice}");
         }
     }
 
     private static SaveSession? Fail(string message, int code, out int exitCode)
     {
-        Console.Error.WriteLine($"Tycoon.Desktop: {message}");
+        Console.Error.WriteLine($"{ProgramName.Started}: {message}");
         exitCode = code;
         return null;
     }

@@ -109,7 +109,7 @@ internal static class SaveTransferCommand
 
     private static int Say(string message, int code)
     {
-        Console.Error.WriteLine($"Tycoon.Desktop: {message}");
+        Console.Error.WriteLine($"{ProgramName.Started}: {message}");
         return code;
     }
 }

@@ -332,7 +332,7 @@ internal sealed class FrameLoop
     {
         if (!ScreenCapture.WritePng(path))
         {
-            Console.Error.WriteLine($"Tycoon.Desktop: could not write the screenshot to '{path}'");
+            Console.Error.WriteLine($"{ProgramName.Started}: could not write the screenshot to '{path}'");
             exitCode = 1;
         }
     }
