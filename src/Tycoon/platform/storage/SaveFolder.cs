@@ -60,9 +60,13 @@ public sealed class SaveFolder
         Path = path;
         _time = time;
         _lastNumber = HighestNumberInUse();
+        Points = new RestorePoints(path, time);
     }
 
     public string Path { get; }
+
+    /// <summary>The restore points kept beside the generations, in a folder of their own inside this one.</summary>
+    public RestorePoints Points { get; }
 
     /// <summary>The number of the newest generation written or found; 0 before the first.</summary>
     public long LastGeneration => _lastNumber;
@@ -209,6 +213,23 @@ public sealed class SaveFolder
         DirectoryFlush.Flush(Path);
         RemoveBeyondKept();
         return number;
+    }
+
+    /// <summary>
+    /// Keeps a save file (the table encoded, or a file checked whole) as a restore point, as a
+    /// generation is written: a folder that has gone is made again and locked first. Throws when it
+    /// cannot be kept; nothing else changes then.
+    /// </summary>
+    public RestorePoint KeepRestorePoint(ReadOnlySpan<byte> file, RestorePointKind kind)
+    {
+        if (!Directory.Exists(Path))
+        {
+            OwnFile.CreateOwnerOnlyFolder(Path);
+            TimesRecreated++;
+        }
+
+        _lock?.HoldFolderAsItIsNow();
+        return Points.Keep(file, kind);
     }
 
     /// <summary>
