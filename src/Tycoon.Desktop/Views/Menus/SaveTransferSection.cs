@@ -300,7 +300,7 @@ internal sealed class SaveTransferSection
         {
             var point = _points[row];
             _asking = point.Point.Name;
-            _question.Set($"Restore {point.Title(_save.Time)}? The game as it is now is kept as a restore point.");
+            _question.Set($"Restore {point.Title(_save.Time)}?");
         }
     }
 

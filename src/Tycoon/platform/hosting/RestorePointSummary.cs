@@ -92,11 +92,11 @@ public sealed record RestorePointSummary(RestorePoint Point, SaveFileProblem Pro
             : $"{when}   {why}   cannot be restored: {new SaveImportVerdict(Problem, [], new SaveSnapshot()).Reason}";
     }
 
-    /// <summary>How a question names it: "the restore point before donating of 2027-01-04 13:30".</summary>
+    /// <summary>How a question names it, short enough for a row: "2027-01-04 13:30, before donating".</summary>
     public string Title(TimeProvider time)
     {
         ArgumentNullException.ThrowIfNull(time);
-        return $"the restore point {Point.ReasonAt(time.GetUtcNow().UtcDateTime)} of {Moment(time)}";
+        return $"{Moment(time)}, {Point.ReasonAt(time.GetUtcNow().UtcDateTime)}";
     }
 
     private string Moment(TimeProvider time) =>
