@@ -24,7 +24,7 @@ namespace Tycoon.Desktop.Views.Menus;
 /// each write, never in a frame where nothing changed, and not while the pointer is over it, a
 /// press is in progress or the focus ring is on a Restore (<see cref="SaveRows"/>): Restore
 /// restores the save its row showed when the player aimed at it, or says it has left the disk.
-/// Under them the restore points (<see cref="RestorePointRows"/>), newest first, each with its
+/// Under them the restore points (held still as the saves are, <see cref="HeldRows{T}"/>), newest first, each with its
 /// moment, coins, loyalty and what it was kept before, marked SaveTransfer.Point. and its name; a
 /// point's Restore (SaveTransfer.Point0 and on) first asks, in its row's place, naming the point,
 /// and only SaveTransfer.ConfirmRestore restores it (SaveTransfer.CancelRestore does not).
@@ -54,7 +54,8 @@ internal sealed class SaveTransferSection
     private readonly TextBlock _restoreCaption = new("Restore");
     private readonly TextBlock _status = new();
     private readonly Func<HitTarget?> _focused;
-    private readonly RestorePointRows _points;
+    // The restore points' rows stand still as the saves' do: a point kept meanwhile would push every row down.
+    private readonly HeldRows<RestorePointSummary> _points;
     private readonly TextBlock _pointsHeading = new("Restore points, newest first");
     private readonly TextBlock[] _pointLines = new TextBlock[RestorePoints.MostKept];
     private readonly string[] _pointMarks = new string[RestorePoints.MostKept];
@@ -94,7 +95,7 @@ internal sealed class SaveTransferSection
             _restores[k] = new WindowButton($"SaveTransfer.Restore{k}", () => Restore(row), () => row < _rows.Count && _rows[row].Verdict.Accepted);
         }
 
-        _points = new RestorePointRows(save.RestorePoints);
+        _points = new HeldRows<RestorePointSummary>(save.RestorePoints, RestorePoints.MostKept);
         for (var k = 0; k < _pointRestores.Length; k++)
         {
             var row = k;

@@ -122,15 +122,7 @@ public sealed class RestorePoints
             return SaveFileProblem.Unreadable;
         }
 
-        var read = OutsideFile.Read(FileOf(point), SaveFileFormat.MaxFileBytes, followLinks: true);
-        bytes = read.Bytes;
-        return read.Refusal switch
-        {
-            OutsideFileRefusal.None => bytes.Length == 0 ? SaveFileProblem.CutShort : SaveFileProblem.None,
-            OutsideFileRefusal.NotAPlainFile => SaveFileProblem.CutShort,
-            OutsideFileRefusal.TooLarge => SaveFileProblem.NotASave,
-            _ => SaveFileProblem.Unreadable,
-        };
+        return SaveFolder.ReadWhole(FileOf(point), out bytes);
     }
 
     /// <summary>
@@ -227,6 +219,20 @@ public sealed class RestorePoints
         }
 
         return damaged;
+    }
+
+    /// <summary>On a full disk, for a save: removes the oldest restore point; false when there is none or it will not go.</summary>
+    internal bool DropOldestForRoom()
+    {
+        var points = List();
+        if (points.Count == 0)
+        {
+            return false;
+        }
+
+        var file = FileOf(points[^1]);
+        TryDelete(file);
+        return !File.Exists(file);
     }
 
     private static int NewestFirst(RestorePoint a, RestorePoint b)

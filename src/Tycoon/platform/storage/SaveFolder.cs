@@ -386,7 +386,8 @@ public sealed class SaveFolder
 
     /// <summary>
     /// On a full disk, removes the oldest generation that may go to make room for the new one; never
-    /// one of the newest two, which a failed write must not cost. False when none may go.
+    /// one of the newest two, which a failed write must not cost. Once none may go, the oldest restore
+    /// point goes: the history is worth less than saving the game as it is. False when nothing may go.
     /// </summary>
     private bool DropOldestForRoom()
     {
@@ -402,7 +403,7 @@ public sealed class SaveFolder
             }
         }
 
-        return false;
+        return Points.DropOldestForRoom();
     }
 
     /// <summary>
@@ -606,7 +607,7 @@ public sealed class SaveFolder
     /// file (a pipe, a device where a link leads) holds nothing to read and is never waited on, and
     /// nothing larger than a save is read past its size.
     /// </summary>
-    private static SaveFileProblem ReadWhole(string file, out byte[] bytes)
+    internal static SaveFileProblem ReadWhole(string file, out byte[] bytes)
     {
         var read = OutsideFile.Read(file, SaveFileFormat.MaxFileBytes, followLinks: true);
         bytes = read.Bytes;
