@@ -133,43 +133,29 @@ internal static class SaveTransferCommand
             return Say($"'{file}' was not imported: {refused}. The save is as it was.", ExitCodes.Usage);
         }
 
-        SaveFolder folder;
-        try
+        if (Opened(path, time, out var folder) is { } cannot)
         {
-            folder = SaveFolder.Open(path, time);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Say($"the save folder '{path}' cannot be used: {e.Message}", ExitCodes.Failed);
+            return cannot;
         }
 
-        using var folderLock = SaveFolderLock.TryAcquire(folder.Path);
-        if (folderLock.HeldByAnother)
+        return WhileLocked(folder, "nothing was imported", () =>
         {
-            return Say($"{folderLock.Problem}. Close that game first; nothing was imported.", ExitCodes.SaveFolderInUse);
-        }
-
-        if (!folderLock.IsHeld)
-        {
-            return Say($"{folderLock.Problem}; nothing was imported.", ExitCodes.Failed);
-        }
-
-        folder.WriteOnlyHolding(folderLock);
-        try
-        {
-            var before = folder.Generations();
-            var kept = KeepCurrent(folder, RestorePointKind.BeforeImporting);
-            var number = folder.Adopt(bytes, before, SaveTransfer.SetAsideForImport);
-            Console.Out.WriteLine((before.Count == 0
-                ? $"Imported '{file}' as generation {number}."
-                : $"Imported '{file}' as generation {number}; the saves before it were moved aside ({before.Count}, renamed .{SaveTransfer.SetAsideForImport}-<UTC time>).")
-                + Undo(kept));
-            return ExitCodes.Success;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Say($"'{file}' could not be imported: {e.Message.TrimEnd('.')}. The save is as it was.", ExitCodes.Failed);
-        }
+            try
+            {
+                var before = folder.Generations();
+                var kept = KeepCurrent(folder, RestorePointKind.BeforeImporting);
+                var number = folder.Adopt(bytes, before, SaveTransfer.SetAsideForImport);
+                Console.Out.WriteLine((before.Count == 0
+                    ? $"Imported '{file}' as generation {number}."
+                    : $"Imported '{file}' as generation {number}; the saves before it were moved aside ({before.Count}, renamed .{SaveTransfer.SetAsideForImport}-<UTC time>).")
+                    + Undo(kept));
+                return ExitCodes.Success;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Say($"'{file}' could not be imported: {e.Message.TrimEnd('.')}. The save is as it was.", ExitCodes.Failed);
+            }
+        });
     }
 
     /// <summary>Restores a restore point as the Settings menu does: the newest save is moved aside, and the game before is kept as a restore point.</summary>
@@ -180,14 +166,9 @@ internal static class SaveTransferCommand
             return Say($"'{point.Name}' was not restored: the save folder '{path}' does not exist", ExitCodes.Usage);
         }
 
-        SaveFolder folder;
-        try
+        if (Opened(path, time, out var folder) is { } cannot)
         {
-            folder = SaveFolder.Open(path, time);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Say($"the save folder '{path}' cannot be used: {e.Message}", ExitCodes.Failed);
+            return cannot;
         }
 
         var problem = folder.Points.Read(point.Name, out var bytes);
@@ -199,30 +180,54 @@ internal static class SaveTransferCommand
             return Say($"'{point.Name}' was not restored: {refused}. The save is as it was.", ExitCodes.Usage);
         }
 
+        return WhileLocked(folder, "nothing was restored", () =>
+        {
+            try
+            {
+                var newest = folder.Generations();
+                var kept = KeepCurrent(folder, RestorePointKind.BeforeRestoring);
+                var number = folder.Adopt(bytes, newest.Count == 0 ? [] : [newest[0]], SaveTransfer.SetAsideForRestore);
+                Console.Out.WriteLine($"Restored '{point.Name}' as generation {number}." + Undo(kept));
+                return ExitCodes.Success;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Say($"'{point.Name}' could not be restored: {e.Message.TrimEnd('.')}. The save is as it was.", ExitCodes.Failed);
+            }
+        });
+    }
+
+    /// <summary>The save folder opened, or the exit code and line when it cannot be used.</summary>
+    private static int? Opened(string path, TimeProvider time, out SaveFolder folder)
+    {
+        folder = null!;
+        try
+        {
+            folder = SaveFolder.Open(path, time);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Say($"the save folder '{path}' cannot be used: {e.Message}", ExitCodes.Failed);
+        }
+    }
+
+    /// <summary>Makes <paramref name="change"/> holding the folder's lock; without it, says why and that <paramref name="undone"/>.</summary>
+    private static int WhileLocked(SaveFolder folder, string undone, Func<int> change)
+    {
         using var folderLock = SaveFolderLock.TryAcquire(folder.Path);
         if (folderLock.HeldByAnother)
         {
-            return Say($"{folderLock.Problem}. Close that game first; nothing was restored.", ExitCodes.SaveFolderInUse);
+            return Say($"{folderLock.Problem}. Close that game first; {undone}.", ExitCodes.SaveFolderInUse);
         }
 
         if (!folderLock.IsHeld)
         {
-            return Say($"{folderLock.Problem}; nothing was restored.", ExitCodes.Failed);
+            return Say($"{folderLock.Problem}; {undone}.", ExitCodes.Failed);
         }
 
         folder.WriteOnlyHolding(folderLock);
-        try
-        {
-            var newest = folder.Generations();
-            var kept = KeepCurrent(folder, RestorePointKind.BeforeRestoring);
-            var number = folder.Adopt(bytes, newest.Count == 0 ? [] : [newest[0]], SaveTransfer.SetAsideForRestore);
-            Console.Out.WriteLine($"Restored '{point.Name}' as generation {number}." + Undo(kept));
-            return ExitCodes.Success;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Say($"'{point.Name}' could not be restored: {e.Message.TrimEnd('.')}. The save is as it was.", ExitCodes.Failed);
-        }
+        return change();
     }
 
     /// <summary>The newest whole save kept as a restore point before it is replaced; null when there is none. Throws when it cannot be kept, before anything moved.</summary>
