@@ -34,7 +34,7 @@ internal static class Program
             return ExitCodes.Usage;
         }
 
-        if (parsed.Options!.ImportSavePath != null || parsed.Options.ExportSavePath != null)
+        if (parsed.Options!.ImportSavePath != null || parsed.Options.ExportSavePath != null || parsed.Options.ListSaves)
         {
             return SaveTransferCommand.Run(parsed.Options, TimeProvider.System);
         }

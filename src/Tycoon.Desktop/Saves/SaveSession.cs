@@ -26,8 +26,10 @@ internal sealed class SaveSession : IDisposable
     private readonly bool _logFlushes;
     private readonly IDebugLog _log;
     private readonly SaveFolderLock _lock;
+    private readonly Dictionary<string, RestorePointSummary> _pointsRead = new(StringComparer.Ordinal);
     private bool _wasFailing;
     private bool _finished;
+    private int _pointsVersion;
 
     private SaveSession(SaveFolderLock folderLock, SaveFolder folder, DesktopOptions options, IDebugLog log, TimeProvider time, SaveStore store, SaveLoadResult loaded)
     {
@@ -39,7 +41,7 @@ internal sealed class SaveSession : IDisposable
         _log = log;
         Store = store;
         Loaded = loaded;
-        Writer = new SaveWriter(folder, SaveWriter.DefaultInterval, time, AfterWrite);
+        Writer = NewWriter();
     }
 
     public SaveStore Store { get; }
@@ -48,6 +50,9 @@ internal sealed class SaveSession : IDisposable
 
     /// <summary>The writer of this game's table; a new one after an import or a restore.</summary>
     public SaveWriter Writer { get; private set; }
+
+    /// <summary>The clock of the writer, of the names of files set aside and of the moments the lists show.</summary>
+    public TimeProvider Time => _time;
 
     /// <summary>The save folder's full path, the only folder the Settings menu opens.</summary>
     public string FolderPath => _folder;
@@ -252,6 +257,60 @@ internal sealed class SaveSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// From now on a donation in <paramref name="scene"/> first hands the table, still the game as
+    /// it was before it, to the writer as a restore point; the frame waits for no disk.
+    /// </summary>
+    public void Watch(GameScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.BeforeDonating += () => Writer.OfferRestorePoint(Store, RestorePointKind.BeforeDonating);
+    }
+
+    /// <summary>Grows each time a restore point was kept, or the points changed otherwise: a list shown may be read anew.</summary>
+    public int PointsVersion => Volatile.Read(ref _pointsVersion);
+
+    /// <summary>The restore points on disk, newest first, each read once; none when the folder cannot be read.</summary>
+    public IReadOnlyList<RestorePointSummary> RestorePoints()
+    {
+        try
+        {
+            lock (_pointsRead)
+            {
+                return RestorePointSummary.List(_saveFolder, _pointsRead);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Restores the restore point named <paramref name="name"/>: read and checked whole, then made
+    /// the newest save as a restore of a save is (<see cref="Replace"/>); the save current until then
+    /// is kept as a restore point itself, so this can be undone. One no longer there changes nothing.
+    /// </summary>
+    public string RestorePoint(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!Platform.Storage.RestorePoints.TryParseName(name, out var point))
+        {
+            return $"'{name}' is no restore point's name. Your save is as it was.";
+        }
+
+        var problem = _saveFolder.Points.Read(point.Name, out var file);
+        if (problem != SaveFileProblem.None)
+        {
+            var reason = problem == SaveFileProblem.Unreadable && !File.Exists(Path.Combine(_saveFolder.Points.Path, point.Name + Platform.Storage.RestorePoints.FileSuffix))
+                ? "it is no longer on disk"
+                : new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason;
+            return $"The restore point {point.Name} was not restored: {reason}. Your save is as it was.";
+        }
+
+        return Replace(file, restoring: null, point: point.Name);
+    }
+
     /// <summary>The table of the last frame as the save's text form.</summary>
     public string ExportText() => SaveTextForm.ToText(SaveTransfer.Encode(Store));
 
@@ -277,10 +336,14 @@ internal sealed class SaveSession : IDisposable
     /// table (<see cref="RestartRequested"/>). Returns the line for the player.
     /// </summary>
     /// <param name="restoring">The generation a restore brings back; null for an import.</param>
-    public string Replace(byte[] file, long? restoring)
+    public string Replace(byte[] file, long? restoring) => Replace(file, restoring, point: null);
+
+    /// <param name="point">The restore point a restore brings back; null for a save or an import.</param>
+    private string Replace(byte[] file, long? restoring, string? point)
     {
         ArgumentNullException.ThrowIfNull(file);
-        var what = restoring is { } number ? $"Save {number}" : "The save";
+        var what = restoring is { } number ? $"Save {number}" : point != null ? $"The restore point {point}" : "The save";
+        var isRestore = restoring != null || point != null;
         var verdict = SaveImportCheck.Check(file);
         if (verdict.Reason is { } refused)
         {
@@ -298,17 +361,20 @@ internal sealed class SaveSession : IDisposable
         try
         {
             var aside = new List<long>(_saveFolder.Generations());
-            if (restoring != null && aside.Count > 1)
+            if (isRestore && aside.Count > 1)
             {
                 aside.RemoveRange(1, aside.Count - 1);
             }
 
-            var adopted = _saveFolder.Adopt(file, aside, restoring == null ? SaveTransfer.SetAsideForImport : SaveTransfer.SetAsideForRestore);
+            // The game as it is now becomes a restore point before anything moves: whatever is taken can be undone.
+            var kept = Store.Count == 0 ? null : _saveFolder.KeepRestorePoint(SaveTransfer.Encode(Store), isRestore ? RestorePointKind.BeforeRestoring : RestorePointKind.BeforeImporting);
+            var adopted = _saveFolder.Adopt(file, aside, isRestore ? SaveTransfer.SetAsideForRestore : SaveTransfer.SetAsideForImport);
             verdict.Table.CopyTo(Store);
             RestartRequested = true;
-            line = restoring == null
-                ? $"The save was imported as save {adopted}; the saves before it are kept in the save folder."
-                : $"Save {restoring} was restored as save {adopted}; the newest before it is kept in the save folder.";
+            var undo = kept == null ? "" : $" The game before it is kept as the restore point {kept.Name}.";
+            line = isRestore
+                ? $"{what} was restored as save {adopted}; the newest before it is kept in the save folder.{undo}"
+                : $"The save was imported as save {adopted}; the saves before it are kept in the save folder.{undo}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -317,7 +383,8 @@ internal sealed class SaveSession : IDisposable
 
         LastTransfer = line;
         Writer.Dispose();
-        Writer = new SaveWriter(_saveFolder, SaveWriter.DefaultInterval, _time, AfterWrite);
+        Writer = NewWriter();
+        PointsChanged();
         return line;
     }
 
@@ -356,6 +423,8 @@ internal sealed class SaveSession : IDisposable
             log.Log($"Save folder: {loaded.Notice}");
         }
 
+        SetAsideDamagedPoints(folder, log);
+
         var store = new SaveStore();
         snapshot.CopyTo(store);
         log.Log(loaded.Outcome == SaveLoadOutcome.Fresh
@@ -364,6 +433,35 @@ internal sealed class SaveSession : IDisposable
 
         return new SaveSession(folderLock, folder, options, log, time, store, loaded);
     }
+
+    /// <summary>A damaged restore point is kept aside as a damaged save is; points that cannot be read at all cost only their list.</summary>
+    private static void SetAsideDamagedPoints(SaveFolder folder, IDebugLog log)
+    {
+        try
+        {
+            foreach (var damaged in folder.Points.SetAsideDamaged())
+            {
+                log.Log(damaged.KeptAs is { } keptAs
+                    ? $"Save folder: the restore point {damaged.FileName} was damaged and has been kept as {keptAs}."
+                    : $"Save folder: the restore point {damaged.FileName} is damaged and could not be moved aside.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"Save folder: the restore points cannot be read: {e.Message}");
+        }
+    }
+
+    private SaveWriter NewWriter() => new(_saveFolder, SaveWriter.DefaultInterval, _time, AfterWrite) { RestorePointKept = KeptPoint };
+
+    /// <summary>On the writer's thread, each time a restore point was kept or could not be.</summary>
+    private void KeptPoint(string line)
+    {
+        _log.Log(line);
+        PointsChanged();
+    }
+
+    private void PointsChanged() => Interlocked.Increment(ref _pointsVersion);
 
     /// <summary>On the writer's thread, after every attempt: the player hears when saving stops and starts again.</summary>
     private void AfterWrite(SaveWriterStatus status)

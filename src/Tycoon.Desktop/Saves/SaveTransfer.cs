@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Text;
+using Tycoon.Core;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
@@ -27,6 +28,26 @@ public static class SaveTransfer
     /// <summary>An export's name: the UTC time it was made, so exports sort by time and never collide in a second.</summary>
     public static string ExportFileName(DateTimeOffset now) =>
         "tycoon-save-" + now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture) + ".dat";
+
+    /// <summary>
+    /// A save's line in the lists: "2027-01-04 13:30:02   1.23M coins   45 loyalty", its moment in
+    /// the clock's zone; or why it cannot be restored.
+    /// </summary>
+    public static string Describe(SaveImportVerdict verdict, AmountFormat amounts, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(verdict);
+        ArgumentNullException.ThrowIfNull(amounts);
+        ArgumentNullException.ThrowIfNull(time);
+        if (!verdict.Accepted)
+        {
+            return $"cannot be restored: {verdict.Reason}";
+        }
+
+        var when = verdict.SavedAtUtc is { } utc
+            ? TimeZoneInfo.ConvertTimeFromUtc(utc, time.LocalTimeZone).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+            : "no time";
+        return $"{when}   {amounts.Format(verdict.Coins)} coins   {amounts.Format(verdict.Loyalty)} loyalty";
+    }
 
     /// <summary>The save file's bytes of a table.</summary>
     public static byte[] Encode(SaveStore store)

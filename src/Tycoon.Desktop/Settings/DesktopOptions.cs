@@ -90,4 +90,7 @@ public sealed record DesktopOptions
 
     /// <summary>Checks the save file at this path whole, makes it the save (the saves before it moved aside) and exits, playing nothing.</summary>
     public string? ImportSavePath { get; init; }
+
+    /// <summary>Prints the saves and restore points in the save folder and exits, playing nothing.</summary>
+    public bool ListSaves { get; init; }
 }

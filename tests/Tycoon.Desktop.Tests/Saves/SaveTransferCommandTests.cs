@@ -183,6 +183,65 @@ public sealed class SaveTransferCommandTests : IDisposable
         Assert.Equal(whole, File.ReadAllBytes(Exported + ".part"));
     }
 
+    [Fact]
+    public async Task A_restore_point_named_as_the_list_names_it_is_restored_and_the_save_before_is_kept_as_a_point_itself()
+    {
+        await PlayAsync(Played);
+        var listed = await ListAsync(Played);
+        var line = Assert.Single(listed.Split('\n'), l => l.Contains("   hourly", StringComparison.Ordinal));
+        var name = line.Trim().Split(' ')[0];
+        Assert.Matches(@"^\d{8}T\d{6}Z-hourly$", name);
+        Assert.Contains(" coins   0 loyalty   hourly", line, StringComparison.Ordinal);
+        var points = Path.Combine(Played, RestorePoints.FolderName);
+        var point = File.ReadAllBytes(Path.Combine(points, name + ".dat"));
+        var newestBefore = File.ReadAllBytes(Path.Combine(Played, SaveFolder.GenerationFileName(1)));
+
+        Assert.Equal(0, await RunAsync("--import-save", name, "--save-dir", Played));
+
+        Assert.Equal(point, File.ReadAllBytes(Path.Combine(Played, SaveFolder.GenerationFileName(2))));
+        var kept = Assert.Single(Directory.GetFiles(points, "*-before-restoring.dat"));
+        Assert.Equal(newestBefore, File.ReadAllBytes(kept));
+        Assert.Contains(Path.GetFileNameWithoutExtension(kept) + "   ", await ListAsync(Played), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_name_of_no_restore_point_there_is_refused_and_changes_nothing()
+    {
+        await PlayAsync(Played);
+        var before = Files(Played);
+        var points = Directory.GetFiles(Path.Combine(Played, RestorePoints.FolderName));
+
+        var (code, errors) = await HeadlessGames.RunAsync("--import-save", "20200101T000000Z-before-donating", "--save-dir", Played);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains("there is no restore point of that name", errors, StringComparison.Ordinal);
+        AssertSame(before, Files(Played));
+        Assert.Equal(points, Directory.GetFiles(Path.Combine(Played, RestorePoints.FolderName)));
+    }
+
+    [Fact]
+    public async Task An_import_keeps_the_save_it_replaces_as_a_restore_point_before_importing()
+    {
+        await PlayAsync(Played);
+        await PlayAsync(Fresh);
+        Assert.Equal(0, await RunAsync("--export-save", Exported, "--save-dir", Played));
+        var replaced = File.ReadAllBytes(Path.Combine(Fresh, SaveFolder.GenerationFileName(1)));
+
+        Assert.Equal(0, await RunAsync("--import-save", Exported, "--save-dir", Fresh));
+
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(Fresh, RestorePoints.FolderName), "*-before-importing.dat"));
+        Assert.Equal(replaced, File.ReadAllBytes(kept));
+        Assert.Contains("   before importing", await ListAsync(Fresh), StringComparison.Ordinal);
+    }
+
+    private static async Task<string> ListAsync(string folder)
+    {
+        using var app = DesktopApp.Start(["--list-saves", "--save-dir", folder], underVirtualDisplay: false);
+        var exitCode = await app.ExitCodeAsync();
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{app.Output}\n{app.Errors}");
+        return app.Output;
+    }
+
     private static Task PlayAsync(string folder) => HeadlessGames.PlayAsync(folder);
 
     private static async Task<int?> RunAsync(params string[] args) => (await HeadlessGames.RunAsync(args)).ExitCode;

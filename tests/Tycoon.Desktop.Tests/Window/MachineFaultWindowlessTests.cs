@@ -39,6 +39,9 @@ public sealed partial class MachineFaultWindowlessTests : IDisposable
         using var disk = TmpfsFolder.Mount(256);
         var folder = Path.Combine(disk.Path, "saves");
         await RunAsync(0, FixedFrames(folder));
+
+        // The run's restore point would make room for a save on a full disk, as a full disk gives the history up first.
+        Directory.Delete(Path.Combine(folder, RestorePoints.FolderName), recursive: true);
         var before = SaveFiles(folder);
         if (fault == "read-only")
         {

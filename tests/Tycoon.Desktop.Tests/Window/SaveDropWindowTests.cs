@@ -61,7 +61,7 @@ public sealed class SaveDropWindowTests : IDisposable
 
         var before = SaveFiles.Generations(folder);
         await window.DropAsync(dropped);
-        var line = (await window.LoggedMatchesAsync(@"The save was imported as save (\d+); the saves before it are kept in the save folder\.", 1))[0];
+        var line = (await window.LoggedMatchesAsync(@"The save was imported as save (\d+); the saves before it are kept in the save folder\. The game before it is kept as the restore point \d{8}T\d{6}Z-before-importing\.", 1))[0];
         var adopted = long.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
 
         // The new newest save is the command line's import of the same file, byte for byte; each save before it is kept whole.

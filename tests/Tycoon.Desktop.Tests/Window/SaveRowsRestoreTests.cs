@@ -59,7 +59,7 @@ public sealed class SaveRowsRestoreTests : IDisposable
 
         var line = _session.Restore(drawn);
 
-        var restored = Regex.Match(line, @"^Save 3 was restored as save (\d+); the newest before it is kept in the save folder\.$");
+        var restored = Regex.Match(line, @"^Save 3 was restored as save (\d+); the newest before it is kept in the save folder\. The game before it is kept as the restore point \d{8}T\d{6}Z-before-restoring\.$");
         Assert.True(restored.Success, line);
         var adopted = long.Parse(restored.Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_folder, SaveFolder.GenerationFileName(adopted))));

@@ -31,7 +31,7 @@ public sealed class SaveTransferWindowTests
         await window.PressAsync("SaveTransfer.PasteText");
         var imported = await window.LoggedStartingAsync("The save was imported as save ");
         await window.LoggedAsync("The game started anew on the save that was taken.");
-        Assert.EndsWith("; the saves before it are kept in the save folder.", imported, StringComparison.Ordinal);
+        Assert.Matches(@"; the saves before it are kept in the save folder\. The game before it is kept as the restore point \d{8}T\d{6}Z-before-importing\.$", imported);
 
         // The new game starts as a start does, with the welcome-back card over its Settings menu.
         await window.PressAsync("claimOfflineButton");
@@ -61,7 +61,7 @@ public sealed class SaveTransferWindowTests
         await window.SavedAsync(table => !SaveFiles.SoundOn(table), "a save with the sound off");
         var seen = SaveFiles.Generations(folder);
         await window.PressAsync("SaveTransfer.Restore3");
-        var line = (await window.LoggedMatchesAsync(@"Save (\d+) was restored as save (\d+); the newest before it is kept in the save folder\.", 1))[0];
+        var line = (await window.LoggedMatchesAsync(@"Save (\d+) was restored as save (\d+); the newest before it is kept in the save folder\. The game before it is kept as the restore point \d{8}T\d{6}Z-before-restoring\.", 1))[0];
         foreach (var (number, bytes) in SaveFiles.Generations(folder))
         {
             seen[number] = bytes;
@@ -188,7 +188,7 @@ public sealed class SaveTransferWindowTests
     private static async Task RestoredAsync(PlayedWindow window, SortedDictionary<long, byte[]> seen, long aimed)
     {
         var folder = window.SaveFolderPath;
-        var line = (await window.LoggedMatchesAsync(@"Save (\d+) was restored as save (\d+); the newest before it is kept in the save folder\.", 1))[0];
+        var line = (await window.LoggedMatchesAsync(@"Save (\d+) was restored as save (\d+); the newest before it is kept in the save folder\. The game before it is kept as the restore point \d{8}T\d{6}Z-before-restoring\.", 1))[0];
         foreach (var (number, bytes) in SaveFiles.Generations(folder))
         {
             seen[number] = bytes;

@@ -5,6 +5,7 @@ using System.Text;
 using System.Threading;
 using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.App.Diagnostics;
 
@@ -17,6 +18,9 @@ namespace Tycoon.Desktop.App.Diagnostics;
 /// <see cref="EndLine"/>, so the next start can tell a run that stopped unexpectedly. With
 /// --verbose every line is also printed, as it was written. Where the folder cannot be used, the
 /// game runs on with the lines on the console. Any thread may log: the save writer and the services do.
+/// A log is held for the whole run (on Unix by a shared lock on the open file, as .NET takes it),
+/// so a game started meanwhile on another save folder finds it in use, never moves it aside, and
+/// keeps its own log as log.2.txt (with log.2.previous.txt), or the next number free.
 /// </summary>
 public sealed class FileDebugLog : IDebugLog, IDisposable
 {
@@ -29,6 +33,9 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
 
     /// <summary>How each line's time is written before it: the local time to the millisecond, with the zone.</summary>
     public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffzzz";
+
+    /// <summary>How many games at once can each keep a log of their own in the folder; one more writes its lines to the console.</summary>
+    public const int MostLogs = 9;
 
     private static readonly UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
@@ -143,14 +150,57 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
             Directory.CreateDirectory(folder, OwnerOnlyFolder);
         }
 
+        for (var n = 1; n <= MostLogs; n++)
+        {
+            var current = Path.Combine(folder, n == 1 ? FileName : $"log.{n}.txt");
+            if (!InUse(current))
+            {
+                return StartFile(current, Path.Combine(folder, n == 1 ? PreviousFileName : $"log.{n}.previous.txt"));
+            }
+        }
+
+        throw new IOException($"{MostLogs} games are writing their logs there already");
+    }
+
+    /// <summary>
+    /// Whether a running game holds the log: its open file takes a shared lock, so an exclusive open
+    /// is refused. Only a plain file is asked: opening a pipe would wait, and a link is no game's log.
+    /// </summary>
+    private static bool InUse(string log)
+    {
+        if (!OwnFile.IsPlainFile(log))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var probe = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException) when (File.Exists(log))
+        {
+            return true;
+        }
+        catch (IOException)
+        {
+            // Gone in between: no game holds it.
+            return false;
+        }
+    }
+
+    private static FileStream StartFile(string current, string previous)
+    {
         // A link under either name is moved or replaced as a name, never followed: the log neither
         // writes through it nor changes the mode of whatever it points at.
-        var current = Path.Combine(folder, FileName);
         var currentInfo = new FileInfo(current);
         var isLink = currentInfo.LinkTarget != null;
         if (currentInfo.Exists || isLink)
         {
-            var previous = Path.Combine(folder, PreviousFileName);
             File.Move(current, previous, overwrite: true);
             if (!OperatingSystem.IsWindows() && !isLink)
             {
@@ -163,6 +213,8 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
             // A new file only: whatever appears under the name in between (a link above all) is not opened.
             Mode = FileMode.CreateNew,
             Access = FileAccess.Write,
+
+            // Shared with readers, and so held by a shared lock that tells a second game the log is in use.
             Share = FileShare.Read,
 
             // No buffer of its own: each line is handed to the system as it is written.
@@ -193,6 +245,8 @@ public sealed class FileDebugLog : IDebugLog, IDisposable
             if (!_full && _written + bytes.Length > MaxBytes)
             {
                 _file!.Write(Encoding.UTF8.GetBytes($"{time} The log has reached {MaxBytes / 1024 / 1024} MiB: the rest of this run is not written to it.\n"));
+
+                // Kept open, unwritten, to the end: a game started meanwhile must still find the log in use.
                 _full = true;
                 return;
             }

@@ -300,7 +300,7 @@ internal static class DesktopGame
     private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
     {
         standIns = StandInServices.From(settings);
-        return GameSceneBuilder.Build(new GameSceneOptions
+        var scene = GameSceneBuilder.Build(new GameSceneOptions
         {
             Store = save.Store,
             Clock = time,
@@ -317,6 +317,8 @@ internal static class DesktopGame
             Links = settings.Links,
             AdvertisingSettings = settings.Advertising,
         });
+        save.Watch(scene);
+        return scene;
     }
 
     /// <summary>Only presses a player could make, and where the camera starts; nothing of the game's state is set by hand.</summary>

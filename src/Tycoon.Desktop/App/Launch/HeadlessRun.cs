@@ -40,6 +40,7 @@ internal static class HeadlessRun
         var simulated = options.FixedDeltaTime == null ? null : new NeverAheadClock(time);
         var host = HeadlessHost.OnClock(save.Store, simulated ?? time, NumberFormatInfo.CurrentInfo, log, settings.Links, settings.Advertising);
         host.Start();
+        save.Watch(host.Built);
         save.TellPlayer(host.Game);
         DesktopGame.ApplyDeveloperOptions(options, host.Built);
         var player = options.AutoPlay ? new AutoPlayer(host.Built) : null;

@@ -5,6 +5,7 @@ using Tycoon.Core;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Settings;
 using Tycoon.Platform.Hosting;
+using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.App.Options;
 
@@ -25,6 +26,10 @@ public static class ValueKinds
 
     public static ValueKind<string> FilePath { get; } = new("FILE", "the path of a file", "file.txt", text =>
         (TryFullPath(text, out var path), path));
+
+    /// <summary>What an import takes: a file, or a restore point by the name the list gives it, kept as it is; a file of that name in the folder the game was started from is the file.</summary>
+    public static ValueKind<string> ImportSource { get; } = new("FILE", "the path of a file, or a restore point's name", "file.dat", text =>
+        RestorePoints.TryParseName(text, out _) && !OwnFile.Exists(text) ? (true, text) : (TryFullPath(text, out var path), path));
 
     public static ValueKind<string> FolderPath { get; } = new("DIR", "the path of a folder", "saves", text =>
         (TryFullPath(text, out var path), path));

@@ -19,30 +19,22 @@ namespace Tycoon.Desktop.Views.Menus;
 /// </summary>
 internal sealed class SaveRows
 {
-    private readonly Func<IReadOnlyList<SaveGeneration>> _read;
-    private readonly SaveGeneration[] _shown = new SaveGeneration[SaveFolder.KeptGenerations];
-    private long _listedAfter = -1;
-    private bool _changed = true;
-
-    // Where the last drawn frame put the rows: the part of the menu in view, the rows' top and bottom.
-    private Rectangle _view;
-    private float _top;
-    private float _bottom;
+    private readonly HeldRows<SaveGeneration> _rows;
 
     /// <param name="read">Reads the saves on disk, newest first.</param>
-    public SaveRows(Func<IReadOnlyList<SaveGeneration>> read) => _read = read ?? throw new ArgumentNullException(nameof(read));
+    public SaveRows(Func<IReadOnlyList<SaveGeneration>> read) => _rows = new HeldRows<SaveGeneration>(read, SaveFolder.KeptGenerations);
 
     /// <summary>The rows that show a save, at most <see cref="SaveFolder.KeptGenerations"/>.</summary>
-    public int Count { get; private set; }
+    public int Count => _rows.Count;
 
     /// <summary>The save the row shows.</summary>
-    public SaveGeneration this[int row] => row >= 0 && row < Count ? _shown[row] : throw new ArgumentOutOfRangeException(nameof(row));
+    public SaveGeneration this[int row] => _rows[row];
 
     /// <summary>The number of the save the row drew, the one its Restore restores; null for a row that shows none.</summary>
-    public long? GenerationOn(int row) => row >= 0 && row < Count ? _shown[row].Number : null;
+    public long? GenerationOn(int row) => row >= 0 && row < Count ? _rows[row].Number : null;
 
     /// <summary>The menu itself changed the saves on disk (or tried to): the list is read anew once nothing holds the rows.</summary>
-    public void Changed() => _changed = true;
+    public void Changed() => _rows.Changed();
 
     /// <summary>
     /// Once in every drawn frame of the menu, before the rows are drawn: reads the list anew when the
@@ -52,31 +44,11 @@ internal sealed class SaveRows
     /// <param name="opened">The menu has opened since it was last drawn.</param>
     /// <param name="lastWritten">The number of the writer's last save, as its status says.</param>
     /// <param name="held">A pointer over the list, a press in progress or the focus ring on a row's Restore.</param>
-    public bool Follow(bool opened, long lastWritten, bool held)
-    {
-        if (!opened && (held || (!_changed && lastWritten == _listedAfter)))
-        {
-            return false;
-        }
-
-        var list = _read();
-        Count = Math.Min(list.Count, _shown.Length);
-        for (var k = 0; k < Count; k++)
-        {
-            _shown[k] = list[k];
-        }
-
-        _listedAfter = lastWritten;
-        _changed = false;
-        return true;
-    }
+    public bool Follow(bool opened, long lastWritten, bool held) => _rows.Follow(opened, lastWritten, held);
 
     /// <summary>Where the frame drew the rows: <paramref name="view"/> is the part of the menu in view, the rows run from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
-    public void Placed(Rectangle view, float top, float bottom) => (_view, _top, _bottom) = (view, top, bottom);
+    public void Placed(Rectangle view, float top, float bottom) => _rows.Placed(view, top, bottom);
 
     /// <summary>Whether the point lies over the rows as the last drawn frame showed them, in the part of the menu in view.</summary>
-    public bool Covers(Vector2 at) =>
-        _bottom > _top
-        && at.X >= _view.X && at.X < _view.X + _view.Width
-        && at.Y >= MathF.Max(_top, _view.Y) && at.Y < MathF.Min(_bottom, _view.Y + _view.Height);
+    public bool Covers(Vector2 at) => _rows.Covers(at);
 }

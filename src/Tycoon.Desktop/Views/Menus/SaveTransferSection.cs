@@ -23,8 +23,12 @@ namespace Tycoon.Desktop.Views.Menus;
 /// <see cref="SaveSession.Replace"/>. The list is read from the disk when the menu opens and after
 /// each write, never in a frame where nothing changed, and not while the pointer is over it, a
 /// press is in progress or the focus ring is on a Restore (<see cref="SaveRows"/>): Restore
-/// restores the save its row showed when the player aimed at it, or says it has left the disk. A
-/// change of the amounts' notation writes the rows' lines anew, in their places.
+/// restores the save its row showed when the player aimed at it, or says it has left the disk.
+/// Under them the restore points (held still as the saves are, <see cref="HeldRows{T}"/>), newest first, each with its
+/// moment, coins, loyalty and what it was kept before, marked SaveTransfer.Point. and its name; a
+/// point's Restore (SaveTransfer.Point0 and on) first asks, in its row's place, naming the point,
+/// and only SaveTransfer.ConfirmRestore restores it (SaveTransfer.CancelRestore does not).
+/// A change of the amounts' notation writes the rows' lines anew, in their places.
 /// </summary>
 internal sealed class SaveTransferSection
 {
@@ -50,6 +54,19 @@ internal sealed class SaveTransferSection
     private readonly TextBlock _restoreCaption = new("Restore");
     private readonly TextBlock _status = new();
     private readonly Func<HitTarget?> _focused;
+    // The restore points' rows stand still as the saves' do: a point kept meanwhile would push every row down.
+    private readonly HeldRows<RestorePointSummary> _points;
+    private readonly TextBlock _pointsHeading = new("Restore points, newest first");
+    private readonly TextBlock[] _pointLines = new TextBlock[RestorePoints.MostKept];
+    private readonly string[] _pointMarks = new string[RestorePoints.MostKept];
+    private readonly WindowButton[] _pointRestores = new WindowButton[RestorePoints.MostKept];
+    private readonly TextBlock _question = new();
+    private readonly WindowButton _confirm;
+    private readonly WindowButton _cancel;
+    private readonly TextBlock _cancelCaption = new("Cancel");
+
+    // The point the question under its row asks about, by name; null while nothing is asked.
+    private string? _asking;
     private bool _closedSinceDrawn = true;
     private NumberNotation _listedNotation;
 
@@ -78,6 +95,17 @@ internal sealed class SaveTransferSection
             _restores[k] = new WindowButton($"SaveTransfer.Restore{k}", () => Restore(row), () => row < _rows.Count && _rows[row].Verdict.Accepted);
         }
 
+        _points = new HeldRows<RestorePointSummary>(save.RestorePoints, RestorePoints.MostKept);
+        for (var k = 0; k < _pointRestores.Length; k++)
+        {
+            var row = k;
+            _pointLines[k] ??= new TextBlock();
+            _pointRestores[k] = new WindowButton($"SaveTransfer.Point{k}", () => Ask(row), () => row < _points.Count && _points[row].Problem == SaveFileProblem.None);
+        }
+
+        _confirm = new WindowButton("SaveTransfer.ConfirmRestore", RestoreAsked, () => _asking != null);
+        _cancel = new WindowButton("SaveTransfer.CancelRestore", () => _asking = null, () => _asking != null);
+
         if (save.LastTransfer is { } last)
         {
             _status.Set(last);
@@ -85,7 +113,8 @@ internal sealed class SaveTransferSection
     }
 
     /// <summary>The section's full height at a scale of 1, for the menu's measure.</summary>
-    public float Height => 28 + (2 * ButtonRow) + 8 + 22 + 22 + 26 + 28 + (Math.Max(1, _rows.Count) * GenerationRow) + 8;
+    public float Height => 28 + (2 * ButtonRow) + 8 + 22 + 22 + 26 + 28 + (Math.Max(1, _rows.Count) * GenerationRow) + 8
+        + 28 + (Math.Max(1, _points.Count) * GenerationRow) + 8;
 
     /// <summary>Once every frame, drawn or not: a Settings menu closed in one of them opens anew, on the list as it is then.</summary>
     public void FollowMenu() => _closedSinceDrawn |= !_menu.IsVisible;
@@ -164,7 +193,66 @@ internal sealed class SaveTransferSection
             y += GenerationRow * s;
         }
 
+        return DrawPoints(ui, area, y + (8 * s));
+    }
+
+    /// <summary>The restore points' rows; the row of the point asked about holds the question in its place.</summary>
+    private float DrawPoints(Ui ui, Rectangle area, float y)
+    {
+        var s = ui.Scale;
+        TextPainter.Draw(_pointsHeading, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        y += 28 * s;
+        var top = y;
+        for (var k = 0; k < Math.Max(1, _points.Count); k++)
+        {
+            var row = new Rectangle(area.X, y, area.Width, (GenerationRow - 6) * s);
+            y += GenerationRow * s;
+            if (k < _points.Count && _asking == _points[k].Point.Name)
+            {
+                DrawQuestion(ui, row);
+                ui.Mark(row, _pointMarks[k]);
+                continue;
+            }
+
+            Shapes.RoundRect(row, 10 * s, Palette.Row);
+            var room = row.Width - (130 * s);
+            FittedText.Middle(ui, _pointLines[k], ui.Fit(_pointLines[k], false, 16, room), row.X + (14 * s), row.Y + (row.Height / 2), room, Palette.Ink);
+            if (k >= _points.Count)
+            {
+                continue;
+            }
+
+            ui.Mark(row, _pointMarks[k]);
+            if (_points[k].Problem == SaveFileProblem.None)
+            {
+                RowButton(ui, new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s)), _pointRestores[k], _restoreCaption, Palette.Hire);
+            }
+        }
+
+        _points.Placed(area, top, y - (6 * s));
         return y + (8 * s);
+    }
+
+    /// <summary>The question, where the row of the point it names was pressed: which point, then Restore or Cancel.</summary>
+    private void DrawQuestion(Ui ui, Rectangle row)
+    {
+        var s = ui.Scale;
+        Shapes.RoundRect(row, 10 * s, Palette.PlainButton);
+        var room = row.Width - (240 * s);
+        FittedText.Middle(ui, _question, ui.Fit(_question, true, 15, room), row.X + (14 * s), row.Y + (row.Height / 2), room, Palette.Ink);
+        var button = new Rectangle(row.X + row.Width - (220 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
+        RowButton(ui, button, _confirm, _restoreCaption, Palette.Hire);
+        RowButton(ui, button with { X = button.X + (110 * s) }, _cancel, _cancelCaption, Palette.Row);
+        ui.Mark(row, "SaveTransfer.Question");
+    }
+
+    private static void RowButton(Ui ui, Rectangle rect, WindowButton button, TextBlock caption, Color colour)
+    {
+        var s = ui.Scale;
+        var ink = colour.Equals(Palette.Row) ? Palette.Ink : Palette.White;
+        var look = Widgets.Button(ui, rect, button, true, colour, ink, s);
+        var room = look.Face.Width - (8 * s);
+        FittedText.CentredAt(ui, caption, ui.Fit(caption, true, 15, room), Centre(look.Face), room, look.Ink, button);
     }
 
     /// <summary>
@@ -177,10 +265,53 @@ internal sealed class SaveTransferSection
         var opened = _closedSinceDrawn;
         _closedSinceDrawn = false;
         var held = ui.Input.Pressed != null || (Raylib.IsCursorOnScreen() && _rows.Covers(Raylib.GetMousePosition())) || FocusOnRestore();
-        if (_rows.Follow(opened, _save.Writer.Status.LastGeneration, held) || _amounts.Notation != _listedNotation)
+        var rowsMoved = _rows.Follow(opened, _save.Writer.Status.LastGeneration, held);
+        var pointerOnPoints = Raylib.IsCursorOnScreen() && _points.Covers(Raylib.GetMousePosition());
+        var pointsHeld = ui.Input.Pressed != null || pointerOnPoints || FocusOnPoints() || _asking != null;
+        var pointsMoved = _points.Follow(opened, _save.PointsVersion, pointsHeld);
+        if (rowsMoved || pointsMoved || _amounts.Notation != _listedNotation)
         {
             _listedNotation = _amounts.Notation;
             Format();
+            FormatPoints();
+        }
+    }
+
+    private bool FocusOnPoints() =>
+        _focused() is WindowButton focused && (Array.IndexOf(_pointRestores, focused) >= 0 || focused == _confirm || focused == _cancel);
+
+    private void FormatPoints()
+    {
+        if (_points.Count == 0)
+        {
+            _pointLines[0].Set("None yet: one is kept each hour, and before every donation, import and restore.");
+        }
+
+        for (var k = 0; k < _points.Count; k++)
+        {
+            _pointMarks[k] = "SaveTransfer.Point." + _points[k].Point.Name;
+            _pointLines[k].Set(_points[k].Line(_amounts, _save.Time));
+        }
+    }
+
+    /// <summary>A point's Restore: the question under its row names it; nothing is restored yet.</summary>
+    private void Ask(int row)
+    {
+        if (row < _points.Count)
+        {
+            var point = _points[row];
+            _asking = point.Point.Name;
+            _question.Set($"Restore {point.Title(_save.Time)}?");
+        }
+    }
+
+    /// <summary>The question's Restore: restores the point it named, by name; one gone from the disk since changes nothing.</summary>
+    private void RestoreAsked()
+    {
+        if (_asking is { } name)
+        {
+            _asking = null;
+            Tell(_save.RestorePoint(name));
         }
     }
 
@@ -200,12 +331,7 @@ internal sealed class SaveTransferSection
         {
             var (number, verdict) = _rows[k];
             _rowNames[k] = "SaveTransfer.Save" + number.ToString(CultureInfo.InvariantCulture);
-            var when = verdict.SavedAtUtc is { } utc
-                ? TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
-                : "no time";
-            _lines[k].Set(verdict.Accepted
-                ? $"Save {number}   {when}   {_amounts.Format(verdict.Coins)} coins"
-                : $"Save {number}   cannot be restored: {verdict.Reason}");
+            _lines[k].Set($"Save {number}   {SaveTransfer.Describe(verdict, _amounts, _save.Time)}");
         }
     }
 
@@ -230,7 +356,15 @@ internal sealed class SaveTransferSection
 
     private void PasteText()
     {
-        var reason = SaveTransfer.ReadImportText(Raylib.GetClipboardText_(), out var file);
+        var text = Raylib.GetClipboardText_();
+        if (RestorePoints.TryParseName(text?.Trim(), out var point))
+        {
+            // The name of a restore point, as the list and --list-saves give it: the game now is kept as a point first, so this can be undone too.
+            Tell(_save.RestorePoint(point.Name));
+            return;
+        }
+
+        var reason = SaveTransfer.ReadImportText(text, out var file);
         Tell(reason == null ? _save.Replace(file, restoring: null) : $"The clipboard was not taken: {reason}. Your save is as it was.");
     }
 
@@ -249,6 +383,7 @@ internal sealed class SaveTransferSection
         _log.Log(line);
         _status.Set(line);
         _rows.Changed();
+        _points.Changed();
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

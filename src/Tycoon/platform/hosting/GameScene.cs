@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Tycoon.Advisor;
 using Tycoon.Core;
@@ -68,6 +69,12 @@ public sealed class GameScene
 
     public ActionButton NextButton { get; internal set; } = null!;
 
+    /// <summary>
+    /// Raised by a press of the prestige button before the donation is made: the save table then
+    /// still holds the game as the last frame left it, for a host to keep as a restore point.
+    /// </summary>
+    public event Action? BeforeDonating;
+
     public ActionButton ClaimOfflineButton { get; internal set; } = null!;
 
     public ActionButton DiscordButton { get; internal set; } = null!;
@@ -131,6 +138,8 @@ public sealed class GameScene
         Feedback.Update(deltaTime);
         Statistics.Update();
     }
+
+    internal void Donating() => BeforeDonating?.Invoke();
 
     /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>
     public Panel? MenuPanel(string key)

@@ -131,6 +131,8 @@ public static class GameSceneBuilder
         game.loyaltyCostTexts = Make(LoyaltyUpgradeCatalogue.Count, i => game.loyaltyPanels[i].Add(new Label($"loyaltyCostTexts{i}")));
         game.loyaltyButtons = Make(LoyaltyUpgradeCatalogue.Count, i => game.loyaltyPanels[i].Add(FrameGuarded($"loyaltyButtons{i}")));
         game.loyaltyButton = FrameGuarded("loyaltyButton");
+        // Before the prestige's own listener: the table still holds the game as it was before the donation.
+        game.prestigeButton.AddListener(built.Donating);
         game.prestigeButton.AddListener(game.prestige);
 
         var achievements = built.MenuPanel("Achievements")!;

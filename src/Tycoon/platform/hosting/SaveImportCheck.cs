@@ -32,6 +32,7 @@ public static class SaveImportCheck
         return new SaveImportVerdict(SaveFileProblem.None, [.. host.Game.DefaultedSaveKeys], table)
         {
             Coins = host.Game.currentCoins,
+            Loyalty = host.Game.currentLoyalty,
             SavedAtUtc = SavedAt(table),
         };
     }

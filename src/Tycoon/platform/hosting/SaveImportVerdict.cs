@@ -15,6 +15,9 @@ public sealed record SaveImportVerdict(SaveFileProblem Problem, IReadOnlyList<st
     /// <summary>The coins of the game the file holds, as the game reads them; 0 for a file refused.</summary>
     public double Coins { get; init; }
 
+    /// <summary>The loyalty the game in the file holds; 0 for a file refused.</summary>
+    public double Loyalty { get; init; }
+
     /// <summary>When the game in the file was last saved, in UTC; null when the file does not say.</summary>
     public DateTime? SavedAtUtc { get; init; }
 

@@ -60,9 +60,13 @@ public sealed class SaveFolder
         Path = path;
         _time = time;
         _lastNumber = HighestNumberInUse();
+        Points = new RestorePoints(path, time);
     }
 
     public string Path { get; }
+
+    /// <summary>The restore points kept beside the generations, in a folder of their own inside this one.</summary>
+    public RestorePoints Points { get; }
 
     /// <summary>The number of the newest generation written or found; 0 before the first.</summary>
     public long LastGeneration => _lastNumber;
@@ -209,6 +213,23 @@ public sealed class SaveFolder
         DirectoryFlush.Flush(Path);
         RemoveBeyondKept();
         return number;
+    }
+
+    /// <summary>
+    /// Keeps a save file (the table encoded, or a file checked whole) as a restore point, as a
+    /// generation is written: a folder that has gone is made again and locked first. Throws when it
+    /// cannot be kept; nothing else changes then.
+    /// </summary>
+    public RestorePoint KeepRestorePoint(ReadOnlySpan<byte> file, RestorePointKind kind)
+    {
+        if (!Directory.Exists(Path))
+        {
+            OwnFile.CreateOwnerOnlyFolder(Path);
+            TimesRecreated++;
+        }
+
+        _lock?.HoldFolderAsItIsNow();
+        return Points.Keep(file, kind);
     }
 
     /// <summary>
@@ -365,7 +386,8 @@ public sealed class SaveFolder
 
     /// <summary>
     /// On a full disk, removes the oldest generation that may go to make room for the new one; never
-    /// one of the newest two, which a failed write must not cost. False when none may go.
+    /// one of the newest two, which a failed write must not cost. Once none may go, the oldest restore
+    /// point goes: the history is worth less than saving the game as it is. False when nothing may go.
     /// </summary>
     private bool DropOldestForRoom()
     {
@@ -381,7 +403,7 @@ public sealed class SaveFolder
             }
         }
 
-        return false;
+        return Points.DropOldestForRoom();
     }
 
     /// <summary>
@@ -585,7 +607,7 @@ public sealed class SaveFolder
     /// file (a pipe, a device where a link leads) holds nothing to read and is never waited on, and
     /// nothing larger than a save is read past its size.
     /// </summary>
-    private static SaveFileProblem ReadWhole(string file, out byte[] bytes)
+    internal static SaveFileProblem ReadWhole(string file, out byte[] bytes)
     {
         var read = OutsideFile.Read(file, SaveFileFormat.MaxFileBytes, followLinks: true);
         bytes = read.Bytes;

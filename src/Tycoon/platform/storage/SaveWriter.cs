@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 
@@ -12,7 +13,9 @@ namespace Tycoon.Platform.Storage;
 /// <see cref="FlushAndStop"/> writes the last snapshot at once and waits for it. Every interval is
 /// measured on the given <see cref="TimeProvider"/> and ends with one of that provider's timers,
 /// set as the interval begins, so a test clock that is moved on wakes the writer as the machine's
-/// clock would.
+/// clock would. Restore points are written on the same thread: one an hour beside a generation
+/// (<see cref="RestorePoints.HourlyDue"/>), and each one offered (<see cref="OfferRestorePoint"/>)
+/// at once, without waiting for the interval.
 /// </summary>
 public sealed class SaveWriter : IDisposable
 {
@@ -30,6 +33,9 @@ public sealed class SaveWriter : IDisposable
     private readonly SaveSnapshot[] _free = [new(), new(), new()];
     private int _freeCount = 3;
     private SaveSnapshot? _pending;
+
+    // Restore points offered and not yet written, oldest first; each its own copy of the table.
+    private readonly Queue<(SaveSnapshot Table, RestorePointKind Kind)> _points = new();
     private long _intervalStart;
     // Set with the interval's timer and cleared when it fires; read without the gate by WantsSnapshot.
     private volatile bool _timerSet;
@@ -60,6 +66,9 @@ public sealed class SaveWriter : IDisposable
     }
 
     public SaveWriterStatus Status => _status;
+
+    /// <summary>Called on the writer's thread with a line for the log each time a restore point was kept, or could not be.</summary>
+    public Action<string>? RestorePointKept { get; init; }
 
     /// <summary>True once the writer's thread has ended: the folder is no longer used by it.</summary>
     public bool HasStopped => !_thread.IsAlive;
@@ -118,6 +127,31 @@ public sealed class SaveWriter : IDisposable
     }
 
     /// <summary>
+    /// Hands the table over to be kept as a restore point, such as the game as it is the moment
+    /// before a donation. Like <see cref="Offer"/>, only a copy in memory on the frame thread; the
+    /// writer's thread writes it before its next save, even while the interval runs, and before it stops.
+    /// </summary>
+    public void OfferRestorePoint(SaveStore store, RestorePointKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (store.Count == 0)
+        {
+            return;
+        }
+
+        var table = new SaveSnapshot();
+        store.CopyTo(table);
+        lock (_gate)
+        {
+            if (!_stopping)
+            {
+                _points.Enqueue((table, kind));
+                Monitor.Pulse(_gate);
+            }
+        }
+    }
+
+    /// <summary>
     /// Writes the last snapshot offered, if it is not written yet, and stops the writer. True when
     /// everything offered is on disk; false when the last write failed or did not end in time.
     /// </summary>
@@ -138,8 +172,14 @@ public sealed class SaveWriter : IDisposable
     {
         try
         {
-            while (TakeWork() is { } work)
+            while (TakeWork(out var point) is var taken && (taken != null || point != null))
             {
+                if (taken is not { } work)
+                {
+                    KeepPoint(point!.Value.Table, point.Value.Kind);
+                    continue;
+                }
+
                 var after = Write(work);
                 var last = false;
                 lock (_gate)
@@ -176,13 +216,23 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
-    /// <summary>Waits until a snapshot is due, or the writer stops; null when it has stopped with nothing left.</summary>
-    private SaveSnapshot? TakeWork()
+    /// <summary>
+    /// Waits until a restore point is offered (given in <paramref name="point"/>, first of all), a
+    /// snapshot is due, or the writer stops; both null when it has stopped with nothing left.
+    /// </summary>
+    private SaveSnapshot? TakeWork(out (SaveSnapshot Table, RestorePointKind Kind)? point)
     {
+        point = null;
         lock (_gate)
         {
             while (true)
             {
+                if (_points.Count > 0)
+                {
+                    point = _points.Dequeue();
+                    return null;
+                }
+
                 var untilDue = UntilDue();
                 if (_pending != null && (_stopping || untilDue <= TimeSpan.Zero))
                 {
@@ -244,6 +294,50 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
+    /// <summary>Keeps a restore point; a failure costs only that point, and the log hears of it.</summary>
+    private void KeepPoint(SaveSnapshot table, RestorePointKind kind)
+    {
+        string line;
+        try
+        {
+            var kept = _folder.KeepRestorePoint(Encoded(table), kind);
+            line = $"Kept the restore point {kept.Name}.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            line = $"A restore point could not be kept: {PlainReason(e)}.";
+        }
+
+        RestorePointKept?.Invoke(line);
+    }
+
+    /// <summary>After a generation is written: the same table as the hour's restore point, when one is due.</summary>
+    private void KeepHourlyWhenDue(SaveSnapshot snapshot)
+    {
+        bool due;
+        try
+        {
+            due = _folder.Points.HourlyDue();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RestorePointKept?.Invoke($"The restore points could not be listed: {PlainReason(e)}.");
+            return;
+        }
+
+        if (due)
+        {
+            KeepPoint(snapshot, RestorePointKind.Hourly);
+        }
+    }
+
+    private static byte[] Encoded(SaveSnapshot table)
+    {
+        var bytes = new byte[SaveFileFormat.MeasureBytes(table)];
+        SaveFileFormat.Encode(table, bytes);
+        return bytes;
+    }
+
     /// <summary>One attempt; the status it leaves is the writer's from now on.</summary>
     private SaveWriterStatus Write(SaveSnapshot snapshot)
     {
@@ -253,6 +347,7 @@ public sealed class SaveWriter : IDisposable
         try
         {
             var generation = _folder.WriteGeneration(snapshot);
+            KeepHourlyWhenDue(snapshot);
             after = new SaveWriterStatus(generation, _time.GetUtcNow().UtcDateTime, null, null)
             {
                 Notice = _folder.TimesRecreated != recreated ? SaveWriterStatus.FolderRecreatedNotice : null,

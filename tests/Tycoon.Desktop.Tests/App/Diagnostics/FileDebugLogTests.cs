@@ -50,6 +50,51 @@ public sealed class FileDebugLogTests : IDisposable
     }
 
     [Fact]
+    public void A_game_started_while_another_writes_its_log_keeps_its_own_and_never_moves_the_running_ones()
+    {
+        using var running = FileDebugLog.Open(Folder, verbose: false, _output, _errors);
+        running.Log("first game, before");
+
+        using (var second = FileDebugLog.Open(Folder, verbose: false, _output, _errors))
+        {
+            second.Log("second game");
+            Assert.Equal(Path.Combine(Folder, "log.2.txt"), second.FilePath);
+        }
+
+        running.Log("first game, after");
+        Assert.Equal(LogFile, running.FilePath);
+        Assert.Equal(["first game, before", "first game, after"], ReadShared(LogFile).Select(FileDebugLog.WithoutTime));
+        Assert.False(File.Exists(PreviousFile), "the running game's log was moved aside");
+        Assert.Equal(["second game", FileDebugLog.EndLine], File.ReadAllLines(Path.Combine(Folder, "log.2.txt")).Select(FileDebugLog.WithoutTime));
+
+        // The next game after the second keeps the second's log as its previous one, as a start does.
+        using (var third = FileDebugLog.Open(Folder, verbose: false, _output, _errors))
+        {
+            third.Log("third game");
+            Assert.Equal(Path.Combine(Folder, "log.2.txt"), third.FilePath);
+        }
+
+        Assert.Equal(["second game", FileDebugLog.EndLine], File.ReadAllLines(Path.Combine(Folder, "log.2.previous.txt")).Select(FileDebugLog.WithoutTime));
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Fact]
+    public void A_log_that_reached_its_size_is_still_held_so_a_game_started_after_does_not_move_it()
+    {
+        using var running = FileDebugLog.Open(Folder, verbose: false, _output, _errors);
+        var line = new string('x', 1023);
+        for (var k = 0; k <= FileDebugLog.MaxBytes / 1024; k++)
+        {
+            running.Log(line);
+        }
+
+        using var second = FileDebugLog.Open(Folder, verbose: false, _output, _errors);
+
+        Assert.Equal(Path.Combine(Folder, "log.2.txt"), second.FilePath);
+        Assert.False(File.Exists(PreviousFile), "the full log of the running game was moved aside");
+    }
+
+    [Fact]
     public void Each_start_keeps_only_the_run_before_as_the_previous_log()
     {
         foreach (var run in (string[])["first run", "second run", "third run"])

@@ -20,6 +20,21 @@ public sealed class MachineFaultTests
     private const UnixFileMode OpenToEveryone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
 
     // Retries come this often while a write fails, by a clock the test moves on.
+    /// <summary>A save of about 20 KB, as the game's are, told apart by its marker.</summary>
+    private static SaveSnapshot Sized(int marker)
+    {
+        var snapshot = TempSaveFolder.SnapshotWith(marker);
+        snapshot.AddText("achievmentText0", new string('x', 10_000));
+        return snapshot;
+    }
+
+    private static byte[] Encoded(SaveSnapshot snapshot)
+    {
+        var bytes = new byte[SaveFileFormat.MeasureBytes(snapshot)];
+        SaveFileFormat.Encode(snapshot, bytes);
+        return bytes;
+    }
+
     private static readonly TimeSpan RetryInterval = SaveWriter.DefaultInterval;
 
     // Only a guard against a writer that hangs; nothing is timed.
@@ -149,6 +164,40 @@ public sealed class MachineFaultTests
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(temp.Path));
         }
+    }
+
+    [TmpfsFact]
+    public void On_a_disk_full_of_restore_points_a_save_makes_room_by_removing_the_oldest_points_never_a_newest_save()
+    {
+        using var disk = TmpfsFolder.Mount(128);
+        var path = Path.Combine(disk.Path, "saves");
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var folder = SaveFolder.Open(path, clock);
+        folder.WriteGeneration(Sized(1));
+        folder.WriteGeneration(Sized(2));
+        var kept = 0;
+        try
+        {
+            while (true)
+            {
+                clock.Advance(TimeSpan.FromMinutes(1));
+                folder.KeepRestorePoint(Encoded(Sized(100 + kept)), RestorePointKind.BeforeDonating);
+                kept++;
+            }
+        }
+        catch (IOException)
+        {
+            // The disk is full of points.
+        }
+
+        Assert.True(kept >= 2, $"only {kept} points fit");
+        var oldest = folder.Points.List()[^1];
+
+        Assert.Equal(3, folder.WriteGeneration(Sized(3)));
+
+        Assert.Equal(3, LoadedMarker(path));
+        Assert.Equal([3L, 2L, 1L], folder.Generations().Take(3));
+        Assert.DoesNotContain(folder.Points.List(), p => p.Name == oldest.Name);
     }
 
     [TmpfsFact]

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Concurrent;
 using System.IO;
+using System.Linq;
 using System.Threading;
 using Microsoft.Extensions.Time.Testing;
 using Tycoon.Platform;
@@ -181,6 +182,62 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(1, Take(written).LastGeneration);
         Assert.Equal(5, _temp.LoadedMarker(out _));
         Assert.True(writer.FlushAndStop(Patience));
+    }
+
+    [Fact]
+    public void A_restore_point_offered_is_kept_at_once_while_the_interval_runs_and_the_table_changed_after_is_not_in_it()
+    {
+        var folder = SaveFolder.Open(_temp.Path, _clock);
+        using var kept = new BlockingCollection<string>();
+        using var writer = new SaveWriter(folder, Interval, _clock) { RestorePointKept = kept.Add };
+        var store = TempSaveFolder.StoreWith(1);
+
+        writer.OfferRestorePoint(store, RestorePointKind.BeforeDonating);
+        store.SetInt("marker", 2);
+
+        Assert.True(kept.TryTake(out var line, Patience), "the point was not kept before the interval ended");
+        Assert.Equal("Kept the restore point 20260301T120000Z-before-donating.", line);
+        Assert.Empty(folder.Generations());
+        Assert.Equal(SaveFileProblem.None, folder.Points.Read("20260301T120000Z-before-donating", out var bytes));
+        var table = new SaveSnapshot();
+        Assert.Equal(SaveFileProblem.None, SaveFileFormat.Decode(bytes, table));
+        Assert.Equal(1, Enumerable.Range(0, table.Count).Where(i => table.KeyAt(i) == "marker").Select(table.IntegerAt).Single());
+        Assert.True(writer.FlushAndStop(Patience));
+    }
+
+    [Fact]
+    public void A_point_offered_just_before_stopping_is_kept_by_the_stop_with_the_last_generation()
+    {
+        var folder = SaveFolder.Open(_temp.Path, _clock);
+        using var writer = new SaveWriter(folder, Interval, _clock);
+        writer.Offer(TempSaveFolder.StoreWith(1));
+        writer.OfferRestorePoint(TempSaveFolder.StoreWith(2), RestorePointKind.BeforeDonating);
+
+        Assert.True(writer.FlushAndStop(Patience));
+
+        Assert.Equal([1L], folder.Generations());
+        Assert.Contains(folder.Points.List(), p => p.Kind == RestorePointKind.BeforeDonating);
+    }
+
+    [Fact]
+    public void The_writer_keeps_an_hourly_point_beside_the_first_generation_and_the_next_an_hour_of_saves_later()
+    {
+        var folder = SaveFolder.Open(_temp.Path, _clock);
+        using var written = new BlockingCollection<SaveWriterStatus>();
+        using var writer = new SaveWriter(folder, Interval, _clock, written.Add);
+        var saves = (int)(RestorePoints.HourlyEvery / Interval);
+        for (var n = 1; n <= saves + 1; n++)
+        {
+            writer.Offer(TempSaveFolder.StoreWith(n));
+            _clock.Advance(Interval);
+            Take(written);
+        }
+
+        Assert.True(writer.FlushAndStop(Patience));
+        var hourly = folder.Points.List();
+        Assert.Equal(2, hourly.Count);
+        Assert.All(hourly, p => Assert.Equal(RestorePointKind.Hourly, p.Kind));
+        Assert.Equal(RestorePoints.HourlyEvery, hourly[0].KeptAtUtc - hourly[1].KeptAtUtc);
     }
 
     private static SaveWriterStatus Take(BlockingCollection<SaveWriterStatus> attempts)
