@@ -37,9 +37,12 @@ public sealed partial class KeptFrameTests : IDisposable
         var (kept, keptDrawn) = await RunAsync("kept.png", extra);
         var (full, fullDrawn) = await RunAsync("full.png", [.. extra, "--draw-every-frame"]);
 
+        // The virtual display is drawn in software, so neither start multisamples and the kept frames are
+        // drawn again only where they changed: a smooth edge drawn again over itself may round its blend
+        // two levels apart, as a kept picture may from one drawn whole.
         Assert.Equal(Frames, fullDrawn);
-        var differences = kept.CountDifferences(full, 0, full.Height);
-        Assert.True(differences == 0, $"{scene}: {differences} pixels differ from the frame drawn in full; {keptDrawn} of {Frames} frames were drawn");
+        var differences = kept.CountDifferences(full, tolerance: 2);
+        Assert.True(differences == 0, $"{scene}: {differences} pixels differ from the frame drawn in full by more than two levels; {keptDrawn} of {Frames} frames were drawn");
     }
 
     [SkippableFact]
