@@ -33,7 +33,7 @@ set ytics nomirror
 $right
 set xrange [0:$minutes]
 set grid
-set key top left
+set key below
 plot $plots
 EOF
 echo "window-memory-plot: $png"
