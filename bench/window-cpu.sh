@@ -27,14 +27,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-display=":$((200 + RANDOM % 700))"
-Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
-pids+=($!)
-export DISPLAY="$display"
-for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
-openbox >/dev/null 2>&1 &
-pids+=($!)
-sleep 1
+source bench/virtual-screen.sh
+start_virtual_screen
 
 # A mid-game save: the auto player, without a window, for about eleven hours of game time.
 "${game[@]}" --headless --autoplay --frames 40000 --fixed-dt 1 --save-dir "$work/mid" >/dev/null 2>&1

@@ -111,6 +111,26 @@ public static class ShortNumberFormat
             return 0;
         }
 
+        // Below a million the first rounding moves the value by at most half a ten-millionth of a
+        // hundredth, so it can change the second only about a hundredths' tie: away from one, the
+        // product by 100, off by far less, rounds as the two steps do.
+        if (value < 1e6)
+        {
+            var scaled = value * 100;
+            var whole = Math.Floor(scaled);
+            var beyond = scaled - whole;
+            if (Math.Abs(beyond - 0.5) > 1e-6)
+            {
+                return (long)whole + (beyond > 0.5 ? 1 : 0);
+            }
+        }
+
+        return HundredthsOfDigits(value);
+    }
+
+    /// <summary><see cref="RoundedHundredths"/> by the two steps themselves, for any finite value of at least a thousandth.</summary>
+    internal static long HundredthsOfDigits(double value)
+    {
         var (digits, exponent) = FifteenSignificantDigits(value);
 
         // value = digits × 10^(exponent − 14); hundredths = value × 100, rounded half up.

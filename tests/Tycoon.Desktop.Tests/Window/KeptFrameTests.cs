@@ -37,11 +37,12 @@ public sealed partial class KeptFrameTests : IDisposable
         var (kept, keptDrawn) = await RunAsync("kept.png", extra);
         var (full, fullDrawn) = await RunAsync("full.png", [.. extra, "--draw-every-frame"]);
 
-        // A picture kept and drawn again in boxes may round a blend a level or two apart from one
-        // drawn whole (as KeptPictureTests allow); a change the game missed differs by far more.
+        // The virtual display is drawn in software, so neither start multisamples and the kept frames are
+        // drawn again only where they changed: a smooth edge drawn again over itself may round its blend
+        // two levels apart, as a kept picture may from one drawn whole.
         Assert.Equal(Frames, fullDrawn);
         var differences = kept.CountDifferences(full, tolerance: 2);
-        Assert.True(differences == 0, $"{scene}: {differences} pixels differ by more than two levels from the frame drawn in full; {keptDrawn} of {Frames} frames were drawn");
+        Assert.True(differences == 0, $"{scene}: {differences} pixels differ from the frame drawn in full by more than two levels; {keptDrawn} of {Frames} frames were drawn");
     }
 
     [SkippableFact]

@@ -43,6 +43,13 @@ public class FifteenDigitRoundingTests
         Assert.Equal(ShortNumberFormat.FifteenSignificantDigitsByText(value), ShortNumberFormat.FifteenSignificantDigits(value));
     }
 
+    [Theory]
+    [MemberData(nameof(Ties))]
+    public void At_and_about_a_tie_the_quick_hundredths_are_those_of_the_two_roundings(double value)
+    {
+        Assert.Equal(HundredthsByText(value), ShortNumberFormat.RoundedHundredths(value));
+    }
+
     [Fact]
     public void Over_every_range_of_figures_the_quick_rounding_is_the_decimal_expansions()
     {
@@ -50,20 +57,39 @@ public class FifteenDigitRoundingTests
         var differing = new List<double>();
         for (var i = 0; i < 200_000; i++)
         {
-            // Log-uniform from 10^-5 to 10^16, and every twentieth value a hundredth's tie of its own scale.
+            // Log-uniform from 10^-5 to 10^16, and every twentieth value a tie of its fifteenth digit, the next a hundredths' tie.
             var value = Math.Pow(10, (random.NextDouble() * 21) - 5);
             if (i % 20 == 0)
             {
                 var scale = Math.Pow(10, Math.Floor(Math.Log10(value)) - 14);
                 value = (Math.Floor(value / scale) + 0.5) * scale;
             }
+            else if (i % 20 == 1)
+            {
+                // A hundredths' tie, as near as a double comes to one.
+                value = (Math.Floor(value * 100) + 0.5) / 100;
+            }
 
-            if (ShortNumberFormat.FifteenSignificantDigits(value) != ShortNumberFormat.FifteenSignificantDigitsByText(value))
+            if (ShortNumberFormat.FifteenSignificantDigits(value) != ShortNumberFormat.FifteenSignificantDigitsByText(value)
+                || (value < 1e16 && ShortNumberFormat.RoundedHundredths(value) != HundredthsByText(value)))
             {
                 differing.Add(value);
             }
         }
 
         Assert.Empty(differing);
+    }
+
+    /// <summary>The hundredths the two roundings give, the first taken from the decimal expansion.</summary>
+    private static long HundredthsByText(double value)
+    {
+        if (value < 1e-3)
+        {
+            return 0;
+        }
+
+        var (digits, exponent) = ShortNumberFormat.FifteenSignificantDigitsByText(value);
+        var rounded = decimal.Parse($"{digits}E{exponent - 14}", System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture);
+        return (long)decimal.Round(rounded * 100, MidpointRounding.AwayFromZero);
     }
 }
