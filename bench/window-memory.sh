@@ -103,7 +103,11 @@ awk -F, -v start="$start" 'NR > 1 {
     }
   }' "$out/counters.csv" | sort -n >"$out/managed.tsv"
 
-awk -F'\t' 'NR == 2 { first = $3 } $1 == 10 { ten = $3 } END { last = $3; printf "resident memory: %s MiB at the start, %s MiB after 10 minutes, %s MiB after %s minutes (%+.1f MiB since minute 10)\n", first, ten, last, $1, last - ten }' "$out/memory.tsv"
+awk -F'\t' 'NR == 2 { first = $3 } $1 == 10 { ten = $3 } END {
+    last = $3
+    if (ten == "") printf "resident memory: %s MiB at the start, %s MiB after %s minutes\n", first, last, $1
+    else printf "resident memory: %s MiB at the start, %s MiB after 10 minutes, %s MiB after %s minutes (%+.1f MiB since minute 10)\n", first, ten, last, $1, last - ten
+  }' "$out/memory.tsv"
 
 bash bench/window-memory-plot.sh "$out/memory.png" "$out" "this run" >/dev/null
 echo "window-memory: $out/memory.tsv, $out/managed.tsv, $out/memory.png"
