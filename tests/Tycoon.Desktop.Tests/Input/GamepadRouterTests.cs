@@ -11,36 +11,22 @@ namespace Tycoon.Desktop.Tests.Input;
 /// buy buttons side by side, the Ranch's buy button (which a new game cannot afford), the buy-mode
 /// button and the first three menu buttons of the menu bar.
 /// </summary>
-public sealed class GamepadRouterTests
+public sealed class GamepadRouterTests : HandLaidFrame
 {
-    private static readonly Rectangle FarmStart = new(20, 300, 80, 40);
-    private static readonly Rectangle FarmBuy = new(110, 300, 120, 40);
-    private static readonly Rectangle RanchBuy = new(360, 300, 120, 40);
-    private static readonly Rectangle BuyMode = new(1100, 10, 140, 46);
-
-    private readonly HeadlessHost _host = HeadlessHost.Started();
-    private readonly GameControls _controls = new();
-    private readonly HitList _hits = new();
     private readonly KeyboardRouter _keys;
     private readonly HandPad _pad = new();
     private readonly GamepadRouter _router;
 
     public GamepadRouterTests()
     {
-        _host.Step(0.016f);
-        _keys = new KeyboardRouter(_host.Built, KeyMap.For(_host.Built), () => { }, new UiScale());
-        _router = new GamepadRouter(_pad, _host.Built);
-        _hits.AddControl(FarmStart, _controls.Of(Game.clickToStartProductionButtons[0]), onMap: true);
-        _hits.AddControl(FarmBuy, _controls.Of(Game.clickToBuyButtons[0]), onMap: true);
-        _hits.AddControl(RanchBuy, _controls.Of(Game.clickToBuyButtons[1]), onMap: true);
-        _hits.AddControl(BuyMode, _controls.Of(Game.multipleBuyButton));
+        _keys = new KeyboardRouter(Host.Built, KeyMap.For(Host.Built), () => { }, new UiScale());
+        _router = new GamepadRouter(_pad, Host.Built);
+        LayMap();
         for (var i = 0; i < 3; i++)
         {
-            _hits.AddControl(new Rectangle(10 + (160 * i), 660, 150, 50), _controls.Of(Game.menuButtons[i]));
+            Hits.AddControl(new Rectangle(10 + (160 * i), 660, 150, 50), Controls.Of(Game.menuButtons[i]));
         }
     }
-
-    private Tycoon.Core.GameControllerD Game => _host.Game;
 
     /// <summary>
     /// From the Farm's buy button: the Ranch's cannot be pressed, so right goes on to the buy mode
@@ -116,10 +102,10 @@ public sealed class GamepadRouterTests
 
         Assert.True(afterPress < coins);
         Assert.Equal(afterPress, Game.currentCoins);
-        Assert.Same(Game.clickToBuyButtons[0], _host.Built.Scene.Selected);
+        Assert.Same(Game.clickToBuyButtons[0], Host.Built.Scene.Selected);
 
         Tap(GamepadButtons.Y);
-        _host.Step(0.016f);
+        Host.Step(0.016f);
         Assert.Equal("x10", Game.buyAmountText.Text);
     }
 
@@ -142,7 +128,7 @@ public sealed class GamepadRouterTests
     [Fact]
     public void The_right_stick_and_the_triggers_pan_the_map_but_not_under_a_menu()
     {
-        var camera = _host.Built.CameraMovement.cam;
+        var camera = Host.Built.CameraMovement.cam;
         var start = camera.Position.X;
 
         Frame(right: new Vector2(1, 0));
@@ -161,7 +147,7 @@ public sealed class GamepadRouterTests
     [Fact]
     public void A_covered_control_is_as_far_from_the_pad_as_from_the_keyboard()
     {
-        _hits.AddSurface(new Rectangle(0, 280, 300, 80), "ManagersMenu");
+        Hits.AddSurface(new Rectangle(0, 280, 300, 80), "ManagersMenu");
         var coins = Game.currentCoins;
 
         Tap(GamepadButtons.Right);
@@ -181,7 +167,7 @@ public sealed class GamepadRouterTests
     private void Frame(GamepadButtons held = GamepadButtons.None, Vector2 left = default, Vector2 right = default, float leftTrigger = 0)
     {
         _pad.State = new GamepadState(true, held, left, right, leftTrigger, 0);
-        _router.Process(_hits, _keys);
+        _router.Process(Hits, _keys);
     }
 
     private sealed class HandPad : IGamepad

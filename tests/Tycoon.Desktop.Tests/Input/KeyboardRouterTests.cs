@@ -11,27 +11,16 @@ namespace Tycoon.Desktop.Tests.Input;
 /// Ranch's buy button, which a new game cannot afford, and the buy-mode button, as a drawn frame
 /// lists them, on a headless game.
 /// </summary>
-public sealed class KeyboardRouterTests
+public sealed class KeyboardRouterTests : HandLaidFrame
 {
-    private static readonly Rectangle FarmStart = new(20, 300, 80, 40);
-    private static readonly Rectangle FarmBuy = new(110, 300, 120, 40);
-    private static readonly Rectangle RanchBuy = new(360, 300, 120, 40);
-    private static readonly Rectangle BuyMode = new(1100, 10, 140, 46);
-
-    private readonly HeadlessHost _host = HeadlessHost.Started();
-    private readonly GameControls _controls = new();
-    private readonly HitList _hits = new();
     private readonly UiScale _uiScale = new();
     private readonly KeyboardRouter _keys;
     private int _fullScreenToggles;
 
     public KeyboardRouterTests()
     {
-        _host.Step(0.016f);
-        _keys = new KeyboardRouter(_host.Built, KeyMap.For(_host.Built), () => _fullScreenToggles++, _uiScale);
+        _keys = new KeyboardRouter(Host.Built, KeyMap.For(Host.Built), () => _fullScreenToggles++, _uiScale);
     }
-
-    private Tycoon.Core.GameControllerD Game => _host.Game;
 
     [Theory]
     [InlineData(false, false, true)]
@@ -46,15 +35,15 @@ public sealed class KeyboardRouterTests
 
         if (covered)
         {
-            _hits.AddSurface(new Rectangle(0, 200, 1280, 300), "ManagersMenu");
+            Hits.AddSurface(new Rectangle(0, 200, 1280, 300), "ManagersMenu");
         }
 
         var coins = Game.currentCoins;
 
-        Assert.Equal(buys, _keys.Handle(KeyboardKey.One, KeyModifiers.None, _hits));
+        Assert.Equal(buys, _keys.Handle(KeyboardKey.One, KeyModifiers.None, Hits));
 
         Assert.Equal(buys, Game.currentCoins < coins);
-        Assert.Equal(buys, ReferenceEquals(_host.Built.Scene.Selected, Game.clickToBuyButtons[0]));
+        Assert.Equal(buys, ReferenceEquals(Host.Built.Scene.Selected, Game.clickToBuyButtons[0]));
     }
 
     [Theory]
@@ -63,20 +52,20 @@ public sealed class KeyboardRouterTests
     public void With_no_slider_in_the_ring_Left_and_Right_pan_the_map_a_plot_while_no_menu_is_open(KeyboardKey key, int direction)
     {
         LayMap();
-        var camera = _host.Built.CameraMovement;
+        var camera = Host.Built.CameraMovement;
         camera.MoveCameraTo(0);
         var before = camera.cam.Position.X;
 
         // A plot's width, or as far as the map's edge lets the view go.
-        Assert.True(_keys.Handle(key, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(key, KeyModifiers.None, Hits));
         var moved = direction * (camera.cam.Position.X - before);
         Assert.InRange(moved, 0.1f, Tycoon.Presentation.MapGeometry.PlotWidth + 0.001f);
 
         // An open menu stops panning, as it stops a drag.
-        Assert.True(_host.Press(_host.Built.MenuButton("Upgrades")!));
-        _host.Step(0.016f);
+        Assert.True(Host.Press(Host.Built.MenuButton("Upgrades")!));
+        Host.Step(0.016f);
         var held = camera.cam.Position.X;
-        Assert.False(_keys.Handle(key, KeyModifiers.None, _hits));
+        Assert.False(_keys.Handle(key, KeyModifiers.None, Hits));
         Assert.Equal(held, camera.cam.Position.X);
     }
 
@@ -86,21 +75,21 @@ public sealed class KeyboardRouterTests
         LayMap();
 
         Assert.False(Game.clickToBuyButtons[1].Interactable);
-        Assert.False(_keys.Handle(KeyboardKey.Two, KeyModifiers.None, _hits));
-        Assert.Null(_host.Built.Scene.Selected);
+        Assert.False(_keys.Handle(KeyboardKey.Two, KeyModifiers.None, Hits));
+        Assert.Null(Host.Built.Scene.Selected);
     }
 
     [Fact]
     public void Shift_with_a_digit_starts_a_cycle_and_B_cycles_the_buy_mode()
     {
         LayMap();
-        Assert.True(_keys.Handle(KeyboardKey.One, KeyModifiers.None, _hits));
-        _host.Step(0.016f);
+        Assert.True(_keys.Handle(KeyboardKey.One, KeyModifiers.None, Hits));
+        Host.Step(0.016f);
 
-        Assert.True(_keys.Handle(KeyboardKey.One, KeyModifiers.Shift, _hits));
-        Assert.Same(Game.clickToStartProductionButtons[0], _host.Built.Scene.Selected);
-        Assert.True(_keys.Handle(KeyboardKey.B, KeyModifiers.None, _hits));
-        _host.Step(0.016f);
+        Assert.True(_keys.Handle(KeyboardKey.One, KeyModifiers.Shift, Hits));
+        Assert.Same(Game.clickToStartProductionButtons[0], Host.Built.Scene.Selected);
+        Assert.True(_keys.Handle(KeyboardKey.B, KeyModifiers.None, Hits));
+        Host.Step(0.016f);
         Assert.Equal("x10", Game.buyAmountText.Text);
     }
 
@@ -112,23 +101,23 @@ public sealed class KeyboardRouterTests
         var confirmed = 0;
         var cancel = new WindowButton("PurchaseDialog.Cancel", () => cancelled++);
         var buy = new WindowButton("PurchaseDialog.Buy", () => confirmed++);
-        _hits.AddSurface(new Rectangle(0, 0, 1280, 720), "PurchaseDialog");
-        _hits.AddControl(new Rectangle(400, 400, 200, 50), cancel);
-        _hits.AddControl(new Rectangle(620, 400, 200, 50), buy);
-        _hits.Dismiss = cancel;
-        _hits.Confirm = buy;
+        Hits.AddSurface(new Rectangle(0, 0, 1280, 720), "PurchaseDialog");
+        Hits.AddControl(new Rectangle(400, 400, 200, 50), cancel);
+        Hits.AddControl(new Rectangle(620, 400, 200, 50), buy);
+        Hits.Dismiss = cancel;
+        Hits.Confirm = buy;
 
-        Assert.False(_keys.Handle(KeyboardKey.One, KeyModifiers.None, _hits));
-        Assert.False(_keys.Handle(KeyboardKey.M, KeyModifiers.Control, _hits));
-        Assert.False(_keys.Handle(KeyboardKey.F1, KeyModifiers.None, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Escape, KeyModifiers.None, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.F11, KeyModifiers.None, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.One, KeyModifiers.None, Hits));
+        Assert.False(_keys.Handle(KeyboardKey.M, KeyModifiers.Control, Hits));
+        Assert.False(_keys.Handle(KeyboardKey.F1, KeyModifiers.None, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Escape, KeyModifiers.None, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.F11, KeyModifiers.None, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, Hits));
 
         Assert.Equal((1, 1, 1), (confirmed, cancelled, _fullScreenToggles));
         Assert.Equal(110, _uiScale.Percent);
-        Assert.Null(_host.Built.Scene.Selected);
+        Assert.Null(Host.Built.Scene.Selected);
         Assert.True(Game.soundToggle.IsOn);
         Assert.False(_keys.HelpOpen);
     }
@@ -138,8 +127,8 @@ public sealed class KeyboardRouterTests
     {
         LayMap();
         var hidden = new WindowButton("Hidden", () => { }, () => true);
-        _hits.AddControl(new Rectangle(600, 600, 40, 40), hidden);
-        _hits.AddSurface(new Rectangle(590, 590, 60, 60), "Card");
+        Hits.AddControl(new Rectangle(600, 600, 40, 40), hidden);
+        Hits.AddSurface(new Rectangle(590, 590, 60, 60), "Card");
 
         // The Ranch's button cannot be pressed and the one under the card is covered: both are passed over.
         string[] forward = [Next(false), Next(false), Next(false), Next(false)];
@@ -156,11 +145,11 @@ public sealed class KeyboardRouterTests
         Next(false);
         Next(false);
 
-        Assert.True(_keys.Handle(KeyboardKey.Space, KeyModifiers.None, _hits));
-        Assert.Same(Game.clickToBuyButtons[0], _host.Built.Scene.Selected);
+        Assert.True(_keys.Handle(KeyboardKey.Space, KeyModifiers.None, Hits));
+        Assert.Same(Game.clickToBuyButtons[0], Host.Built.Scene.Selected);
 
-        _hits.Clear();
-        Assert.False(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
+        Hits.Clear();
+        Assert.False(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, Hits));
         Assert.Null(_keys.Focused);
     }
 
@@ -169,9 +158,9 @@ public sealed class KeyboardRouterTests
     {
         Game.musicToggle.IsOn = false;
 
-        _keys.Handle(KeyboardKey.M, KeyModifiers.Control, _hits);
+        _keys.Handle(KeyboardKey.M, KeyModifiers.Control, Hits);
         var muted = (Game.soundToggle.IsOn, Game.musicToggle.IsOn, Game.soundAudioSource.Volume);
-        _keys.Handle(KeyboardKey.M, KeyModifiers.Control, _hits);
+        _keys.Handle(KeyboardKey.M, KeyModifiers.Control, Hits);
 
         Assert.Equal((false, false, 0f), muted);
         Assert.Equal((true, true, 1f), (Game.soundToggle.IsOn, Game.musicToggle.IsOn, Game.soundAudioSource.Volume));
@@ -183,17 +172,17 @@ public sealed class KeyboardRouterTests
         int[] seen = [];
         _uiScale.Changed += percent => seen = [.. seen, percent];
 
-        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.KpAdd, KeyModifiers.Control, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Zero, KeyModifiers.Control, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.KpAdd, KeyModifiers.Control, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Zero, KeyModifiers.Control, Hits));
 
         // Back at 100%, Ctrl+0 has nothing to do; at the smallest size Ctrl+− has nothing either.
-        Assert.False(_keys.Handle(KeyboardKey.Kp0, KeyModifiers.Control, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.KpSubtract, KeyModifiers.Control, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
-        Assert.False(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.Kp0, KeyModifiers.Control, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.KpSubtract, KeyModifiers.Control, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, Hits));
+        Assert.False(_keys.Handle(KeyboardKey.Minus, KeyModifiers.Control, Hits));
 
         Assert.Equal([110, 125, 150, 125, 100, 90, 75], seen);
         Assert.Equal(7, _uiScale.Version);
@@ -202,20 +191,20 @@ public sealed class KeyboardRouterTests
     [Fact]
     public void The_list_of_keys_opens_with_F1_and_closes_with_question_mark_or_Escape()
     {
-        Assert.True(_keys.Handle(KeyboardKey.F1, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.F1, KeyModifiers.None, Hits));
         Assert.True(_keys.HelpOpen);
 
         // Drawn, the list is a dialog whose Escape is its close button.
-        _hits.AddSurface(new Rectangle(0, 0, 1280, 720), "HelpOverlay");
-        _hits.Dismiss = _keys.HelpClose;
-        Assert.True(_keys.Handle(KeyboardKey.Slash, KeyModifiers.Shift, _hits));
+        Hits.AddSurface(new Rectangle(0, 0, 1280, 720), "HelpOverlay");
+        Hits.Dismiss = _keys.HelpClose;
+        Assert.True(_keys.Handle(KeyboardKey.Slash, KeyModifiers.Shift, Hits));
         Assert.False(_keys.HelpOpen);
 
-        _hits.Clear();
-        _keys.Handle(KeyboardKey.F1, KeyModifiers.None, _hits);
-        _hits.AddSurface(new Rectangle(0, 0, 1280, 720), "HelpOverlay");
-        _hits.Dismiss = _keys.HelpClose;
-        Assert.True(_keys.Handle(KeyboardKey.Escape, KeyModifiers.None, _hits));
+        Hits.Clear();
+        _keys.Handle(KeyboardKey.F1, KeyModifiers.None, Hits);
+        Hits.AddSurface(new Rectangle(0, 0, 1280, 720), "HelpOverlay");
+        Hits.Dismiss = _keys.HelpClose;
+        Assert.True(_keys.Handle(KeyboardKey.Escape, KeyModifiers.None, Hits));
         Assert.False(_keys.HelpOpen);
     }
 
@@ -223,38 +212,30 @@ public sealed class KeyboardRouterTests
     public void Arrow_keys_move_the_slider_in_the_ring_a_step_and_leave_it_alone_without_the_ring()
     {
         var slider = new Slider("soundVolume", 42, 5, _ => { });
-        _hits.AddControl(new Rectangle(500, 200, 250, 42), slider);
+        Hits.AddControl(new Rectangle(500, 200, 250, 42), slider);
 
         // Without the ring on it, Right pans the map instead, and Up does nothing.
-        Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
-        Assert.False(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, Hits));
+        Assert.False(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, Hits));
         Assert.Equal(42, slider.Value);
         Assert.Equal("soundVolume", Next(false));
-        Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Up, KeyModifiers.None, Hits));
         Assert.Equal(50, slider.Value);
-        Assert.True(_keys.Handle(KeyboardKey.Left, KeyModifiers.None, _hits));
-        Assert.True(_keys.Handle(KeyboardKey.Down, KeyModifiers.None, _hits));
+        Assert.True(_keys.Handle(KeyboardKey.Left, KeyModifiers.None, Hits));
+        Assert.True(_keys.Handle(KeyboardKey.Down, KeyModifiers.None, Hits));
         Assert.Equal(40, slider.Value);
 
         // Enter on a slider does nothing; a dialog over it takes the keys.
-        Assert.False(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, _hits));
-        _hits.Dismiss = new WindowButton("PurchaseDialog.Cancel", () => { });
-        Assert.False(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, _hits));
+        Assert.False(_keys.Handle(KeyboardKey.Enter, KeyModifiers.None, Hits));
+        Hits.Dismiss = new WindowButton("PurchaseDialog.Cancel", () => { });
+        Assert.False(_keys.Handle(KeyboardKey.Right, KeyModifiers.None, Hits));
         Assert.Equal(40, slider.Value);
     }
 
     private string Next(bool backwards)
     {
-        _keys.Handle(KeyboardKey.Tab, backwards ? KeyModifiers.Shift : KeyModifiers.None, _hits);
+        _keys.Handle(KeyboardKey.Tab, backwards ? KeyModifiers.Shift : KeyModifiers.None, Hits);
         return _keys.Focused?.Name ?? "(none)";
-    }
-
-    private void LayMap()
-    {
-        _hits.AddControl(FarmStart, _controls.Of(Game.clickToStartProductionButtons[0]), onMap: true);
-        _hits.AddControl(FarmBuy, _controls.Of(Game.clickToBuyButtons[0]), onMap: true);
-        _hits.AddControl(RanchBuy, _controls.Of(Game.clickToBuyButtons[1]), onMap: true);
-        _hits.AddControl(BuyMode, _controls.Of(Game.multipleBuyButton));
     }
 }
