@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Presentation;
 using Tycoon.Progression;
@@ -110,6 +111,9 @@ public sealed partial class GameControllerD
     /// <summary>The culture and the notation of every amount on screen; the save never uses them.</summary>
     public AmountFormat Numbers { get; }
 
+    /// <summary>The language of every text the controller writes; the save never uses it, and keeps its own English words.</summary>
+    public GameLanguage Language { get; }
+
     private readonly Scene scene;
     private readonly SaveStore store;
     private readonly TimeProvider clock;
@@ -130,6 +134,7 @@ public sealed partial class GameControllerD
         log = services.Log;
         culture = services.Culture;
         Numbers = new AmountFormat(culture);
+        Language = services.Language;
         urlOpener = services.UrlOpener;
         links = services.Links;
 

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Presentation;
 
@@ -34,4 +35,7 @@ public sealed class GameServices
 
     /// <summary>The number culture of every label: decimal separator and minus sign.</summary>
     public NumberFormatInfo Culture { get; }
+
+    /// <summary>The language of every text the controller writes; English unless the host chooses another.</summary>
+    public GameLanguage Language { get; init; } = new();
 }

@@ -17,6 +17,7 @@ using Tycoon.Desktop.Settings;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
@@ -316,6 +317,7 @@ internal static class DesktopGame
             ViewportHeight = Raylib.GetScreenHeight(),
             Links = settings.Links,
             AdvertisingSettings = settings.Advertising,
+            Language = new GameLanguage(TextCatalogue.Load(LanguageResolver.ForThisProcess().Language)),
         });
         save.Watch(scene);
         return scene;

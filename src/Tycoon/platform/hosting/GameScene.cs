@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Feedback;
+using Tycoon.Localisation;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
 using Tycoon.Statistics;
@@ -34,6 +35,9 @@ public sealed class GameScene
     public Sprite Map => CameraMovement.mapRenderer;
 
     public SaveStore Store { get; }
+
+    /// <summary>The language every text on screen is read in, the controller's and the window's; changed with <see cref="GameLanguage.Use"/>.</summary>
+    public GameLanguage Language => Game.Language;
 
     /// <summary>Where services hand their reports over to the frame thread and delayed calls wait; the host runs it each frame.</summary>
     public FrameScheduler Scheduler { get; } = new();

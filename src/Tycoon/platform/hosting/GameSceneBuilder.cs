@@ -37,7 +37,7 @@ public static class GameSceneBuilder
 
         var scene = new Scene();
         var urlOpener = new UrlOpener(options.UrlLauncher, options.Log);
-        var services = new GameServices(scene, options.Store, options.Clock, options.Log, urlOpener, options.Links, options.Culture);
+        var services = new GameServices(scene, options.Store, options.Clock, options.Log, urlOpener, options.Links, options.Culture) { Language = options.Language };
         var game = new GameControllerD(services);
 
         var camera = new OrthographicCamera(MapGeometry.CameraOrthographicSize, options.ViewportWidth, options.ViewportHeight);

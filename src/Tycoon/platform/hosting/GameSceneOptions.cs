@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tycoon.Localisation;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
 
@@ -35,6 +36,9 @@ public sealed class GameSceneOptions
     public NumberFormatInfo Culture { get; init; } = NumberFormatInfo.InvariantInfo;
 
     public LinkAddresses Links { get; init; } = LinkAddresses.Default;
+
+    /// <summary>The language every text on screen is read in; the host may change it while playing (<see cref="GameLanguage.Use"/>).</summary>
+    public GameLanguage Language { get; init; } = new();
 
     /// <summary>Viewport size in pixels; the desktop host updates the camera when the window changes size.</summary>
     public float ViewportWidth { get; init; } = 1280;
