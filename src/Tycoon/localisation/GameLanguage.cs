@@ -34,6 +34,13 @@ public sealed class GameLanguage
         }
     }
 
+    /// <summary>
+    /// A label's form (<c>Label.IsMadeFrom</c>) that also names this language's version: a text made
+    /// from the same figure in another language is not the same text, so it is made again.
+    /// <paramref name="form"/> is the writer's own form (an amount's notation), below 256.
+    /// </summary>
+    public int Form(int form = 0) => unchecked(form + (Version << 8));
+
     /// <summary>A message's text, as it stands (placeholders in braces, if any).</summary>
     public string Text(TextKey key) => Texts.Text(key);
 
