@@ -1,3 +1,6 @@
+using System;
+using Tycoon.Localisation;
+
 namespace Tycoon.Core;
 
 /// <summary>The ten buildings as a new game (or a prestige) creates them, in the order of their index.</summary>
@@ -20,8 +23,24 @@ public static class BuildingCatalogue
         new("Entertainment",   37000,  27600000000,    89000000000,       1.07,   1.07,    50000000000,          0,    false),
     ];
 
-    /// <summary>The catalogue name of building <paramref name="index"/>.</summary>
+    // building.farm … building.entertainment, in the rows' order.
+    private static readonly TextKey[] NameTexts = Array.ConvertAll(Rows, row => TextKey.Of("building." + row.Name.ToLowerInvariant()));
+
+    /// <summary>
+    /// The catalogue name of building <paramref name="index"/>: its identity, in English whatever
+    /// the language, as the records, the save and the advisor know it (<see cref="ShownName"/> is the one a label shows).
+    /// </summary>
     public static string NameOf(int index) => Rows[index].Name;
+
+    /// <summary>The message of building <paramref name="index"/>'s name, for a text on screen.</summary>
+    public static TextKey NameKey(int index) => NameTexts[index];
+
+    /// <summary>Building <paramref name="index"/>'s name as <paramref name="texts"/>' language says it.</summary>
+    public static string ShownName(int index, TextCatalogue texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        return texts.Text(NameTexts[index]);
+    }
 
     /// <summary>
     /// A fresh record of building <paramref name="index"/>. The purchase fields hold placeholders

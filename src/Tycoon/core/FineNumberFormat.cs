@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tycoon.Localisation;
 
 namespace Tycoon.Core;
 
@@ -22,10 +23,11 @@ public static class FineNumberFormat
     public static long ShownKey(double value) =>
         value >= 0 && value < RoundsToThousand ? ShortNumberFormat.RoundedHundredths(value) : BitConverter.DoubleToInt64Bits(value);
 
-    public static string Format(double value, NumberNotation notation, NumberFormatInfo culture)
+    /// <param name="names">The catalogue whose long number names the long form writes; English without one.</param>
+    public static string Format(double value, NumberNotation notation, NumberFormatInfo culture, TextCatalogue? names = null)
     {
         Span<char> buffer = stackalloc char[ShortNumberFormat.MaxLength];
-        return new string(buffer[..Format(value, notation, buffer, culture)]);
+        return new string(buffer[..Format(value, notation, buffer, culture, names)]);
     }
 
     /// <summary>Writes the amount in the short form and returns the characters written.</summary>
@@ -36,7 +38,7 @@ public static class FineNumberFormat
     /// Writes the amount and returns the characters written. The short form writes a negative one
     /// in full with two decimals; the others write one from −999.995 down as they write money.
     /// </summary>
-    public static int Format(double value, NumberNotation notation, Span<char> destination, NumberFormatInfo culture)
+    public static int Format(double value, NumberNotation notation, Span<char> destination, NumberFormatInfo culture, TextCatalogue? names = null)
     {
         ArgumentNullException.ThrowIfNull(culture);
         value = Amount.Saturated(value);
@@ -44,12 +46,12 @@ public static class FineNumberFormat
         // What two decimals would round up to a thousand reads as the thousand it is.
         if (value >= RoundsToThousand)
         {
-            return NotationNumberFormat.Format(Math.Max(value, 1000), notation, destination, culture);
+            return NotationNumberFormat.Format(Math.Max(value, 1000), notation, destination, culture, names);
         }
 
         if (value <= -RoundsToThousand && notation != NumberNotation.Short)
         {
-            return NotationNumberFormat.Format(Math.Min(value, -1000), notation, destination, culture);
+            return NotationNumberFormat.Format(Math.Min(value, -1000), notation, destination, culture, names);
         }
 
         return ShortNumberFormat.FixedTwoDecimals(value, destination, culture);

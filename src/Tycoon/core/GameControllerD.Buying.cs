@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Progression;
 
@@ -7,10 +8,18 @@ namespace Tycoon.Core;
 /// <summary>Buying units of a building, one, ten, a hundred or as many as the coins allow.</summary>
 public sealed partial class GameControllerD
 {
-    private const string MaxModeText = "Max";
+    private static readonly TextKey MaxModeText = TextKey.Of("buy-mode.max");
+    private static readonly TextKey LevelText = TextKey.Of("card.level");
 
-    /// <summary>The mode is Max exactly while the mode label says so.</summary>
-    private bool isMaxMode => string.Equals(buyAmountText.Text, MaxModeText, StringComparison.Ordinal);
+    /// <summary>
+    /// The mode is Max exactly while the mode label says so, in the language spoken ("Max" in
+    /// English); a change of language says it again in the new one (<see cref="followLanguage"/>).
+    /// </summary>
+    public bool IsMaxMode => isMaxMode;
+
+    private bool isMaxMode => isMaxModeIn(Language.Texts);
+
+    private bool isMaxModeIn(TextCatalogue texts) => string.Equals(buyAmountText.Text, texts.Text(MaxModeText), StringComparison.Ordinal);
 
     /// <summary>The mode button: x1 → x10 → x100 → Max → x1.</summary>
     public void changeBuyAmount()
@@ -27,7 +36,7 @@ public sealed partial class GameControllerD
             case 100:
                 // Every building keeps 100 as its own amount while the mode is Max.
                 buyAmount = 2;
-                buyAmountText.SetText(MaxModeText);
+                buyAmountText.SetText(Language.Text(MaxModeText));
                 break;
             default:
                 setFixedMode(1);
@@ -139,35 +148,38 @@ public sealed partial class GameControllerD
         label.SetText(text.Text, units);
     }
 
+    /// <summary>"Level:0" as <paramref name="texts"/>' language writes it.</summary>
+    internal static string NoLevelIn(TextCatalogue texts) => texts.Template(LevelText).Format("0");
+
     private void setLevelText(Label label, int units)
     {
-        if (label.IsMadeFrom(units))
+        var form = Language.Form();
+        if (label.IsMadeFrom(units, form))
         {
             return;
         }
 
         var text = new SpanTextBuilder(textBuffer);
-        text.Append("Level:");
-        text.Append(units);
-        label.SetText(text.Text, units);
+        text.AppendMessage(Language.Template(LevelText), units);
+        label.SetText(text.Text, units, form);
     }
 
     /// <summary>
     /// Shows a money amount in the notation chosen. Formatting two dozen amounts every frame only
     /// to find the same texts would cost more than the rest of the frame: an amount the label shows
-    /// already, bit for bit and in this notation, is not formatted again.
+    /// already, bit for bit and in this notation and language, is not formatted again.
     /// </summary>
     private void setMoneyText(Label label, double amount)
     {
         var bits = BitConverter.DoubleToInt64Bits(amount);
-        var notation = (int)Numbers.Notation;
-        if (label.IsMadeFrom(bits, notation))
+        var form = Numbers.Form;
+        if (label.IsMadeFrom(bits, form))
         {
             return;
         }
 
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMoney(amount, Numbers);
-        label.SetText(text.Text, bits, notation);
+        label.SetText(text.Text, bits, form);
     }
 }

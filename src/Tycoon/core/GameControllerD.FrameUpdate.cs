@@ -31,6 +31,7 @@ public sealed partial class GameControllerD
     /// <summary>Runs one frame with the frame time in seconds.</summary>
     public void Update(float deltaTime)
     {
+        followLanguage();
         followNotation();
         setTimeWarpStates();
         setAchievementButtonStates();

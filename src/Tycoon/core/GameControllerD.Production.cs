@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Core;
@@ -6,6 +7,11 @@ namespace Tycoon.Core;
 /// <summary>Production cycles: the start press, the step each frame, and managers.</summary>
 public sealed partial class GameControllerD
 {
+    private static readonly TextKey TimerText = TextKey.Of("card.timer");
+
+    // The countdown each timer label shows, for saying it again in a new language while its building is idle.
+    private readonly int[] timerSeconds = new int[BuildingCatalogue.Count];
+
     /// <summary>The start button of building <paramref name="i"/>. A running cycle is never restarted.</summary>
     public void clickToStartProduction(int i, ActionButton unused)
     {
@@ -65,7 +71,7 @@ public sealed partial class GameControllerD
 
         if (timeCounts[i] >= 0)
         {
-            setTimerText(timerText[i], (int)timeCounts[i]);
+            setTimerText(i, (int)timeCounts[i]);
         }
 
         var cycle = building.getTimerOfBuilding();
@@ -85,20 +91,21 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>The countdown as hours, minutes and seconds: "1h 2m 5s".</summary>
-    private void setTimerText(Label label, int seconds)
+    private void setTimerText(int i, int seconds)
     {
-        if (label.IsMadeFrom(seconds))
+        var label = timerText[i];
+        timerSeconds[i] = seconds;
+        var form = Language.Form();
+        if (label.IsMadeFrom(seconds, form))
         {
             return;
         }
 
         var text = new SpanTextBuilder(textBuffer);
-        text.Append(seconds / 3600);
-        text.Append("h ");
-        text.Append(seconds / 60 % 60);
-        text.Append("m ");
-        text.Append(seconds % 60);
-        text.Append("s");
-        label.SetText(text.Text, seconds);
+        text.AppendMessage(Language.Template(TimerText), seconds / 3600, seconds / 60 % 60, seconds % 60);
+        label.SetText(text.Text, seconds, form);
     }
+
+    /// <summary>"0h 0m 0s" as <paramref name="texts"/>' language writes it: what a building that never ran shows.</summary>
+    internal static string IdleTimerIn(TextCatalogue texts) => texts.Template(TimerText).Format("0", "0", "0");
 }

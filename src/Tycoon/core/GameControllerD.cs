@@ -133,8 +133,8 @@ public sealed partial class GameControllerD
         clock = services.Clock;
         log = services.Log;
         culture = services.Culture;
-        Numbers = new AmountFormat(culture);
         Language = services.Language;
+        Numbers = new AmountFormat(culture, Language);
         urlOpener = services.UrlOpener;
         links = services.Links;
 
@@ -282,6 +282,7 @@ public sealed partial class GameControllerD
         LoadOfflineProduction();
 
         welcomePanel.SetShown(gameFirstStart);
+        speakFixedLabels();
     }
 
     /// <summary>A money amount in the labels' culture and the notation chosen.</summary>

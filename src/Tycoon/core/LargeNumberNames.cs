@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Localisation;
 
 namespace Tycoon.Core;
 
@@ -32,7 +33,13 @@ internal static class LargeNumberNames
         ("quinquaginta", "ns"), ("sexaginta", "n"), ("septuaginta", "n"), ("octoginta", "mx"), ("nonaginta", ""),
     ];
 
+    /// <summary>The power of ten of the last name the catalogue gives in every language, vigintillion.</summary>
+    public const int LastCatalogueExponent = 63;
+
     private static readonly string[] Names = Build();
+
+    // number.e3 to number.e63: each language's own names, in its own scale.
+    private static readonly TextKey[] CatalogueKeys = CatalogueKeysOf();
 
     /// <summary>The longest name, for the room a text needs.</summary>
     public static int LongestLength { get; } = Longest();
@@ -46,6 +53,36 @@ internal static class LargeNumberNames
         }
 
         return Names[(exponent / 3) - 1];
+    }
+
+    /// <summary>
+    /// The name of 10^<paramref name="exponent"/> in <paramref name="texts"/>' language, or null
+    /// where that language has none, past vigintillion: English alone goes on with its Latin-built
+    /// names, the others write the scientific form there. Without a catalogue, the English name.
+    /// </summary>
+    public static string? Of(int exponent, TextCatalogue? texts)
+    {
+        var english = Of(exponent);
+        if (texts == null || texts.Language.IsEnglish)
+        {
+            return english;
+        }
+
+        return exponent <= LastCatalogueExponent ? texts.Text(CatalogueKeys[(exponent / 3) - 1]) : null;
+    }
+
+    /// <summary>The power of ten of the last name <paramref name="texts"/>' language has.</summary>
+    public static int LastExponentIn(TextCatalogue? texts) => texts == null || texts.Language.IsEnglish ? LastExponent : LastCatalogueExponent;
+
+    private static TextKey[] CatalogueKeysOf()
+    {
+        var keys = new TextKey[LastCatalogueExponent / 3];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = TextKey.Of("number.e" + ((i + 1) * 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return keys;
     }
 
     private static string[] Build()

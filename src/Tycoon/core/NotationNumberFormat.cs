@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tycoon.Localisation;
 
 namespace Tycoon.Core;
 
@@ -13,14 +14,15 @@ namespace Tycoon.Core;
 /// </summary>
 public static class NotationNumberFormat
 {
-    public static string Format(double amount, NumberNotation notation, NumberFormatInfo culture)
+    /// <param name="names">The catalogue whose long number names the long form writes; English without one.</param>
+    public static string Format(double amount, NumberNotation notation, NumberFormatInfo culture, TextCatalogue? names = null)
     {
         Span<char> buffer = stackalloc char[ShortNumberFormat.MaxLength];
-        return new string(buffer[..Format(amount, notation, buffer, culture)]);
+        return new string(buffer[..Format(amount, notation, buffer, culture, names)]);
     }
 
     /// <summary>Writes the amount and returns the characters written.</summary>
-    public static int Format(double amount, NumberNotation notation, Span<char> destination, NumberFormatInfo culture)
+    public static int Format(double amount, NumberNotation notation, Span<char> destination, NumberFormatInfo culture, TextCatalogue? names = null)
     {
         ArgumentNullException.ThrowIfNull(culture);
         if (notation is < NumberNotation.Short or > NumberNotation.LongNames)
@@ -48,7 +50,7 @@ public static class NotationNumberFormat
         {
             NumberNotation.Scientific => ExponentNumberFormat.Format(magnitude, 1, rest, culture),
             NumberNotation.Engineering => ExponentNumberFormat.Format(magnitude, 3, rest, culture),
-            _ => LongNameNumberFormat.Format(magnitude, rest, culture),
+            _ => LongNameNumberFormat.Format(magnitude, rest, culture, names),
         };
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tycoon.Localisation;
 
 namespace Tycoon.Core;
 
@@ -35,5 +36,49 @@ public ref struct SpanTextBuilder
     {
         ArgumentNullException.ThrowIfNull(numbers);
         _length += numbers.Format(amount, _buffer[_length..]);
+    }
+
+    /// <summary>
+    /// Appends a message whose placeholders are whole numbers, given in the order the English
+    /// message names them, each written in plain decimal digits where the language puts it.
+    /// </summary>
+    public void AppendMessage(TextTemplate message, int first, int second = 0, int third = 0)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        for (var part = 0; part < message.PartCount; part++)
+        {
+            switch (message.ArgumentAt(part))
+            {
+                case < 0:
+                    Append(message.LiteralAt(part));
+                    break;
+                case 0:
+                    Append(first);
+                    break;
+                case 1:
+                    Append(second);
+                    break;
+                default:
+                    Append(third);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Appends a message whose one placeholder is a money amount, written in place in the notation chosen.</summary>
+    public void AppendMoneyMessage(TextTemplate message, double amount, AmountFormat numbers)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        for (var part = 0; part < message.PartCount; part++)
+        {
+            if (message.ArgumentAt(part) < 0)
+            {
+                Append(message.LiteralAt(part));
+            }
+            else
+            {
+                AppendMoney(amount, numbers);
+            }
+        }
     }
 }

@@ -6,8 +6,8 @@ namespace Tycoon.Core;
 /// </summary>
 public sealed partial class GameControllerD
 {
-    // The notation the labels were last written in; the frame compares it with the one chosen.
-    private NumberNotation shownNotation;
+    // The form (notation and language) the labels were last written in; the frame compares it with the one chosen.
+    private int shownNumbersForm;
 
     /// <summary>A notation button of the settings: the click, then the notation the next frame writes in.</summary>
     public void chooseNotation(NumberNotation notation)
@@ -17,19 +17,20 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>
-    /// At the start of each frame: once the notation chosen differs from the labels', the money
-    /// labels are formatted again in this frame, and the prices, the time warps' preview and the
-    /// offline gain, which are written only when they change, are written again now.
+    /// At the start of each frame: once the notation chosen, or the language of the long number
+    /// names, differs from the labels', the money labels are formatted again in this frame, and the
+    /// prices, the time warps' preview and the offline gain, which are written only when they
+    /// change, are written again now.
     /// </summary>
     private void followNotation()
     {
-        if (Numbers.Notation == shownNotation)
+        if (Numbers.Form == shownNumbersForm)
         {
             return;
         }
 
-        // The money labels know the notation their text was made in (Label.IsMadeFrom): they follow by themselves.
-        shownNotation = Numbers.Notation;
+        // The money labels know the form their text was made in (Label.IsMadeFrom): they follow by themselves.
+        shownNumbersForm = Numbers.Form;
         for (var i = 0; i < u.Length; i++)
         {
             upgradeCostTexts[i].SetText(convertValue(u[i].getCost()));

@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Core;
@@ -14,6 +15,8 @@ public sealed partial class GameControllerD
     // 10^15 coins paid out in a run are worth 150 loyalty; the loyalty grows with their square root.
     private const double CoinsPerLoyaltyStep = 1e15;
     private const double LoyaltyPerStep = 150;
+
+    private static readonly TextKey LoyaltyInfoText = TextKey.Of("loyalty.info");
 
     /// <summary>The loyalty button can be pressed only above 10^15 spendable coins; a building purchase refreshes it.</summary>
     public void setLoyaltyButtonState(ActionButton b)
@@ -33,14 +36,12 @@ public sealed partial class GameControllerD
         setMoneyText(earnedLoyaltyText, loyaltyToGet);
 
         var bits = BitConverter.DoubleToInt64Bits(loyaltyToGet);
-        var notation = (int)Numbers.Notation;
-        if (!loyaltyInfoText.IsMadeFrom(bits, notation))
+        var form = Numbers.Form;
+        if (!loyaltyInfoText.IsMadeFrom(bits, form))
         {
             var text = new SpanTextBuilder(textBuffer);
-            text.Append("You will receive ");
-            text.AppendMoney(loyaltyToGet, Numbers);
-            text.Append("\nLoyalty by donating all your \ncoins and building levels.");
-            loyaltyInfoText.SetText(text.Text, bits, notation);
+            text.AppendMoneyMessage(Language.Template(LoyaltyInfoText), loyaltyToGet, Numbers);
+            loyaltyInfoText.SetText(text.Text, bits, form);
         }
 
         prestigeButton.Interactable = loyaltyToGet >= currentLoyalty;

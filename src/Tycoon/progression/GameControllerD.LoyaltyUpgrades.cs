@@ -1,4 +1,5 @@
 using System;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Progression;
 
@@ -12,6 +13,9 @@ namespace Tycoon.Core;
 public sealed partial class GameControllerD
 {
     private const int EntertainmentIndex = 9;
+
+    private static readonly TextKey LevelDescription = TextKey.Of("description.level");
+    private static readonly TextKey DiscountDescription = TextKey.Of("description.discount");
 
     /// <summary>
     /// The buy button of a loyalty upgrade. It does not compare the price with the loyalty held:
@@ -106,28 +110,21 @@ public sealed partial class GameControllerD
     /// </summary>
     private void setLoyaltyUpgradeDescription(Label label, LoyaltyUpgrades l)
     {
-        string suffix;
         if (string.Equals(l.getType(), LoyaltyUpgradeCatalogue.Percentage, StringComparison.Ordinal))
         {
-            suffix = LoyaltyBonusSuffix;
+            label.SetText(describe(LoyaltyBonusDescription, l.getName(), l.getLevel(), null, l.getMultiplier()));
         }
-        else if (UpgradeNames.DescribedTarget(l.getName()) is { } target && effectWording(l.getType()) is { } effect)
+        else if (UpgradeNames.DescribedTarget(l.getName(), Language.Texts) is { } target && effectMessage(l.getType()) is { } message)
         {
-            suffix = "\n " + target + effect;
+            label.SetText(describe(message, l.getName(), l.getLevel(), target, l.getMultiplier()));
         }
-        else
-        {
-            return;
-        }
-
-        label.SetText(describe(l.getName(), l.getLevel(), suffix, l.getMultiplier()));
     }
 
-    private static string? effectWording(string type) => type switch
+    private static TextKey? effectMessage(string type) => type switch
     {
-        LoyaltyUpgradeCatalogue.Multiplier => " Profit x",
-        LoyaltyUpgradeCatalogue.Add => " Level +",
-        LoyaltyUpgradeCatalogue.Discount => " Discount %",
+        LoyaltyUpgradeCatalogue.Multiplier => ProfitDescription,
+        LoyaltyUpgradeCatalogue.Add => LevelDescription,
+        LoyaltyUpgradeCatalogue.Discount => DiscountDescription,
         _ => null,
     };
 }

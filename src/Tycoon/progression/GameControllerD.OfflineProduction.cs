@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tycoon.Localisation;
 using Tycoon.Persistence;
 using Tycoon.Platform;
 using Tycoon.Progression;
@@ -12,6 +13,12 @@ namespace Tycoon.Core;
 /// </summary>
 public sealed partial class GameControllerD
 {
+    private static readonly TextKey AwayHeading = TextKey.Of("offline.away");
+    private static readonly TextKey ClockBackHeading = TextKey.Of("offline.clock-back");
+
+    // The time away this start's card shows, in seconds (below zero for a clock set back), for a new language's card.
+    private float timeAway;
+
     /// <summary>Whether this start's welcome-back card says that the clock was set back, and so credited nothing.</summary>
     public bool OfflineClockSetBack { get; private set; }
 
@@ -40,20 +47,22 @@ public sealed partial class GameControllerD
         }
 
         OfflineClockSetBack = s < 0;
-        if (s < 0)
+        timeAway = s;
+        showTimeAway();
+
+        // A clock set back, or a save written ahead of it: no time is known to have passed, so
+        // nothing is credited and every cycle goes on exactly as it was saved.
+        if (s >= 0)
         {
-            // The clock was set back, or the save was written ahead of it: no time is known to have
-            // passed, so nothing is credited and every cycle goes on exactly as it was saved.
-            timeAwayText.SetText(timeAwayLabel("The clock seems to have been set back by", s));
-        }
-        else
-        {
-            timeAwayText.SetText(timeAwayLabel("You were away for", s));
             creditTimeAway(s / 10f);
         }
 
         showOfflineGain();
     }
+
+    /// <summary>The card's heading and time away, in the language spoken.</summary>
+    private void showTimeAway() =>
+        timeAwayText.SetText(timeAwayLabel(Language.Text(OfflineClockSetBack ? ClockBackHeading : AwayHeading), timeAway));
 
     /// <summary>The gain on the offline panel, and the fifth more its advert adds.</summary>
     private void showOfflineGain()

@@ -1,4 +1,6 @@
 using System;
+using System.Globalization;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Progression;
 
@@ -10,7 +12,8 @@ namespace Tycoon.Core;
 /// </summary>
 public sealed partial class GameControllerD
 {
-    private const string LoyaltyBonusSuffix = "\n Bonus Income per Loyalty +%";
+    private static readonly TextKey ProfitDescription = TextKey.Of("description.profit");
+    private static readonly TextKey LoyaltyBonusDescription = TextKey.Of("description.loyalty-bonus");
 
     /// <summary>
     /// The buy button of an upgrade. It does not check the coins: the button's interactable flag,
@@ -54,31 +57,38 @@ public sealed partial class GameControllerD
 
     /// <summary>
     /// "Cultivation 1\n Farm Profit x3": name, level, what it acts on and the factor. An upgrade
-    /// whose name aims at nothing keeps the label the scene gave it.
+    /// whose name aims at nothing keeps the label the scene gave it. Made at start-up and again in a
+    /// new language, never per frame.
     /// </summary>
     private void setUpgradeDescription(Label label, Upgrades u)
     {
         var name = u.getName();
-        string suffix;
         if (string.Equals(name, UpgradeNames.LoyalCitizens, StringComparison.Ordinal))
         {
-            suffix = LoyaltyBonusSuffix;
+            label.SetText(describe(LoyaltyBonusDescription, name, u.getLevel(), null, u.getMultiplier()));
         }
-        else if (UpgradeNames.DescribedTarget(name) is { } target)
+        else if (UpgradeNames.DescribedTarget(name, Language.Texts) is { } target)
         {
-            suffix = "\n " + target + " Profit x";
+            label.SetText(describe(ProfitDescription, name, u.getLevel(), target, u.getMultiplier()));
         }
-        else
-        {
-            return;
-        }
-
-        label.SetText(describe(name, u.getLevel(), suffix, u.getMultiplier()));
     }
 
-    /// <summary>The description of a coin or loyalty upgrade: name, level, suffix and amount in the general number form.</summary>
-    private string describe(string name, int level, string suffix, double amount) =>
-        name + " " + level.ToString(culture) + suffix + amount.ToString(culture);
+    /// <summary>
+    /// The description of a coin or loyalty upgrade in the language spoken: its name, level, the
+    /// building it acts on (where the message names one) and the amount in the general number form.
+    /// </summary>
+    private string describe(TextKey message, string name, int level, string? building, double amount)
+    {
+        var template = Language.Template(message);
+        var shownName = UpgradeNames.Shown(name, Language.Texts);
+        var shownLevel = level.ToString(culture);
+        var factor = amount.ToString(culture);
+
+        // The English messages name {name}, {level}, then {building} where they have one, then {factor}.
+        return building == null
+            ? template.Format(shownName, shownLevel, factor)
+            : template.Format(shownName, shownLevel, building, factor);
+    }
 
     private static void multiplyIncome(BuildingD building, double factor) =>
         building.setTotalMultiplier(Amount.Saturated(building.getTotalMultiplier() * factor));

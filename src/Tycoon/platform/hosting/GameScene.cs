@@ -16,6 +16,13 @@ namespace Tycoon.Platform.Hosting;
 /// </summary>
 public sealed class GameScene
 {
+    private static readonly TextKey WelcomeMessage = TextKey.Of("welcome.text");
+    private static readonly TextKey FirstPageMessage = TextKey.Of("welcome.page-1");
+    private static readonly TextKey SecondPageMessage = TextKey.Of("welcome.page-2");
+
+    // The version of the language the welcome texts were last said in.
+    private int _spokenVersion = -1;
+
     internal GameScene(Scene scene, GameControllerD game, CameraMovement cameraMovement, SaveStore store)
     {
         Scene = scene;
@@ -125,6 +132,7 @@ public sealed class GameScene
     /// </summary>
     public void RunFrame(float deltaTime)
     {
+        FollowLanguage();
         Feedback.PressNext();
         Scheduler.RunFrame(deltaTime);
         Game.Update(deltaTime);
@@ -145,6 +153,23 @@ public sealed class GameScene
 
     internal void Donating() => BeforeDonating?.Invoke();
 
+    /// <summary>
+    /// The welcome picture's and the introduction pages' texts, said again when the language has
+    /// changed since they were last said (the controller says its own labels in its update).
+    /// </summary>
+    internal void FollowLanguage()
+    {
+        if (Language.Version == _spokenVersion)
+        {
+            return;
+        }
+
+        _spokenVersion = Language.Version;
+        WelcomeText.SetText(Language.Text(WelcomeMessage));
+        FirstPageText.SetText(Language.Text(FirstPageMessage));
+        SecondPageText.SetText(Language.Text(SecondPageMessage));
+    }
+
     /// <summary>The menu panel of the given key, or null when the scene has no such menu.</summary>
     public Panel? MenuPanel(string key)
     {
@@ -157,6 +182,18 @@ public sealed class GameScene
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The caption of menu <paramref name="index"/> (of <see cref="Menus"/>) as the language spoken
+    /// says it: the menu bar's and the menu window's title. A menu the game's bar does not have
+    /// shows its own caption.
+    /// </summary>
+    public string MenuCaption(int index)
+    {
+        var menu = Menus[index];
+        var captions = GameSceneBuilder.MenuCaptionTexts;
+        return index < captions.Length && ReferenceEquals(menu, GameSceneBuilder.MenuBar[index]) ? Language.Text(captions[index]) : menu.Caption;
     }
 
     public ActionButton? MenuButton(string key)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Feedback;
+using Tycoon.Localisation;
 using Tycoon.Monetisation;
 using Tycoon.Presentation;
 using Tycoon.Progression;
@@ -31,6 +32,23 @@ public static class GameSceneBuilder
         new("Settings", "Settings", 'O'),
     ];
 
+    /// <summary>
+    /// The message of each menu's caption, in the menu bar's order: what the screen shows
+    /// (<see cref="GameScene.MenuCaption"/>). <see cref="MenuDefinition.Caption"/> stays the English
+    /// one, which the keyboard's letters and the help go by.
+    /// </summary>
+    public static ImmutableArray<TextKey> MenuCaptionTexts { get; } =
+    [
+        TextKey.Of("menu.managers"),
+        TextKey.Of("menu.upgrades"),
+        TextKey.Of("menu.loyalty"),
+        TextKey.Of("menu.achievements"),
+        TextKey.Of("menu.time-warps"),
+        TextKey.Of("menu.shop"),
+        TextKey.Of("menu.statistics"),
+        TextKey.Of("menu.settings"),
+    ];
+
     public static GameScene Build(GameSceneOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -48,7 +66,7 @@ public static class GameSceneBuilder
         scene.AddObject("CameraController").Add(cameraMovement);
 
         var built = new GameScene(scene, game, cameraMovement, options.Store);
-        BuildMap(game);
+        BuildMap(game, options.Language.Texts);
         BuildTopBar(game);
         BuildMenus(game, built);
         BuildProgressionElements(game, built);
@@ -63,16 +81,16 @@ public static class GameSceneBuilder
         return built;
     }
 
-    private static void BuildMap(GameControllerD game)
+    private static void BuildMap(GameControllerD game, TextCatalogue texts)
     {
         game.clickToBuyButtons = Make(BuildingCatalogue.Count, i => FrameGuarded($"clickToBuyButtons{i}"));
         game.clickToStartProductionButtons = Make(BuildingCatalogue.Count, i => FrameGuarded($"clickToStartProductionButtons{i}"));
         game.buyAmountOfStoreTexts = Make(BuildingCatalogue.Count, i => new Label($"buyAmountOfStoreTexts{i}", "x1"));
         game.storeCostText = Make(BuildingCatalogue.Count, i => new Label($"storeCostText{i}"));
-        game.storeCountText = Make(BuildingCatalogue.Count, i => new Label($"storeCountText{i}", "Level:0"));
+        game.storeCountText = Make(BuildingCatalogue.Count, i => new Label($"storeCountText{i}", GameControllerD.NoLevelIn(texts)));
         game.incometText = Make(BuildingCatalogue.Count, i => new Label($"incometText{i}"));
         game.fillingBar = Make(BuildingCatalogue.Count, i => new FillBar($"fillingBar{i}"));
-        game.timerText = Make(BuildingCatalogue.Count, i => new Label($"timerText{i}", "0h 0m 0s"));
+        game.timerText = Make(BuildingCatalogue.Count, i => new Label($"timerText{i}", GameControllerD.IdleTimerIn(texts)));
         game.levelFillingBar = Make(BuildingCatalogue.Count, i => new FillBar($"levelFillingBar{i}"));
     }
 
@@ -94,7 +112,7 @@ public static class GameSceneBuilder
 
         var managers = built.MenuPanel("Managers")!;
         game.managerPanels = Make(BuildingCatalogue.Count, i => managers.Add(new Panel($"managerPanels{i}")));
-        game.managerTexts = Make(BuildingCatalogue.Count, i => game.managerPanels[i].Add(new Label($"managerTexts{i}", ManagerDescription(i))));
+        game.managerTexts = Make(BuildingCatalogue.Count, i => game.managerPanels[i].Add(new Label($"managerTexts{i}", GameControllerD.ManagerOfferIn(game.Language.Texts, i))));
         game.managerCostTexts = Make(BuildingCatalogue.Count, i => game.managerPanels[i].Add(new Label($"managerCostTexts{i}")));
         game.managerButtons = Make(BuildingCatalogue.Count, i => game.managerPanels[i].Add(FrameGuarded($"managerButtons{i}")));
 
@@ -137,7 +155,7 @@ public static class GameSceneBuilder
 
         var achievements = built.MenuPanel("Achievements")!;
         var rows = Make(BuildingCatalogue.Count, i => achievements.Add(new Panel($"achievementPanels{i}")));
-        game.achivementText = Make(BuildingCatalogue.Count, i => rows[i].Add(new Label($"achivementText{i}", BuildingCatalogue.NameOf(i) + " Milestones")));
+        game.achivementText = Make(BuildingCatalogue.Count, i => rows[i].Add(new Label($"achivementText{i}", GameControllerD.AchievementTitleIn(game.Language.Texts, i))));
         game.achievementsFillBar = Make(BuildingCatalogue.Count, i => rows[i].Add(new FillBar($"achievementsFillBar{i}")));
         game.achievmentFillText = Make(BuildingCatalogue.Count, i => rows[i].Add(new Label($"achievmentFillText{i}")));
         game.achievementButtons = Make(BuildingCatalogue.Count, i => rows[i].Add(FrameGuarded($"achievementButtons{i}")));
@@ -166,9 +184,10 @@ public static class GameSceneBuilder
         game.tut2 = game.welcomePanel.Add(new Panel("tut2"));
         game.tut1.Hide();
         game.tut2.Hide();
-        built.WelcomeText = game.welcomeImage.Add(new Label("welcomeText", "Welcome to your town!\nTen trades are waiting to grow."));
-        built.FirstPageText = game.tut1.Add(new Label("tut1Text", "Press Start on a building to run a production cycle.\nEach finished cycle pays coins for every unit you own."));
-        built.SecondPageText = game.tut2.Add(new Label("tut2Text", "Buy more units with your coins, and hire managers\nwho restart the cycle for you."));
+        built.WelcomeText = game.welcomeImage.Add(new Label("welcomeText"));
+        built.FirstPageText = game.tut1.Add(new Label("tut1Text"));
+        built.SecondPageText = game.tut2.Add(new Label("tut2Text"));
+        built.FollowLanguage();
         built.NextButton = game.welcomePanel.Add(new ActionButton("nextButton"));
         built.NextButton.AddListener(game.nextButton);
     }
@@ -261,9 +280,6 @@ public static class GameSceneBuilder
         button.AddListener(() => game.chooseNotation(notation));
         return button;
     }
-
-    private static string ManagerDescription(int index) =>
-        BuildingCatalogue.NameOf(index) + " Manager\nRestarts every cycle by itself";
 
     private static T[] Make<T>(int count, Func<int, T> create)
     {

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Monetisation;
 using Tycoon.Platform.Hosting.Headless;
 using Tycoon.Presentation;
@@ -19,12 +20,13 @@ public sealed class HeadlessHost
     private readonly IDebugLog _log;
 
     /// <param name="clock">Moved on by each frame's time; without one, noon on 1 January 2026 in UTC.</param>
-    public HeadlessHost(SaveStore? store = null, FakeTimeProvider? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null)
-        : this(store ?? new SaveStore(), clock ?? HeadlessClock.At(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero), culture, new RecordingDebugLog(), links, null)
+    /// <param name="language">The language the game speaks, which a test may change while it runs; English without one.</param>
+    public HeadlessHost(SaveStore? store = null, FakeTimeProvider? clock = null, NumberFormatInfo? culture = null, LinkAddresses? links = null, GameLanguage? language = null)
+        : this(store ?? new SaveStore(), clock ?? HeadlessClock.At(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero), culture, new RecordingDebugLog(), links, null, language)
     {
     }
 
-    private HeadlessHost(SaveStore store, TimeProvider clock, NumberFormatInfo? culture, IDebugLog log, LinkAddresses? links, AdvertisingSettings? advertising)
+    private HeadlessHost(SaveStore store, TimeProvider clock, NumberFormatInfo? culture, IDebugLog log, LinkAddresses? links, AdvertisingSettings? advertising, GameLanguage? language)
     {
         Store = store;
         _clock = clock;
@@ -43,6 +45,7 @@ public sealed class HeadlessHost
             Culture = culture ?? NumberFormatInfo.InvariantInfo,
             Links = links ?? LinkAddresses.Default,
             AdvertisingSettings = advertising ?? AdvertisingSettings.Default,
+            Language = language ?? new GameLanguage(),
         });
     }
 
@@ -77,9 +80,9 @@ public sealed class HeadlessHost
     public long FramesRun { get; private set; }
 
     /// <summary>Builds a host and runs start-up, ready for the first frame.</summary>
-    public static HeadlessHost Started(SaveStore? store = null, FakeTimeProvider? clock = null, NumberFormatInfo? culture = null)
+    public static HeadlessHost Started(SaveStore? store = null, FakeTimeProvider? clock = null, NumberFormatInfo? culture = null, GameLanguage? language = null)
     {
-        var host = new HeadlessHost(store, clock, culture);
+        var host = new HeadlessHost(store, clock, culture, language: language);
         host.Start();
         return host;
     }
@@ -89,11 +92,11 @@ public sealed class HeadlessHost
     /// caller says and with the caller's settings. A <see cref="FakeTimeProvider"/> is moved on by
     /// each frame's time, as in the other constructor; any other clock keeps its own time.
     /// </summary>
-    public static HeadlessHost OnClock(SaveStore store, TimeProvider clock, NumberFormatInfo? culture = null, IDebugLog? log = null, LinkAddresses? links = null, AdvertisingSettings? advertising = null)
+    public static HeadlessHost OnClock(SaveStore store, TimeProvider clock, NumberFormatInfo? culture = null, IDebugLog? log = null, LinkAddresses? links = null, AdvertisingSettings? advertising = null, GameLanguage? language = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(clock);
-        return new HeadlessHost(store, clock, culture, log ?? new RecordingDebugLog(), links, advertising);
+        return new HeadlessHost(store, clock, culture, log ?? new RecordingDebugLog(), links, advertising, language);
     }
 
     public void Start() => Built.Start();
