@@ -10,6 +10,7 @@ public sealed partial class GameControllerD
 {
     private static readonly TextKey MaxModeText = TextKey.Of("buy-mode.max");
     private static readonly TextKey LevelText = TextKey.Of("card.level");
+    private static readonly TextKey UnitsText = TextKey.Of("buy.units");
 
     /// <summary>
     /// The mode is Max exactly while the mode label says so, in the language spoken ("Max" in
@@ -137,16 +138,19 @@ public sealed partial class GameControllerD
     // Each frame writes the same texts again: a label that shows the text of its number already is left alone.
     private void setAmountText(Label label, int units)
     {
-        if (label.IsMadeFrom(units))
+        var form = Language.Form();
+        if (label.IsMadeFrom(units, form))
         {
             return;
         }
 
         var text = new SpanTextBuilder(textBuffer);
-        text.Append("x");
-        text.Append(units);
-        label.SetText(text.Text, units);
+        text.AppendMessage(Language.Template(UnitsText), units);
+        label.SetText(text.Text, units, form);
     }
+
+    /// <summary>"x1" as <paramref name="texts"/>' language writes it: the mode and the amounts a new game shows.</summary>
+    internal static string OneUnitIn(TextCatalogue texts) => texts.Template(UnitsText).Format("1");
 
     /// <summary>"Level:0" as <paramref name="texts"/>' language writes it.</summary>
     internal static string NoLevelIn(TextCatalogue texts) => texts.Template(LevelText).Format("0");

@@ -45,6 +45,10 @@ public sealed partial class GameControllerD
         {
             buyAmountText.SetText(Language.Text(MaxModeText));
         }
+        else if (!isMaxMode)
+        {
+            setAmountText(buyAmountText, buyAmount);
+        }
 
         // A building's timer is written only while it runs: an idle one's is said again here.
         for (var i = 0; i < timerText.Length; i++)

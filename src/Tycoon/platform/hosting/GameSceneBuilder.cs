@@ -67,7 +67,7 @@ public static class GameSceneBuilder
 
         var built = new GameScene(scene, game, cameraMovement, options.Store);
         BuildMap(game, options.Language.Texts);
-        BuildTopBar(game);
+        BuildTopBar(game, options.Language.Texts);
         BuildMenus(game, built);
         BuildProgressionElements(game, built);
         BuildWelcome(game, built);
@@ -85,7 +85,7 @@ public static class GameSceneBuilder
     {
         game.clickToBuyButtons = Make(BuildingCatalogue.Count, i => FrameGuarded($"clickToBuyButtons{i}"));
         game.clickToStartProductionButtons = Make(BuildingCatalogue.Count, i => FrameGuarded($"clickToStartProductionButtons{i}"));
-        game.buyAmountOfStoreTexts = Make(BuildingCatalogue.Count, i => new Label($"buyAmountOfStoreTexts{i}", "x1"));
+        game.buyAmountOfStoreTexts = Make(BuildingCatalogue.Count, i => new Label($"buyAmountOfStoreTexts{i}", GameControllerD.OneUnitIn(texts)));
         game.storeCostText = Make(BuildingCatalogue.Count, i => new Label($"storeCostText{i}"));
         game.storeCountText = Make(BuildingCatalogue.Count, i => new Label($"storeCountText{i}", GameControllerD.NoLevelIn(texts)));
         game.incometText = Make(BuildingCatalogue.Count, i => new Label($"incometText{i}"));
@@ -94,12 +94,12 @@ public static class GameSceneBuilder
         game.levelFillingBar = Make(BuildingCatalogue.Count, i => new FillBar($"levelFillingBar{i}"));
     }
 
-    private static void BuildTopBar(GameControllerD game)
+    private static void BuildTopBar(GameControllerD game, TextCatalogue texts)
     {
         game.currentCoinstText = new Label("currentCoinstText", "0");
         game.veltoText = new Label("veltoText", "0");
         game.totalLoyaltyText = new Label("totalLoyaltyText", "0");
-        game.buyAmountText = new Label("buyAmountText", "x1");
+        game.buyAmountText = new Label("buyAmountText", GameControllerD.OneUnitIn(texts));
         game.multipleBuyButton = new ActionButton("multipleBuyButton");
         game.multipleBuyButton.AddListener(game.changeBuyAmount);
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Persistence;
 using Tycoon.Platform.Storage;
 
@@ -14,6 +15,10 @@ namespace Tycoon.Platform.Hosting;
 /// </summary>
 public sealed record RestorePointSummary(RestorePoint Point, SaveFileProblem Problem, double Coins, double Loyalty)
 {
+    private static readonly TextKey PointLine = TextKey.Of("import.restore-point-line");
+    private static readonly TextKey RefusedPointLine = TextKey.Of("import.restore-point-refused");
+    private static readonly TextKey PointTitle = TextKey.Of("import.restore-point-title");
+
     /// <summary>The points on disk, newest first; a point already read under its name is taken from <paramref name="known"/>, as a point is never written again under its name.</summary>
     public static IReadOnlyList<RestorePointSummary> List(SaveFolder folder, Dictionary<string, RestorePointSummary>? known = null)
     {
@@ -81,22 +86,30 @@ public sealed record RestorePointSummary(RestorePoint Point, SaveFileProblem Pro
     /// moment it was kept in the clock's zone (the moment the list is ordered by), its amounts in
     /// <paramref name="amounts"/>; or why it cannot be restored.
     /// </summary>
-    public string Line(AmountFormat amounts, TimeProvider time)
+    public string Line(AmountFormat amounts, TimeProvider time) => Line(amounts, time, TextCatalogue.English);
+
+    /// <summary><see cref="Line(AmountFormat, TimeProvider)"/> in <paramref name="texts"/>' language, for the window.</summary>
+    public string Line(AmountFormat amounts, TimeProvider time, TextCatalogue texts)
     {
         ArgumentNullException.ThrowIfNull(amounts);
         ArgumentNullException.ThrowIfNull(time);
+        ArgumentNullException.ThrowIfNull(texts);
         var when = Moment(time);
-        var why = Point.ReasonAt(time.GetUtcNow().UtcDateTime);
+        var why = Point.ReasonAt(time.GetUtcNow().UtcDateTime, texts);
         return Problem == SaveFileProblem.None
-            ? $"{when}   {amounts.Format(Coins)} coins   {amounts.Format(Loyalty)} loyalty   {why}"
-            : $"{when}   {why}   cannot be restored: {new SaveImportVerdict(Problem, [], new SaveSnapshot()).Reason}";
+            ? texts.Template(PointLine).Format(when, amounts.Format(Coins), amounts.Format(Loyalty), why)
+            : texts.Template(RefusedPointLine).Format(when, why, new SaveImportVerdict(Problem, [], new SaveSnapshot()).ReasonIn(texts)!);
     }
 
     /// <summary>How a question names it, short enough for a row: "2027-01-04 13:30, before donating".</summary>
-    public string Title(TimeProvider time)
+    public string Title(TimeProvider time) => Title(time, TextCatalogue.English);
+
+    /// <summary><see cref="Title(TimeProvider)"/> in <paramref name="texts"/>' language, for the window.</summary>
+    public string Title(TimeProvider time, TextCatalogue texts)
     {
         ArgumentNullException.ThrowIfNull(time);
-        return $"{Moment(time)}, {Point.ReasonAt(time.GetUtcNow().UtcDateTime)}";
+        ArgumentNullException.ThrowIfNull(texts);
+        return texts.Template(PointTitle).Format(Moment(time), Point.ReasonAt(time.GetUtcNow().UtcDateTime, texts));
     }
 
     private string Moment(TimeProvider time) =>

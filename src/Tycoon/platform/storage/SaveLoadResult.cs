@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
+using Tycoon.Localisation;
 
 namespace Tycoon.Platform.Storage;
 
@@ -18,22 +20,40 @@ public sealed record SaveLoadResult(SaveLoadOutcome Outcome, long Generation, IR
     /// <summary>An import or a restore that a kill cut short, finished or undone by this start; null when there was none.</summary>
     public InterruptedMove? InterruptedMove { get; init; }
 
-    /// <summary>A line for the player when something was damaged or a move was cut short; null when all went as it should.</summary>
-    public string? Notice
-    {
-        get
-        {
-            var moved = MoveNotice();
-            if (Damaged.Count == 0)
-            {
-                return moved;
-            }
+    private static readonly TextKey MoveRecordKept = TextKey.Of("save.move-record-kept");
+    private static readonly TextKey ImportUndone = TextKey.Of("save.import-cut-short-undone");
+    private static readonly TextKey ImportFinished = TextKey.Of("save.import-cut-short-finished");
+    private static readonly TextKey ImportKeptOne = TextKey.Of("save.import-cut-short-kept-one");
+    private static readonly TextKey ImportKeptMany = TextKey.Of("save.import-cut-short-kept-many");
+    private static readonly TextKey RestoreUndone = TextKey.Of("save.restore-cut-short-undone");
+    private static readonly TextKey RestoreFinished = TextKey.Of("save.restore-cut-short-finished");
+    private static readonly TextKey RestoreKeptOne = TextKey.Of("save.restore-cut-short-kept-one");
+    private static readonly TextKey RestoreKeptMany = TextKey.Of("save.restore-cut-short-kept-many");
+    private static readonly TextKey OlderUsed = TextKey.Of("save.older-used");
+    private static readonly TextKey FreshGameOne = TextKey.Of("save.fresh-game-one");
+    private static readonly TextKey FreshGameMany = TextKey.Of("save.fresh-game-many");
+    private static readonly TextKey KeptTwo = TextKey.Of("save.kept-two");
+    private static readonly TextKey KeptMore = TextKey.Of("save.kept-more");
+    private static readonly TextKey UnusableValues = TextKey.Of("save.unusable-values");
+    private static readonly TextKey NoticeAndUnusableValues = TextKey.Of("save-status.notice-and-unusable-values");
 
-            return moved == null ? DamageNotice() : $"{moved} {DamageNotice()}";
+    /// <summary>A line for the player when something was damaged or a move was cut short, in English (the log's); null when all went as it should.</summary>
+    public string? Notice => NoticeIn(TextCatalogue.English);
+
+    /// <summary><see cref="Notice"/> in <paramref name="texts"/>' language, for the window.</summary>
+    public string? NoticeIn(TextCatalogue texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        var moved = MoveNotice(texts);
+        if (Damaged.Count == 0)
+        {
+            return moved;
         }
+
+        return moved == null ? DamageNotice(texts) : $"{moved} {DamageNotice(texts)}";
     }
 
-    private string? MoveNotice()
+    private string? MoveNotice(TextCatalogue texts)
     {
         if (InterruptedMove is not { } move)
         {
@@ -42,58 +62,63 @@ public sealed record SaveLoadResult(SaveLoadOutcome Outcome, long Generation, IR
 
         if (move.RecordKeptAs is { } record)
         {
-            return $"The save folder held a record of a move that is not the game's; it has been kept as {record}.";
+            return texts.Template(MoveRecordKept).Format(record);
         }
 
-        var what = move.Why == "before-restore" ? "A restore" : "An import";
+        var restore = move.Why == "before-restore";
         if (!move.Finished)
         {
-            return $"{what} was cut short before its save took its place, so your save is as it was before it.";
+            return texts.Text(restore ? RestoreUndone : ImportUndone);
         }
 
         return move.KeptAs.Count switch
         {
-            0 => $"{what} was cut short and has been finished.",
-            1 => $"{what} was cut short and has been finished; the save before it has been kept as {move.KeptAs[0]}.",
-            2 => $"{what} was cut short and has been finished; the saves before it have been kept as {move.KeptAs[0]} and {move.KeptAs[1]}.",
-            _ => $"{what} was cut short and has been finished; the saves before it have been kept as {move.KeptAs[0]} and {move.KeptAs.Count - 1} more in the save folder.",
+            0 => texts.Text(restore ? RestoreFinished : ImportFinished),
+            1 => texts.Template(restore ? RestoreKeptOne : ImportKeptOne).Format(move.KeptAs[0]),
+            _ => texts.Template(restore ? RestoreKeptMany : ImportKeptMany).Format(Named(move.KeptAs, texts)),
         };
     }
 
-    private string DamageNotice()
+    private string DamageNotice(TextCatalogue texts)
     {
-        var kept = KeptList();
-        return Outcome == SaveLoadOutcome.Older
-            ? Damaged.Count == 1
-                ? $"An older save was used: the newest one was damaged and has been kept as {kept}."
-                : $"An older save was used: the {Damaged.Count} newest were damaged and have been kept as {kept}."
-            : Damaged.Count == 1
-                ? $"No save could be read, so a new game has started; the damaged save has been kept as {kept}."
-                : $"No save could be read, so a new game has started; the damaged saves have been kept as {kept}.";
+        var kept = KeptList(texts);
+        if (Outcome == SaveLoadOutcome.Older)
+        {
+            return texts.Plural(OlderUsed, Damaged.Count).Format(Count(Damaged.Count), kept);
+        }
+
+        return texts.Template(Damaged.Count == 1 ? FreshGameOne : FreshGameMany).Format(kept);
     }
 
     /// <summary>
     /// The one line for the player once the game has read the loaded table too: <see cref="Notice"/>,
     /// that some saved values could not be used and start from their defaults, or both in one line;
-    /// null when nothing was damaged.
+    /// null when nothing was damaged. In English, the log's.
     /// </summary>
-    public string? NoticeWith(int unusableValues)
+    public string? NoticeWith(int unusableValues) => NoticeWith(unusableValues, TextCatalogue.English);
+
+    /// <summary><see cref="NoticeWith(int)"/> in <paramref name="texts"/>' language, for the window.</summary>
+    public string? NoticeWith(int unusableValues, TextCatalogue texts)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(unusableValues);
+        ArgumentNullException.ThrowIfNull(texts);
         if (unusableValues == 0)
         {
-            return Notice;
+            return NoticeIn(texts);
         }
 
-        var values = unusableValues == 1
-            ? "one saved value could not be used and starts from its default"
-            : $"{unusableValues} saved values could not be used and start from their defaults";
-        return Notice is { } notice
-            ? $"{notice[..^1]}; {values}."
-            : $"{char.ToUpperInvariant(values[0])}{values[1..]}; the rest of the save was loaded.";
+        var count = Count(unusableValues);
+        if (NoticeIn(texts) is not { } notice)
+        {
+            return texts.Plural(UnusableValues, unusableValues).Format(count);
+        }
+
+        // The notice's own full stop gives way to the clause that follows it.
+        var withoutStop = notice.EndsWith('.') ? notice[..^1] : notice;
+        return texts.Plural(NoticeAndUnusableValues, unusableValues).Format(withoutStop, count);
     }
 
-    private string KeptList()
+    private string KeptList(TextCatalogue texts)
     {
         var names = new List<string>();
         foreach (var damaged in Damaged)
@@ -101,8 +126,19 @@ public sealed record SaveLoadResult(SaveLoadOutcome Outcome, long Generation, IR
             names.Add(damaged.KeptAs ?? damaged.FileName);
         }
 
-        return names.Count <= 2 ? string.Join(" and ", names) : $"{names[0]} and {names.Count - 1} more in the save folder";
+        return Named(names, texts);
     }
+
+    /// <summary>One file's name, two joined, or the first and how many more.</summary>
+    private static string Named(IReadOnlyList<string> names, TextCatalogue texts) => names.Count switch
+    {
+        0 => "",
+        1 => names[0],
+        2 => texts.Template(KeptTwo).Format(names[0], names[1]),
+        _ => texts.Plural(KeptMore, names.Count - 1).Format(names[0], Count(names.Count - 1)),
+    };
+
+    private static string Count(int count) => count.ToString(CultureInfo.InvariantCulture);
 
     public static SaveLoadResult Fresh(IReadOnlyList<DamagedSave> damaged) => new(SaveLoadOutcome.Fresh, 0, damaged ?? throw new ArgumentNullException(nameof(damaged)));
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Threading;
+using Tycoon.Localisation;
 
 namespace Tycoon.Platform.Storage;
 
@@ -20,6 +21,20 @@ namespace Tycoon.Platform.Storage;
 public sealed class SaveWriter : IDisposable
 {
     public static readonly TimeSpan DefaultInterval = TimeSpan.FromSeconds(2);
+
+    private const string ReadOnlyFolder = "the save folder cannot be written to (it may be read-only)";
+    private const string FolderGone = "the save folder is gone and cannot be made again";
+    private const string DiskFull = "the disk is full";
+    private const string DiskReadOnly = "the disk is read-only";
+
+    // The reasons the game words itself, each with its message.
+    private static readonly (string English, TextKey Text)[] Reasons =
+    [
+        (ReadOnlyFolder, TextKey.Of("save.reason-read-only-folder")),
+        (FolderGone, TextKey.Of("save.reason-folder-gone")),
+        (DiskFull, TextKey.Of("save.reason-disk-full")),
+        (DiskReadOnly, TextKey.Of("save.reason-disk-read-only")),
+    ];
 
     private readonly SaveFolder _folder;
     private readonly TimeSpan _interval;
@@ -365,10 +380,27 @@ public sealed class SaveWriter : IDisposable
     /// <summary>The failure in words a player understands; never the file's contents.</summary>
     private static string PlainReason(Exception e) => e switch
     {
-        UnauthorizedAccessException => "the save folder cannot be written to (it may be read-only)",
-        DirectoryNotFoundException => "the save folder is gone and cannot be made again",
-        IOException io when io.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) => "the disk is full",
-        IOException io when io.HResult is 30 => "the disk is read-only",
+        UnauthorizedAccessException => ReadOnlyFolder,
+        DirectoryNotFoundException => FolderGone,
+        IOException io when io.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) => DiskFull,
+        IOException io when io.HResult is 30 => DiskReadOnly,
         _ => e.Message,
     };
+
+    /// <summary>
+    /// A reason of <see cref="PlainReason"/>, which the status keeps in English, as
+    /// <paramref name="texts"/>' language words it; a system's message is left as the system gave it.
+    /// </summary>
+    internal static string ReasonIn(string reason, TextCatalogue texts)
+    {
+        foreach (var (english, text) in Reasons)
+        {
+            if (string.Equals(reason, english, StringComparison.Ordinal))
+            {
+                return texts.Text(text);
+            }
+        }
+
+        return reason;
+    }
 }
