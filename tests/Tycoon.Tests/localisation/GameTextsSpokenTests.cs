@@ -27,6 +27,19 @@ public class GameTextsSpokenTests
         return host;
     }
 
+    /// <summary>A key is found when its type is first used: a context the template lacks would stop that type, say on a row shown once in a while.</summary>
+    [Fact]
+    public void Every_message_the_library_finds_by_its_context_is_in_the_catalogue()
+    {
+        foreach (var type in typeof(GameControllerD).Assembly.GetTypes())
+        {
+            if (!type.ContainsGenericParameters)
+            {
+                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            }
+        }
+    }
+
     [Fact]
     public void A_german_games_cards_upgrades_and_menus_read_german_from_the_start()
     {

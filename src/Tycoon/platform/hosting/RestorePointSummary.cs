@@ -17,7 +17,6 @@ public sealed record RestorePointSummary(RestorePoint Point, SaveFileProblem Pro
 {
     private static readonly TextKey PointLine = TextKey.Of("import.restore-point-line");
     private static readonly TextKey RefusedPointLine = TextKey.Of("import.restore-point-refused");
-    private static readonly TextKey PointTitle = TextKey.Of("import.restore-point-title");
 
     /// <summary>The points on disk, newest first; a point already read under its name is taken from <paramref name="known"/>, as a point is never written again under its name.</summary>
     public static IReadOnlyList<RestorePointSummary> List(SaveFolder folder, Dictionary<string, RestorePointSummary>? known = null)
@@ -109,7 +108,7 @@ public sealed record RestorePointSummary(RestorePoint Point, SaveFileProblem Pro
     {
         ArgumentNullException.ThrowIfNull(time);
         ArgumentNullException.ThrowIfNull(texts);
-        return texts.Template(PointTitle).Format(Moment(time), Point.ReasonAt(time.GetUtcNow().UtcDateTime, texts));
+        return $"{Moment(time)}, {Point.ReasonAt(time.GetUtcNow().UtcDateTime, texts)}";
     }
 
     private string Moment(TimeProvider time) =>
