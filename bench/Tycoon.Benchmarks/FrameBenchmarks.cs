@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
@@ -10,7 +12,8 @@ namespace Tycoon.Benchmarks;
 /// of the scene's frame with the advisor, the feedback and the statistics board and, on a game of
 /// its own, without them: the difference of the two is what those layers cost a frame. A steady
 /// frame (no time passes, so no label text changes) must allocate nothing, the layers' included;
-/// a playing frame shows the cost with real frame time.
+/// a playing frame shows the cost with real frame time. A game in Polish with the long number
+/// names shows that a translated frame costs what an English one does and allocates nothing either.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,6 +25,7 @@ public class FrameBenchmarks
     private HeadlessHost _maxWithoutLayers = null!;
     private LiteralFrame _literalX1 = null!;
     private LiteralFrame _literalMax = null!;
+    private HeadlessHost _maxInPolish = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +36,9 @@ public class FrameBenchmarks
         _maxWithoutLayers = MidGame.Create(coins: 1e300, maxMode: true, withLayers: false);
         _literalX1 = MidGame.LiteralOf(MidGame.Create(coins: 1e12, maxMode: false));
         _literalMax = MidGame.LiteralOf(MidGame.Create(coins: 1e300, maxMode: true));
+        _maxInPolish = MidGame.Create(coins: 1e30, maxMode: true, language: new GameLanguage(TextCatalogue.Load(Languages.ByCode("pl")!)));
+        _maxInPolish.Built.Notation = NumberNotation.LongNames;
+        _maxInPolish.Step(0f);
     }
 
     [Benchmark(Baseline = true)]
@@ -84,6 +91,12 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void SteadySceneFrameMaxWithoutLayers() => _maxWithoutLayers.Built.RunFrame(0f);
+
+    [Benchmark]
+    public void SteadySceneFrameMaxInPolishWithLongNames() => _maxInPolish.Built.RunFrame(0f);
+
+    [Benchmark]
+    public void PlayingSceneFrameMaxInPolishWithLongNames() => _maxInPolish.Built.RunFrame(1f / 60f);
 
     [Benchmark]
     public void PlayingSceneFrameX1() => _x1.Built.RunFrame(1f / 60f);

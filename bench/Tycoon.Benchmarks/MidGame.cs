@@ -1,3 +1,4 @@
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
@@ -9,9 +10,10 @@ public static class MidGame
     public const int UpgradesBought = 30;
 
     /// <param name="withLayers">False switches off the advisor, the feedback and the statistics board, to show what they cost a frame.</param>
-    public static HeadlessHost Create(double coins, bool maxMode, SaveStore? store = null, bool withLayers = true)
+    /// <param name="language">The language the game speaks; English without one.</param>
+    public static HeadlessHost Create(double coins, bool maxMode, SaveStore? store = null, bool withLayers = true, GameLanguage? language = null)
     {
-        var host = HeadlessHost.Started(store);
+        var host = HeadlessHost.Started(store, language: language);
         if (!withLayers)
         {
             LeaveOutLayers(host);
