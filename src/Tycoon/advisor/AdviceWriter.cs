@@ -12,8 +12,11 @@ namespace Tycoon.Advisor;
 /// </summary>
 internal ref struct AdviceWriter
 {
-    /// <summary>Room for one argument of a message: an amount, a duration or a milestone's effect.</summary>
-    public const int ArgumentLength = 96;
+    /// <summary>Room for one argument of a message: an amount (in full when it is far below zero), a duration or a milestone's effect.</summary>
+    public const int ArgumentLength = ShortNumberFormat.MaxLength;
+
+    /// <summary>Room for a whole text: two amounts and the words around them.</summary>
+    public const int TextLength = (2 * ArgumentLength) + 256;
 
     private readonly Span<char> _buffer;
     private readonly AmountFormat _numbers;

@@ -21,7 +21,7 @@ public sealed class GameAdvisor : Behaviour
     private readonly AmountFormat _numbers;
     private readonly GameLanguage _language;
     private readonly AdvisorInputs _inputs;
-    private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 128];
+    private readonly char[] _buffer = new char[AdviceWriter.TextLength];
     private readonly BuildingAdvice[] _buildings;
     private readonly ButtonAdvice[] _upgrades;
     private readonly LoyaltyUpgradeAdvice[] _loyaltyUpgrades;
