@@ -15,17 +15,31 @@ internal ref struct AdviceWriter
     /// <summary>Room for one argument of a message: an amount (in full when it is far below zero), a duration or a milestone's effect.</summary>
     public const int ArgumentLength = ShortNumberFormat.MaxLength;
 
+    /// <summary>The most arguments a message of the advisor takes.</summary>
+    public const int ArgumentSlots = 3;
+
     /// <summary>Room for a whole text: two amounts and the words around them.</summary>
     public const int TextLength = (2 * ArgumentLength) + 256;
 
+    /// <summary>A buffer of this length holds a text and the room for its arguments after it.</summary>
+    public const int BufferLength = TextLength + (ArgumentSlots * ArgumentLength);
+
     private readonly Span<char> _buffer;
+    private readonly Span<char> _arguments;
     private readonly AmountFormat _numbers;
     private readonly GameLanguage _language;
     private int _length;
 
+    /// <summary>
+    /// A writer into <paramref name="buffer"/>; one of <see cref="BufferLength"/> keeps its tail for
+    /// the arguments (<see cref="Argument"/>), so that writing them neither allocates nor clears
+    /// fresh stack each time a text is made.
+    /// </summary>
     public AdviceWriter(Span<char> buffer, AmountFormat numbers, GameLanguage language)
     {
-        _buffer = buffer;
+        var split = buffer.Length >= BufferLength;
+        _buffer = split ? buffer[..TextLength] : buffer;
+        _arguments = split ? buffer[TextLength..BufferLength] : default;
         _numbers = numbers;
         _language = language;
         _length = 0;
@@ -67,6 +81,9 @@ internal ref struct AdviceWriter
 
     /// <summary>A message of the catalogue without placeholders, in the language spoken.</summary>
     public void Append(TextKey key) => Append(_language.Text(key));
+
+    /// <summary>A writer into argument slot <paramref name="slot"/> of the buffer's tail: each argument of one message has a slot of its own.</summary>
+    public readonly AdviceWriter Argument(int slot) => new(_arguments.Slice(slot * ArgumentLength, ArgumentLength), _numbers, _language);
 
     /// <summary>A writer of the same numbers and language into <paramref name="buffer"/>: for an argument of a message.</summary>
     public readonly AdviceWriter Into(Span<char> buffer) => new(buffer, _numbers, _language);

@@ -91,7 +91,7 @@ public sealed class BuildingAdvice
         if (!_rate.Shows(rate, numbers.Notation))
         {
             var text = new AdviceWriter(buffer, numbers, _language);
-            var amount = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var amount = text.Argument(0);
             amount.AppendFine(rate);
             text.AppendMessage(_language.Template(RatePerSecondText), amount.Text);
             _rate.Set(rate, numbers.Notation, text.Text);
@@ -115,9 +115,9 @@ public sealed class BuildingAdvice
             }
             else
             {
-                var units = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+                var units = text.Argument(0);
                 units.Append(next.getStoreCount());
-                var effect = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+                var effect = text.Argument(1);
                 MilestoneWords.AppendEffect(ref effect, next, receiver, Index);
                 text.AppendMessage(_language.Template(NextMilestoneMessage), units.Text, effect.Text);
             }
@@ -135,12 +135,12 @@ public sealed class BuildingAdvice
             }
             else
             {
-                var units = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+                var units = text.Argument(0);
                 units.Append(next.getStoreCount());
                 var toGo = next.getStoreCount() - count;
-                var left = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+                var left = text.Argument(1);
                 left.Append(toGo);
-                var effect = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+                var effect = text.Argument(2);
                 MilestoneWords.AppendEffect(ref effect, next, receiver, Index);
                 text.AppendMessage(_language.Plural(LevelBarHintText, toGo), units.Text, left.Text, effect.Text);
             }
@@ -186,17 +186,17 @@ public sealed class BuildingAdvice
     {
         var milestone = _toastMilestone!;
         var text = new AdviceWriter(buffer, numbers, _language);
-        var units = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+        var units = text.Argument(0);
         units.Append(milestone.getStoreCount());
         if (_toastReached == 1)
         {
-            var effect = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var effect = text.Argument(1);
             MilestoneWords.AppendEffect(ref effect, milestone, _toastReceiver, Index);
             text.AppendMessage(_language.Template(ReachedText), units.Text, effect.Text);
         }
         else
         {
-            var count = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var count = text.Argument(1);
             count.Append(_toastReached);
             text.AppendMessage(_language.Plural(SeveralReachedText, _toastReached), count.Text, units.Text);
         }

@@ -100,7 +100,7 @@ public sealed class ButtonAdvice
         var text = new AdviceWriter(buffer, numbers, _language);
         if (Affordable || key != DurationText.Key(double.PositiveInfinity))
         {
-            var duration = text.Into(stackalloc char[DurationText.MaxLength]);
+            var duration = text.Argument(0);
             duration.AppendDuration(seconds);
             text.AppendMessage(_language.Template(Affordable ? PaybackText : WaitText), duration.Text);
         }

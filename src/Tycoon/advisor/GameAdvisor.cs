@@ -21,7 +21,7 @@ public sealed class GameAdvisor : Behaviour
     private readonly AmountFormat _numbers;
     private readonly GameLanguage _language;
     private readonly AdvisorInputs _inputs;
-    private readonly char[] _buffer = new char[AdviceWriter.TextLength];
+    private readonly char[] _buffer = new char[AdviceWriter.BufferLength];
     private readonly BuildingAdvice[] _buildings;
     private readonly ButtonAdvice[] _upgrades;
     private readonly LoyaltyUpgradeAdvice[] _loyaltyUpgrades;
@@ -231,7 +231,7 @@ public sealed class GameAdvisor : Behaviour
         if (!_townRate.Shows(TownRate, _numbers.Notation))
         {
             var text = new AdviceWriter(_buffer, _numbers, _language);
-            var amount = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var amount = text.Argument(0);
             amount.AppendFine(TownRate);
             text.AppendMessage(_language.Template(RateMessage), amount.Text);
             _townRate.Set(TownRate, _numbers.Notation, text.Text);
@@ -356,7 +356,7 @@ public sealed class GameAdvisor : Behaviour
         }
 
         var text = new AdviceWriter(_buffer, _numbers, _language);
-        var amount = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+        var amount = text.Argument(0);
         amount.AppendFine(hand);
         text.AppendMessage(_language.Template(HandRateMessage), amount.Text);
         _handRate.Set(hand, _numbers.Notation, text.Text);

@@ -43,7 +43,7 @@ public sealed class LoyaltyUpgradeAdvice
             var note = new AdviceWriter(buffer, numbers, _language);
             if (forSale)
             {
-                var amount = note.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+                var amount = note.Argument(0);
                 amount.AppendFine(lowers);
                 note.AppendMessage(_language.Template(LowersText), amount.Text);
             }
@@ -66,7 +66,7 @@ public sealed class LoyaltyUpgradeAdvice
         }
         else if (lacking)
         {
-            var amount = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var amount = text.Argument(0);
             amount.AppendMoney(Missing);
             text.AppendMessage(_language.Template(NeededText), amount.Text);
         }

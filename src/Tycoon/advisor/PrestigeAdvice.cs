@@ -96,7 +96,7 @@ public sealed class PrestigeAdvice
         if (!_perHour.Shows((int)numbers.Notation, perHourKey))
         {
             var text = new AdviceWriter(buffer, numbers, _language);
-            var amount = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var amount = text.Argument(0);
             amount.AppendFine(LoyaltyPerHour);
             text.AppendMessage(_language.Template(PerHourText), amount.Text);
             _perHour.Set((int)numbers.Notation, perHourKey, text.Text);
@@ -109,9 +109,9 @@ public sealed class PrestigeAdvice
         if (!_confirmation.Shows((int)numbers.Notation, nowKey, afterKey))
         {
             var text = new AdviceWriter(buffer, numbers, _language);
-            var now = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var now = text.Argument(0);
             AppendMultiplier(ref now, MultiplierNow);
-            var after = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+            var after = text.Argument(1);
             AppendMultiplier(ref after, MultiplierAfter);
             text.AppendMessage(_language.Template(ConfirmationMessage), now.Text, after.Text);
             _confirmation.Set((int)numbers.Notation, nowKey, text.Text, afterKey);
@@ -135,9 +135,9 @@ public sealed class PrestigeAdvice
         }
 
         var text = new AdviceWriter(buffer, numbers, _language);
-        var held = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+        var held = text.Argument(0);
         held.AppendFine(loyalty);
-        var coins = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+        var coins = text.Argument(1);
         coins.AppendFine(more);
         text.AppendMessage(_language.Template(NeedText), held.Text, coins.Text);
         _need.Set((int)numbers.Notation, FineNumberFormat.ShownKey(loyalty), text.Text, moreKey);

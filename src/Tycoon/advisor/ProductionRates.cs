@@ -68,9 +68,9 @@ public sealed class ProductionRates
         }
 
         var text = new AdviceWriter(buffer, numbers, _language);
-        var paid = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+        var paid = text.Argument(0);
         paid.AppendFine(rate);
-        var town = text.Into(stackalloc char[AdviceWriter.ArgumentLength]);
+        var town = text.Argument(1);
         town.AppendFine(townRate);
         text.AppendMessage(_language.Template(message), paid.Text, town.Text);
         shown.Set((int)numbers.Notation, key, text.Text, townKey);

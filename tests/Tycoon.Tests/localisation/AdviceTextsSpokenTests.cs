@@ -152,6 +152,21 @@ public sealed class AdviceTextsSpokenTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData("pl", "Maks.", true)]
+    [InlineData("pl", "Max", true)]
+    [InlineData("ru", "Макс.", true)]
+    [InlineData("ru", "Maks.", false)]
+    [InlineData("ru", "x100", false)]
+    public void The_buy_mode_reads_as_Max_in_the_language_spoken_or_in_English(string code, string shown, bool max)
+    {
+        var host = TestHosts.Settled();
+        host.Game.Language.Use(In(code));
+        host.Game.buyAmountText.SetText(shown);
+
+        Assert.Equal(max, BuyPress.IsMaxMode(host.Game));
+    }
+
     [Fact]
     public void The_longest_duration_of_every_language_fits_the_room_kept_for_it()
     {
