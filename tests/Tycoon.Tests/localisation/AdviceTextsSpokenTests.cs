@@ -107,6 +107,27 @@ public sealed class AdviceTextsSpokenTests
     }
 
     [Fact]
+    public void The_note_of_a_milestone_reached_is_said_again_in_a_new_language_while_it_shows()
+    {
+        var host = Advised.Game(game =>
+        {
+            game.b[0].setStoreCount(24);
+            game.currentCoins = 1e300;
+        });
+        var toast = host.Advisor().Buildings[0].MilestoneToast;
+        host.Run(7, 0.5f);
+        Assert.True(host.Press(host.Game.clickToBuyButtons[0]));
+        host.Step(0.5f);
+        Assert.Equal("Milestone 25 reached: ×2 speed", toast.Text);
+
+        host.Game.Language.Use(In("pl"));
+        host.Step(0.5f);
+
+        Assert.True(toast.IsShown);
+        Assert.Equal("Kamień milowy 25 osiągnięty: ×2 szybkość", toast.Text);
+    }
+
+    [Fact]
     public void A_notice_that_shows_is_written_again_in_a_new_language_and_then_rests()
     {
         var host = TestHosts.Settled();
