@@ -34,6 +34,7 @@ internal sealed class AdvisorInputs
     private long _cumulativeCoins;
     private bool _highlight;
     private NumberNotation _notation;
+    private int _language;
     private bool _seen;
 
     public AdvisorInputs(GameControllerD game)
@@ -55,12 +56,16 @@ internal sealed class AdvisorInputs
 
     public bool MaxMode { get; private set; }
 
-    /// <summary>Looks at the game and tells what changed since the last look; everything, the first time and in a new notation.</summary>
-    public AdvisorChanges Observe(GameControllerD game, bool highlight, NumberNotation notation)
+    /// <summary>
+    /// Looks at the game and tells what changed since the last look; everything, the first time, in
+    /// a new notation and in a new language (<paramref name="language"/> is its version).
+    /// </summary>
+    public AdvisorChanges Observe(GameControllerD game, bool highlight, NumberNotation notation, int language)
     {
-        var changes = _seen && notation == _notation ? AdvisorChanges.None : ~AdvisorChanges.None;
+        var changes = _seen && notation == _notation && language == _language ? AdvisorChanges.None : ~AdvisorChanges.None;
         _seen = true;
         _notation = notation;
+        _language = language;
 
         Take(ref _coins, game.currentCoins, AdvisorChanges.Coins, ref changes);
         Take(ref _loyalty, game.currentLoyalty, AdvisorChanges.Loyalty, ref changes);

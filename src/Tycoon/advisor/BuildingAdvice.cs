@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Progression;
 
@@ -15,25 +16,38 @@ public sealed class BuildingAdvice
     /// <summary>How long the note of a reached milestone stays on the card, in seconds of play.</summary>
     public const float ToastSeconds = 3;
 
-    private const string AllReached = "Every milestone reached";
+    private static readonly TextKey AllReachedText = TextKey.Of("advisor.all-milestones");
+    private static readonly TextKey RatePerSecondText = TextKey.Of("advisor.rate");
+    private static readonly TextKey NextMilestoneMessage = TextKey.Of("advisor.next-milestone");
+    private static readonly TextKey LevelBarHintText = TextKey.Of("advisor.level-bar-hint");
+    private static readonly TextKey ReachedText = TextKey.Of("advisor.milestone-reached");
+    private static readonly TextKey SeveralReachedText = TextKey.Of("advice.milestones-reached");
 
+    private readonly GameLanguage _language;
     private readonly ShownText _cycle;
     private readonly ShownText _rate;
     private readonly ShownText _nextMilestone;
     private readonly ShownText _levelBarHint;
     private float _toastLeft;
 
-    internal BuildingAdvice(int index, AdvisorLook look)
+    // What the note of a reached milestone tells, to say it again in another language while it shows.
+    private MileStone? _toastMilestone;
+    private int _toastReached;
+    private int _toastReceiver;
+    private int _toastLanguage;
+
+    internal BuildingAdvice(int index, AdvisorLook look, GameLanguage language)
     {
         Index = index;
-        _cycle = new ShownText($"advisorCycleText{index}");
-        _rate = new ShownText($"advisorRateText{index}");
-        _nextMilestone = new ShownText($"advisorNextMilestoneText{index}");
-        _levelBarHint = new ShownText($"advisorLevelBarHint{index}");
+        _language = language;
+        _cycle = new ShownText($"advisorCycleText{index}", language);
+        _rate = new ShownText($"advisorRateText{index}", language);
+        _nextMilestone = new ShownText($"advisorNextMilestoneText{index}", language);
+        _levelBarHint = new ShownText($"advisorLevelBarHint{index}", language);
         MilestoneToast = new Label($"advisorMilestoneToast{index}");
         MilestoneToast.Hide();
-        Buy = new ButtonAdvice($"advisorBuyText{index}", look);
-        Manager = new ButtonAdvice($"advisorManagerText{index}", look);
+        Buy = new ButtonAdvice($"advisorBuyText{index}", look, language);
+        Manager = new ButtonAdvice($"advisorManagerText{index}", look, language);
     }
 
     public int Index { get; }
@@ -69,16 +83,17 @@ public sealed class BuildingAdvice
         var cycleKey = DurationText.Key(cycle);
         if (!_cycle.Shows(0, cycleKey))
         {
-            var text = new AdviceWriter(buffer, numbers);
+            var text = new AdviceWriter(buffer, numbers, _language);
             text.AppendDuration(cycle);
             _cycle.Set(0, cycleKey, text.Text);
         }
 
         if (!_rate.Shows(rate, numbers.Notation))
         {
-            var text = new AdviceWriter(buffer, numbers);
-            text.AppendFine(rate);
-            text.Append("/s");
+            var text = new AdviceWriter(buffer, numbers, _language);
+            var amount = text.Argument(0);
+            amount.AppendFine(rate);
+            text.AppendMessage(_language.Template(RatePerSecondText), amount.Text);
             _rate.Set(rate, numbers.Notation, text.Text);
         }
     }
@@ -93,16 +108,18 @@ public sealed class BuildingAdvice
         var key = ((long)(row + 1) << 40) | ((long)receiver << 32);
         if (!_nextMilestone.Shows(0, key))
         {
-            var text = new AdviceWriter(buffer, numbers);
+            var text = new AdviceWriter(buffer, numbers, _language);
             if (next == null)
             {
-                text.Append(AllReached);
+                text.Append(AllReachedText);
             }
             else
             {
-                text.Append(next.getStoreCount());
-                text.Append(": ");
-                MilestoneWords.AppendEffect(ref text, next, receiver, Index);
+                var units = text.Argument(0);
+                units.Append(next.getStoreCount());
+                var effect = text.Argument(1);
+                MilestoneWords.AppendEffect(ref effect, next, receiver, Index);
+                text.AppendMessage(_language.Template(NextMilestoneMessage), units.Text, effect.Text);
             }
 
             _nextMilestone.Set(0, key, text.Text);
@@ -111,19 +128,21 @@ public sealed class BuildingAdvice
         var hintKey = next == null ? key : key | (uint)count;
         if (!_levelBarHint.Shows(0, hintKey))
         {
-            var text = new AdviceWriter(buffer, numbers);
+            var text = new AdviceWriter(buffer, numbers, _language);
             if (next == null)
             {
-                text.Append(AllReached);
+                text.Append(AllReachedText);
             }
             else
             {
-                text.Append("Next milestone at ");
-                text.Append(next.getStoreCount());
-                text.Append(" units (");
-                text.Append(next.getStoreCount() - count);
-                text.Append(" to go): ");
-                MilestoneWords.AppendEffect(ref text, next, receiver, Index);
+                var units = text.Argument(0);
+                units.Append(next.getStoreCount());
+                var toGo = next.getStoreCount() - count;
+                var left = text.Argument(1);
+                left.Append(toGo);
+                var effect = text.Argument(2);
+                MilestoneWords.AppendEffect(ref effect, next, receiver, Index);
+                text.AppendMessage(_language.Plural(LevelBarHintText, toGo), units.Text, left.Text, effect.Text);
             }
 
             _levelBarHint.Set(0, hintKey, text.Text);
@@ -153,33 +172,50 @@ public sealed class BuildingAdvice
             return false;
         }
 
-        var text = new AdviceWriter(buffer, numbers);
-        if (reached == 1)
-        {
-            text.Append("Milestone ");
-            text.Append(list[last].getStoreCount());
-            text.Append(" reached: ");
-            MilestoneWords.AppendEffect(ref text, list[last], MilestoneLists.Receiver(list[last], Index, newCount - oldCount >= 2), Index);
-        }
-        else
-        {
-            text.Append(reached);
-            text.Append(" milestones reached, up to ");
-            text.Append(list[last].getStoreCount());
-        }
-
-        MilestoneToast.SetText(text.Text);
+        _toastMilestone = list[last];
+        _toastReached = reached;
+        _toastReceiver = MilestoneLists.Receiver(list[last], Index, newCount - oldCount >= 2);
+        WriteToast(buffer, numbers);
         MilestoneToast.Show();
         _toastLeft = ToastSeconds;
         return true;
     }
 
+    /// <summary>One milestone by its count and effect; several by their number and the last one's count.</summary>
+    private void WriteToast(Span<char> buffer, AmountFormat numbers)
+    {
+        var milestone = _toastMilestone!;
+        var text = new AdviceWriter(buffer, numbers, _language);
+        var units = text.Argument(0);
+        units.Append(milestone.getStoreCount());
+        if (_toastReached == 1)
+        {
+            var effect = text.Argument(1);
+            MilestoneWords.AppendEffect(ref effect, milestone, _toastReceiver, Index);
+            text.AppendMessage(_language.Template(ReachedText), units.Text, effect.Text);
+        }
+        else
+        {
+            var count = text.Argument(1);
+            count.Append(_toastReached);
+            text.AppendMessage(_language.Plural(SeveralReachedText, _toastReached), count.Text, units.Text);
+        }
+
+        MilestoneToast.SetText(text.Text);
+        _toastLanguage = _language.Version;
+    }
+
     /// <summary>The note of a reached milestone fades after its time; true while it has time left.</summary>
-    internal bool AgeToast(float deltaTime)
+    internal bool AgeToast(float deltaTime, Span<char> buffer, AmountFormat numbers)
     {
         if (_toastLeft <= 0)
         {
             return false;
+        }
+
+        if (_toastLanguage != _language.Version)
+        {
+            WriteToast(buffer, numbers);
         }
 
         _toastLeft -= deltaTime;

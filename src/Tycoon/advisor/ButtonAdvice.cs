@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -13,8 +14,8 @@ namespace Tycoon.Advisor;
 /// </summary>
 public sealed class ButtonAdvice
 {
-    private const string PaybackWords = "payback ";
-    private const string WaitWords = "in ";
+    private static readonly TextKey PaybackText = TextKey.Of("advisor.payback");
+    private static readonly TextKey WaitText = TextKey.Of("advisor.wait");
 
     private const int Hidden = 0;
     private const int PaybackShown = 1;
@@ -25,11 +26,13 @@ public sealed class ButtonAdvice
 
     private readonly ShownText _text;
     private readonly AdvisorLook _look;
+    private readonly GameLanguage _language;
 
-    internal ButtonAdvice(string name, AdvisorLook look)
+    internal ButtonAdvice(string name, AdvisorLook look, GameLanguage language)
     {
-        _text = new ShownText(name);
+        _text = new ShownText(name, language);
         _look = look;
+        _language = language;
     }
 
     /// <summary>Empty while the purchase is not for sale.</summary>
@@ -94,13 +97,18 @@ public sealed class ButtonAdvice
             return;
         }
 
-        var text = new AdviceWriter(buffer, numbers);
+        var text = new AdviceWriter(buffer, numbers, _language);
         if (Affordable || key != DurationText.Key(double.PositiveInfinity))
         {
-            text.Append(Affordable ? PaybackWords : WaitWords);
+            var duration = text.Argument(0);
+            duration.AppendDuration(seconds);
+            text.AppendMessage(_language.Template(Affordable ? PaybackText : WaitText), duration.Text);
+        }
+        else
+        {
+            text.AppendDuration(seconds);
         }
 
-        text.AppendDuration(seconds);
         _text.Set(kind, key, text.Text);
     }
 

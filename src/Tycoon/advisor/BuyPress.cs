@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Localisation;
 
 namespace Tycoon.Advisor;
 
@@ -9,12 +10,16 @@ namespace Tycoon.Advisor;
 /// </summary>
 public static class BuyPress
 {
-    private const string MaxModeText = "Max";
+    private const string MaxModeWord = "Max";
 
+    private static readonly TextKey MaxModeText = TextKey.Of("buy-mode.max");
+
+    /// <summary>The mode label reads "Max", in English or in the language spoken, whichever the game writes it in.</summary>
     public static bool IsMaxMode(GameControllerD game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        return string.Equals(game.buyAmountText.Text, MaxModeText, StringComparison.Ordinal);
+        var shown = game.buyAmountText.Text;
+        return string.Equals(shown, MaxModeWord, StringComparison.Ordinal) || string.Equals(shown, game.Language.Text(MaxModeText), StringComparison.Ordinal);
     }
 
     /// <summary>The units one press adds: at least one.</summary>

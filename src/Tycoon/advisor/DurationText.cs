@@ -1,25 +1,36 @@
 using System;
 using System.Globalization;
 using Tycoon.Core;
+using Tycoon.Localisation;
 
 namespace Tycoon.Advisor;
 
 /// <summary>
 /// How long something takes, as the advisor shows it: "0.5s", "45s", "3m 20s", "1h 5m", "2d 3h",
-/// and "—" for never. A duration is rounded up to the last unit it shows, so a wait never reads
+/// and "—" for never, with the units of the language spoken ("3 min 20 s"). A duration is rounded up to the last unit it shows, so a wait never reads
 /// shorter than it is and nothing that takes time reads "0s".
 /// </summary>
 public static class DurationText
 {
+    /// <summary>Never, in every language.</summary>
     public const string Never = "—";
 
-    /// <summary>Longest text: "> 999d", or "999d 23h" with room for a long decimal separator.</summary>
-    public const int MaxLength = 24;
+    /// <summary>Longest text: "> 999d", or "999d 23h", in any language's units, with room for a long decimal separator.</summary>
+    public const int MaxLength = 32;
+
+    private const int FigureLength = 16;
 
     private const int MaxDays = 999;
 
     // Rounding up must not make 0.07 s, which is 7.000000000000001 hundredths in binary, read 0.08 s.
     private const double Slack = 1 - 1e-12;
+
+    private static readonly TextKey SecondsText = TextKey.Of("duration.seconds");
+    private static readonly TextKey MinutesSecondsText = TextKey.Of("duration.minutes-seconds");
+    private static readonly TextKey HoursMinutesText = TextKey.Of("duration.hours-minutes");
+    private static readonly TextKey DaysHoursText = TextKey.Of("duration.days-hours");
+    private static readonly TextKey BeyondText = TextKey.Of("duration.beyond");
+    private static readonly TextKey NeverText = TextKey.Of("duration.never");
 
     private enum Unit
     {
@@ -60,73 +71,77 @@ public static class DurationText
         return (low + (double.IsFinite(high) ? (high - low) * 1e-6 : 0) + (low * 1e-9), high);
     }
 
-    public static string Format(double seconds, NumberFormatInfo culture)
+    /// <summary>The duration in English, as the game's rules word it.</summary>
+    public static string Format(double seconds, NumberFormatInfo culture) => Format(seconds, culture, TextCatalogue.English);
+
+    /// <summary>The duration in the units of <paramref name="texts"/>' language: "3m 20s", "3 min 20 s".</summary>
+    public static string Format(double seconds, NumberFormatInfo culture, TextCatalogue texts)
     {
         Span<char> buffer = stackalloc char[MaxLength];
-        return new string(buffer[..Format(seconds, buffer, culture)]);
+        return new string(buffer[..Format(seconds, buffer, culture, texts)]);
     }
 
-    /// <summary>Writes the duration and returns the characters written.</summary>
-    public static int Format(double seconds, Span<char> destination, NumberFormatInfo culture)
+    /// <summary>Writes the duration in English and returns the characters written.</summary>
+    public static int Format(double seconds, Span<char> destination, NumberFormatInfo culture) => Format(seconds, destination, culture, TextCatalogue.English);
+
+    /// <summary>
+    /// Writes the duration with the units of <paramref name="texts"/>' language and returns the
+    /// characters written; the figures are the same in every language, only the words around them change.
+    /// </summary>
+    public static int Format(double seconds, Span<char> destination, NumberFormatInfo culture, TextCatalogue texts)
     {
         ArgumentNullException.ThrowIfNull(culture);
+        ArgumentNullException.ThrowIfNull(texts);
         var (unit, value) = Resolve(seconds);
-        var text = new SpanTextBuilder(destination);
-        switch (unit)
+        Span<char> first = stackalloc char[FigureLength];
+        Span<char> second = stackalloc char[FigureLength];
+        var template = unit switch
         {
-            case Unit.Never:
-                text.Append(Never);
-                break;
-            case Unit.Hundredths:
-                text.Append(value / 100);
-                AppendHundredths(ref text, value % 100, culture);
-                text.Append("s");
-                break;
-            case Unit.Seconds when value < 60:
-                text.Append(value);
-                text.Append("s");
-                break;
-            case Unit.Seconds:
-                AppendPair(ref text, value / 60, "m ", value % 60, "s");
-                break;
-            case Unit.Minutes:
-                AppendPair(ref text, value / 60, "h ", value % 60, "m");
-                break;
-            case Unit.Hours:
-                AppendPair(ref text, value / 24, "d ", value % 24, "h");
-                break;
-            default:
-                text.Append("> ");
-                text.Append(MaxDays);
-                text.Append("d");
-                break;
+            Unit.Never => texts.Template(NeverText),
+            Unit.Hundredths => texts.Template(SecondsText),
+            Unit.Seconds when value < 60 => texts.Template(SecondsText),
+            Unit.Seconds => texts.Template(MinutesSecondsText),
+            Unit.Minutes => texts.Template(HoursMinutesText),
+            Unit.Hours => texts.Template(DaysHoursText),
+            _ => texts.Template(BeyondText),
+        };
+        var (firstLength, secondLength) = unit switch
+        {
+            Unit.Never => (0, 0),
+            Unit.Hundredths => (Hundredths(value, first, culture), 0),
+            Unit.Seconds when value < 60 => (Digits(value, first), 0),
+            Unit.Seconds => (Digits(value / 60, first), Digits(value % 60, second)),
+            Unit.Minutes => (Digits(value / 60, first), Digits(value % 60, second)),
+            Unit.Hours => (Digits(value / 24, first), Digits(value % 24, second)),
+            _ => (Digits(MaxDays, first), 0),
+        };
+
+        return template.TryFormat(destination, out var written, first[..firstLength], second[..secondLength]) ? written : 0;
+    }
+
+    /// <summary>"0.5" for 50 hundredths, "0.07" for 7, "9" for 900: no trailing zero.</summary>
+    private static int Hundredths(int hundredths, Span<char> destination, NumberFormatInfo culture)
+    {
+        var text = new SpanTextBuilder(destination);
+        text.Append(hundredths / 100);
+        var fraction = hundredths % 100;
+        if (fraction != 0)
+        {
+            text.Append(culture.NumberDecimalSeparator);
+            text.Append(fraction / 10);
+            if (fraction % 10 != 0)
+            {
+                text.Append(fraction % 10);
+            }
         }
 
         return text.Text.Length;
     }
 
-    /// <summary>".5" for 50 hundredths, ".07" for 7, nothing for 0: no trailing zero.</summary>
-    private static void AppendHundredths(ref SpanTextBuilder text, int hundredths, NumberFormatInfo culture)
+    private static int Digits(int value, Span<char> destination)
     {
-        if (hundredths == 0)
-        {
-            return;
-        }
-
-        text.Append(culture.NumberDecimalSeparator);
-        text.Append(hundredths / 10);
-        if (hundredths % 10 != 0)
-        {
-            text.Append(hundredths % 10);
-        }
-    }
-
-    private static void AppendPair(ref SpanTextBuilder text, int first, string firstUnit, int second, string secondUnit)
-    {
-        text.Append(first);
-        text.Append(firstUnit);
-        text.Append(second);
-        text.Append(secondUnit);
+        value.TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
+        return written;
     }
 
     /// <summary>The coarsest unit that still shows two figures, and the duration in it, rounded up.</summary>

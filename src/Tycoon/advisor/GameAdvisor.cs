@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -9,19 +10,23 @@ namespace Tycoon.Advisor;
 /// The player's advisor: rates, paybacks, waits, the best buy, the milestones ahead and what a
 /// donation would do, worked out from the game's state after each frame's update. It only reads
 /// the game; it works a figure out again only when what the figure is made of changed, and builds
-/// a text only when the text changes: a new notation of the amounts changes every text.
+/// a text only when the text changes: a new notation of the amounts or a new language changes every text.
 /// </summary>
 public sealed class GameAdvisor : Behaviour
 {
+    private static readonly TextKey RateMessage = TextKey.Of("advisor.rate");
+    private static readonly TextKey HandRateMessage = TextKey.Of("advice.hand-rate");
+
     private readonly GameControllerD _game;
     private readonly AmountFormat _numbers;
+    private readonly GameLanguage _language;
     private readonly AdvisorInputs _inputs;
-    private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 128];
+    private readonly char[] _buffer = new char[AdviceWriter.BufferLength];
     private readonly BuildingAdvice[] _buildings;
     private readonly ButtonAdvice[] _upgrades;
     private readonly LoyaltyUpgradeAdvice[] _loyaltyUpgrades;
-    private readonly ShownText _townRate = new("advisorTownRateText");
-    private readonly ShownText _handRate = new("advisorHandRateText");
+    private readonly ShownText _townRate;
+    private readonly ShownText _handRate;
     private readonly IncomePace _pace = new();
     private readonly AdvisorLook _look = new();
 
@@ -44,17 +49,22 @@ public sealed class GameAdvisor : Behaviour
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _numbers = game.Numbers;
+        _language = game.Language;
+        _townRate = new("advisorTownRateText", _language);
+        _handRate = new("advisorHandRateText", _language);
+        Prestige = new PrestigeAdvice(_language);
+        Rates = new ProductionRates(_language);
         _inputs = new AdvisorInputs(game);
         _buildings = new BuildingAdvice[game.b.Length];
         for (var i = 0; i < _buildings.Length; i++)
         {
-            _buildings[i] = new BuildingAdvice(i, _look);
+            _buildings[i] = new BuildingAdvice(i, _look, _language);
         }
 
         _upgrades = new ButtonAdvice[game.u.Length];
         for (var j = 0; j < _upgrades.Length; j++)
         {
-            _upgrades[j] = new ButtonAdvice($"advisorUpgradeText{j}", _look);
+            _upgrades[j] = new ButtonAdvice($"advisorUpgradeText{j}", _look, _language);
         }
 
         _buttons = new ButtonAdvice[(2 * _buildings.Length) + _upgrades.Length];
@@ -71,7 +81,7 @@ public sealed class GameAdvisor : Behaviour
         _loyaltyUpgrades = new LoyaltyUpgradeAdvice[game.l.Length];
         for (var j = 0; j < _loyaltyUpgrades.Length; j++)
         {
-            _loyaltyUpgrades[j] = new LoyaltyUpgradeAdvice($"advisorLoyaltyUpgradeText{j}");
+            _loyaltyUpgrades[j] = new LoyaltyUpgradeAdvice($"advisorLoyaltyUpgradeText{j}", _language);
         }
 
         _seenRecords = new BuildingD?[game.b.Length];
@@ -101,10 +111,10 @@ public sealed class GameAdvisor : Behaviour
     /// <summary>"+0.50/s from your presses": shown while the cycles the player starts add to the town's rate.</summary>
     public Label HandRateText => _handRate.Label;
 
-    public PrestigeAdvice Prestige { get; } = new();
+    public PrestigeAdvice Prestige { get; }
 
     /// <summary>What the warps and the time away pay per second, beside the town's rate.</summary>
-    public ProductionRates Rates { get; } = new();
+    public ProductionRates Rates { get; }
 
     /// <summary>The purchase with the shortest payback among units in the current buy mode, managers and upgrades.</summary>
     public Purchase BestBuy { get; private set; } = Purchase.None;
@@ -137,11 +147,11 @@ public sealed class GameAdvisor : Behaviour
             _toastsShown = false;
             for (var i = 0; i < _buildings.Length; i++)
             {
-                _toastsShown |= _buildings[i].AgeToast(deltaTime);
+                _toastsShown |= _buildings[i].AgeToast(deltaTime, _buffer, _numbers);
             }
         }
 
-        var changes = _inputs.Observe(_game, BestBuyToggle.IsOn, _numbers.Notation);
+        var changes = _inputs.Observe(_game, BestBuyToggle.IsOn, _numbers.Notation, _language.Version);
         if (_pace.Observe(_game.cumulativeCoins, deltaTime))
         {
             ShowHandRate();
@@ -220,9 +230,10 @@ public sealed class GameAdvisor : Behaviour
         TownRate = IncomeRates.OfTown(buildings);
         if (!_townRate.Shows(TownRate, _numbers.Notation))
         {
-            var text = new AdviceWriter(_buffer, _numbers);
-            text.AppendFine(TownRate);
-            text.Append("/s");
+            var text = new AdviceWriter(_buffer, _numbers, _language);
+            var amount = text.Argument(0);
+            amount.AppendFine(TownRate);
+            text.AppendMessage(_language.Template(RateMessage), amount.Text);
             _townRate.Set(TownRate, _numbers.Notation, text.Text);
         }
 
@@ -344,10 +355,10 @@ public sealed class GameAdvisor : Behaviour
             return;
         }
 
-        var text = new AdviceWriter(_buffer, _numbers);
-        text.Append("+");
-        text.AppendFine(hand);
-        text.Append("/s from your presses");
+        var text = new AdviceWriter(_buffer, _numbers, _language);
+        var amount = text.Argument(0);
+        amount.AppendFine(hand);
+        text.AppendMessage(_language.Template(HandRateMessage), amount.Text);
         _handRate.Set(hand, _numbers.Notation, text.Text);
     }
 

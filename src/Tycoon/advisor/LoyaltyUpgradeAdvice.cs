@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -11,13 +12,18 @@ namespace Tycoon.Advisor;
 /// </summary>
 public sealed class LoyaltyUpgradeAdvice
 {
+    private static readonly TextKey LowersText = TextKey.Of("advice.lowers-multiplier");
+    private static readonly TextKey NeededText = TextKey.Of("advisor.loyalty-needed");
+
+    private readonly GameLanguage _language;
     private readonly ShownText _text;
     private readonly ShownText _multiplier;
 
-    internal LoyaltyUpgradeAdvice(string name)
+    internal LoyaltyUpgradeAdvice(string name, GameLanguage language)
     {
-        _text = new ShownText(name);
-        _multiplier = new ShownText(name + "Multiplier");
+        _language = language;
+        _text = new ShownText(name, language);
+        _multiplier = new ShownText(name + "Multiplier", language);
     }
 
     /// <summary>"lowers the income multiplier by 0.10" while the upgrade is for sale; empty otherwise.</summary>
@@ -34,11 +40,12 @@ public sealed class LoyaltyUpgradeAdvice
         var lowers = forSale ? PrestigeAdvice.MultiplierOf(cost) - 1 : 0;
         if (!_multiplier.Shows(lowers, numbers.Notation))
         {
-            var note = new AdviceWriter(buffer, numbers);
+            var note = new AdviceWriter(buffer, numbers, _language);
             if (forSale)
             {
-                note.Append("lowers the income multiplier by ");
-                note.AppendFine(lowers);
+                var amount = note.Argument(0);
+                amount.AppendFine(lowers);
+                note.AppendMessage(_language.Template(LowersText), amount.Text);
             }
 
             _multiplier.Set(lowers, numbers.Notation, note.Text);
@@ -52,16 +59,16 @@ public sealed class LoyaltyUpgradeAdvice
             return;
         }
 
-        var text = new AdviceWriter(buffer, numbers);
+        var text = new AdviceWriter(buffer, numbers, _language);
         if (lacking && double.IsNaN(Missing))
         {
             text.Append(DurationText.Never);
         }
         else if (lacking)
         {
-            text.Append("needs ");
-            text.AppendMoney(Missing);
-            text.Append(" more");
+            var amount = text.Argument(0);
+            amount.AppendMoney(Missing);
+            text.AppendMessage(_language.Template(NeededText), amount.Text);
         }
 
         _text.Set(Missing, numbers.Notation, text.Text);

@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -18,14 +19,27 @@ public sealed class PrestigeAdvice
     private const double LoyaltyPerStep = 150;
     private const double SecondsPerHour = 3600;
 
-    private readonly ShownText _now = new("advisorMultiplierNowText");
-    private readonly ShownText _after = new("advisorMultiplierAfterText");
-    private readonly ShownText _perHour = new("advisorLoyaltyPerHourText");
-    private readonly ShownText _confirmation = new("advisorDonationConfirmText");
-    private readonly ShownText _need = new("advisorDonationNeedText");
+    private static readonly TextKey DoublingText = TextKey.Of("advisor.doubling");
+    private static readonly TextKey PerHourText = TextKey.Of("advisor.loyalty-per-hour");
+    private static readonly TextKey ConfirmationMessage = TextKey.Of("advisor.multiplier-change");
+    private static readonly TextKey NeedText = TextKey.Of("prestige-advice.donate-opens");
 
-    internal PrestigeAdvice()
+    private readonly GameLanguage _language;
+    private readonly ShownText _now;
+    private readonly ShownText _after;
+    private readonly ShownText _perHour;
+    private readonly ShownText _confirmation;
+    private readonly ShownText _need;
+
+    internal PrestigeAdvice(GameLanguage language)
     {
+        _language = language;
+        _now = new("advisorMultiplierNowText", language);
+        _after = new("advisorMultiplierAfterText", language);
+        _perHour = new("advisorLoyaltyPerHourText", language);
+        _confirmation = new("advisorDonationConfirmText", language);
+        _need = new("advisorDonationNeedText", language);
+        DoublingMark = new("advisorDoublingMark", language.Text(DoublingText));
         DoublingMark.Hide();
     }
 
@@ -39,7 +53,7 @@ public sealed class PrestigeAdvice
     public Label LoyaltyPerHourText => _perHour.Label;
 
     /// <summary>Shown exactly while donating now at least doubles the next run's multiplier.</summary>
-    public Label DoublingMark { get; } = new("advisorDoublingMark", "Donating now at least doubles your income multiplier");
+    public Label DoublingMark { get; }
 
     /// <summary>For the question a donation asks: "Income multiplier ×1.50 → ×3.20".</summary>
     public Label ConfirmationText => _confirmation.Label;
@@ -72,6 +86,7 @@ public sealed class PrestigeAdvice
         LoyaltyPerHour = inAnHour > 0 ? inAnHour : 0;
         DoublesMultiplier = MultiplierAfter >= 2 * MultiplierNow;
         DoublingMark.SetShown(DoublesMultiplier);
+        DoublingMark.SetText(_language.Text(DoublingText));
 
         ShowMultiplier(_now, MultiplierNow, buffer, numbers);
         ShowMultiplier(_after, MultiplierAfter, buffer, numbers);
@@ -80,10 +95,10 @@ public sealed class PrestigeAdvice
         var perHourKey = FineNumberFormat.ShownKey(LoyaltyPerHour);
         if (!_perHour.Shows((int)numbers.Notation, perHourKey))
         {
-            var text = new AdviceWriter(buffer, numbers);
-            text.Append("+");
-            text.AppendFine(LoyaltyPerHour);
-            text.Append(" loyalty per hour");
+            var text = new AdviceWriter(buffer, numbers, _language);
+            var amount = text.Argument(0);
+            amount.AppendFine(LoyaltyPerHour);
+            text.AppendMessage(_language.Template(PerHourText), amount.Text);
             _perHour.Set((int)numbers.Notation, perHourKey, text.Text);
         }
 
@@ -93,11 +108,12 @@ public sealed class PrestigeAdvice
         var afterKey = FineNumberFormat.ShownKey(MultiplierAfter);
         if (!_confirmation.Shows((int)numbers.Notation, nowKey, afterKey))
         {
-            var text = new AdviceWriter(buffer, numbers);
-            text.Append("Income multiplier ");
-            AppendMultiplier(ref text, MultiplierNow);
-            text.Append(" → ");
-            AppendMultiplier(ref text, MultiplierAfter);
+            var text = new AdviceWriter(buffer, numbers, _language);
+            var now = text.Argument(0);
+            AppendMultiplier(ref now, MultiplierNow);
+            var after = text.Argument(1);
+            AppendMultiplier(ref after, MultiplierAfter);
+            text.AppendMessage(_language.Template(ConfirmationMessage), now.Text, after.Text);
             _confirmation.Set((int)numbers.Notation, nowKey, text.Text, afterKey);
         }
     }
@@ -118,16 +134,16 @@ public sealed class PrestigeAdvice
             return;
         }
 
-        var text = new AdviceWriter(buffer, numbers);
-        text.Append("Donate opens at ");
-        text.AppendFine(loyalty);
-        text.Append(", the loyalty held: ");
-        text.AppendFine(more);
-        text.Append(" more coins from cycles");
+        var text = new AdviceWriter(buffer, numbers, _language);
+        var held = text.Argument(0);
+        held.AppendFine(loyalty);
+        var coins = text.Argument(1);
+        coins.AppendFine(more);
+        text.AppendMessage(_language.Template(NeedText), held.Text, coins.Text);
         _need.Set((int)numbers.Notation, FineNumberFormat.ShownKey(loyalty), text.Text, moreKey);
     }
 
-    private static void ShowMultiplier(ShownText shown, double multiplier, Span<char> buffer, AmountFormat numbers)
+    private void ShowMultiplier(ShownText shown, double multiplier, Span<char> buffer, AmountFormat numbers)
     {
         var key = FineNumberFormat.ShownKey(multiplier);
         if (shown.Shows((int)numbers.Notation, key))
@@ -135,7 +151,7 @@ public sealed class PrestigeAdvice
             return;
         }
 
-        var text = new AdviceWriter(buffer, numbers);
+        var text = new AdviceWriter(buffer, numbers, _language);
         AppendMultiplier(ref text, multiplier);
         shown.Set((int)numbers.Notation, key, text.Text);
     }

@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Advisor;
@@ -14,11 +15,20 @@ public sealed class ProductionRates
     /// <summary>Time away is credited at a tenth of its length.</summary>
     public const double OfflineShare = 0.1;
 
-    private readonly ShownText _warps = new("advisorWarpRateText");
-    private readonly ShownText _offline = new("advisorOfflineRateText");
+    private static readonly TextKey WarpsText = TextKey.Of("advice.warp-rate");
+    private static readonly TextKey OfflineText = TextKey.Of("advice.offline-rate");
+    private static readonly TextKey WhyMessage = TextKey.Of("advice.rates-why");
 
-    internal ProductionRates()
+    private readonly GameLanguage _language;
+    private readonly ShownText _warps;
+    private readonly ShownText _offline;
+
+    internal ProductionRates(GameLanguage language)
     {
+        _language = language;
+        _warps = new("advisorWarpRateText", language);
+        _offline = new("advisorOfflineRateText", language);
+        WhyText = new Label("advisorRatesWhyText", language.Text(WhyMessage));
     }
 
     /// <summary>Coins per second of a warp's span: every building with units, each at its own rate.</summary>
@@ -33,20 +43,23 @@ public sealed class ProductionRates
     /// <summary>"Paid at 354.00/s of time away; the town makes 0.00/s by itself".</summary>
     public Label OfflineRateText => _offline.Label;
 
-    /// <summary>The hover beside either figure: why it is not the town's rate.</summary>
-    public static string Why =>
-        "Warps and time away count every building with units as if it ran without pause; the town's rate counts only the buildings managers run.";
+    /// <summary>The hover beside either figure, in English: why it is not the town's rate.</summary>
+    public static string Why => TextCatalogue.English.Text(WhyMessage);
+
+    /// <summary>The hover beside either figure in the language spoken, made again with the figures in a new language.</summary>
+    public Label WhyText { get; }
 
     internal void Show(BuildingD[] buildings, double townRate, Span<char> buffer, AmountFormat numbers)
     {
         WarpRate = IncomeRates.OfEveryBuilding(buildings);
         OfflineRate = WarpRate * OfflineShare;
         var townKey = BitConverter.DoubleToInt64Bits(townRate);
-        Write(_warps, "Warps pay ", WarpRate, "/s; the town makes ", townRate, townKey, buffer, numbers);
-        Write(_offline, "Paid at ", OfflineRate, "/s of time away; the town makes ", townRate, townKey, buffer, numbers);
+        Write(_warps, WarpsText, WarpRate, townRate, townKey, buffer, numbers);
+        Write(_offline, OfflineText, OfflineRate, townRate, townKey, buffer, numbers);
+        WhyText.SetText(_language.Text(WhyMessage));
     }
 
-    private static void Write(ShownText shown, string before, double rate, string between, double townRate, long townKey, Span<char> buffer, AmountFormat numbers)
+    private void Write(ShownText shown, TextKey message, double rate, double townRate, long townKey, Span<char> buffer, AmountFormat numbers)
     {
         var key = BitConverter.DoubleToInt64Bits(rate);
         if (shown.Shows((int)numbers.Notation, key, townKey))
@@ -54,12 +67,12 @@ public sealed class ProductionRates
             return;
         }
 
-        var text = new AdviceWriter(buffer, numbers);
-        text.Append(before);
-        text.AppendFine(rate);
-        text.Append(between);
-        text.AppendFine(townRate);
-        text.Append("/s by itself");
+        var text = new AdviceWriter(buffer, numbers, _language);
+        var paid = text.Argument(0);
+        paid.AppendFine(rate);
+        var town = text.Argument(1);
+        town.AppendFine(townRate);
+        text.AppendMessage(_language.Template(message), paid.Text, town.Text);
         shown.Set((int)numbers.Notation, key, text.Text, townKey);
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Monetisation;
 using Tycoon.Platform;
 
@@ -15,6 +16,14 @@ namespace Tycoon.Feedback;
 /// </summary>
 public sealed class GameFeedback : Behaviour
 {
+    private static readonly TextKey VeltoAdvertText = TextKey.Of("notice.velto-advert");
+    private static readonly TextKey TimeWarpAdvertText = TextKey.Of("notice.time-warp-advert");
+    private static readonly TextKey OfflineAdvertText = TextKey.Of("notice.offline-advert");
+    private static readonly TextKey PackText = TextKey.Of("notice.pack");
+    private static readonly TextKey TimeWarpText = TextKey.Of("notice.time-warp");
+    private static readonly TextKey MinutesText = TextKey.Of("time-warps.minutes");
+    private static readonly TextKey HoursText = TextKey.Of("time-warps.hours");
+
     private readonly GameControllerD _game;
     private readonly Scene _scene;
     private readonly AmountFormat _numbers;
@@ -48,6 +57,7 @@ public sealed class GameFeedback : Behaviour
         _floating = new bool[game.b.Length];
         _upgradesForSale = new bool[game.u.Length];
         _loyaltyUpgradesForSale = new bool[game.l.Length];
+        Notice = new NoticeLine(game.Language);
         ClaimAll = new ClaimAll(game);
         BuyAll = new BuyAllAffordable(game);
     }
@@ -55,7 +65,7 @@ public sealed class GameFeedback : Behaviour
     /// <summary>The floats over the cards, by building index.</summary>
     public IReadOnlyList<PayoutFloat> Payouts => _payouts;
 
-    public NoticeLine Notice { get; } = new();
+    public NoticeLine Notice { get; }
 
     public ClaimAll ClaimAll { get; }
 
@@ -78,20 +88,18 @@ public sealed class GameFeedback : Behaviour
         ArgumentNullException.ThrowIfNull(timeWarpAdvert);
         ArgumentNullException.ThrowIfNull(offlineAdvert);
         ArgumentNullException.ThrowIfNull(packs);
-        veltoAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.VeltoAdvert, "Advert watched: +" + Velto(credit.Velto) + " Velto");
-        timeWarpAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.TimeWarpAdvert, "Advert watched: 30 minutes of production, +", credit.Coins, " coins", _numbers);
-        offlineAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.OfflineAdvert, "Advert watched: +", credit.Coins, " coins of offline gain", _numbers);
-        packs.PackCredited += velto => Notice.Say(NoticeKind.Pack, "Pack credited: +" + Velto(velto) + " Velto");
+        veltoAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.VeltoAdvert, VeltoAdvertText, Velto(credit.Velto), _numbers);
+        timeWarpAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.TimeWarpAdvert, TimeWarpAdvertText, "", credit.Coins, _numbers);
+        offlineAdvert.RewardCredited += (_, credit) => Notice.Say(NoticeKind.OfflineAdvert, OfflineAdvertText, "", credit.Coins, _numbers);
+        packs.PackCredited += velto => Notice.Say(NoticeKind.Pack, PackText, Velto(velto), _numbers);
     }
 
     /// <summary>The listener of time warp <paramref name="k"/>'s button, after the game's: what the warp paid.</summary>
     public void Warped(int k)
     {
         var seconds = GameControllerD.TimeWarpSeconds[k];
-        var span = seconds < 3600
-            ? (seconds / 60).ToString(CultureInfo.InvariantCulture) + " minutes"
-            : (seconds / 3600).ToString(CultureInfo.InvariantCulture) + " hours";
-        Notice.Say(NoticeKind.TimeWarp, "Time warp of " + span + ": +", _game.timeWarpGains[k], " coins", _numbers);
+        var (span, count) = seconds < 3600 ? (MinutesText, seconds / 60) : (HoursText, seconds / 3600);
+        Notice.Say(NoticeKind.TimeWarp, TimeWarpText, span, count, _game.timeWarpGains[k], _numbers);
     }
 
     /// <summary>
@@ -180,18 +188,11 @@ public sealed class GameFeedback : Behaviour
             var now = panels[j].IsShown;
             if (pressed && forSale[j] && !now)
             {
-                Notice.Bought(kind, Describe(descriptions[j].Text));
+                Notice.Bought(kind, descriptions[j], _numbers);
             }
 
             forSale[j] = now;
         }
-    }
-
-    /// <summary>"Clay 1\n Pottery Profit x3" as one line: "Clay 1 (Pottery Profit x3)".</summary>
-    private static string Describe(string description)
-    {
-        var cut = description.IndexOf('\n', StringComparison.Ordinal);
-        return cut < 0 ? description : string.Concat(description.AsSpan(0, cut), " (", description.AsSpan(cut + 1).Trim(), ")");
     }
 
     private string Velto(int amount) => amount.ToString("N0", _numbers.Culture);

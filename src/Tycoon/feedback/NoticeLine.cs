@@ -1,5 +1,7 @@
+using System;
 using System.Globalization;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Feedback;
@@ -8,21 +10,38 @@ namespace Tycoon.Feedback;
 /// The one-line notice over the map: what an advert paid, a pack credited, a time warp gave or
 /// an upgrade bought. It stays <see cref="Seconds"/> of play; a new notice takes its place, and
 /// upgrades of one kind bought while it shows are counted in one line with the last of them. A
-/// notice of coins is written again when the notation changes while it shows.
+/// notice is one message of the catalogue with its figures, kept as they came, so it is written
+/// again when the notation or the language changes while it shows.
 /// </summary>
 public sealed class NoticeLine
 {
     /// <summary>How long a notice stays, in seconds of play.</summary>
     public const float Seconds = 3;
 
-    // The notice of coins that shows, in its parts: the words before and after the amount.
-    private string? _before;
-    private string _after = "";
+    private static readonly TextKey UpgradesBoughtText = TextKey.Of("notice.upgrades-bought");
+    private static readonly TextKey LoyaltyUpgradesBoughtText = TextKey.Of("notice.loyalty-upgrades-bought");
+
+    private readonly GameLanguage _language;
+
+    // What the notice that shows tells: its message and the figures the message is written with.
+    private TextKey _message;
+    private string _first = "";
     private double _coins;
+    private bool _tellsCoins;
+    private Label? _description;
+    private TextKey _span;
+    private int _spanCount;
     private NumberNotation _notation;
+    private int _spoken;
 
     public NoticeLine()
+        : this(new GameLanguage())
     {
+    }
+
+    public NoticeLine(GameLanguage language)
+    {
+        _language = language ?? throw new ArgumentNullException(nameof(language));
         Text.Hide();
     }
 
@@ -36,35 +55,43 @@ public sealed class NoticeLine
     /// <summary>Seconds since the line last changed, for its fade.</summary>
     public float Age { get; private set; }
 
-    /// <summary>A notice of its own: it replaces whatever the line said.</summary>
-    internal void Say(NoticeKind kind, string text)
+    /// <summary>A notice of its own, replacing whatever the line said: a message with one figure already written (Velto, a span of time).</summary>
+    internal void Say(NoticeKind kind, TextKey message, string figure, AmountFormat numbers)
     {
-        Kind = kind;
-        Count = 1;
-        _before = null;
-        Show(text);
+        Begin(kind, message, figure, null);
+        _tellsCoins = false;
+        Write(numbers);
     }
 
-    /// <summary>A notice of its own that tells an amount of coins: the words before it, the amount and the words after.</summary>
-    internal void Say(NoticeKind kind, string before, double coins, string after, AmountFormat numbers)
+    /// <summary>A notice of its own that tells an amount of coins, after the figure (if any) its message names first.</summary>
+    internal void Say(NoticeKind kind, TextKey message, string figure, double coins, AmountFormat numbers)
     {
-        Say(kind, before + numbers.Format(coins) + after);
-        (_before, _coins, _after, _notation) = (before, coins, after, numbers.Notation);
+        Begin(kind, message, figure, null);
+        (_coins, _tellsCoins) = (coins, true);
+        Write(numbers);
+    }
+
+    /// <summary>A notice of its own that tells a span of time, "2 hours", and an amount of coins: a time warp's.</summary>
+    internal void Say(NoticeKind kind, TextKey message, TextKey span, int count, double coins, AmountFormat numbers)
+    {
+        Begin(kind, message, "", null);
+        (_span, _spanCount) = (span, count);
+        (_coins, _tellsCoins) = (coins, true);
+        Write(numbers);
     }
 
     /// <summary>
     /// An upgrade bought: "Upgrade bought: Clay 1 (Pottery Profit x3)", or, while the line still
-    /// tells the ones before, "3 upgrades bought, the last Clay 1 (Pottery Profit x3)".
+    /// tells the ones before, "3 upgrades bought, the last Clay 1 (Pottery Profit x3)". The
+    /// upgrade is told as its description reads, in the language it reads in.
     /// </summary>
-    internal void Bought(NoticeKind kind, string description)
+    internal void Bought(NoticeKind kind, Label description, AmountFormat numbers)
     {
-        Count = Text.IsShown && Kind == kind ? Count + 1 : 1;
-        Kind = kind;
-        _before = null;
-        var loyalty = kind == NoticeKind.LoyaltyUpgrade;
-        Show(Count == 1
-            ? string.Concat(loyalty ? "Loyalty upgrade bought: " : "Upgrade bought: ", description)
-            : string.Concat(Count.ToString(CultureInfo.InvariantCulture), loyalty ? " loyalty upgrades bought, the last " : " upgrades bought, the last ", description));
+        var count = Text.IsShown && Kind == kind ? Count + 1 : 1;
+        Begin(kind, kind == NoticeKind.LoyaltyUpgrade ? LoyaltyUpgradesBoughtText : UpgradesBoughtText, "", description);
+        Count = count;
+        _tellsCoins = false;
+        Write(numbers);
     }
 
     internal void Step(float deltaTime, AmountFormat numbers)
@@ -74,10 +101,9 @@ public sealed class NoticeLine
             return;
         }
 
-        if (_before != null && numbers.Notation != _notation)
+        if (_spoken != _language.Version || (_tellsCoins && numbers.Notation != _notation))
         {
-            _notation = numbers.Notation;
-            Text.SetText(_before + numbers.Format(_coins) + _after);
+            Write(numbers);
         }
 
         Age += deltaTime;
@@ -89,10 +115,41 @@ public sealed class NoticeLine
         }
     }
 
-    private void Show(string text)
+    private void Begin(NoticeKind kind, TextKey message, string figure, Label? description)
     {
-        Text.SetText(text);
+        Kind = kind;
+        Count = 1;
+        _message = message;
+        _first = figure;
+        _description = description;
+        _spanCount = 0;
         Text.Show();
         Age = 0;
+    }
+
+    /// <summary>The notice's message with its figures, in the notation and the language of now: made when it changes, never in a steady frame.</summary>
+    private void Write(AmountFormat numbers)
+    {
+        _notation = numbers.Notation;
+        _spoken = _language.Version;
+        if (_description != null)
+        {
+            var template = _language.Plural(_message, Count);
+            Text.SetText(template.Format(Count.ToString(CultureInfo.InvariantCulture), Describe(_description.Text)));
+            return;
+        }
+
+        // The arguments go in the order the English message names them: the figure first, if there is one, then the coins.
+        var message = _language.Template(_message);
+        var first = _spanCount > 0 ? _language.Plural(_span, _spanCount).Format(_spanCount.ToString(CultureInfo.InvariantCulture)) : _first;
+        var coins = _tellsCoins ? numbers.Format(_coins) : "";
+        Text.SetText(first.Length == 0 ? message.Format(coins) : message.Format(first, coins));
+    }
+
+    /// <summary>"Clay 1\n Pottery Profit x3" as one line: "Clay 1 (Pottery Profit x3)".</summary>
+    private static string Describe(string description)
+    {
+        var cut = description.IndexOf('\n', StringComparison.Ordinal);
+        return cut < 0 ? description : string.Concat(description.AsSpan(0, cut), " (", description.AsSpan(cut + 1).Trim(), ")");
     }
 }

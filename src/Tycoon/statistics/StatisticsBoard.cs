@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Statistics;
@@ -11,37 +12,44 @@ namespace Tycoon.Statistics;
 /// </summary>
 public sealed class StatisticsBoard : Behaviour
 {
+    private static readonly TextKey RatePerSecond = TextKey.Of("advisor.rate");
+
     private readonly GameStatistics _statistics;
     private readonly Panel _menu;
     private readonly AmountFormat _numbers;
-    private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 8];
+    private readonly char[] _buffer = new char[ShortNumberFormat.MaxLength + 32];
     private readonly StatisticsFigure[] _figures;
+    private readonly GameLanguage _language;
     private NumberNotation _notation;
+    private int _spoken;
 
-    public StatisticsBoard(GameStatistics statistics, Panel menu, AmountFormat numbers)
+    /// <summary>The board of <paramref name="statistics"/>, in <paramref name="language"/> (English without one).</summary>
+    public StatisticsBoard(GameStatistics statistics, Panel menu, AmountFormat numbers, GameLanguage? language = null)
     {
         _statistics = statistics ?? throw new ArgumentNullException(nameof(statistics));
         _menu = menu ?? throw new ArgumentNullException(nameof(menu));
         _numbers = numbers ?? throw new ArgumentNullException(nameof(numbers));
+        _language = language ?? new GameLanguage();
+        _spoken = _language.Version;
         _figures =
         [
-            new("Time played, this run", FigureKind.PlayTime, "statsTimePlayedRunText"),
-            new("Time played, in all", FigureKind.PlayTime, "statsTimePlayedAllText"),
-            new("Coins earned, this run", FigureKind.Amount, "statsCoinsEarnedRunText"),
-            new("Coins earned, in all", FigureKind.Amount, "statsCoinsEarnedAllText"),
-            new("Best coins per second", FigureKind.Rate, "statsBestCoinsPerSecondText"),
-            new("Prestiges", FigureKind.Count, "statsPrestigesText"),
-            new("Loyalty earned, in all", FigureKind.Amount, "statsLoyaltyEarnedText"),
-            new("Units bought", FigureKind.Count, "statsUnitsBoughtText"),
-            new("Managers hired", FigureKind.Count, "statsManagersHiredText"),
-            new("Upgrades bought", FigureKind.Count, "statsUpgradesBoughtText"),
-            new("Adverts watched", FigureKind.Count, "statsAdvertsWatchedText"),
-            new("Velto earned", FigureKind.Count, "statsVeltoEarnedText"),
-            new("Velto spent", FigureKind.Count, "statsVeltoSpentText"),
-            new("Time warps used", FigureKind.Count, "statsWarpsUsedText"),
+            new("statistics.time-played-run", FigureKind.PlayTime, "statsTimePlayedRunText", _language),
+            new("statistics.time-played-all", FigureKind.PlayTime, "statsTimePlayedAllText", _language),
+            new("statistics.coins-run", FigureKind.Amount, "statsCoinsEarnedRunText", _language),
+            new("statistics.coins-all", FigureKind.Amount, "statsCoinsEarnedAllText", _language),
+            new("statistics.best-rate", FigureKind.Rate, "statsBestCoinsPerSecondText", _language),
+            new("statistics.prestiges", FigureKind.Count, "statsPrestigesText", _language),
+            new("statistics.loyalty", FigureKind.Amount, "statsLoyaltyEarnedText", _language),
+            new("statistics.units", FigureKind.Count, "statsUnitsBoughtText", _language),
+            new("statistics.managers", FigureKind.Count, "statsManagersHiredText", _language),
+            new("statistics.upgrades", FigureKind.Count, "statsUpgradesBoughtText", _language),
+            new("statistics.adverts", FigureKind.Count, "statsAdvertsWatchedText", _language),
+            new("statistics.velto-earned", FigureKind.Count, "statsVeltoEarnedText", _language),
+            new("statistics.velto-spent", FigureKind.Count, "statsVeltoSpentText", _language),
+            new("statistics.warps", FigureKind.Count, "statsWarpsUsedText", _language),
         ];
-        Coins = new StatisticsChart(statistics, ChartQuantity.Coins) { EarlierRuns = false };
-        CoinsPerSecond = new StatisticsChart(statistics, ChartQuantity.CoinsPerSecond) { EarlierRuns = false };
+        Coins = new StatisticsChart(statistics, ChartQuantity.Coins, _language) { EarlierRuns = false };
+        CoinsPerSecond = new StatisticsChart(statistics, ChartQuantity.CoinsPerSecond, _language) { EarlierRuns = false };
         EarlierRunsToggle.Changed = () => Coins.EarlierRuns = CoinsPerSecond.EarlierRuns = EarlierRunsToggle.IsOn;
     }
 
@@ -65,13 +73,15 @@ public sealed class StatisticsBoard : Behaviour
             return;
         }
 
-        // A new notation writes every figure again.
-        if (_notation != _numbers.Notation)
+        // A new notation or a new language writes every figure again, and a new language every caption.
+        if (_notation != _numbers.Notation || _spoken != _language.Version)
         {
             _notation = _numbers.Notation;
+            _spoken = _language.Version;
             foreach (var figure in _figures)
             {
                 figure.ShownKey = long.MinValue;
+                figure.CaptionText.SetText(figure.Caption);
             }
         }
 
@@ -107,7 +117,7 @@ public sealed class StatisticsBoard : Behaviour
 
         var length = figure.Kind switch
         {
-            FigureKind.PlayTime => PlayTimeText.Format(value, _buffer),
+            FigureKind.PlayTime => PlayTimeText.Format(value, _buffer, _language.Texts),
             FigureKind.Rate => RateText(value),
             FigureKind.Count => CountText(value),
             _ => _numbers.Format(value, _buffer),
@@ -118,9 +128,9 @@ public sealed class StatisticsBoard : Behaviour
 
     private int RateText(double value)
     {
-        var length = FineNumberFormat.Format(value, _notation, _buffer, _numbers.Culture);
-        "/s".CopyTo(_buffer.AsSpan(length));
-        return length + 2;
+        Span<char> amount = stackalloc char[ShortNumberFormat.MaxLength + 8];
+        var length = FineNumberFormat.Format(value, _notation, amount, _numbers.Culture);
+        return _language.Template(RatePerSecond).TryFormat(_buffer, out var written, amount[..length]) ? written : 0;
     }
 
     private int CountText(double value)

@@ -1,5 +1,6 @@
 using System;
 using Tycoon.Core;
+using Tycoon.Localisation;
 
 namespace Tycoon.Statistics;
 
@@ -17,6 +18,7 @@ public sealed class StatisticsChart
     public const int MostTicks = 6;
 
     private readonly GameStatistics _statistics;
+    private readonly GameLanguage _language;
     private readonly ChartPoint[] _points = new ChartPoint[((StatisticsHistory.EarlierRunCount + 1) * RunHistory.Capacity) + 2];
     private readonly ChartLine[] _lines = new ChartLine[StatisticsHistory.EarlierRunCount + 1];
     private readonly double[] _prestiges = new double[StatisticsHistory.EarlierRunCount];
@@ -31,12 +33,15 @@ public sealed class StatisticsChart
     private int _seenVersion = -1;
     private long _seenSecond = -1;
     private NumberNotation _notation;
+    private int _spoken = -1;
     private bool _earlierRuns = true;
     private double _origin;
 
-    public StatisticsChart(GameStatistics statistics, ChartQuantity quantity)
+    /// <summary>A chart of <paramref name="quantity"/>, its time labels in <paramref name="language"/> (English without one).</summary>
+    public StatisticsChart(GameStatistics statistics, ChartQuantity quantity, GameLanguage? language = null)
     {
         _statistics = statistics ?? throw new ArgumentNullException(nameof(statistics));
+        _language = language ?? new GameLanguage();
         Quantity = quantity;
         for (var i = 0; i < _valueTicks.Length; i++)
         {
@@ -92,14 +97,14 @@ public sealed class StatisticsChart
     public bool HasZeros { get; private set; }
 
     /// <summary>
-    /// Works the chart out again if the history changed, another whole second was played or the
-    /// amount axis is to be written in another notation; true when it did.
+    /// Works the chart out again if the history changed, another whole second was played, the
+    /// amount axis is to be written in another notation or the labels in another language; true when it did.
     /// </summary>
     public bool Refresh(NumberNotation notation = NumberNotation.Short)
     {
         var history = _statistics.History;
         var second = PlayTimeText.WholeSeconds(_statistics.TimePlayedAll);
-        if (history.Version == _seenVersion && second == _seenSecond && notation == _notation)
+        if (history.Version == _seenVersion && second == _seenSecond && notation == _notation && _language.Version == _spoken)
         {
             return false;
         }
@@ -107,6 +112,7 @@ public sealed class StatisticsChart
         _seenVersion = history.Version;
         _seenSecond = second;
         _notation = notation;
+        _spoken = _language.Version;
         var now = new HistorySample(_statistics.TimePlayedAll, _statistics.CoinsEarnedRun, _statistics.CoinsPerSecond);
         Measure(history, now);
         PlacePoints(history, now);
@@ -198,6 +204,11 @@ public sealed class StatisticsChart
         var scale = Values;
         var step = scale.TickStep(MostTicks);
         var exponent = (int)Math.Ceiling(scale.Bottom / (double)step) * step;
+
+        // A decade's long name ("10 million") takes another form after 1, 10 and 100 in most languages,
+        // and the catalogue's names are the form after an amount with decimals: the other languages read
+        // their decades in the short form, whose letters are the game's own in every language.
+        var notation = _notation == NumberNotation.LongNames && !_language.Language.IsEnglish ? NumberNotation.Short : _notation;
         _valueTickCount = 0;
         if (HasZeros)
         {
@@ -214,7 +225,7 @@ public sealed class StatisticsChart
         {
             var tick = _valueTicks[_valueTickCount++];
             tick.Fraction = (exponent - scale.Bottom) / (scale.Top - scale.Bottom);
-            tick.Text.SetText(_buffer.AsSpan(0, DecadeText.Format(exponent, _notation, _buffer)));
+            tick.Text.SetText(_buffer.AsSpan(0, DecadeText.Format(exponent, notation, _buffer)));
             exponent += step;
         }
     }
@@ -230,7 +241,7 @@ public sealed class StatisticsChart
         {
             var tick = _timeTicks[_timeTickCount++];
             tick.Fraction = scale.FractionOf(seconds);
-            tick.Text.SetText(_buffer.AsSpan(0, PlayTimeText.Format(seconds - _origin, _buffer)));
+            tick.Text.SetText(_buffer.AsSpan(0, PlayTimeText.Format(seconds - _origin, _buffer, _language.Texts)));
             seconds += step;
         }
     }

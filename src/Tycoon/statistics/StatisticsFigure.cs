@@ -1,18 +1,28 @@
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Statistics;
 
-/// <summary>One line of the statistics: what it counts, and its value as the player reads it.</summary>
+/// <summary>One line of the statistics: what it counts, and its value as the player reads it, both in the language spoken.</summary>
 public sealed class StatisticsFigure
 {
-    internal StatisticsFigure(string caption, FigureKind kind, string name)
+    private readonly GameLanguage _language;
+    private readonly TextKey _caption;
+
+    internal StatisticsFigure(string captionContext, FigureKind kind, string name, GameLanguage language)
     {
-        Caption = caption;
+        _language = language;
+        _caption = TextKey.Of(captionContext);
         Kind = kind;
         Value = new Label(name);
+        CaptionText = new Label(name.Replace("Text", "Caption", System.StringComparison.Ordinal), Caption);
     }
 
-    public string Caption { get; }
+    /// <summary>What the figure counts, in the language spoken now: "Units bought".</summary>
+    public string Caption => _language.Text(_caption);
+
+    /// <summary>The caption as a label, made again by the board in the frame after a change of language.</summary>
+    public Label CaptionText { get; }
 
     public FigureKind Kind { get; }
 

@@ -77,7 +77,7 @@ public static class GameSceneBuilder
         built.Advisor = scene.AddObject("Advisor").Add(new GameAdvisor(game));
         built.MenuPanel("Settings")!.Add(built.Advisor.BestBuyToggle);
         BuildFeedback(game, built, options);
-        built.Statistics = scene.AddObject("Statistics").Add(new StatisticsBoard(game.Statistics, built.MenuPanel("Statistics")!, game.Numbers));
+        built.Statistics = scene.AddObject("Statistics").Add(new StatisticsBoard(game.Statistics, built.MenuPanel("Statistics")!, game.Numbers, game.Language));
         return built;
     }
 
