@@ -7,6 +7,7 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 
 namespace Tycoon.Desktop.Views.Overlays;
 
@@ -20,20 +21,30 @@ internal sealed class StoppedRunCard
     private const float Width = 460;
     private const float Height = 250;
 
+    private static readonly TextKey StoppedAt = TextKey.Of("stopped.when");
+
     private readonly StoppedRun _run;
-    private readonly TextBlock _title = new("The game stopped unexpectedly");
-    private readonly TextBlock _when;
-    private readonly TextBlock _kept = new("What it saved last is kept; log.previous.txt in the log's folder says what happened.");
-    private readonly TextBlock _openCaption = new("Open the log's folder");
-    private readonly TextBlock _closeCaption = new("Close");
+    private readonly GameLanguage _language;
+    private readonly string _time;
+    private readonly CatalogueText _title;
+    private readonly TextBlock _when = new();
+    private readonly CatalogueText _kept;
+    private readonly CatalogueText _openCaption;
+    private readonly CatalogueText _closeCaption;
     private readonly WindowButton _open;
     private readonly WindowButton _close;
+    private int _whenIn = -1;
     private bool _closed;
 
-    public StoppedRunCard(StoppedRun run)
+    public StoppedRunCard(StoppedRun run, GameLanguage language)
     {
         _run = run ?? throw new ArgumentNullException(nameof(run));
-        _when = new TextBlock("It stopped at " + run.When.ToLocalTime().ToString("g", CultureInfo.CurrentCulture) + ".");
+        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _time = run.When.ToLocalTime().ToString("g", CultureInfo.CurrentCulture);
+        _title = new CatalogueText(language, "stopped.title");
+        _kept = new CatalogueText(language, "stopped.kept");
+        _openCaption = new CatalogueText(language, "stopped.open-log-folder");
+        _closeCaption = new CatalogueText(language, "stopped.close");
         _open = new WindowButton("StoppedRunCard.OpenLogFolder", _run.OpenLogFolder);
         _close = new WindowButton("StoppedRunCard.Close", Close);
     }
@@ -44,6 +55,12 @@ internal sealed class StoppedRunCard
         if (_closed)
         {
             return;
+        }
+
+        if (_whenIn != _language.Version)
+        {
+            _when.Set(_language.Template(StoppedAt).Format(_time));
+            _whenIn = _language.Version;
         }
 
         var whole = new Rectangle(0, 0, ui.Width, ui.Height);
@@ -57,15 +74,15 @@ internal sealed class StoppedRunCard
         Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
         var room = card.Width - (48 * s);
         var centreX = card.X + (card.Width / 2);
-        FittedText.CentredAt(ui, _title, ui.Fit(_title, true, 22, room), new Vector2(centreX, card.Y + (40 * s)), room, Palette.Ink);
+        FittedText.CentredAt(ui, _title.Block, ui.Fit(_title.Block, true, 22, room), new Vector2(centreX, card.Y + (40 * s)), room, Palette.Ink);
         FittedText.CentredAt(ui, _when, ui.Fit(_when, false, 16, room), new Vector2(centreX, card.Y + (82 * s)), room, Palette.Ink);
-        FittedText.CentredAt(ui, _kept, ui.Fit(_kept, false, 14, room), new Vector2(centreX, card.Y + (110 * s)), room, Palette.InkSoft);
+        FittedText.CentredAt(ui, _kept.Block, ui.Fit(_kept.Block, false, 14, room), new Vector2(centreX, card.Y + (110 * s)), room, Palette.InkSoft);
 
         var gap = 12 * s;
         var buttonWidth = (room - gap) / 2;
         var top = card.Y + card.Height - (86 * s);
-        Button(ui, new Rectangle(card.X + (24 * s), top, buttonWidth, 56 * s), _open, _openCaption, Palette.Hire, Palette.White);
-        Button(ui, new Rectangle(card.X + (24 * s) + buttonWidth + gap, top, buttonWidth, 56 * s), _close, _closeCaption, Palette.PlainButton, Palette.Ink);
+        Button(ui, new Rectangle(card.X + (24 * s), top, buttonWidth, 56 * s), _open, _openCaption.Block, Palette.Hire, Palette.White);
+        Button(ui, new Rectangle(card.X + (24 * s) + buttonWidth + gap, top, buttonWidth, 56 * s), _close, _closeCaption.Block, Palette.PlainButton, Palette.Ink);
         ui.RestoreScale(usual);
     }
 
