@@ -246,7 +246,7 @@ internal sealed class BuildingCard
     }
 
     /// <summary>"per 2s" in the language spoken; made again only when the cycle's length or the language changes.</summary>
-    private TextBlock PerCycleOf(int i)
+    internal TextBlock PerCycleOf(int i)
     {
         var versions = (_cycles[i].Label.Version, _language.Version);
         if (versions != _perCycleOf[i])
@@ -259,7 +259,7 @@ internal sealed class BuildingCard
     }
 
     /// <summary>The whole income line for the tooltip of one drawn in part: "6.27 thousand per 10s"; made again only when it changes.</summary>
-    private TextBlock WholeIncome(int i)
+    internal TextBlock WholeIncome(int i)
     {
         var versions = (_incomes[i].Label.Version, _cycles[i].Label.Version, _language.Version);
         if (_wholeIncome[i] == null || versions != _wholeIncomeOf[i])
