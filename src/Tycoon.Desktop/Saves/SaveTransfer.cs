@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
@@ -19,6 +20,13 @@ public static class SaveTransfer
 {
     /// <summary>The folder, inside the save folder, that exports from the menu go to.</summary>
     public const string ExportFolderName = "exports";
+
+    private static readonly TextKey NoFile = TextKey.Of("save.reason-no-file");
+    private static readonly TextKey AFolder = TextKey.Of("save.reason-folder");
+    private static readonly TextKey NotPlain = TextKey.Of("save.reason-not-plain");
+    private static readonly TextKey TooLarge = TextKey.Of("save.reason-too-large");
+    private static readonly TextKey ReadError = TextKey.Of("save.reason-read-error");
+    private static readonly TextKey NoText = TextKey.Of("save.reason-no-text");
 
     /// <summary>What the files moved aside by an import or a restore are renamed with.</summary>
     public const string SetAsideForImport = "before-import";
@@ -123,7 +131,10 @@ public static class SaveTransfer
     /// could be read; else why not, in words for the player. A pipe or a device under the name is
     /// never opened (a read of a pipe waits for ever), nor anything larger than a save can be.
     /// </summary>
-    public static string? ReadImportFile(string path, out byte[] file)
+    public static string? ReadImportFile(string path, out byte[] file) => ImportFileRefusal(path, out file)?.English;
+
+    /// <inheritdoc cref="ReadImportFile"/>
+    internal static SaveLine? ImportFileRefusal(string path, out byte[] file)
     {
         ArgumentNullException.ThrowIfNull(path);
         file = [];
@@ -135,15 +146,15 @@ public static class SaveTransfer
             case OutsideFileRefusal.None:
                 break;
             case OutsideFileRefusal.Missing:
-                return "there is no such file";
+                return SaveLine.Of(NoFile);
             case OutsideFileRefusal.NotAPlainFile when Directory.Exists(path):
-                return "it is a folder, not a file";
+                return SaveLine.Of(AFolder);
             case OutsideFileRefusal.NotAPlainFile:
-                return "it is not a plain file (a pipe or a device)";
+                return SaveLine.Of(NotPlain);
             case OutsideFileRefusal.TooLarge:
-                return "it is far larger than any save";
+                return SaveLine.Of(TooLarge);
             default:
-                return $"it cannot be read ({read.Error})";
+                return SaveLine.Of(ReadError, read.Error ?? "");
         }
 
         var bytes = read.Bytes;
@@ -158,19 +169,22 @@ public static class SaveTransfer
     }
 
     /// <summary>The save file a text holds (the clipboard's); null when it holds one, else why not.</summary>
-    public static string? ReadImportText(string? text, out byte[] file)
+    public static string? ReadImportText(string? text, out byte[] file) => ImportTextRefusal(text, out file)?.English;
+
+    /// <inheritdoc cref="ReadImportText"/>
+    internal static SaveLine? ImportTextRefusal(string? text, out byte[] file)
     {
         file = [];
         if (string.IsNullOrWhiteSpace(text))
         {
-            return "the clipboard holds no text";
+            return SaveLine.Of(NoText);
         }
 
         var problem = SaveTextForm.TryRead(text, out file);
         return problem == SaveFileProblem.None ? null : Refused(problem);
     }
 
-    private static string Refused(SaveFileProblem problem) => new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!;
+    private static SaveLine Refused(SaveFileProblem problem) => SaveLine.AsItStands(new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!);
 
     /// <summary>The first of "FILE.part", "FILE.2.part" and on that can be made new; nothing under any of them is ever removed or written through.</summary>
     private static (FileStream Stream, string Path) CreatePart(string full)

@@ -90,7 +90,7 @@ internal sealed class FrameLoop
         _save = save;
         _choices = choices;
         _firstFrame = firstFrame;
-        _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
+        _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNoticeLine, save.Writer);
         _options = options;
         _scene = scene;
         _standIns = standIns;
