@@ -57,6 +57,7 @@ internal sealed class BuildingCard
     private int _hinted = -1;
     private Rectangle _hintBar;
     private readonly TextBlock[] _names;
+    private readonly CatalogueText?[] _nameTexts;
     private readonly string[] _cardNames;
 
     // The price on each buy button, named in the controls file (BuildingCard3.Price) so a test can see how wide it is drawn.
@@ -84,6 +85,7 @@ internal sealed class BuildingCard
         _advisor = scene.Advisor;
         _feedback = scene.Feedback;
         _names = new TextBlock[BuildingCatalogue.Count];
+        _nameTexts = new CatalogueText?[BuildingCatalogue.Count];
         _cardNames = new string[BuildingCatalogue.Count];
         _priceNames = new string[BuildingCatalogue.Count];
         _levelBars = new WindowButton[BuildingCatalogue.Count];
@@ -97,6 +99,7 @@ internal sealed class BuildingCard
         for (var i = 0; i < _names.Length; i++)
         {
             _names[i] = new TextBlock(BuildingCatalogue.NameOf(i));
+            _nameTexts[i] = NameText(_language, BuildingCatalogue.NameOf(i));
             _perCycle[i] = new TextBlock();
             _perCycleOf[i] = (-1, -1);
             _cardNames[i] = "BuildingCard" + i.ToString(CultureInfo.InvariantCulture);
@@ -119,6 +122,13 @@ internal sealed class BuildingCard
         _timers = LabelText.For(game.timerText);
         _amounts = LabelText.For(game.buyAmountOfStoreTexts);
         _prices = LabelText.For(game.storeCostText);
+    }
+
+    /// <summary>A building's name in the language spoken: its message "building.<i>name</i>" where the catalogue's English is the name; null for a name the catalogue lacks, which stays as it is.</summary>
+    internal static CatalogueText? NameText(GameLanguage language, string name)
+    {
+        var context = "building." + name.ToLowerInvariant();
+        return TextCatalogue.BuiltIn.TryFind(context, out var key) && TextCatalogue.English.Text(key) == name ? new CatalogueText(language, context) : null;
     }
 
     /// <summary>Where a card with its top centre at the given screen point lies; it is <see cref="Palette.Card"/>, its corners rounded by <see cref="Radius"/>.</summary>
@@ -154,7 +164,7 @@ internal sealed class BuildingCard
         var levelWidth = MathF.Min(level.Measure(levelFace).X, levelRoom);
         var nameMiddle = top + (19 * s);
         FittedText.Middle(ui, level, levelFace, left + inner, nameMiddle + s, levelRoom, Palette.InkSoft, TextAlign.Right);
-        var name = _names[i];
+        var name = _nameTexts[i]?.Block ?? _names[i];
         var nameRoom = inner - levelWidth - (8 * s);
         FittedText.Middle(ui, name, ui.MapFit(name, true, 17, nameRoom), left, nameMiddle, nameRoom, Palette.Ink);
         DrawLevelBar(ui, i, new Rectangle(left, top + (29 * s), inner, 12 * s));

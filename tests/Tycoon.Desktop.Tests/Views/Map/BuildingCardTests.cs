@@ -28,6 +28,19 @@ public sealed class BuildingCardTests
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, whole, cycle, income), card.WholeIncome(0).VisibleText());
     }
 
+    [Theory]
+    [InlineData("Fishingport", "de", "Fischereihafen")]
+    [InlineData("Farm", "ru", "Ферма")]
+    public void A_buildings_name_is_the_catalogues_in_the_language_spoken(string name, string code, string shown)
+    {
+        var text = BuildingCard.NameText(_scene.Language, name);
+        Assert.Equal(name, text!.Block.VisibleText());
+
+        _scene.Language.Use(TextCatalogue.Load(Languages.ByCode(code)!));
+
+        Assert.Equal(shown, text.Block.VisibleText());
+    }
+
     [Fact]
     public void A_steady_card_does_not_write_its_income_line_again()
     {
