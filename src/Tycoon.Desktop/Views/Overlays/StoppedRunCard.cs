@@ -29,6 +29,8 @@ internal sealed class StoppedRunCard
     private readonly CatalogueText _title;
     private readonly TextBlock _when = new();
     private readonly CatalogueText _kept;
+    private readonly TextBlock _keptLines = new();
+    private (int Version, float Room, nint Face, float Size) _keptFor;
     private readonly CatalogueText _openCaption;
     private readonly CatalogueText _closeCaption;
     private readonly WindowButton _open;
@@ -76,7 +78,7 @@ internal sealed class StoppedRunCard
         var centreX = card.X + (card.Width / 2);
         FittedText.CentredAt(ui, _title.Block, ui.Fit(_title.Block, true, 22, room), new Vector2(centreX, card.Y + (40 * s)), room, Palette.Ink);
         FittedText.CentredAt(ui, _when, ui.Fit(_when, false, 16, room), new Vector2(centreX, card.Y + (82 * s)), room, Palette.Ink);
-        FittedText.CentredAt(ui, _kept.Block, ui.Fit(_kept.Block, false, 14, room), new Vector2(centreX, card.Y + (110 * s)), room, Palette.InkSoft);
+        DrawKept(ui, centreX, card.Y + (100 * s), room);
 
         var gap = 12 * s;
         var buttonWidth = (room - gap) / 2;
@@ -84,6 +86,22 @@ internal sealed class StoppedRunCard
         Button(ui, new Rectangle(card.X + (24 * s), top, buttonWidth, 56 * s), _open, _openCaption.Block, Palette.Hire, Palette.White);
         Button(ui, new Rectangle(card.X + (24 * s) + buttonWidth + gap, top, buttonWidth, 56 * s), _close, _closeCaption.Block, Palette.PlainButton, Palette.Ink);
         ui.RestoreScale(usual);
+    }
+
+    /// <summary>What was kept and where to read what happened: broken into lines that fit the card, again only when the language, the room or the face changes.</summary>
+    private void DrawKept(Ui ui, float centreX, float top, float room)
+    {
+        var face = ui.Font(false, 14);
+
+        // Measured whole first, so the face meets its characters before the pieces are.
+        _ = _kept.Block.Measure(face);
+        if (_keptFor != (_language.Version, room, face.Identity, face.Size))
+        {
+            _keptLines.Set(TextWrap.Lines(_kept.Text, room, piece => Raylib.MeasureTextEx(face.Font, piece, face.Size, face.Spacing).X));
+            _keptFor = (_language.Version, room, face.Identity, face.Size);
+        }
+
+        FittedText.Draw(ui, _keptLines, ui.Fit(_keptLines, false, 14, room), centreX, top, room, Palette.InkSoft, TextAlign.Centre);
     }
 
     private static void Button(Ui ui, Rectangle rect, WindowButton button, TextBlock caption, Color colour, Color ink)
