@@ -97,11 +97,17 @@ internal sealed class StoppedRunCard
         _ = _kept.Block.Measure(face);
         if (_keptFor != (_language.Version, room, face.Identity, face.Size))
         {
-            _keptLines.Set(TextWrap.Lines(_kept.Text, room, piece => Raylib.MeasureTextEx(face.Font, piece, face.Size, face.Spacing).X));
-            _keptFor = (_language.Version, room, face.Identity, face.Size);
+            WrapKept(face, room);
         }
 
         FittedText.Draw(ui, _keptLines, ui.Fit(_keptLines, false, 14, room), centreX, top, room, Palette.InkSoft, TextAlign.Centre);
+    }
+
+    // Apart from the drawing, so that the measure's closure is made only when the lines are.
+    private void WrapKept(FontFace face, float room)
+    {
+        _keptLines.Set(TextWrap.Lines(_kept.Text, room, piece => Raylib.MeasureTextEx(face.Font, piece, face.Size, face.Spacing).X));
+        _keptFor = (_language.Version, room, face.Identity, face.Size);
     }
 
     private static void Button(Ui ui, Rectangle rect, WindowButton button, TextBlock caption, Color colour, Color ink)
