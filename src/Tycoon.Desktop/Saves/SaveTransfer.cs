@@ -21,6 +21,9 @@ public static class SaveTransfer
     /// <summary>The folder, inside the save folder, that exports from the menu go to.</summary>
     public const string ExportFolderName = "exports";
 
+    private static readonly TextKey Summary = TextKey.Of("save-notice.summary");
+    private static readonly TextKey CannotRestore = TextKey.Of("save-notice.cannot-restore");
+    private static readonly TextKey NoTime = TextKey.Of("save.no-time");
     private static readonly TextKey NoFile = TextKey.Of("save.reason-no-file");
     private static readonly TextKey AFolder = TextKey.Of("save.reason-folder");
     private static readonly TextKey NotPlain = TextKey.Of("save.reason-not-plain");
@@ -41,20 +44,23 @@ public static class SaveTransfer
     /// A save's line in the lists: "2027-01-04 13:30:02   1.23M coins   45 loyalty", its moment in
     /// the clock's zone; or why it cannot be restored.
     /// </summary>
-    public static string Describe(SaveImportVerdict verdict, AmountFormat amounts, TimeProvider time)
+    public static string Describe(SaveImportVerdict verdict, AmountFormat amounts, TimeProvider time) => DescribeLine(verdict, amounts, time).English;
+
+    /// <inheritdoc cref="Describe"/>
+    internal static SaveLine DescribeLine(SaveImportVerdict verdict, AmountFormat amounts, TimeProvider time)
     {
         ArgumentNullException.ThrowIfNull(verdict);
         ArgumentNullException.ThrowIfNull(amounts);
         ArgumentNullException.ThrowIfNull(time);
         if (!verdict.Accepted)
         {
-            return $"cannot be restored: {verdict.Reason}";
+            return SaveLine.Of(CannotRestore, SaveLine.AsItStands(verdict.Reason!));
         }
 
-        var when = verdict.SavedAtUtc is { } utc
+        object when = verdict.SavedAtUtc is { } utc
             ? TimeZoneInfo.ConvertTimeFromUtc(utc, time.LocalTimeZone).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
-            : "no time";
-        return $"{when}   {amounts.Format(verdict.Coins)} coins   {amounts.Format(verdict.Loyalty)} loyalty";
+            : SaveLine.Of(NoTime);
+        return SaveLine.Of(Summary, when, amounts.Format(verdict.Coins), amounts.Format(verdict.Loyalty));
     }
 
     /// <summary>The save file's bytes of a table.</summary>
