@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Localisation;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Input;
@@ -17,16 +18,20 @@ namespace Tycoon.Desktop.Input;
 /// </summary>
 internal sealed class GamepadRouter
 {
-    /// <summary>The pad's lines of the list of keys, after the keys'.</summary>
+    private static readonly TextKey PadKeys = TextKey.Of("pad.keys");
+    private static readonly TextKey MoveButtons = TextKey.Of("pad.move-buttons");
+    private static readonly TextKey PanButtons = TextKey.Of("pad.pan-buttons");
+
+    /// <summary>The pad's lines of the list of keys, after the keys'; the buttons' letters read as the pad prints them.</summary>
     public static readonly IReadOnlyList<HelpLine> HelpLines =
     [
-        new("Pad: D-pad, left stick", "move the focus ring the way pressed; on a slider, left and right move it"),
-        new("Pad: A", "press the control in the focus ring; in a dialog, confirm"),
-        new("Pad: B", "cancel a dialog or close the advert, else close the open menu"),
-        new("Pad: LB, RB", "open the previous or the next menu"),
-        new("Pad: Y", "cycle the buy mode"),
-        new("Pad: right stick, LT, RT", "pan the map"),
-        new("Pad: Start", "show or hide this list"),
+        Line(t => t.Text(MoveButtons), "pad.move"),
+        Line(_ => "A", "pad.press"),
+        Line(_ => "B", "pad.dismiss"),
+        Line(_ => "LB, RB", "pad.menus"),
+        Line(_ => "Y", "pad.buy-mode"),
+        Line(t => t.Text(PanButtons), "pad.pan"),
+        Line(_ => "Start", "pad.help"),
     ];
 
     /// <summary>How far a stick must lean before it points, and before it pans.</summary>
@@ -53,6 +58,13 @@ internal sealed class GamepadRouter
     private GamepadButtons _held;
     private Vector2 _pointing;
     private int _pointedFor;
+
+    /// <summary>A pad's line: "Pad: " and its buttons, and what they do, in the catalogue's words.</summary>
+    private static HelpLine Line(Func<TextCatalogue, string> buttons, string action)
+    {
+        var does = TextKey.Of(action);
+        return new HelpLine(t => t.Template(PadKeys).Format(buttons(t)), t => t.Text(does));
+    }
 
     public GamepadRouter(IGamepad pad, GameScene scene)
     {

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Raylib_cs;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
@@ -12,6 +13,8 @@ namespace Tycoon.Desktop.Input;
 /// this table, so the list says exactly what the keys do; the pad's lines follow, for the pad
 /// presses these same keys. Menu letters come from the menu bar's
 /// rows; a menu without a letter of its own gets the first letter of its caption no other key uses.
+/// Each line's words come from the catalogue, the names of the keys too ("Strg + M" in German);
+/// letters, digits and function keys read as the keys print them.
 /// </summary>
 public sealed class KeyMap
 {
@@ -20,6 +23,28 @@ public sealed class KeyMap
         KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five,
         KeyboardKey.Six, KeyboardKey.Seven, KeyboardKey.Eight, KeyboardKey.Nine, KeyboardKey.Zero,
     ];
+
+    private static readonly TextKey BuyModeHelp = TextKey.Of("help.buy-mode");
+    private static readonly TextKey BuyHelp = TextKey.Of("help.buy");
+    private static readonly TextKey StartHelp = TextKey.Of("help.start");
+    private static readonly TextKey MenuHelp = TextKey.Of("help.menu");
+    private static readonly TextKey MuteHelp = TextKey.Of("help.mute");
+    private static readonly TextKey FocusHelp = TextKey.Of("help.focus");
+    private static readonly TextKey PressHelp = TextKey.Of("help.press");
+    private static readonly TextKey SliderHelp = TextKey.Of("help.slider-or-pan");
+    private static readonly TextKey DismissHelp = TextKey.Of("help.dismiss");
+    private static readonly TextKey ScaleHelp = TextKey.Of("help.scale");
+    private static readonly TextKey ScaleResetHelp = TextKey.Of("help.scale-reset");
+    private static readonly TextKey FullScreenHelp = TextKey.Of("help.full-screen");
+    private static readonly TextKey HelpHelp = TextKey.Of("help.help");
+    private static readonly TextKey Shift = TextKey.Of("key.shift");
+    private static readonly TextKey Ctrl = TextKey.Of("key.ctrl");
+    private static readonly TextKey Alt = TextKey.Of("key.alt");
+    private static readonly TextKey Enter = TextKey.Of("key.enter");
+    private static readonly TextKey Space = TextKey.Of("key.space");
+    private static readonly TextKey Arrows = TextKey.Of("key.arrows");
+    private static readonly TextKey Esc = TextKey.Of("key.esc");
+    private static readonly TextKey Tab = TextKey.Of("key.tab");
 
     private readonly List<KeyBinding> _bindings = [];
     private readonly List<HelpLine> _help = [];
@@ -46,12 +71,13 @@ public sealed class KeyMap
     internal static KeyMap For(ActionButton buyMode, ActionButton[] buyButtons, ActionButton[] startButtons, IReadOnlyList<MenuDefinition> menus, ActionButton[] menuButtons)
     {
         var map = new KeyMap();
-        map.Add(new HelpLine("B", "cycle the buy mode: x1, x10, x100, Max"), (KeyboardKey.B, KeyModifiers.None, KeyCommand.PressControl, buyMode.Name));
+        map.Add(Line("B", BuyModeHelp), (KeyboardKey.B, KeyModifiers.None, KeyCommand.PressControl, buyMode.Name));
 
         var buildings = Math.Min(Digits.Length, buyButtons.Length);
         var last = buildings == Digits.Length ? "0" : buildings.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var buy = new HelpLine($"1 … 9, {last}", $"buy units of building 1 to {buildings} (0 is the tenth)");
-        var start = new HelpLine($"Shift + 1 … 9, {last}", $"start a cycle of building 1 to {buildings}");
+        var count = buildings.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var buy = new HelpLine(_ => $"1 … 9, {last}", t => t.Template(BuyHelp).Format(count));
+        var start = new HelpLine(t => $"{t.Text(Shift)} + 1 … 9, {last}", t => t.Template(StartHelp).Format(count));
         for (var i = 0; i < buildings; i++)
         {
             map.Add(buy, (Digits[i], KeyModifiers.None, KeyCommand.PressControl, buyButtons[i].Name));
@@ -63,40 +89,40 @@ public sealed class KeyMap
         }
 
         map.AddMenus(menus, menuButtons);
-        map.Add(new HelpLine("Ctrl + M", "sound and music off, or both on again"), (KeyboardKey.M, KeyModifiers.Control, KeyCommand.Mute, null));
+        map.Add(new HelpLine(t => $"{t.Text(Ctrl)} + M", t => t.Text(MuteHelp)), (KeyboardKey.M, KeyModifiers.Control, KeyCommand.Mute, null));
         map.Add(
-            new HelpLine("Tab, Shift + Tab", "move the focus ring to the next or the previous control"),
+            new HelpLine(t => $"{t.Text(Tab)}, {t.Text(Shift)} + {t.Text(Tab)}", t => t.Text(FocusHelp)),
             (KeyboardKey.Tab, KeyModifiers.None, KeyCommand.FocusNext, null),
             (KeyboardKey.Tab, KeyModifiers.Shift, KeyCommand.FocusPrevious, null));
         map.Add(
-            new HelpLine("Enter, Space", "press the control in the focus ring; in a dialog, Enter confirms"),
+            new HelpLine(t => $"{t.Text(Enter)}, {t.Text(Space)}", t => t.Text(PressHelp)),
             (KeyboardKey.Enter, KeyModifiers.None, KeyCommand.PressFocused, null),
             (KeyboardKey.KpEnter, KeyModifiers.None, KeyCommand.PressFocused, null),
             (KeyboardKey.Space, KeyModifiers.None, KeyCommand.PressFocused, null));
         map.Add(
-            new HelpLine("Arrow keys", "move the slider in the focus ring (a volume) a step down or up; else Left and Right pan the map"),
+            new HelpLine(t => t.Text(Arrows), t => t.Text(SliderHelp)),
             (KeyboardKey.Left, KeyModifiers.None, KeyCommand.StepFocusedDown, null),
             (KeyboardKey.Down, KeyModifiers.None, KeyCommand.StepFocusedDown, null),
             (KeyboardKey.Right, KeyModifiers.None, KeyCommand.StepFocusedUp, null),
             (KeyboardKey.Up, KeyModifiers.None, KeyCommand.StepFocusedUp, null));
-        map.Add(new HelpLine("Esc", "cancel a dialog or close the advert (no reward), else close the open menu"), (KeyboardKey.Escape, KeyModifiers.None, KeyCommand.Dismiss, null));
+        map.Add(new HelpLine(t => t.Text(Esc), t => t.Text(DismissHelp)), (KeyboardKey.Escape, KeyModifiers.None, KeyCommand.Dismiss, null));
         map.Add(
-            new HelpLine("Ctrl + =, Ctrl + −", "make the interface larger or smaller (75% to 200%)"),
+            new HelpLine(t => $"{t.Text(Ctrl)} + =, {t.Text(Ctrl)} + −", t => t.Text(ScaleHelp)),
             (KeyboardKey.Equal, KeyModifiers.Control, KeyCommand.ScaleUp, null),
             (KeyboardKey.Equal, KeyModifiers.Control | KeyModifiers.Shift, KeyCommand.ScaleUp, null),
             (KeyboardKey.KpAdd, KeyModifiers.Control, KeyCommand.ScaleUp, null),
             (KeyboardKey.Minus, KeyModifiers.Control, KeyCommand.ScaleDown, null),
             (KeyboardKey.KpSubtract, KeyModifiers.Control, KeyCommand.ScaleDown, null));
         map.Add(
-            new HelpLine("Ctrl + 0", "the interface back to 100%"),
+            new HelpLine(t => $"{t.Text(Ctrl)} + 0", t => t.Text(ScaleResetHelp)),
             (KeyboardKey.Zero, KeyModifiers.Control, KeyCommand.ScaleReset, null),
             (KeyboardKey.Kp0, KeyModifiers.Control, KeyCommand.ScaleReset, null));
         map.Add(
-            new HelpLine("F11, Alt + Enter", "borderless full screen on or off"),
+            new HelpLine(t => $"F11, {t.Text(Alt)} + {t.Text(Enter)}", t => t.Text(FullScreenHelp)),
             (KeyboardKey.F11, KeyModifiers.None, KeyCommand.ToggleFullScreen, null),
             (KeyboardKey.Enter, KeyModifiers.Alt, KeyCommand.ToggleFullScreen, null));
         map.Add(
-            new HelpLine("F1, ?", "show or hide this list of keys"),
+            Line("F1, ?", HelpHelp),
             (KeyboardKey.F1, KeyModifiers.None, KeyCommand.ToggleHelp, null),
             (KeyboardKey.Slash, KeyModifiers.Shift, KeyCommand.ToggleHelp, null));
 
@@ -107,6 +133,35 @@ public sealed class KeyMap
 
     /// <summary>The binding of a key pressed with exactly these modifiers, or null.</summary>
     public KeyBinding? Find(KeyboardKey key, KeyModifiers modifiers) => _byChord.GetValueOrDefault((key, modifiers));
+
+    /// <summary>A line of keys that read the same in every language, and what they do in the catalogue's words.</summary>
+    private static HelpLine Line(string keys, TextKey action) => new(_ => keys, t => t.Text(action));
+
+    /// <summary>
+    /// A menu's caption in the words of a catalogue: its message "menu.<i>key</i>" (TimeWarps is
+    /// "menu.time-warps") where the catalogue's English is the caption; any other menu keeps its caption.
+    /// </summary>
+    private static Func<TextCatalogue, string> CaptionOf(MenuDefinition menu)
+    {
+        var context = new System.Text.StringBuilder("menu.");
+        for (var i = 0; i < menu.Key.Length; i++)
+        {
+            if (char.IsUpper(menu.Key[i]) && i > 0)
+            {
+                context.Append('-');
+            }
+
+            context.Append(char.ToLowerInvariant(menu.Key[i]));
+        }
+
+        if (TextCatalogue.BuiltIn.TryFind(context.ToString(), out var key) && TextCatalogue.English.Text(key) == menu.Caption)
+        {
+            return t => t.Text(key);
+        }
+
+        var caption = menu.Caption;
+        return _ => caption;
+    }
 
     private static KeyboardKey Letter(char c) => (KeyboardKey)char.ToUpperInvariant(c);
 
@@ -137,7 +192,9 @@ public sealed class KeyMap
         {
             if (letters[i] is { } letter)
             {
-                Add(new HelpLine(((char)letter).ToString(), "open or close " + menus[i].Caption), (letter, KeyModifiers.None, KeyCommand.PressControl, buttons[i].Name));
+                var caption = CaptionOf(menus[i]);
+                var keys = ((char)letter).ToString();
+                Add(new HelpLine(_ => keys, t => t.Template(MenuHelp).Format(caption(t))), (letter, KeyModifiers.None, KeyCommand.PressControl, buttons[i].Name));
             }
         }
     }

@@ -5,6 +5,7 @@ using System.Threading;
 using Tycoon.Core;
 using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Settings;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
@@ -18,6 +19,22 @@ namespace Tycoon.Desktop.Saves;
 /// </summary>
 internal sealed class SaveSession : IDisposable
 {
+    private static readonly TextKey RestoreRefused = TextKey.Of("save.restore-refused");
+    private static readonly TextKey NumberedRefused = TextKey.Of("save.numbered-refused");
+    private static readonly TextKey ImportRefused = TextKey.Of("save.import-refused");
+    private static readonly TextKey PointRefused = TextKey.Of("save-notice.point-refused");
+    private static readonly TextKey PointRestoreRefused = TextKey.Of("save-notice.point-restore-refused");
+    private static readonly TextKey NoPointName = TextKey.Of("save-notice.no-point-name");
+    private static readonly TextKey PointGone = TextKey.Of("save-notice.point-gone");
+    private static readonly TextKey Restored = TextKey.Of("save.restored");
+    private static readonly TextKey PointRestored = TextKey.Of("save-notice.point-restored");
+    private static readonly TextKey Imported = TextKey.Of("save.imported");
+    private static readonly TextKey RestoredKept = TextKey.Of("save-notice.restored-kept");
+    private static readonly TextKey PointRestoredKept = TextKey.Of("save-notice.point-restored-kept");
+    private static readonly TextKey ImportedKept = TextKey.Of("save-notice.imported-kept");
+    private static readonly TextKey DiskSilent = TextKey.Of("save.disk-silent");
+    private static readonly TextKey NoLongerOnDisk = TextKey.Of("save.no-longer-on-disk");
+
     private static readonly TimeSpan LastFlushPatience = TimeSpan.FromSeconds(10);
 
     private readonly string _folder;
@@ -134,13 +151,16 @@ internal sealed class SaveSession : IDisposable
     /// The one line the player is shown about the save that was loaded, once the game has read it:
     /// an older generation had to be used, saved values could not be used, or both; null when neither.
     /// </summary>
-    public string? PlayerNotice { get; private set; }
+    public string? PlayerNotice => PlayerNoticeLine?.English;
+
+    /// <summary><see cref="PlayerNotice"/> as the window shows it, in the language spoken.</summary>
+    public SaveLine? PlayerNoticeLine { get; private set; }
 
     /// <summary>After start-up has loaded the table: tells the player, once, what of the save could not be used.</summary>
     public void TellPlayer(GameControllerD game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        PlayerNotice = Loaded.NoticeWith(game.DefaultedSaveKeys.Count);
+        PlayerNoticeLine = Loaded.NoticeWith(game.DefaultedSaveKeys.Count) is { } notice ? SaveLine.AsItStands(notice) : null;
         if (PlayerNotice != null)
         {
             Console.Error.WriteLine($"{ProgramName.Started}: {PlayerNotice}");
@@ -205,14 +225,20 @@ internal sealed class SaveSession : IDisposable
     }
 
     /// <summary>The line the last import or restore left, for the menu of the game started anew on it.</summary>
-    public string? LastTransfer { get; private set; }
+    public string? LastTransfer => LastTransferLine?.English;
+
+    /// <summary><see cref="LastTransfer"/> as the window shows it, in the language spoken.</summary>
+    public SaveLine? LastTransferLine { get; private set; }
 
     /// <summary>
     /// The bytes of one generation on disk, for a restore; null when read, else why not. A row of the
     /// menu may name a generation pruned since it was drawn, as each write keeps only the newest few:
     /// that is said as such.
     /// </summary>
-    public string? ReadGeneration(long number, out byte[] file)
+    public string? ReadGeneration(long number, out byte[] file) => GenerationRefusal(number, out file)?.English;
+
+    /// <inheritdoc cref="ReadGeneration"/>
+    private SaveLine? GenerationRefusal(long number, out byte[] file)
     {
         var problem = _saveFolder.ReadGenerationBytes(number, out file);
         if (problem == SaveFileProblem.None)
@@ -221,8 +247,8 @@ internal sealed class SaveSession : IDisposable
         }
 
         return IsOnDisk(number)
-            ? new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason
-            : $"it is no longer on disk (the game keeps its newest {SaveFolder.KeptGenerations} saves)";
+            ? SaveLine.AsItStands(new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!)
+            : SaveLine.Counted(NoLongerOnDisk, SaveFolder.KeptGenerations, Number(SaveFolder.KeptGenerations));
     }
 
     /// <summary>
@@ -230,10 +256,13 @@ internal sealed class SaveSession : IDisposable
     /// <see cref="Replace"/>. One that cannot be read (pruned since the row was drawn, say) changes
     /// nothing, and the line says why. Returns the line for the player.
     /// </summary>
-    public string Restore(long number)
+    public string Restore(long number) => RestoreLine(number).English;
+
+    /// <inheritdoc cref="Restore"/>
+    public SaveLine RestoreLine(long number)
     {
-        var reason = ReadGeneration(number, out var file);
-        return reason == null ? Replace(file, restoring: number) : $"Save {number} was not restored: {reason}. Your save is as it was.";
+        var reason = GenerationRefusal(number, out var file);
+        return reason == null ? ReplaceLine(file, restoring: number) : SaveLine.Of(RestoreRefused, Number(number), reason);
     }
 
     /// <summary>Whether the generation is among those on disk now; true when the folder cannot be listed, as nothing is known then.</summary>
@@ -291,21 +320,24 @@ internal sealed class SaveSession : IDisposable
     /// the newest save as a restore of a save is (<see cref="Replace"/>); the save current until then
     /// is kept as a restore point itself, so this can be undone. One no longer there changes nothing.
     /// </summary>
-    public string RestorePoint(string name)
+    public string RestorePoint(string name) => RestorePointLine(name).English;
+
+    /// <inheritdoc cref="RestorePoint"/>
+    public SaveLine RestorePointLine(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!Platform.Storage.RestorePoints.TryParseName(name, out var point))
         {
-            return $"'{name}' is no restore point's name. Your save is as it was.";
+            return SaveLine.Of(NoPointName, name);
         }
 
         var problem = _saveFolder.Points.Read(point.Name, out var file);
         if (problem != SaveFileProblem.None)
         {
             var reason = problem == SaveFileProblem.Unreadable && !File.Exists(Path.Combine(_saveFolder.Points.Path, point.Name + Platform.Storage.RestorePoints.FileSuffix))
-                ? "it is no longer on disk"
-                : new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason;
-            return $"The restore point {point.Name} was not restored: {reason}. Your save is as it was.";
+                ? SaveLine.Of(PointGone)
+                : SaveLine.AsItStands(new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!);
+            return SaveLine.Of(PointRestoreRefused, point.Name, reason);
         }
 
         return Replace(file, restoring: null, point: point.Name);
@@ -336,28 +368,35 @@ internal sealed class SaveSession : IDisposable
     /// table (<see cref="RestartRequested"/>). Returns the line for the player.
     /// </summary>
     /// <param name="restoring">The generation a restore brings back; null for an import.</param>
-    public string Replace(byte[] file, long? restoring) => Replace(file, restoring, point: null);
+    public string Replace(byte[] file, long? restoring) => Replace(file, restoring, point: null).English;
+
+    /// <inheritdoc cref="Replace(byte[], long?)"/>
+    public SaveLine ReplaceLine(byte[] file, long? restoring) => Replace(file, restoring, point: null);
 
     /// <param name="point">The restore point a restore brings back; null for a save or an import.</param>
-    private string Replace(byte[] file, long? restoring, string? point)
+    private SaveLine Replace(byte[] file, long? restoring, string? point)
     {
         ArgumentNullException.ThrowIfNull(file);
-        var what = restoring is { } number ? $"Save {number}" : point != null ? $"The restore point {point}" : "The save";
         var isRestore = restoring != null || point != null;
+
+        // Each of a save, a restore point and an import is its own sentence, so a language words each its own way.
+        SaveLine NotTaken(SaveLine reason) => restoring is { } number
+            ? SaveLine.Of(NumberedRefused, Number(number), reason)
+            : point != null ? SaveLine.Of(PointRefused, point, reason) : SaveLine.Of(ImportRefused, reason);
         var verdict = SaveImportCheck.Check(file);
         if (verdict.Reason is { } refused)
         {
-            return $"{what} was not taken: {refused}. Your save is as it was.";
+            return NotTaken(SaveLine.AsItStands(refused));
         }
 
         Writer.Offer(Store);
         if (!Writer.FlushAndStop(LastFlushPatience) && !Writer.HasStopped)
         {
             // The writer still holds the folder: touching it now would race the write under way.
-            return $"{what} was not taken: the disk did not answer. Your save is as it was.";
+            return NotTaken(SaveLine.Of(DiskSilent));
         }
 
-        string line;
+        SaveLine line;
         try
         {
             var aside = new List<long>(_saveFolder.Generations());
@@ -371,17 +410,22 @@ internal sealed class SaveSession : IDisposable
             var adopted = _saveFolder.Adopt(file, aside, isRestore ? SaveTransfer.SetAsideForRestore : SaveTransfer.SetAsideForImport);
             verdict.Table.CopyTo(Store);
             RestartRequested = true;
-            var undo = kept == null ? "" : $" The game before it is kept as the restore point {kept.Name}.";
-            line = isRestore
-                ? $"{what} was restored as save {adopted}; the newest before it is kept in the save folder.{undo}"
-                : $"The save was imported as save {adopted}; the saves before it are kept in the save folder.{undo}";
+            line = (restoring, point, kept) switch
+            {
+                ({ } number, _, null) => SaveLine.Of(Restored, Number(number), Number(adopted)),
+                ({ } number, _, _) => SaveLine.Of(RestoredKept, Number(number), Number(adopted), kept.Name),
+                (_, { } from, null) => SaveLine.Of(PointRestored, from, Number(adopted)),
+                (_, { } from, _) => SaveLine.Of(PointRestoredKept, from, Number(adopted), kept.Name),
+                (_, _, null) => SaveLine.Of(Imported, Number(adopted)),
+                _ => SaveLine.Of(ImportedKept, Number(adopted), kept.Name),
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            line = $"{what} was not taken: {e.Message.TrimEnd('.')}. Your save is as it was.";
+            line = NotTaken(SaveLine.AsItStands(e.Message.TrimEnd('.')));
         }
 
-        LastTransfer = line;
+        LastTransferLine = line;
         Writer.Dispose();
         Writer = NewWriter();
         PointsChanged();
@@ -392,7 +436,7 @@ internal sealed class SaveSession : IDisposable
     public void Restarted()
     {
         RestartRequested = false;
-        PlayerNotice = LastTransfer;
+        PlayerNoticeLine = LastTransferLine;
     }
 
     public void Dispose()
@@ -495,4 +539,6 @@ internal sealed class SaveSession : IDisposable
         exitCode = code;
         return null;
     }
+
+    private static string Number(long number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using Tycoon.Core;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
@@ -20,6 +21,16 @@ public static class SaveTransfer
     /// <summary>The folder, inside the save folder, that exports from the menu go to.</summary>
     public const string ExportFolderName = "exports";
 
+    private static readonly TextKey Summary = TextKey.Of("save-notice.summary");
+    private static readonly TextKey CannotRestore = TextKey.Of("save-notice.cannot-restore");
+    private static readonly TextKey NoTime = TextKey.Of("save.no-time");
+    private static readonly TextKey NoFile = TextKey.Of("save.reason-no-file");
+    private static readonly TextKey AFolder = TextKey.Of("save.reason-folder");
+    private static readonly TextKey NotPlain = TextKey.Of("save.reason-not-plain");
+    private static readonly TextKey TooLarge = TextKey.Of("save.reason-too-large");
+    private static readonly TextKey ReadError = TextKey.Of("save.reason-read-error");
+    private static readonly TextKey NoText = TextKey.Of("save.reason-no-text");
+
     /// <summary>What the files moved aside by an import or a restore are renamed with.</summary>
     public const string SetAsideForImport = "before-import";
 
@@ -33,20 +44,23 @@ public static class SaveTransfer
     /// A save's line in the lists: "2027-01-04 13:30:02   1.23M coins   45 loyalty", its moment in
     /// the clock's zone; or why it cannot be restored.
     /// </summary>
-    public static string Describe(SaveImportVerdict verdict, AmountFormat amounts, TimeProvider time)
+    public static string Describe(SaveImportVerdict verdict, AmountFormat amounts, TimeProvider time) => DescribeLine(verdict, amounts, time).English;
+
+    /// <inheritdoc cref="Describe"/>
+    internal static SaveLine DescribeLine(SaveImportVerdict verdict, AmountFormat amounts, TimeProvider time)
     {
         ArgumentNullException.ThrowIfNull(verdict);
         ArgumentNullException.ThrowIfNull(amounts);
         ArgumentNullException.ThrowIfNull(time);
         if (!verdict.Accepted)
         {
-            return $"cannot be restored: {verdict.Reason}";
+            return SaveLine.Of(CannotRestore, SaveLine.AsItStands(verdict.Reason!));
         }
 
-        var when = verdict.SavedAtUtc is { } utc
+        object when = verdict.SavedAtUtc is { } utc
             ? TimeZoneInfo.ConvertTimeFromUtc(utc, time.LocalTimeZone).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
-            : "no time";
-        return $"{when}   {amounts.Format(verdict.Coins)} coins   {amounts.Format(verdict.Loyalty)} loyalty";
+            : SaveLine.Of(NoTime);
+        return SaveLine.Of(Summary, when, amounts.Format(verdict.Coins), amounts.Format(verdict.Loyalty));
     }
 
     /// <summary>The save file's bytes of a table.</summary>
@@ -123,7 +137,10 @@ public static class SaveTransfer
     /// could be read; else why not, in words for the player. A pipe or a device under the name is
     /// never opened (a read of a pipe waits for ever), nor anything larger than a save can be.
     /// </summary>
-    public static string? ReadImportFile(string path, out byte[] file)
+    public static string? ReadImportFile(string path, out byte[] file) => ImportFileRefusal(path, out file)?.English;
+
+    /// <inheritdoc cref="ReadImportFile"/>
+    internal static SaveLine? ImportFileRefusal(string path, out byte[] file)
     {
         ArgumentNullException.ThrowIfNull(path);
         file = [];
@@ -135,15 +152,15 @@ public static class SaveTransfer
             case OutsideFileRefusal.None:
                 break;
             case OutsideFileRefusal.Missing:
-                return "there is no such file";
+                return SaveLine.Of(NoFile);
             case OutsideFileRefusal.NotAPlainFile when Directory.Exists(path):
-                return "it is a folder, not a file";
+                return SaveLine.Of(AFolder);
             case OutsideFileRefusal.NotAPlainFile:
-                return "it is not a plain file (a pipe or a device)";
+                return SaveLine.Of(NotPlain);
             case OutsideFileRefusal.TooLarge:
-                return "it is far larger than any save";
+                return SaveLine.Of(TooLarge);
             default:
-                return $"it cannot be read ({read.Error})";
+                return SaveLine.Of(ReadError, read.Error ?? "");
         }
 
         var bytes = read.Bytes;
@@ -158,19 +175,22 @@ public static class SaveTransfer
     }
 
     /// <summary>The save file a text holds (the clipboard's); null when it holds one, else why not.</summary>
-    public static string? ReadImportText(string? text, out byte[] file)
+    public static string? ReadImportText(string? text, out byte[] file) => ImportTextRefusal(text, out file)?.English;
+
+    /// <inheritdoc cref="ReadImportText"/>
+    internal static SaveLine? ImportTextRefusal(string? text, out byte[] file)
     {
         file = [];
         if (string.IsNullOrWhiteSpace(text))
         {
-            return "the clipboard holds no text";
+            return SaveLine.Of(NoText);
         }
 
         var problem = SaveTextForm.TryRead(text, out file);
         return problem == SaveFileProblem.None ? null : Refused(problem);
     }
 
-    private static string Refused(SaveFileProblem problem) => new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!;
+    private static SaveLine Refused(SaveFileProblem problem) => SaveLine.AsItStands(new SaveImportVerdict(problem, [], new SaveSnapshot()).Reason!);
 
     /// <summary>The first of "FILE.part", "FILE.2.part" and on that can be made new; nothing under any of them is ever removed or written through.</summary>
     private static (FileStream Stream, string Path) CreatePart(string full)

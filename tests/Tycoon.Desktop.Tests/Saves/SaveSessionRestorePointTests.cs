@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using Tycoon.Desktop.Saves;
 using Tycoon.Desktop.Settings;
+using Tycoon.Localisation;
 using Tycoon.Persistence;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
@@ -63,6 +64,20 @@ public sealed class SaveSessionRestorePointTests : IDisposable
         Assert.Equal("'../save-0000000001' is no restore point's name. Your save is as it was.", session.RestorePoint("../save-0000000001"));
         Assert.Equal(names, Directory.GetFileSystemEntries(_folder));
         Assert.False(session.RestartRequested);
+    }
+
+    [Theory]
+    [InlineData("de", "Der Wiederherstellungspunkt 20200101T000000Z-hourly wurde nicht wiederhergestellt: er ist nicht mehr auf der Festplatte. Dein Spielstand bleibt, wie er war.")]
+    [InlineData("ru", "Точка восстановления 20200101T000000Z-hourly не восстановлена: её уже нет на диске. Ваше сохранение не изменилось.")]
+    public void A_refused_restore_is_told_in_the_language_spoken_and_logged_in_English(string code, string shown)
+    {
+        using var session = SaveSession.Open(new DesktopOptions { SaveDirectory = _folder }, new RecordingDebugLog(), TimeProvider.System, out var exitCode)
+            ?? throw new InvalidOperationException($"the session did not open: exit code {exitCode}");
+
+        var line = session.RestorePointLine("20200101T000000Z-hourly");
+
+        Assert.Equal(shown, line.In(TextCatalogue.Load(Languages.ByCode(code)!)));
+        Assert.Equal("The restore point 20200101T000000Z-hourly was not restored: it is no longer on disk. Your save is as it was.", line.English);
     }
 
     private static double Coins(byte[] file)

@@ -90,7 +90,7 @@ internal sealed class FrameLoop
         _save = save;
         _choices = choices;
         _firstFrame = firstFrame;
-        _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNotice, save.Writer);
+        _saveStatus = new SaveStatusLine(scene.Game, save.PlayerNoticeLine, save.Writer);
         _options = options;
         _scene = scene;
         _standIns = standIns;
@@ -101,11 +101,11 @@ internal sealed class FrameLoop
         _input = new InputRouter(scene.Scene, pointer, log);
         _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed, _uiScale);
         _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log, () => _keys.Focused);
-        _help = new HelpOverlayView(_keys);
+        _help = new HelpOverlayView(_keys, scene.Language);
         _ui = new Ui(fonts, _input, _uiScale);
         _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection, choices);
-        _purchaseDialog = new PurchaseDialogView(standIns.Store);
-        _advertOverlay = new AdvertOverlayView(standIns.Adverts);
+        _purchaseDialog = new PurchaseDialogView(standIns.Store, scene.Language);
+        _advertOverlay = new AdvertOverlayView(standIns.Adverts, scene.Language);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
         _pacing = new DrawPacing(paced: options.FixedDeltaTime == null);

@@ -1,6 +1,7 @@
 using System;
 using Raylib_cs;
 using Tycoon.Core;
+using Tycoon.Desktop.Saves;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
 using Tycoon.Platform;
@@ -23,18 +24,21 @@ internal sealed class SaveStatusLine
 
     private readonly GameControllerD _game;
     private readonly SaveWriter _writer;
+    private readonly SaveLine? _noticeLine;
     private readonly TextBlock? _notice;
     private readonly TextBlock _warning = new();
     private readonly TextBlock _writerNotice = new();
     private SaveWriterStatus? _warningFor;
     private SaveWriterStatus? _writerNoticeFor;
     private float _writerNoticeUntil = float.NegativeInfinity;
+    private int _noticeIn = -1;
 
-    public SaveStatusLine(GameControllerD game, string? notice, SaveWriter writer)
+    public SaveStatusLine(GameControllerD game, SaveLine? notice, SaveWriter writer)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _writer = writer ?? throw new ArgumentNullException(nameof(writer));
-        _notice = notice == null ? null : new TextBlock(notice);
+        _noticeLine = notice;
+        _notice = notice == null ? null : new TextBlock();
     }
 
     public void Draw(Ui ui)
@@ -68,6 +72,13 @@ internal sealed class SaveStatusLine
         }
         else if (_notice != null && ui.Time < NoticeSeconds)
         {
+            // The line of the save that was loaded, in the language spoken: written again only after a change of language.
+            if (_noticeIn != _game.Language.Version)
+            {
+                _notice.Set(_noticeLine!.In(_game.Language.Texts));
+                _noticeIn = _game.Language.Version;
+            }
+
             (text, warning) = (_notice, false);
         }
         else

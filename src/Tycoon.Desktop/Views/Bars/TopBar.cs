@@ -40,13 +40,13 @@ internal sealed class TopBar
     private readonly LabelText _buyAmount;
     private readonly LabelText _townRate;
     private readonly LabelText _handRate;
-    private readonly TextBlock _handWhy = new("What the cycles you started by hand paid in the last half minute, beyond the town's own rate");
+    private readonly CatalogueText _handWhy;
     private readonly NoticeLine _notice;
     private readonly LabelText _noticeText;
-    private readonly TextBlock _coinsCaption = new("Coins");
-    private readonly TextBlock _veltoCaption = new("Velto");
-    private readonly TextBlock _loyaltyCaption = new("Loyalty");
-    private readonly TextBlock _buyCaption = new("Buy");
+    private readonly CatalogueText _coinsCaption;
+    private readonly CatalogueText _veltoCaption;
+    private readonly CatalogueText _loyaltyCaption;
+    private readonly CatalogueText _buyCaption;
 
     public TopBar(GameControllerD game, GameAdvisor advisor, NoticeLine notice)
     {
@@ -60,6 +60,11 @@ internal sealed class TopBar
         _velto = new LabelText(game.veltoText);
         _loyalty = new LabelText(game.totalLoyaltyText);
         _buyAmount = new LabelText(game.buyAmountText);
+        _handWhy = new CatalogueText(game.Language, "top-bar.hand-why");
+        _coinsCaption = new CatalogueText(game.Language, "top-bar.coins");
+        _veltoCaption = new CatalogueText(game.Language, "top-bar.velto");
+        _loyaltyCaption = new CatalogueText(game.Language, "top-bar.loyalty");
+        _buyCaption = new CatalogueText(game.Language, "top-bar.buy");
     }
 
     /// <summary>Where the bar lies: across the top of the window, in <see cref="Palette.Bar"/>.</summary>
@@ -89,18 +94,21 @@ internal sealed class TopBar
         var pillsRoom = MathF.Max((CoinsWidth + (2 * OtherWidth)) * s, room - (NoticeRoom * s));
         var chrome = new PillChrome(s, compact);
         var hand = _handRate.Label.IsShown ? _handRate.Block : null;
-        widths[0] = Wanted(ui, chrome, _coinsCaption, _coins.Block, _townRate.Block, hand);
-        widths[1] = Wanted(ui, chrome, _veltoCaption, _velto.Block, null);
-        widths[2] = Wanted(ui, chrome, _loyaltyCaption, _loyalty.Block, null);
+        var coinsCaption = _coinsCaption.Block;
+        var veltoCaption = _veltoCaption.Block;
+        var loyaltyCaption = _loyaltyCaption.Block;
+        widths[0] = Wanted(ui, chrome, coinsCaption, _coins.Block, _townRate.Block, hand);
+        widths[1] = Wanted(ui, chrome, veltoCaption, _velto.Block, null);
+        widths[2] = Wanted(ui, chrome, loyaltyCaption, _loyalty.Block, null);
         least[0] = CoinsWidth * s;
         least[1] = OtherWidth * s;
         least[2] = OtherWidth * s;
         WidthShare.Share(widths, least, MathF.Min(room, pillsRoom));
 
         var x = Margin * s;
-        x = Pill(ui, chrome, x, widths[0], Currency.Coin, _coinsCaption, _coins.Block, _townRate.Block, hand, _handWhy) + (PillGap * s);
-        x = Pill(ui, chrome, x, widths[1], Currency.Velto, _veltoCaption, _velto.Block, null) + (PillGap * s);
-        x = Pill(ui, chrome, x, widths[2], Currency.Loyalty, _loyaltyCaption, _loyalty.Block, null);
+        x = Pill(ui, chrome, x, widths[0], Currency.Coin, coinsCaption, _coins.Block, _townRate.Block, hand, _handWhy.Block) + (PillGap * s);
+        x = Pill(ui, chrome, x, widths[1], Currency.Velto, veltoCaption, _velto.Block, null) + (PillGap * s);
+        x = Pill(ui, chrome, x, widths[2], Currency.Loyalty, loyaltyCaption, _loyalty.Block, null);
 
         DrawNotice(ui, x + (Margin * s), button.X - (Margin * s));
         var mode = _game.multipleBuyButton;
@@ -112,15 +120,16 @@ internal sealed class TopBar
         var look = Widgets.Button(ui, button, mode, mode.Interactable, Palette.Buy, Palette.BuyInk, s);
         var inner = look.Face.Width - (16 * s);
         var gap = 8 * s;
-        var caption = ui.Fit(_buyCaption, false, 15, inner / 2);
-        var captionWidth = MathF.Min(_buyCaption.Measure(caption).X, inner / 2);
+        var buyCaption = _buyCaption.Block;
+        var caption = ui.Fit(buyCaption, false, 15, inner / 2);
+        var captionWidth = MathF.Min(buyCaption.Measure(caption).X, inner / 2);
         var amountRoom = inner - captionWidth - gap;
         var amount = ui.Fit(_buyAmount.Block, true, 20, amountRoom);
         var amountWidth = MathF.Min(_buyAmount.Block.Measure(amount).X, amountRoom);
         var left = look.Face.X + ((look.Face.Width - captionWidth - gap - amountWidth) / 2);
         var middle = look.Face.Y + (look.Face.Height / 2);
         var target = ui.Controls.Of(mode);
-        FittedText.Middle(ui, _buyCaption, caption, left, middle, inner / 2, look.Ink, TextAlign.Left, target);
+        FittedText.Middle(ui, buyCaption, caption, left, middle, inner / 2, look.Ink, TextAlign.Left, target);
         FittedText.Middle(ui, _buyAmount.Block, amount, left + captionWidth + gap, middle, amountRoom, look.Ink, TextAlign.Left, target);
     }
 

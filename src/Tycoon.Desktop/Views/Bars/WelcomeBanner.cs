@@ -30,14 +30,16 @@ internal sealed class WelcomeBanner
     private readonly LabelText _welcome;
     private readonly LabelText _firstPage;
     private readonly LabelText _secondPage;
-    private readonly TextBlock _nextCaption = new("Next");
-    private readonly TextBlock _playCaption = new("Let's play");
+    private readonly CatalogueText _nextCaption;
+    private readonly CatalogueText _playCaption;
 
     public WelcomeBanner(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         _game = scene.Game;
         _next = scene.NextButton;
+        _nextCaption = new CatalogueText(scene.Language, "welcome.next");
+        _playCaption = new CatalogueText(scene.Language, "welcome.play");
         _welcome = new LabelText(scene.WelcomeText);
         _firstPage = new LabelText(scene.FirstPageText);
         _secondPage = new LabelText(scene.SecondPageText);
@@ -87,7 +89,7 @@ internal sealed class WelcomeBanner
         if (_next.IsVisible)
         {
             var look = Widgets.Button(ui, buttonRect, _next, _next.Interactable, Palette.Start, Palette.White, s);
-            var caption = page == 2 ? _playCaption : _nextCaption;
+            var caption = (page == 2 ? _playCaption : _nextCaption).Block;
             var captionRoom = look.Face.Width - (12 * s);
             FittedText.CentredAt(ui, caption, ui.Fit(caption, true, 16, captionRoom), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), captionRoom, look.Ink, ui.Controls.Of(_next));
         }

@@ -9,6 +9,7 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
 using Tycoon.Feedback;
+using Tycoon.Localisation;
 using Tycoon.Platform.Hosting;
 
 namespace Tycoon.Desktop.Views.Map;
@@ -33,14 +34,19 @@ internal sealed class BuildingCard
     private const float AdviceHeight = 14;
 
     private static readonly Color LevelTrack = new(226, 220, 246, 255);
+    private static readonly TextKey PerCycle = TextKey.Of("card.per-cycle");
+    private static readonly TextKey IncomePerCycle = TextKey.Of("card.income-per-cycle");
 
     private readonly GameControllerD _game;
+    private readonly GameLanguage _language;
     private readonly GameAdvisor _advisor;
     private readonly GameFeedback _feedback;
     private readonly WindowButton[] _levelBars;
     private readonly LabelText[] _cycles;
     private readonly TextBlock[] _wholeIncome = new TextBlock[BuildingCatalogue.Count];
-    private readonly (int Income, int Cycle)[] _wholeIncomeOf = new (int, int)[BuildingCatalogue.Count];
+    private readonly (int Income, int Cycle, int Language)[] _wholeIncomeOf = new (int, int, int)[BuildingCatalogue.Count];
+    private readonly TextBlock[] _perCycle = new TextBlock[BuildingCatalogue.Count];
+    private readonly (int Cycle, int Language)[] _perCycleOf = new (int, int)[BuildingCatalogue.Count];
     private readonly string[] _incomeNames = new string[BuildingCatalogue.Count];
     private readonly LabelText[] _rates;
     private readonly LabelText[] _nextMilestones;
@@ -51,6 +57,7 @@ internal sealed class BuildingCard
     private int _hinted = -1;
     private Rectangle _hintBar;
     private readonly TextBlock[] _names;
+    private readonly CatalogueText?[] _nameTexts;
     private readonly string[] _cardNames;
 
     // The price on each buy button, named in the controls file (BuildingCard3.Price) so a test can see how wide it is drawn.
@@ -60,19 +67,25 @@ internal sealed class BuildingCard
     private readonly LabelText[] _timers;
     private readonly LabelText[] _amounts;
     private readonly LabelText[] _prices;
-    private readonly TextBlock _per = new("per");
-    private readonly TextBlock _start = new("Start");
-    private readonly TextBlock _buy = new("Buy");
-    private readonly TextBlock _managed = new("Manager\nat work");
+    private readonly CatalogueText _per;
+    private readonly CatalogueText _start;
+    private readonly CatalogueText _buy;
+    private readonly CatalogueText _managed;
 
     public BuildingCard(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = scene.Game;
         _game = game;
+        _language = scene.Language;
+        _per = new CatalogueText(_language, "card.per");
+        _start = new CatalogueText(_language, "card.start");
+        _buy = new CatalogueText(_language, "card.buy");
+        _managed = new CatalogueText(_language, "card.managed");
         _advisor = scene.Advisor;
         _feedback = scene.Feedback;
         _names = new TextBlock[BuildingCatalogue.Count];
+        _nameTexts = new CatalogueText?[BuildingCatalogue.Count];
         _cardNames = new string[BuildingCatalogue.Count];
         _priceNames = new string[BuildingCatalogue.Count];
         _levelBars = new WindowButton[BuildingCatalogue.Count];
@@ -86,6 +99,9 @@ internal sealed class BuildingCard
         for (var i = 0; i < _names.Length; i++)
         {
             _names[i] = new TextBlock(BuildingCatalogue.NameOf(i));
+            _nameTexts[i] = NameText(_language, BuildingCatalogue.NameOf(i));
+            _perCycle[i] = new TextBlock();
+            _perCycleOf[i] = (-1, -1);
             _cardNames[i] = "BuildingCard" + i.ToString(CultureInfo.InvariantCulture);
             _priceNames[i] = _cardNames[i] + ".Price";
 
@@ -106,6 +122,13 @@ internal sealed class BuildingCard
         _timers = LabelText.For(game.timerText);
         _amounts = LabelText.For(game.buyAmountOfStoreTexts);
         _prices = LabelText.For(game.storeCostText);
+    }
+
+    /// <summary>A building's name in the language spoken: its message "building.<i>name</i>" where the catalogue's English is the name; null for a name the catalogue lacks, which stays as it is.</summary>
+    internal static CatalogueText? NameText(GameLanguage language, string name)
+    {
+        var context = "building." + name.ToLowerInvariant();
+        return TextCatalogue.BuiltIn.TryFind(context, out var key) && TextCatalogue.English.Text(key) == name ? new CatalogueText(language, context) : null;
     }
 
     /// <summary>Where a card with its top centre at the given screen point lies; it is <see cref="Palette.Card"/>, its corners rounded by <see cref="Radius"/>.</summary>
@@ -141,7 +164,7 @@ internal sealed class BuildingCard
         var levelWidth = MathF.Min(level.Measure(levelFace).X, levelRoom);
         var nameMiddle = top + (19 * s);
         FittedText.Middle(ui, level, levelFace, left + inner, nameMiddle + s, levelRoom, Palette.InkSoft, TextAlign.Right);
-        var name = _names[i];
+        var name = _nameTexts[i]?.Block ?? _names[i];
         var nameRoom = inner - levelWidth - (8 * s);
         FittedText.Middle(ui, name, ui.MapFit(name, true, 17, nameRoom), left, nameMiddle, nameRoom, Palette.Ink);
         DrawLevelBar(ui, i, new Rectangle(left, top + (29 * s), inner, 12 * s));
@@ -169,10 +192,11 @@ internal sealed class BuildingCard
     }
 
     /// <summary>
-    /// The income line: the income of a cycle, "per" and the cycle's length, and at the right the
-    /// rate in green. Each figure is drawn whole at its size where the line has room, smaller where
-    /// it has less; where even that does not fit (long names of amounts), the cycle's length gives
-    /// way first, then "per", and only then are the two amounts cut, each keeping its share.
+    /// The income line: the income of a cycle, "per" and the cycle's length (one message, so a
+    /// language orders its words), and at the right the rate in green. Each figure is drawn whole at
+    /// its size where the line has room, smaller where it has less; where even that does not fit
+    /// (long names of amounts), the cycle's length gives way first, then "per", and only then are
+    /// the two amounts cut, each keeping its share.
     /// </summary>
     private void DrawIncomeLine(Ui ui, int i, float left, float middle, float room)
     {
@@ -180,29 +204,30 @@ internal sealed class BuildingCard
         var gap = 8 * s;
         var income = _incomes[i].Block;
         var rate = _rates[i].Block;
-        var cycle = _cycles[i].Block;
+        var per = _per.Block;
+        var perCycle = PerCycleOf(i);
         var incomeFace = ui.MapFont(true, 15);
         var rateFace = ui.MapFont(true, 13);
         var smallFace = ui.MapFont(false, 12);
         var incomeWidth = income.Measure(incomeFace).X;
         var rateWidth = rate.Measure(rateFace).X;
-        var perWidth = _per.Measure(smallFace).X + (4 * s);
-        var cycleWidth = cycle.Measure(smallFace).X;
-        if (incomeWidth + rateWidth + (5 * s) + perWidth + cycleWidth + gap > room)
+        var perWidth = per.Measure(smallFace).X;
+        var perCycleWidth = perCycle.Measure(smallFace).X;
+        if (incomeWidth + rateWidth + (5 * s) + perCycleWidth + gap > room)
         {
             // Smaller, down to the floor, before anything is left out.
-            var wanted = incomeWidth + rateWidth + (5 * s) + perWidth + cycleWidth + gap;
+            var wanted = incomeWidth + rateWidth + (5 * s) + perCycleWidth + gap;
             incomeFace = ui.Fonts.Get(true, TextFit.Shrunk(incomeFace.Size, wanted, room));
             rateFace = ui.Fonts.Get(true, TextFit.Shrunk(rateFace.Size, wanted, room));
             smallFace = ui.Fonts.Get(false, TextFit.Shrunk(smallFace.Size, wanted, room));
             incomeWidth = income.Measure(incomeFace).X;
             rateWidth = rate.Measure(rateFace).X;
-            perWidth = _per.Measure(smallFace).X + (4 * s);
-            cycleWidth = cycle.Measure(smallFace).X;
+            perWidth = per.Measure(smallFace).X;
+            perCycleWidth = perCycle.Measure(smallFace).X;
         }
 
         var amounts = incomeWidth + rateWidth + gap;
-        var showCycle = amounts + (5 * s) + perWidth + cycleWidth <= room;
+        var showCycle = amounts + (5 * s) + perCycleWidth <= room;
         var showPer = showCycle || amounts + (5 * s) + perWidth <= room;
 
         // Where the amounts alone do not fit, each keeps its share of the line.
@@ -219,25 +244,38 @@ internal sealed class BuildingCard
         }
 
         var perLeft = left + MathF.Min(incomeWidth, incomeRoom) + (5 * s);
-        TextPainter.Middle(_per, smallFace, perLeft, middle + s, Palette.InkSoft);
         if (showCycle)
         {
-            TextPainter.Middle(cycle, smallFace, perLeft + perWidth, middle + s, Palette.InkSoft);
+            TextPainter.Middle(perCycle, smallFace, perLeft, middle + s, Palette.InkSoft);
         }
         else
         {
+            TextPainter.Middle(per, smallFace, perLeft, middle + s, Palette.InkSoft);
             ui.Tip(new Rectangle(left, middle - (incomeFace.Size / 2), perLeft + perWidth - left, incomeFace.Size), WholeIncome(i));
         }
     }
 
-    /// <summary>The whole income line for the tooltip of one drawn in part: "6.27 thousand per 10s"; made again only when it changes.</summary>
-    private TextBlock WholeIncome(int i)
+    /// <summary>"per 2s" in the language spoken; made again only when the cycle's length or the language changes.</summary>
+    internal TextBlock PerCycleOf(int i)
     {
-        var versions = (_incomes[i].Label.Version, _cycles[i].Label.Version);
+        var versions = (_cycles[i].Label.Version, _language.Version);
+        if (versions != _perCycleOf[i])
+        {
+            _perCycle[i].Set(_language.Template(PerCycle).Format(_cycles[i].Label.Text));
+            _perCycleOf[i] = versions;
+        }
+
+        return _perCycle[i];
+    }
+
+    /// <summary>The whole income line for the tooltip of one drawn in part: "6.27 thousand per 10s"; made again only when it changes.</summary>
+    internal TextBlock WholeIncome(int i)
+    {
+        var versions = (_incomes[i].Label.Version, _cycles[i].Label.Version, _language.Version);
         if (_wholeIncome[i] == null || versions != _wholeIncomeOf[i])
         {
             _wholeIncome[i] ??= new TextBlock();
-            _wholeIncome[i].Set(_incomes[i].Label.Text + " per " + _cycles[i].Label.Text);
+            _wholeIncome[i].Set(_language.Template(IncomePerCycle).Format(_incomes[i].Label.Text, _cycles[i].Label.Text));
             _wholeIncomeOf[i] = versions;
         }
 
@@ -356,7 +394,9 @@ internal sealed class BuildingCard
             }
 
             var look = Widgets.Button(ui, area, button, button.Interactable, Palette.Start, Palette.White, s, onMap: true);
-            TextPainter.CentredAt(_start, ui.MapFont(true, 15), Centre(look.Face), look.Ink);
+            var start = _start.Block;
+            var startRoom = look.Face.Width - (8 * s);
+            FittedText.CentredAt(ui, start, ui.MapFit(start, true, 15, startRoom), Centre(look.Face), startRoom, look.Ink, ui.Controls.Of(button));
             return;
         }
 
@@ -367,7 +407,8 @@ internal sealed class BuildingCard
         Icons.Person(new Vector2(badge.X + (13 * s), middle), 9 * s, Palette.Hire);
         var textLeft = badge.X + (25 * s);
         var room = badge.X + badge.Width - (3 * s) - textLeft;
-        TextPainter.Middle(_managed, ui.MapFit(_managed, false, 12, room), textLeft, middle, Palette.Hire, TextAlign.Left, room);
+        var managed = _managed.Block;
+        FittedText.Middle(ui, managed, ui.MapFit(managed, false, 12, room), textLeft, middle, room, Palette.Hire);
     }
 
     private void DrawBuy(Ui ui, int i, Rectangle area)
@@ -395,7 +436,8 @@ internal sealed class BuildingCard
 
         var captionFace = ui.MapFont(true, 12);
         var amount = _amounts[i].Block;
-        var buyWidth = _buy.Measure(captionFace).X;
+        var buy = _buy.Block;
+        var buyWidth = buy.Measure(captionFace).X;
         var gap = captionFace.Size / 3;
         var amountRoom = face.Width - (12 * s) - buyWidth - gap;
         var amountFace = ui.MapFit(amount, true, 12, amountRoom);
@@ -415,7 +457,7 @@ internal sealed class BuildingCard
 
         var captionLeft = centreX - ((buyWidth + gap + amountWidth) / 2);
         var target = ui.Controls.Of(button);
-        TextPainter.Middle(_buy, captionFace, captionLeft, captionMiddle, look.Ink);
+        TextPainter.Middle(buy, captionFace, captionLeft, captionMiddle, look.Ink);
         FittedText.Middle(ui, amount, amountFace, captionLeft + buyWidth + gap, captionMiddle, amountRoom, look.Ink, TextAlign.Left, target);
 
         var priceWidth = MathF.Min(price.Measure(priceFace).X, priceRoom);

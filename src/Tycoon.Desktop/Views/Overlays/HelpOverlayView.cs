@@ -4,6 +4,7 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
 using Tycoon.Desktop.Views.Menus;
+using Tycoon.Localisation;
 
 namespace Tycoon.Desktop.Views.Overlays;
 
@@ -12,6 +13,7 @@ namespace Tycoon.Desktop.Views.Overlays;
 /// so it says what the keys do and nothing else. Its Close button, Escape, F1 and ? hide it. On a
 /// window too short for its lines (a large interface on a small window) the lines keep three
 /// quarters of their height at least and the list scrolls (HelpOverlay.List, HelpOverlay.ScrollBar).
+/// Its words are the language's, the lines written again only when the language changes.
 /// </summary>
 internal sealed class HelpOverlayView
 {
@@ -23,27 +25,70 @@ internal sealed class HelpOverlayView
 
 
     private readonly KeyboardRouter _keys;
-    private readonly TextBlock _title = new("Keys");
-    private readonly TextBlock _closeCaption = new("Close");
+    private readonly GameLanguage _language;
+    private readonly CatalogueText _title;
+    private readonly CatalogueText _closeCaption;
     private readonly TextBlock[] _keyTexts;
     private readonly TextBlock[] _actions;
     private readonly ScrollArea _scroll = new();
     private readonly ScrollBar _bar;
+    private int _linesVersion = -1;
     private bool _wasOpen;
 
-    public HelpOverlayView(KeyboardRouter keys)
+    public HelpOverlayView(KeyboardRouter keys, GameLanguage language)
     {
         _keys = keys ?? throw new ArgumentNullException(nameof(keys));
+        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _title = new CatalogueText(language, "help.title");
+        _closeCaption = new CatalogueText(language, "help.close");
         var lines = keys.Map.HelpLines;
         _keyTexts = new TextBlock[lines.Count];
         _actions = new TextBlock[lines.Count];
         for (var i = 0; i < lines.Count; i++)
         {
-            _keyTexts[i] = new TextBlock(lines[i].Keys);
-            _actions[i] = new TextBlock(lines[i].Action);
+            _keyTexts[i] = new TextBlock();
+            _actions[i] = new TextBlock();
         }
 
         _bar = new ScrollBar(_scroll);
+    }
+
+    /// <summary>The lines as drawn now, in the language spoken: keys, then what they do.</summary>
+    internal TextBlock[] KeyTexts
+    {
+        get
+        {
+            WriteLines();
+            return _keyTexts;
+        }
+    }
+
+    /// <inheritdoc cref="KeyTexts"/>
+    internal TextBlock[] Actions
+    {
+        get
+        {
+            WriteLines();
+            return _actions;
+        }
+    }
+
+    /// <summary>Writes the lines in the language spoken, once after each change of language.</summary>
+    private void WriteLines()
+    {
+        if (_linesVersion == _language.Version)
+        {
+            return;
+        }
+
+        var lines = _keys.Map.HelpLines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            _keyTexts[i].Set(lines[i].KeysIn(_language.Texts));
+            _actions[i].Set(lines[i].ActionIn(_language.Texts));
+        }
+
+        _linesVersion = _language.Version;
     }
 
     public void Draw(Ui ui)
@@ -61,6 +106,7 @@ internal sealed class HelpOverlayView
             _wasOpen = true;
         }
 
+        WriteLines();
         var s = ui.Scale;
         var rows = _actions.Length;
         var card = Widgets.ModalCard(ui, "HelpOverlay", MaxWidth, MathF.Min(MaxHeight, Chrome + (rows * LargestRow)), Palette.Dim, _keys.HelpClose);
@@ -68,7 +114,8 @@ internal sealed class HelpOverlayView
 
         var left = card.X + (28 * s);
         var inner = card.Width - (56 * s);
-        TextPainter.Middle(_title, ui.Font(true, 24), left, card.Y + (36 * s), Palette.Ink);
+        var title = _title.Block;
+        FittedText.Middle(ui, title, ui.Fit(title, true, 24, inner), left, card.Y + (36 * s), inner, Palette.Ink);
 
         var top = card.Y + (66 * s);
         var closeHeight = 50 * s;
@@ -116,6 +163,8 @@ internal sealed class HelpOverlayView
 
         var closeWidth = MathF.Min(200 * s, inner);
         var close = Widgets.Button(ui, new Rectangle(card.X + ((card.Width - closeWidth) / 2), bottom + (12 * s), closeWidth, closeHeight), _keys.HelpClose, true, Palette.PlainButton, Palette.Ink, s);
-        TextPainter.CentredAt(_closeCaption, ui.Font(true, 18), new(close.Face.X + (close.Face.Width / 2), close.Face.Y + (close.Face.Height / 2)), close.Ink);
+        var closeCaption = _closeCaption.Block;
+        var closeRoom = close.Face.Width - (16 * s);
+        FittedText.CentredAt(ui, closeCaption, ui.Fit(closeCaption, true, 18, closeRoom), new(close.Face.X + (close.Face.Width / 2), close.Face.Y + (close.Face.Height / 2)), closeRoom, close.Ink, _keys.HelpClose);
     }
 }

@@ -34,17 +34,22 @@ internal sealed class OfflinePanelView
     private readonly LabelText _advertBonus;
     private readonly LabelText _rate;
     private readonly TextBlock _why = new(ProductionRates.Why);
-    private readonly TextBlock _title = new("Welcome back!");
-    private readonly TextBlock _earned = new("Your town earned while you were away");
-    private readonly TextBlock _withAdvert = new("Bonus with a simulated advert");
-    private readonly TextBlock _claimCaption = new("Claim");
+    private readonly CatalogueText _title;
+    private readonly CatalogueText _earned;
+    private readonly CatalogueText _withAdvert;
+    private readonly CatalogueText _claimCaption;
 
     public OfflinePanelView(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         _game = scene.Game;
         _claim = scene.ClaimOfflineButton;
-        _watchAdvert = new AdvertButton(scene.OfflineAdvert.watchVeltoAd, "Watch advert", "Advert loading…");
+        var language = scene.Language;
+        _title = new CatalogueText(language, "offline.title");
+        _earned = new CatalogueText(language, "offline.earned");
+        _withAdvert = new CatalogueText(language, "offline-card.with-advert");
+        _claimCaption = new CatalogueText(language, "offline.claim");
+        _watchAdvert = new AdvertButton(scene.OfflineAdvert.watchVeltoAd, new CatalogueText(language, "offline.watch"), new CatalogueText(language, "offline.advert-loading"));
         _timeAway = new LabelText(scene.Game.timeAwayText);
         _gain = new LabelText(scene.Game.offlineGainText);
         _advertBonus = new LabelText(scene.Game.offlineGainAdText);
@@ -89,12 +94,13 @@ internal sealed class OfflinePanelView
         var s = ui.Scale;
         var centreX = header.X + (header.Width / 2);
         var room = header.Width - (40 * s);
-        var titleFace = ui.Fit(_title, true, 26, room - (44 * s));
-        var titleWidth = MathF.Min(_title.Measure(titleFace).X, room - (44 * s));
+        var title = _title.Block;
+        var titleFace = ui.Fit(title, true, 26, room - (44 * s));
+        var titleWidth = MathF.Min(title.Measure(titleFace).X, room - (44 * s));
         var titleMiddle = header.Y + (34 * s);
         var left = centreX - ((titleWidth + (44 * s)) / 2);
         Icons.Clock(new Vector2(left + (15 * s), titleMiddle), 15 * s, Palette.Accent, Palette.Bar);
-        TextPainter.Middle(_title, titleFace, left + (44 * s), titleMiddle, Palette.BarInk, TextAlign.Left, room - (44 * s));
+        TextPainter.Middle(title, titleFace, left + (44 * s), titleMiddle, Palette.BarInk, TextAlign.Left, room - (44 * s));
 
         var timeAway = _timeAway.Block;
         FittedText.CentredAt(ui, timeAway, ui.Fit(timeAway, false, 19, room), new Vector2(centreX, header.Y + (94 * s)), room, Palette.HeaderInk);
@@ -105,7 +111,8 @@ internal sealed class OfflinePanelView
         var s = ui.Scale;
         var centreX = body.X + (body.Width / 2);
         var room = body.Width - (40 * s);
-        FittedText.CentredAt(ui, _earned, ui.Fit(_earned, false, 15, room), new Vector2(centreX, body.Y + (24 * s)), room, Palette.InkSoft);
+        var earned = _earned.Block;
+        FittedText.CentredAt(ui, earned, ui.Fit(earned, false, 15, room), new Vector2(centreX, body.Y + (24 * s)), room, Palette.InkSoft);
 
         var gain = _gain.Block;
         var gainFace = ui.Fit(gain, true, 34, room - (44 * s));
@@ -122,14 +129,15 @@ internal sealed class OfflinePanelView
 
         var bonus = _advertBonus.Block;
         var gap = 10 * s;
-        var captionFace = ui.Fit(_withAdvert, false, 15, room / 2);
-        var captionWidth = MathF.Min(_withAdvert.Measure(captionFace).X, room / 2);
+        var withAdvert = _withAdvert.Block;
+        var captionFace = ui.Fit(withAdvert, false, 15, room / 2);
+        var captionWidth = MathF.Min(withAdvert.Measure(captionFace).X, room / 2);
         var bonusRoom = room - captionWidth - gap - (20 * s);
         var bonusFace = ui.Fit(bonus, true, 15, bonusRoom);
         var bonusWidth = MathF.Min(bonus.Measure(bonusFace).X, bonusRoom);
         var bonusMiddle = body.Y + (122 * s);
         var lineLeft = centreX - ((captionWidth + gap + (20 * s) + bonusWidth) / 2);
-        FittedText.Middle(ui, _withAdvert, captionFace, lineLeft, bonusMiddle, room / 2, Palette.InkSoft);
+        FittedText.Middle(ui, withAdvert, captionFace, lineLeft, bonusMiddle, room / 2, Palette.InkSoft);
         Icons.Coin(new Vector2(lineLeft + captionWidth + gap + (8 * s), bonusMiddle), 8 * s);
         FittedText.Middle(ui, bonus, bonusFace, lineLeft + captionWidth + gap + (20 * s), bonusMiddle, bonusRoom, Palette.Start);
         _watchAdvert.Draw(ui, new Rectangle(centreX - (120 * s), body.Y + (144 * s), 240 * s, 48 * s), 17);
@@ -141,7 +149,9 @@ internal sealed class OfflinePanelView
 
         var buttonRect = new Rectangle(body.X + (30 * s), body.Y + body.Height - (86 * s), body.Width - (60 * s), 62 * s);
         var look = Widgets.Button(ui, buttonRect, _claim, _claim.Interactable, Palette.Start, Palette.White, s);
-        TextPainter.CentredAt(_claimCaption, ui.Font(true, 22), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
+        var claim = _claimCaption.Block;
+        var claimRoom = look.Face.Width - (16 * s);
+        FittedText.CentredAt(ui, claim, ui.Fit(claim, true, 22, claimRoom), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), claimRoom, look.Ink, ui.Controls.Of(_claim));
     }
 
     /// <summary>A coin and an amount beside it, the pair centred on x.</summary>

@@ -6,6 +6,7 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.StandIns;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 
 namespace Tycoon.Desktop.Views.Overlays;
@@ -21,18 +22,26 @@ internal sealed class PurchaseDialogView
     private const float Height = 226;
 
 
+    private static readonly TextKey Question = TextKey.Of("purchase.question");
+
     private readonly SimulatedStore _store;
+    private readonly GameLanguage _language;
     private readonly WindowButton _buy;
     private readonly WindowButton _cancel;
     private readonly TextBlock _question = new();
-    private readonly TextBlock _note = new("A simulated store: no money is taken.");
-    private readonly TextBlock _buyCaption = new("Buy");
-    private readonly TextBlock _cancelCaption = new("Cancel");
+    private readonly CatalogueText _note;
+    private readonly CatalogueText _buyCaption;
+    private readonly CatalogueText _cancelCaption;
     private StoreProduct? _askedAbout;
+    private int _askedIn = -1;
 
-    public PurchaseDialogView(SimulatedStore store)
+    public PurchaseDialogView(SimulatedStore store, GameLanguage language)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
+        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _note = new CatalogueText(language, "purchase.note");
+        _buyCaption = new CatalogueText(language, "purchase.buy");
+        _cancelCaption = new CatalogueText(language, "purchase.cancel");
         _buy = new WindowButton("PurchaseDialog.Buy", store.Confirm);
         _cancel = new WindowButton("PurchaseDialog.Cancel", store.Cancel);
     }
@@ -46,10 +55,11 @@ internal sealed class PurchaseDialogView
             return;
         }
 
-        if (!ReferenceEquals(product, _askedAbout))
+        if (!ReferenceEquals(product, _askedAbout) || _askedIn != _language.Version)
         {
             _askedAbout = product;
-            _question.Set($"Buy {product.Title} for {product.Price}?");
+            _askedIn = _language.Version;
+            _question.Set(_language.Template(Question).Format(product.Title, product.Price));
         }
 
         var usual = ui.LimitScale(Height);
@@ -70,16 +80,18 @@ internal sealed class PurchaseDialogView
         Icons.Gem(badge, 13 * s);
         var textLeft = left + (58 * s);
         FittedText.Middle(ui, _question, ui.Fit(_question, true, 22, inner - (58 * s)), textLeft, badge.Y, inner - (58 * s), Palette.Ink);
-        FittedText.Middle(ui, _note, ui.Fit(_note, false, 15, inner), left, card.Y + (102 * s), inner, Palette.InkSoft);
+        FittedText.Middle(ui, _note.Block, ui.Fit(_note.Block, false, 15, inner), left, card.Y + (102 * s), inner, Palette.InkSoft);
 
         var gap = 14 * s;
         var buttonWidth = (inner - gap) / 2;
         var buttonTop = card.Y + card.Height - (24 * s) - (54 * s);
-        var caption = ui.Font(true, 18);
+        var captionRoom = buttonWidth - (16 * s);
         var cancel = Widgets.Button(ui, new Rectangle(left, buttonTop, buttonWidth, 54 * s), _cancel, true, Palette.PlainButton, Palette.Ink, s);
-        TextPainter.CentredAt(_cancelCaption, caption, Centre(cancel.Face), cancel.Ink);
+        var cancelCaption = _cancelCaption.Block;
+        FittedText.CentredAt(ui, cancelCaption, ui.Fit(cancelCaption, true, 18, captionRoom), Centre(cancel.Face), captionRoom, cancel.Ink, _cancel);
         var buy = Widgets.Button(ui, new Rectangle(left + buttonWidth + gap, buttonTop, buttonWidth, 54 * s), _buy, true, Palette.Start, Palette.White, s);
-        TextPainter.CentredAt(_buyCaption, caption, Centre(buy.Face), buy.Ink);
+        var buyCaption = _buyCaption.Block;
+        FittedText.CentredAt(ui, buyCaption, ui.Fit(buyCaption, true, 18, captionRoom), Centre(buy.Face), captionRoom, buy.Ink, _buy);
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

@@ -7,6 +7,7 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 
 namespace Tycoon.Desktop.Views.Overlays;
 
@@ -20,20 +21,32 @@ internal sealed class StoppedRunCard
     private const float Width = 460;
     private const float Height = 250;
 
+    private static readonly TextKey StoppedAt = TextKey.Of("stopped.when");
+
     private readonly StoppedRun _run;
-    private readonly TextBlock _title = new("The game stopped unexpectedly");
-    private readonly TextBlock _when;
-    private readonly TextBlock _kept = new("What it saved last is kept; log.previous.txt in the log's folder says what happened.");
-    private readonly TextBlock _openCaption = new("Open the log's folder");
-    private readonly TextBlock _closeCaption = new("Close");
+    private readonly GameLanguage _language;
+    private readonly string _time;
+    private readonly CatalogueText _title;
+    private readonly TextBlock _when = new();
+    private readonly CatalogueText _kept;
+    private readonly TextBlock _keptLines = new();
+    private (int Version, float Room, nint Face, float Size) _keptFor;
+    private readonly CatalogueText _openCaption;
+    private readonly CatalogueText _closeCaption;
     private readonly WindowButton _open;
     private readonly WindowButton _close;
+    private int _whenIn = -1;
     private bool _closed;
 
-    public StoppedRunCard(StoppedRun run)
+    public StoppedRunCard(StoppedRun run, GameLanguage language)
     {
         _run = run ?? throw new ArgumentNullException(nameof(run));
-        _when = new TextBlock("It stopped at " + run.When.ToLocalTime().ToString("g", CultureInfo.CurrentCulture) + ".");
+        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _time = run.When.ToLocalTime().ToString("g", CultureInfo.CurrentCulture);
+        _title = new CatalogueText(language, "stopped.title");
+        _kept = new CatalogueText(language, "stopped.kept");
+        _openCaption = new CatalogueText(language, "stopped.open-log-folder");
+        _closeCaption = new CatalogueText(language, "stopped.close");
         _open = new WindowButton("StoppedRunCard.OpenLogFolder", _run.OpenLogFolder);
         _close = new WindowButton("StoppedRunCard.Close", Close);
     }
@@ -44,6 +57,12 @@ internal sealed class StoppedRunCard
         if (_closed)
         {
             return;
+        }
+
+        if (_whenIn != _language.Version)
+        {
+            _when.Set(_language.Template(StoppedAt).Format(_time));
+            _whenIn = _language.Version;
         }
 
         var whole = new Rectangle(0, 0, ui.Width, ui.Height);
@@ -57,16 +76,38 @@ internal sealed class StoppedRunCard
         Shapes.Card(card, 18 * s, Palette.Card, 6 * s);
         var room = card.Width - (48 * s);
         var centreX = card.X + (card.Width / 2);
-        FittedText.CentredAt(ui, _title, ui.Fit(_title, true, 22, room), new Vector2(centreX, card.Y + (40 * s)), room, Palette.Ink);
+        FittedText.CentredAt(ui, _title.Block, ui.Fit(_title.Block, true, 22, room), new Vector2(centreX, card.Y + (40 * s)), room, Palette.Ink);
         FittedText.CentredAt(ui, _when, ui.Fit(_when, false, 16, room), new Vector2(centreX, card.Y + (82 * s)), room, Palette.Ink);
-        FittedText.CentredAt(ui, _kept, ui.Fit(_kept, false, 14, room), new Vector2(centreX, card.Y + (110 * s)), room, Palette.InkSoft);
+        DrawKept(ui, centreX, card.Y + (100 * s), room);
 
         var gap = 12 * s;
         var buttonWidth = (room - gap) / 2;
         var top = card.Y + card.Height - (86 * s);
-        Button(ui, new Rectangle(card.X + (24 * s), top, buttonWidth, 56 * s), _open, _openCaption, Palette.Hire, Palette.White);
-        Button(ui, new Rectangle(card.X + (24 * s) + buttonWidth + gap, top, buttonWidth, 56 * s), _close, _closeCaption, Palette.PlainButton, Palette.Ink);
+        Button(ui, new Rectangle(card.X + (24 * s), top, buttonWidth, 56 * s), _open, _openCaption.Block, Palette.Hire, Palette.White);
+        Button(ui, new Rectangle(card.X + (24 * s) + buttonWidth + gap, top, buttonWidth, 56 * s), _close, _closeCaption.Block, Palette.PlainButton, Palette.Ink);
         ui.RestoreScale(usual);
+    }
+
+    /// <summary>What was kept and where to read what happened: broken into lines that fit the card, again only when the language, the room or the face changes.</summary>
+    private void DrawKept(Ui ui, float centreX, float top, float room)
+    {
+        var face = ui.Font(false, 14);
+
+        // Measured whole first, so the face meets its characters before the pieces are.
+        _ = _kept.Block.Measure(face);
+        if (_keptFor != (_language.Version, room, face.Identity, face.Size))
+        {
+            WrapKept(face, room);
+        }
+
+        FittedText.Draw(ui, _keptLines, ui.Fit(_keptLines, false, 14, room), centreX, top, room, Palette.InkSoft, TextAlign.Centre);
+    }
+
+    // Apart from the drawing, so that the measure's closure is made only when the lines are.
+    private void WrapKept(FontFace face, float room)
+    {
+        _keptLines.Set(TextWrap.Lines(_kept.Text, room, piece => Raylib.MeasureTextEx(face.Font, piece, face.Size, face.Spacing).X));
+        _keptFor = (_language.Version, room, face.Identity, face.Size);
     }
 
     private static void Button(Ui ui, Rectangle rect, WindowButton button, TextBlock caption, Color colour, Color ink)

@@ -41,7 +41,7 @@ internal sealed class SceneRenderer
         _menuWindow = new MenuWindow(scene, views);
         _welcome = new WelcomeBanner(scene);
         _offline = new OfflinePanelView(scene);
-        _stopped = StoppedRun.Pending is { } run ? new StoppedRunCard(run) : null;
+        _stopped = StoppedRun.Pending is { } run ? new StoppedRunCard(run, scene.Language) : null;
     }
 
     public void Draw(Ui ui)
