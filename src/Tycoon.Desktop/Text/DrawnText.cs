@@ -8,7 +8,7 @@ namespace Tycoon.Desktop.Text;
 /// lines' height; none for a text drawn without a width), where its lines were drawn, the face's
 /// size, whether a line was cut, whether the face was made smaller to fit (<see cref="Fitted"/>),
 /// the anchor it was placed against, and whether nobody sees it (under a cover, outside the window
-/// or the clip).
+/// or the clip), and how many hit regions the frame had laid down before it.
 /// </summary>
 internal readonly record struct DrawnText(
     TextBlock Text,
@@ -21,4 +21,5 @@ internal readonly record struct DrawnText(
     float AnchorX,
     float AnchorY,
     Rectangle? Clip,
-    bool Hidden);
+    bool Hidden,
+    int RegionsBefore);

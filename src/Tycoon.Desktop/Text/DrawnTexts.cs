@@ -17,14 +17,17 @@ internal sealed class DrawnTexts
     private readonly List<TextBlock> _tipped = new(64);
     private readonly List<(TextBlock Text, float Size)> _fitted = new(64);
     private Rectangle? _clip;
+    private Func<int> _regionCount = static () => 0;
 
     /// <summary>The frame's record being made, or null when no frame records its texts.</summary>
     public static DrawnTexts? Current { get; private set; }
 
     public IReadOnlyList<DrawnText> Texts => _texts;
 
-    public void BeginFrame()
+    /// <param name="regionCount">How many hit regions the frame has laid down so far, for the room of a text drawn without a width.</param>
+    public void BeginFrame(Func<int> regionCount)
     {
+        _regionCount = regionCount ?? throw new ArgumentNullException(nameof(regionCount));
         _texts.Clear();
         _tipped.Clear();
         _fitted.Clear();
@@ -66,6 +69,6 @@ internal sealed class DrawnTexts
             fitted |= ReferenceEquals(fittedText, text) && size == faceSize;
         }
 
-        _texts.Add(new DrawnText(text, text.Version, box, drawn, faceSize, cut, fitted, anchorX, anchorY, _clip, hidden));
+        _texts.Add(new DrawnText(text, text.Version, box, drawn, faceSize, cut, fitted, anchorX, anchorY, _clip, hidden, _regionCount()));
     }
 }

@@ -80,6 +80,9 @@ internal sealed class FrameLoop
     private int _scaleVersion = -1;
     private double _lastResize = double.NegativeInfinity;
 
+    // How many hit regions the frame being laid out has so far: where a text drawn without a width finds its room.
+    private readonly Func<int> _regionsLaid;
+
     // --press's control, until a frame shows it pressable and the press is taken.
     private string? _pendingPress;
 
@@ -114,6 +117,7 @@ internal sealed class FrameLoop
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
         _texts = options.TextsFile is { } texts ? new TextsFile(texts, log) : null;
         _pendingPress = options.Press;
+        _regionsLaid = () => _drawing.Count;
         if (options.ShowKeys)
         {
             _keys.ShowHelp();
@@ -293,7 +297,7 @@ internal sealed class FrameLoop
 
         // The texts file lists the frame as it is seen, never the reference drawn with what nobody sees.
         var texts = everything ? null : _texts?.Recorder;
-        texts?.BeginFrame();
+        texts?.BeginFrame(_regionsLaid);
         using (Canvas.Use(context))
         {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);

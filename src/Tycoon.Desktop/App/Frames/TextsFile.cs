@@ -24,10 +24,11 @@ namespace Tycoon.Desktop.App.Frames;
 /// the window or the clip) or <c>scrolled</c> (partly out of the top or bottom of the scrolled
 /// list it is in); the face's size; and last the whole text, never cut, with \n, \t and \\ for a
 /// line break, a tab and a backslash.
-/// A free text's box is the room the window gives it: the smallest region the frame laid down for
-/// pressing or for covering (a button, a card, a list; never a mark) that holds the point the text
-/// was placed against (its left end, middle or right end, halfway down), cut to the clip; without
-/// one, the clip, else the window. The file is replaced whole like the controls file, and the
+/// A free text's box is the room the window gives it: of the regions the frame laid down for
+/// pressing or for covering (a button, a card, a list; never a mark) before it drew the text, the
+/// one on top at the point the text was placed against (its left end, middle or right end, halfway
+/// down), cut to the clip; without one, the clip, else the window. A caption's room is so its
+/// button, a heading's the card or the list it stands on. The file is replaced whole like the controls file, and the
 /// lines are made again only when a text, its place or the regions changed.
 /// </summary>
 internal sealed class TextsFile
@@ -91,22 +92,16 @@ internal sealed class TextsFile
     /// <summary>The room of a text drawn without a width, as the summary defines it.</summary>
     internal static Rectangle RoomOf(in DrawnText text, HitList shown, int windowWidth, int windowHeight)
     {
-        Rectangle? best = null;
-        for (var i = 0; i < shown.Count; i++)
+        for (var i = Math.Min(text.RegionsBefore, shown.Count) - 1; i >= 0; i--)
         {
             var region = shown[i];
-            if (region.IsMark || region.Bar != null || !HitList.Contains(region.Rect, new(text.AnchorX, text.AnchorY)))
+            if (!region.IsMark && region.Bar == null && HitList.Contains(region.Rect, new(text.AnchorX, text.AnchorY)))
             {
-                continue;
-            }
-
-            if (best is not { } smallest || (region.Rect.Width * region.Rect.Height) < (smallest.Width * smallest.Height))
-            {
-                best = region.Rect;
+                return region.Rect;
             }
         }
 
-        return best ?? text.Clip ?? new Rectangle(0, 0, windowWidth, windowHeight);
+        return text.Clip ?? new Rectangle(0, 0, windowWidth, windowHeight);
     }
 
     private bool Changed(HitList shown)
