@@ -69,6 +69,9 @@ public sealed record DesktopOptions
     /// <summary>Developer aid: the control pressed once a drawn frame shows it on top and pressable.</summary>
     public string? Press { get; init; }
 
+    /// <summary>Developer aid: every list on screen is kept scrolled to its end.</summary>
+    public bool ScrollToEnd { get; init; }
+
     /// <summary>Developer aid: the list of keys is shown from the start.</summary>
     public bool ShowKeys { get; init; }
 

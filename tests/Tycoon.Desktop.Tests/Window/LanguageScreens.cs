@@ -8,8 +8,8 @@ namespace Tycoon.Desktop.Tests.Window;
 
 /// <summary>
 /// The screens a player reads, each opened the way a player opens it (a menu's button, F1, the
-/// Loyalty menu's Donate, a start after time away), on a late game where every building is at
-/// work, and the texts each drew at 1280x720 in a language. A screen's games in several languages
+/// Loyalty menu's Donate, a start after time away, a list scrolled to its end), on a late game
+/// where every building is at work, and the texts each drew at 1280x720 in a language. A screen's games in several languages
 /// run side by side on one virtual display, each on a copy of the same save.
 /// </summary>
 public sealed class LanguageScreens : IAsyncLifetime
@@ -32,6 +32,15 @@ public sealed class LanguageScreens : IAsyncLifetime
         ["the Statistics menu"] = ["--skip-intro", "--open-menu", "Statistics"],
         ["the Settings menu"] = ["--skip-intro", "--open-menu", "Settings"],
         ["the list of keys"] = ["--skip-intro", "--show-keys"],
+        ["the end of the Managers menu"] = ["--skip-intro", "--open-menu", "Managers", "--scroll-to-end"],
+        ["the end of the Upgrades menu"] = ["--skip-intro", "--open-menu", "Upgrades", "--scroll-to-end"],
+        ["the end of the Loyalty menu"] = ["--skip-intro", "--open-menu", "Loyalty", "--scroll-to-end"],
+        ["the end of the Achievements menu"] = ["--skip-intro", "--open-menu", "Achievements", "--scroll-to-end"],
+        ["the end of the Time Warps menu"] = ["--skip-intro", "--open-menu", "TimeWarps", "--scroll-to-end"],
+        ["the end of the Shop menu"] = ["--skip-intro", "--open-menu", "Shop", "--scroll-to-end"],
+        ["the end of the Statistics menu"] = ["--skip-intro", "--open-menu", "Statistics", "--scroll-to-end"],
+        ["the end of the Settings menu"] = ["--skip-intro", "--open-menu", "Settings", "--scroll-to-end"],
+        ["the end of the list of keys"] = ["--skip-intro", "--show-keys", "--scroll-to-end"],
         ["the donation's question"] = ["--skip-intro", "--open-menu", "Loyalty", "--press", "prestigeButton"],
 
         // The save's game ran headless until a moment ago: its town earned while it was away.
@@ -58,8 +67,11 @@ public sealed class LanguageScreens : IAsyncLifetime
         return Task.CompletedTask;
     }
 
-    /// <summary>The texts of <paramref name="screen"/>'s last frame in the language of <paramref name="code"/> (--language), at 1280x720.</summary>
-    internal async Task<ShownTexts> TextsAsync(string screen, string code, params string[] extra)
+    /// <summary>
+    /// The texts of <paramref name="screen"/>'s last frame in the language of <paramref name="code"/>
+    /// (--language), at 1280x720, and the folder the game's save was in, whose paths are the player's.
+    /// </summary>
+    internal async Task<(ShownTexts Texts, string PlayersFolder)> TextsAsync(string screen, string code, params string[] extra)
     {
         Assert.NotNull(_display);
         var run = Path.Combine(_folder, Guid.NewGuid().ToString("N"));
@@ -81,7 +93,7 @@ public sealed class LanguageScreens : IAsyncLifetime
         var drawn = ShownTexts.Read(texts);
         Assert.Equal(Frames, drawn.Number);
         Directory.Delete(run, recursive: true);
-        return drawn;
+        return (drawn, run);
     }
 
     /// <summary>Whether the machine can run the games: a virtual display and the late game made.</summary>

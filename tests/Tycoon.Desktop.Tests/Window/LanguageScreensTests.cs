@@ -36,12 +36,12 @@ public sealed class LanguageScreensTests : IClassFixture<LanguageScreens>
     {
         Skip.IfNot(_screens.Ready, DesktopApp.NoDisplay);
         var time = Stopwatch.StartNew();
-        var drawn = await _screens.TextsAsync(screen, PseudoLanguage.Code);
+        var (drawn, playersFolder) = await _screens.TextsAsync(screen, PseudoLanguage.Code);
         _output.WriteLine($"{screen} in the pseudo-language: {time.Elapsed.TotalSeconds:0.0} s");
 
         var seen = drawn.Texts.Where(t => t.IsSeen).ToList();
         Assert.True(seen.Count > 0, $"{screen}: the frame shows no text at all");
-        var plain = seen.Where(t => ScreenTexts.NotFromTheCatalogue(t.Text)).Select(t => t.Text).Distinct().ToList();
+        var plain = seen.Where(t => ScreenTexts.NotFromTheCatalogue(t.Text, playersFolder)).Select(t => t.Text).Distinct().ToList();
         Assert.True(plain.Count == 0, $"{screen}: {plain.Count} texts on screen do not come from the catalogue:\n{string.Join("\n", plain.Select(Quoted))}");
     }
 
@@ -58,7 +58,7 @@ public sealed class LanguageScreensTests : IClassFixture<LanguageScreens>
         var failures = new List<string>();
         for (var i = 0; i < languages.Count; i++)
         {
-            var seen = drawn[i].Texts.Where(t => t.IsSeen).ToList();
+            var seen = drawn[i].Texts.Texts.Where(t => t.IsSeen).ToList();
             Assert.True(seen.Count > 0, $"{screen} in {languages[i].EnglishName}: the frame shows no text at all");
             failures.AddRange(seen.Select(ScreenTexts.Misfit).OfType<string>().Distinct().Select(f => $"{screen} in {languages[i].EnglishName}: {f}"));
         }

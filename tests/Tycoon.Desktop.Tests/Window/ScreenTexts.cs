@@ -13,10 +13,20 @@ internal static partial class ScreenTexts
 
     /// <summary>
     /// Whether a text of the pseudo-language holds a plain Latin letter, which no message of the
-    /// catalogue leaves, once the amounts' own letters are set aside: a notation's suffix (K, M,
-    /// B, T, Aa, Ab) and the exponent's "e", written by the number format, not by a message.
+    /// catalogue leaves, once the amounts' own letters are set aside (a notation's suffix, K, M,
+    /// B, T, Aa, Ab, and the exponent's "e", written by the number format, not by a message) and
+    /// the player's own data: a path on the player's disk, under <paramref name="playersFolder"/>
+    /// (where the save folder and its exports are).
     /// </summary>
-    internal static bool NotFromTheCatalogue(string text) => PlainLetter().IsMatch(Amount().Replace(text, ""));
+    internal static bool NotFromTheCatalogue(string text, string? playersFolder = null)
+    {
+        if (playersFolder != null)
+        {
+            text = Regex.Replace(text, Regex.Escape(playersFolder) + @"\S*", "", RegexOptions.CultureInvariant);
+        }
+
+        return PlainLetter().IsMatch(Amount().Replace(text, ""));
+    }
 
     /// <summary>What is wrong with how a seen text sits in its box, or null when it fits or is cut with its tooltip.</summary>
     internal static string? Misfit(ShownText text)

@@ -33,6 +33,13 @@ public sealed class ScreenTextsTests
     public void An_English_literal_beside_or_inside_a_message_does_not(string text) =>
         Assert.True(ScreenTexts.NotFromTheCatalogue(text));
 
+    [Theory]
+    [InlineData("‹Éẋþöŕţš ğö ţö /tmp/run/save/exports›", true)]
+    [InlineData("‹Éẋþöŕţš ğö ţö› /tmp/run/save/exports", true)]
+    [InlineData("‹Éẋþöŕţš ğö ţö /home/ann/exports›", false)]
+    public void A_path_of_the_players_own_folder_is_the_players_data(string text, bool fromTheCatalogue) =>
+        Assert.Equal(fromTheCatalogue, !ScreenTexts.NotFromTheCatalogue(text, "/tmp/run"));
+
     [Fact]
     public void Every_message_of_the_pseudo_language_passes_and_none_of_its_English_does()
     {

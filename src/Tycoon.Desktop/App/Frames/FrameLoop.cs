@@ -154,6 +154,7 @@ internal sealed class FrameLoop
             _input.Process(_shown, _ui.Scale);
             _keys.Process(_shown);
             PressPending();
+            ScrollListsToTheirEnds();
 
             if (Raylib.IsFileDropped() && FirstDroppedFile() is { } dropped)
             {
@@ -324,6 +325,23 @@ internal sealed class FrameLoop
         {
             _log.Log($"Pressed {name}, as --press asked.");
             _pendingPress = null;
+        }
+    }
+
+    /// <summary>--scroll-to-end: every list the last drawn frame showed is scrolled as far down as it goes, as the wheel would scroll it.</summary>
+    private void ScrollListsToTheirEnds()
+    {
+        if (!_options.ScrollToEnd)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            if (_shown[i].List is { } list)
+            {
+                list.ScrollTo(list.MaxOffset);
+            }
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class CommandLineTests
         { ["--controls-file=/tmp/c.json", "--screenshot", "/tmp/c.png"], new DesktopOptions { ControlsFile = "/tmp/c.json", ScreenshotPath = "/tmp/c.png" } },
         { ["--language", "de", "--texts-file", "texts.txt"], new DesktopOptions { Language = Languages.ByCode("de"), TextsFile = Path.GetFullPath("texts.txt") } },
         { ["--language=PT_br"], new DesktopOptions { Language = Languages.ByCode("pt_BR") } },
-        { ["--language", "Pseudo", "--show-keys"], new DesktopOptions { Language = PseudoLanguage.Language, ShowKeys = true } },
+        { ["--language", "Pseudo", "--show-keys", "--scroll-to-end"], new DesktopOptions { Language = PseudoLanguage.Language, ShowKeys = true, ScrollToEnd = true } },
         { ["--open-menu", "loyalty", "--press", "prestigeButton"], new DesktopOptions { OpenMenu = "Loyalty", Press = "prestigeButton" } },
         { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600, SizeGiven = true } },
         {
@@ -245,6 +245,7 @@ public sealed class CommandLineTests
     [InlineData("--language CODE")]
     [InlineData("--press NAME")]
     [InlineData("--show-keys")]
+    [InlineData("--scroll-to-end")]
     [InlineData("--new-game")]
     [InlineData("--headless")]
     [InlineData("--log-flushes")]
