@@ -43,6 +43,9 @@ internal sealed class KeyboardRouter
     /// <summary>Whether the list of keys is shown.</summary>
     public bool HelpOpen { get; private set; }
 
+    /// <summary>Shows the list of keys, as F1 does when it is hidden.</summary>
+    public void ShowHelp() => HelpOpen = true;
+
     /// <summary>The list of keys' own close button, which Escape presses too.</summary>
     public WindowButton HelpClose { get; }
 

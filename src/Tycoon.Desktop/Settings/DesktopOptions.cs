@@ -1,3 +1,5 @@
+using Tycoon.Localisation;
+
 namespace Tycoon.Desktop.Settings;
 
 /// <summary>How the window runs, as the command line asked for it. Null means "not asked for".</summary>
@@ -57,6 +59,21 @@ public sealed record DesktopOptions
 
     /// <summary>Developer aid: full path of the file that gets the last drawn frame's named controls and their rectangles.</summary>
     public string? ControlsFile { get; init; }
+
+    /// <summary>Developer aid: the language spoken this run, over the environment's and the one kept from the last game; null for those.</summary>
+    public Language? Language { get; init; }
+
+    /// <summary>Developer aid: full path of the file that gets the last drawn frame's texts, each with its box and how it fits.</summary>
+    public string? TextsFile { get; init; }
+
+    /// <summary>Developer aid: the control pressed once a drawn frame shows it on top and pressable.</summary>
+    public string? Press { get; init; }
+
+    /// <summary>Developer aid: every list on screen is kept scrolled to its end.</summary>
+    public bool ScrollToEnd { get; init; }
+
+    /// <summary>Developer aid: the list of keys is shown from the start.</summary>
+    public bool ShowKeys { get; init; }
 
     /// <summary>Moves the current save aside before loading, so the game starts over.</summary>
     public bool NewGame { get; init; }

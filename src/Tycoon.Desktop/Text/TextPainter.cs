@@ -1,12 +1,15 @@
 using System;
 using System.Numerics;
 using Raylib_cs;
+using Tycoon.Desktop.Drawing;
 
 namespace Tycoon.Desktop.Text;
 
 /// <summary>
 /// Places texts on whole pixels: by the top, centred on a point, or centred on a line; a heading line may have its own
 /// face. Given a <c>maxWidth</c>, a line wider than it is cut and ends in "…"; each returns whether a line was cut.
+/// Every text the window draws comes through here, so here the frame's texts are recorded for
+/// --texts-file (<see cref="DrawnTexts"/>), only while a frame records them.
 /// </summary>
 internal static class TextPainter
 {
@@ -18,6 +21,11 @@ internal static class TextPainter
         for (var line = 0; line < text.LineCount; line++)
         {
             cut |= DrawLine(text, line, face, x, y + (line * face.LineHeight), color, align, maxWidth);
+        }
+
+        if (DrawnTexts.Current is { } record)
+        {
+            Record(record, text, face, face, x, y, align, maxWidth, cut, text.Height(face));
         }
 
         return cut;
@@ -49,6 +57,11 @@ internal static class TextPainter
             cut |= DrawLine(text, line, face, x, top, line == 0 ? headingColor : bodyColor, align, maxWidth);
         }
 
+        if (DrawnTexts.Current is { } record)
+        {
+            Record(record, text, heading, body, x, y, align, maxWidth, cut, HeadedHeight(text, heading, body));
+        }
+
         return cut;
     }
 
@@ -56,6 +69,39 @@ internal static class TextPainter
     {
         ArgumentNullException.ThrowIfNull(text);
         return text.LineCount <= 1 ? heading.Size : heading.LineHeight + ((text.LineCount - 2) * body.LineHeight) + body.Size;
+    }
+
+    /// <summary>
+    /// Adds the text as drawn: the rectangle its lines cover, the box its width gave it, and the
+    /// point it was placed against (its left, middle or right end, a pixel inside, halfway down).
+    /// </summary>
+    private static void Record(DrawnTexts record, TextBlock text, FontFace heading, FontFace body, float x, float y, TextAlign align, float maxWidth, bool cut, float height)
+    {
+        var left = float.PositiveInfinity;
+        var right = float.NegativeInfinity;
+        var hidden = true;
+        var top = y;
+        for (var line = 0; line < text.LineCount; line++)
+        {
+            var face = line == 0 ? heading : body;
+            var width = text.DrawnWidth(face, line, maxWidth);
+            var lineLeft = align switch
+            {
+                TextAlign.Centre => x - (width / 2),
+                TextAlign.Right => x - width,
+                _ => x,
+            };
+            left = MathF.Min(left, MathF.Round(lineLeft));
+            right = MathF.Max(right, MathF.Round(lineLeft) + width);
+            hidden &= Canvas.Occlusion?.HidesText(Footprint.OfText(MathF.Round(lineLeft), MathF.Round(top), face.Size, width, 0)) ?? false;
+            top += face.LineHeight;
+        }
+
+        Rectangle? box = float.IsFinite(maxWidth)
+            ? new Rectangle(align switch { TextAlign.Centre => x - (maxWidth / 2), TextAlign.Right => x - maxWidth, _ => x }, y, maxWidth, height)
+            : null;
+        var anchorX = align switch { TextAlign.Centre => x, TextAlign.Right => x - 1, _ => x + 1 };
+        record.Add(text, box, new Rectangle(left, MathF.Round(y), MathF.Max(0, right - left), height), heading.Size, cut, anchorX, y + (height / 2), hidden);
     }
 
     private static bool DrawLine(TextBlock text, int line, FontFace face, float x, float top, Color color, TextAlign align, float maxWidth)

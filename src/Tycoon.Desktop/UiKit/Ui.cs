@@ -155,12 +155,14 @@ internal sealed class Ui
     {
         var snapped = Shapes.Snap(area);
         _clip = snapped;
+        DrawnTexts.Current?.Clip(snapped);
         Canvas.BeginScissorMode((int)snapped.X, (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
     }
 
     public void EndClip()
     {
         _clip = null;
+        DrawnTexts.Current?.Clip(null);
         Canvas.EndScissorMode();
     }
 
@@ -180,7 +182,14 @@ internal sealed class Ui
         ArgumentNullException.ThrowIfNull(text);
         var width = text.Measure(face).X;
         var size = TextFit.Shrunk(face.Size, width, maxWidth);
-        return size == face.Size ? face : Fonts.Get(bold, size);
+        if (size == face.Size)
+        {
+            return face;
+        }
+
+        var fitted = Fonts.Get(bold, size);
+        DrawnTexts.Current?.FittedTo(text, fitted.Size);
+        return fitted;
     }
 
     /// <summary>
@@ -191,6 +200,7 @@ internal sealed class Ui
     public void Tip(Rectangle area, TextBlock text, HitTarget? control = null)
     {
         ArgumentNullException.ThrowIfNull(text);
+        DrawnTexts.Current?.Tipped(text);
         if (!Clipped(ref area))
         {
             return;

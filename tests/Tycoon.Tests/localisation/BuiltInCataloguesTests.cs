@@ -59,6 +59,31 @@ public class BuiltInCataloguesTests
     }
 
     [Fact]
+    public void Every_catalogue_the_build_holds_is_of_a_language_the_game_offers()
+    {
+        const string prefix = "Tycoon.Localisation.catalogues.";
+        var files = typeof(CatalogueResources).Assembly.GetManifestResourceNames()
+            .Where(n => n.StartsWith(prefix, System.StringComparison.Ordinal))
+            .Select(n => n[prefix.Length..])
+            .Order(System.StringComparer.Ordinal);
+
+        Assert.Equal(Languages.All.Select(CatalogueResources.FileName).Order(System.StringComparer.Ordinal), files);
+    }
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void A_name_reads_as_it_is_in_every_language(string code)
+    {
+        var catalogue = TextCatalogue.Load(Languages.ByCode(code)!);
+
+        foreach (var entry in TextCatalogue.BuiltIn.Entries.Where(e => e.HasFlag(CatalogueTemplate.NameFlag)))
+        {
+            var key = catalogue.Key(entry.Context!);
+            Assert.Equal(TextCatalogue.English.Text(key), catalogue.Text(key));
+        }
+    }
+
+    [Fact]
     public void Every_language_has_a_catalogue_and_the_template_is_English_as_the_game_words_it()
     {
         Assert.Equal(Languages.All.Count - 1, Languages.All.Count(l => !l.IsEnglish && CatalogueResources.Read(CatalogueResources.FileName(l)) != null));

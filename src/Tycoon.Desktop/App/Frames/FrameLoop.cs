@@ -55,6 +55,7 @@ internal sealed class FrameLoop
     private readonly AdvertOverlayView _advertOverlay;
     private readonly FrameTimings? _timings;
     private readonly ControlsFile? _controls;
+    private readonly TextsFile? _texts;
     private readonly SaveTransferSection _saveSection;
     private readonly long _firstFrame;
     private readonly DrawPacing _pacing;
@@ -78,6 +79,12 @@ internal sealed class FrameLoop
     private int _height;
     private int _scaleVersion = -1;
     private double _lastResize = double.NegativeInfinity;
+
+    // How many hit regions the frame being laid out has so far: where a text drawn without a width finds its room.
+    private readonly Func<int> _regionsLaid;
+
+    // --press's control, until a frame shows it pressable and the press is taken.
+    private string? _pendingPress;
 
     /// <param name="choices">The player's choices, the size of the interface among them; they outlive the loop when an import or a restore starts the game anew.</param>
     /// <param name="kept">The picture on the screen, kept between frames; it outlives the loop, and a loop begins by drawing it whole.</param>
@@ -108,6 +115,14 @@ internal sealed class FrameLoop
         _advertOverlay = new AdvertOverlayView(standIns.Adverts, scene.Language);
         _timings = options.Bench && options.Frames is { } frames ? new FrameTimings(frames) : null;
         _controls = options.ControlsFile is { } controls ? new ControlsFile(controls, log) : null;
+        _texts = options.TextsFile is { } texts ? new TextsFile(texts, log) : null;
+        _pendingPress = options.Press;
+        _regionsLaid = () => _drawing.Count;
+        if (options.ShowKeys)
+        {
+            _keys.ShowHelp();
+        }
+
         _pacing = new DrawPacing(paced: options.FixedDeltaTime == null);
         _cpuBench = options.CpuBenchSeconds is { } span ? new CpuBench(span) : null;
         _multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
@@ -138,6 +153,8 @@ internal sealed class FrameLoop
             FollowWindowSize();
             _input.Process(_shown, _ui.Scale);
             _keys.Process(_shown);
+            PressPending();
+            ScrollListsToTheirEnds();
 
             if (Raylib.IsFileDropped() && FirstDroppedFile() is { } dropped)
             {
@@ -177,6 +194,7 @@ internal sealed class FrameLoop
             }
 
             _controls?.Write(frame + 1, _shown, _input.Pressed, _keys.Focused);
+            _texts?.Write(frame + 1, _shown, _width, _height);
             _save.AfterFrame();
             _garbage.AfterFrame();
             _choices.AfterFrame(_scene, now);
@@ -277,6 +295,10 @@ internal sealed class FrameLoop
         var context = (everything ? _unseenToo : _seen).Into(_recording, drawingToo);
         _recording.Begin(_width, _height, context.Reference);
         (everything ? _everything : _occlusion).Begin(_width, _height);
+
+        // The texts file lists the frame as it is seen, never the reference drawn with what nobody sees.
+        var texts = everything ? null : _texts?.Recorder;
+        texts?.BeginFrame(_regionsLaid);
         using (Canvas.Use(context))
         {
             _ui.BeginFrame(_drawing, _width, _height, gameTime);
@@ -290,8 +312,37 @@ internal sealed class FrameLoop
             FocusRingView.Draw(_ui, _keys.Focused);
         }
 
+        texts?.EndFrame();
+
         // The regions describe the picture on the screen as well when the record matches it.
         (_shown, _drawing) = (_drawing, _shown);
+    }
+
+    /// <summary>--press's control, pressed as a click would press it, once the last drawn frame shows it on top and pressable.</summary>
+    private void PressPending()
+    {
+        if (_pendingPress is { } name && FocusOrder.Named(_shown, name) is { } control && control.Press(_scene.Scene))
+        {
+            _log.Log($"Pressed {name}, as --press asked.");
+            _pendingPress = null;
+        }
+    }
+
+    /// <summary>--scroll-to-end: every list the last drawn frame showed is scrolled as far down as it goes, as the wheel would scroll it.</summary>
+    private void ScrollListsToTheirEnds()
+    {
+        if (!_options.ScrollToEnd)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            if (_shown[i].List is { } list)
+            {
+                list.ScrollTo(list.MaxOffset);
+            }
+        }
     }
 
     /// <summary>

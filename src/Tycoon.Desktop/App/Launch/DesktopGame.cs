@@ -175,7 +175,7 @@ internal static class DesktopGame
 
             using var kept = new KeptPicture(Palette.SkyBottom);
             var pointer = new DesktopPointer();
-            scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
+            scene = BuildScene(options, save, time, log, audio, pointer, settings, out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
             choices.ApplyTo(scene);
@@ -198,7 +198,7 @@ internal static class DesktopGame
             {
                 save.Restarted();
                 var notation = scene.Notation;
-                scene = BuildScene(save, time, log, audio, pointer, settings, out standIns);
+                scene = BuildScene(options, save, time, log, audio, pointer, settings, out standIns);
                 scene.Notation = notation;
                 scene.Start();
                 choices.ApplyTo(scene);
@@ -298,7 +298,7 @@ internal static class DesktopGame
         }
     });
 
-    private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
+    private static GameScene BuildScene(DesktopOptions options, SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
     {
         standIns = StandInServices.From(settings);
         var scene = GameSceneBuilder.Build(new GameSceneOptions
@@ -317,11 +317,19 @@ internal static class DesktopGame
             ViewportHeight = Raylib.GetScreenHeight(),
             Links = settings.Links,
             AdvertisingSettings = settings.Advertising,
-            Language = new GameLanguage(TextCatalogue.Load(LanguageResolver.ForThisProcess().Language)),
+            Language = new GameLanguage(AskedLanguage(options) ?? TextCatalogue.Load(LanguageResolver.ForThisProcess().Language)),
         });
         save.Watch(scene);
         return scene;
     }
+
+    /// <summary>The catalogue of --language's language, which wins over every other choice this run; null when none was asked for.</summary>
+    private static TextCatalogue? AskedLanguage(DesktopOptions options) => options.Language switch
+    {
+        null => null,
+        { Code: PseudoLanguage.Code } => PseudoLanguage.Catalogue,
+        { } language => TextCatalogue.Load(language),
+    };
 
     /// <summary>Only presses a player could make, and where the camera starts; nothing of the game's state is set by hand.</summary>
     public static void ApplyDeveloperOptions(DesktopOptions options, GameScene scene)

@@ -4,6 +4,7 @@ using System.IO;
 using Tycoon.Core;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Settings;
+using Tycoon.Localisation;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
 
@@ -12,6 +13,9 @@ namespace Tycoon.Desktop.App.Options;
 /// <summary>The kinds of value the options of the command line take.</summary>
 public static class ValueKinds
 {
+    private static readonly System.Buffers.SearchValues<char> ControlNameCharacters =
+        System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789._-");
+
     public static ValueKind<int> FrameCount { get; } = new("N", "a whole number of at least 1", "120", text =>
         (TryReadCount(text, out var count) && count >= 1, count));
 
@@ -30,6 +34,10 @@ public static class ValueKinds
     /// <summary>What an import takes: a file, or a restore point by the name the list gives it, kept as it is; a file of that name in the folder the game was started from is the file.</summary>
     public static ValueKind<string> ImportSource { get; } = new("FILE", "the path of a file, or a restore point's name", "file.dat", text =>
         RestorePoints.TryParseName(text, out _) && !OwnFile.Exists(text) ? (true, text) : (TryFullPath(text, out var path), path));
+
+    /// <summary>A control's name as the controls file writes it: letters, digits and dots.</summary>
+    public static ValueKind<string> ControlName { get; } = new("NAME", "a control's name, such as prestigeButton", "prestigeButton", text =>
+        (text.Length > 0 && text.AsSpan().IndexOfAnyExcept(ControlNameCharacters) < 0, text));
 
     public static ValueKind<string> FolderPath { get; } = new("DIR", "the path of a folder", "saves", text =>
         (TryFullPath(text, out var path), path));
@@ -52,6 +60,25 @@ public static class ValueKinds
 
     public static ValueKind<int> Building { get; } = new("N", $"a building number from 0 to {BuildingCatalogue.Count - 1}", "3", text =>
         (TryReadCount(text, out var building) && building < BuildingCatalogue.Count, building));
+
+    /// <summary>A language by its code, matched without regard to case: one of the game's, or the pseudo-language that marks every message.</summary>
+    public static ValueKind<Language> LanguageCode { get; } = new("CODE", $"one of {LanguageList()}", "de", text =>
+        Languages.ByCode(text) is { } language ? (true, language)
+        : string.Equals(text, PseudoLanguage.Code, StringComparison.OrdinalIgnoreCase) ? (true, PseudoLanguage.Language)
+        : (false, Languages.English));
+
+    /// <summary>The codes --language takes, as the usage and the message about a wrong code list them.</summary>
+    public static string LanguageList()
+    {
+        var codes = new string[Languages.All.Count + 1];
+        for (var i = 0; i < Languages.All.Count; i++)
+        {
+            codes[i] = Languages.All[i].Code;
+        }
+
+        codes[^1] = PseudoLanguage.Code;
+        return string.Join(", ", codes);
+    }
 
     /// <summary>The menus by their keys, as the usage and the message about a wrong menu list them.</summary>
     public static string MenuList()

@@ -2,6 +2,7 @@ using System.IO;
 using Tycoon.Desktop.App.Options;
 using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Settings;
+using Tycoon.Localisation;
 using Xunit;
 
 namespace Tycoon.Desktop.Tests.App.Options;
@@ -48,6 +49,10 @@ public sealed class CommandLineTests
         { ["--bench", "--skip-intro", "--frames=60"], new DesktopOptions { Bench = true, Frames = 60, SkipIntroduction = true, OpenMenu = "Upgrades" } },
         { ["--controls-file", "controls.txt"], new DesktopOptions { ControlsFile = Path.GetFullPath("controls.txt") } },
         { ["--controls-file=/tmp/c.json", "--screenshot", "/tmp/c.png"], new DesktopOptions { ControlsFile = "/tmp/c.json", ScreenshotPath = "/tmp/c.png" } },
+        { ["--language", "de", "--texts-file", "texts.txt"], new DesktopOptions { Language = Languages.ByCode("de"), TextsFile = Path.GetFullPath("texts.txt") } },
+        { ["--language=PT_br"], new DesktopOptions { Language = Languages.ByCode("pt_BR") } },
+        { ["--language", "Pseudo", "--show-keys", "--scroll-to-end"], new DesktopOptions { Language = PseudoLanguage.Language, ShowKeys = true, ScrollToEnd = true } },
+        { ["--open-menu", "loyalty", "--press", "prestigeButton"], new DesktopOptions { OpenMenu = "Loyalty", Press = "prestigeButton" } },
         { ["--log-flushes", "--size", "800x600"], new DesktopOptions { LogFlushes = true, Width = 800, Height = 600, SizeGiven = true } },
         {
             ["--frames", "3", "--fixed-dt", "0.5", "--screenshot", "/a/b.png", "--save-dir", "/saves", "--size", "800x600", "--skip-intro"],
@@ -123,6 +128,12 @@ public sealed class CommandLineTests
         { ["--size", "800x600", "--headless"], "--size needs the window, so it cannot be used with --headless" },
         { ["--headless", "--preferences", "p.json"], "--preferences keeps the window's choices, so it cannot be used with --headless" },
         { ["--bogus"], "unknown option '--bogus'" },
+        { ["--language", "sv"], "--language needs one of en, de, fr, es, pt_BR, it, pl, ru, uk, tr, pseudo, not 'sv'" },
+        { ["--language", "pt"], "--language needs one of en, de, fr, es, pt_BR, it, pl, ru, uk, tr, pseudo, not 'pt'" },
+        { ["--language", "de", "--headless"], "--language needs the window, so it cannot be used with --headless" },
+        { ["--texts-file", "t.txt", "--headless"], "--texts-file needs the window, so it cannot be used with --headless" },
+        { ["--headless", "--show-keys"], "--show-keys needs the window, so it cannot be used with --headless" },
+        { ["--press", "a b"], "--press needs a control's name, such as prestigeButton, not 'a b'" },
         { ["--frames120"], "unknown option '--frames120'" },
         { ["shot.png"], "unexpected argument 'shot.png'" },
         { ["-f"], "unexpected argument '-f'" },
@@ -230,6 +241,11 @@ public sealed class CommandLineTests
     [InlineData("--look-at N")]
     [InlineData("--skip-intro")]
     [InlineData("--controls-file FILE")]
+    [InlineData("--texts-file FILE")]
+    [InlineData("--language CODE")]
+    [InlineData("--press NAME")]
+    [InlineData("--show-keys")]
+    [InlineData("--scroll-to-end")]
     [InlineData("--new-game")]
     [InlineData("--headless")]
     [InlineData("--log-flushes")]
