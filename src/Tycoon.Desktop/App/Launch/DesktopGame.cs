@@ -175,7 +175,9 @@ internal static class DesktopGame
 
             using var kept = new KeptPicture(Palette.SkyBottom);
             var pointer = new DesktopPointer();
-            scene = BuildScene(save, time, log, audio, pointer, settings, out var standIns);
+            var language = StartLanguage.Choose(preferences.Current, LanguageResolver.ForThisProcess);
+            log.Log(StartLanguage.Describe(language));
+            scene = BuildScene(save, time, log, audio, pointer, settings, TextCatalogue.Load(language.Language), out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
             choices.ApplyTo(scene);
@@ -193,12 +195,12 @@ internal static class DesktopGame
             var code = loop.Run();
 
             // An import or a restore replaced the table: the game starts anew on it, as a start would,
-            // in the same window, with the Settings menu it was made from open again and the notation the player chose.
+            // in the same window, with the Settings menu it was made from open again, in the notation and the language the player chose.
             while (save.RestartRequested)
             {
                 save.Restarted();
                 var notation = scene.Notation;
-                scene = BuildScene(save, time, log, audio, pointer, settings, out standIns);
+                scene = BuildScene(save, time, log, audio, pointer, settings, scene.Language.Texts, out standIns);
                 scene.Notation = notation;
                 scene.Start();
                 choices.ApplyTo(scene);
@@ -298,7 +300,7 @@ internal static class DesktopGame
         }
     });
 
-    private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
+    private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, TextCatalogue texts, out StandInServices standIns)
     {
         standIns = StandInServices.From(settings);
         var scene = GameSceneBuilder.Build(new GameSceneOptions
@@ -317,7 +319,7 @@ internal static class DesktopGame
             ViewportHeight = Raylib.GetScreenHeight(),
             Links = settings.Links,
             AdvertisingSettings = settings.Advertising,
-            Language = new GameLanguage(TextCatalogue.Load(LanguageResolver.ForThisProcess().Language)),
+            Language = new GameLanguage(texts),
         });
         save.Watch(scene);
         return scene;

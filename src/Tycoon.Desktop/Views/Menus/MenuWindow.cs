@@ -30,7 +30,7 @@ internal sealed class MenuWindow
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;
-    private readonly TextBlock[] _titles;
+    private readonly CatalogueText[] _titles;
     private readonly ButtonAlias[] _closers;
     private readonly ScrollArea[] _scrolls;
     private readonly ScrollBar[] _bars;
@@ -45,7 +45,7 @@ internal sealed class MenuWindow
         _views = views ?? throw new ArgumentNullException(nameof(views));
         _allViews = [.. views.Values];
         var count = scene.Menus.Count;
-        _titles = new TextBlock[count];
+        _titles = MenuCaptions.For(scene);
         _closers = new ButtonAlias[count];
         _scrolls = new ScrollArea[count];
         _bars = new ScrollBar[count];
@@ -54,7 +54,6 @@ internal sealed class MenuWindow
         _wasOpen = new bool[count];
         for (var i = 0; i < count; i++)
         {
-            _titles[i] = new TextBlock(scene.Menus[i].Caption);
             var panel = scene.Menus[i].PanelName;
             _closers[i] = new ButtonAlias(panel + ".Close", scene.Game.menuButtons[i]);
             _scrolls[i] = new ScrollArea();
@@ -137,7 +136,8 @@ internal sealed class MenuWindow
         }
 
         var titleRoom = card.Width - (62 * s) - (68 * s);
-        FittedText.Middle(ui, _titles[i], ui.Fit(_titles[i], true, 24, titleRoom), card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
+        var title = _titles[i].Block;
+        FittedText.Middle(ui, title, ui.Fit(title, true, 24, titleRoom), card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
         DrawClose(ui, i, new Rectangle(card.X + card.Width - (56 * s), titleMiddle - (20 * s), 40 * s, 40 * s));
         Canvas.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
 
