@@ -16,8 +16,9 @@ namespace Tycoon.Desktop.Views.Menus;
 /// The open menu as a card over the map, between the two bars: the menu's title, a close cross
 /// that presses the menu's own button (so the game closes it as it closes any menu), and the
 /// content, clipped and scrollable by wheel, drag or its scroll bar when it is taller than the
-/// card. A menu keeps its place while it stays open and opens again at the top. The card, its list
-/// and scroll bar are named after the menu's panel (ShopMenu, ShopMenu.List, ShopMenu.ScrollBar).
+/// card. A menu keeps its place while it stays open and opens again at the top. The card, its list,
+/// scroll bar and title are named after the menu's panel (ShopMenu, ShopMenu.List,
+/// ShopMenu.ScrollBar, and the mark ShopMenu.Title as wide as the title is drawn).
 /// </summary>
 internal sealed class MenuWindow
 {
@@ -36,6 +37,7 @@ internal sealed class MenuWindow
     private readonly ScrollBar[] _bars;
     private readonly string[] _listNames;
     private readonly string[] _barNames;
+    private readonly string[] _titleNames;
     private readonly bool[] _wasOpen;
     private readonly IMenuView[] _allViews;
 
@@ -51,6 +53,7 @@ internal sealed class MenuWindow
         _bars = new ScrollBar[count];
         _listNames = new string[count];
         _barNames = new string[count];
+        _titleNames = new string[count];
         _wasOpen = new bool[count];
         for (var i = 0; i < count; i++)
         {
@@ -60,6 +63,7 @@ internal sealed class MenuWindow
             _bars[i] = new ScrollBar(_scrolls[i]);
             _listNames[i] = panel + ".List";
             _barNames[i] = panel + ".ScrollBar";
+            _titleNames[i] = panel + ".Title";
         }
     }
 
@@ -137,7 +141,9 @@ internal sealed class MenuWindow
 
         var titleRoom = card.Width - (62 * s) - (68 * s);
         var title = _titles[i].Block;
-        FittedText.Middle(ui, title, ui.Fit(title, true, 24, titleRoom), card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
+        var titleFace = ui.Fit(title, true, 24, titleRoom);
+        FittedText.Middle(ui, title, titleFace, card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
+        ui.Mark(new Rectangle(card.X + (62 * s), titleMiddle - (titleFace.Size / 2), title.DrawnWidth(titleFace, 0, titleRoom), titleFace.Size), _titleNames[i]);
         DrawClose(ui, i, new Rectangle(card.X + card.Width - (56 * s), titleMiddle - (20 * s), 40 * s, 40 * s));
         Canvas.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
 
