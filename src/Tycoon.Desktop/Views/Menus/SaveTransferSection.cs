@@ -39,8 +39,8 @@ internal sealed class SaveTransferSection
     private static readonly TextKey WhereKey = TextKey.Of("save.exports-go-to");
     private static readonly TextKey NoSaveKey = TextKey.Of("save.none");
     private static readonly TextKey RowKey = TextKey.Of("saves.row");
-    private static readonly TextKey RowRefusedKey = TextKey.Of("saves.row-refused");
-    private static readonly TextKey NoTimeKey = TextKey.Of("saves.no-time");
+    private static readonly TextKey RowRefusedKey = TextKey.Of("save.row-refused");
+    private static readonly TextKey NoTimeKey = TextKey.Of("save.no-time");
     private static readonly TextKey NoPointKey = TextKey.Of("restore.none");
     private static readonly TextKey QuestionKey = TextKey.Of("restore.question");
     private static readonly TextKey ExportedKey = TextKey.Of("save.exported");
