@@ -95,6 +95,9 @@ internal static class DesktopGame
         }
 
         var preferences = OpenPreferences(options, log, time);
+        var language = StartLanguage.Choose(preferences.Current, LanguageResolver.ForThisProcess);
+        log.Log(StartLanguage.Describe(language));
+        var texts = TextCatalogue.Load(language.Language);
         var renderers = new RendererMemory(UserFolders.Cache());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read(), display.DrawsInSoftware);
         if (renderers.Refused is { } renderersRefused)
@@ -114,6 +117,7 @@ internal static class DesktopGame
         // font files it found. Without them fontconfig is asked for the files, by two small programs
         // that run meanwhile; with them, once the first frame is on the screen (FirstFrameDrawn).
         var glyphs = new GlyphSet(NumberFormatInfo.CurrentInfo);
+        MeetTheLanguages(glyphs, texts);
         var faceMemory = new FaceMemory(UserFolders.Cache());
         var remembered = faceMemory.Read();
         if (faceMemory.Refused is { } facesRefused)
@@ -175,9 +179,7 @@ internal static class DesktopGame
 
             using var kept = new KeptPicture(Palette.SkyBottom);
             var pointer = new DesktopPointer();
-            var language = StartLanguage.Choose(preferences.Current, LanguageResolver.ForThisProcess);
-            log.Log(StartLanguage.Describe(language));
-            scene = BuildScene(save, time, log, audio, pointer, settings, TextCatalogue.Load(language.Language), out var standIns);
+            scene = BuildScene(save, time, log, audio, pointer, settings, texts, out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
             choices.ApplyTo(scene);
@@ -254,6 +256,24 @@ internal static class DesktopGame
         log.Log($"The run before stopped unexpectedly; its log, {FileDebugLog.PreviousFileName}, ends at {when.ToString(FileDebugLog.TimeFormat, CultureInfo.InvariantCulture)}.");
         var opener = new UrlOpener(new SystemUrlLauncher(log), log);
         StoppedRun.Pending = new StoppedRun(when, folder, path => opener.OpenFolder(path));
+    }
+
+    /// <summary>
+    /// The characters of the language the game starts in and of every language's own name, which
+    /// Settings shows, go into the fonts made while the window opens, so that neither the first
+    /// frame nor the first look at Settings loads the fonts again for them.
+    /// </summary>
+    private static void MeetTheLanguages(GlyphSet glyphs, TextCatalogue texts)
+    {
+        foreach (var language in Languages.All)
+        {
+            glyphs.Meet(language.NativeName);
+        }
+
+        for (var i = 0; i < texts.Count; i++)
+        {
+            glyphs.Meet(texts.Text(new TextKey(i)));
+        }
     }
 
     /// <summary>The preferences of the file --preferences names, else of the state folder's; a damaged file's one line goes to the log.</summary>

@@ -301,10 +301,12 @@ internal sealed class SaveTransferSection
     {
         var opened = _closedSinceDrawn;
         _closedSinceDrawn = false;
-        var held = ui.Input.Pressed != null || (Raylib.IsCursorOnScreen() && _rows.Covers(Raylib.GetMousePosition())) || FocusOnRestore();
-        var rowsMoved = _rows.Follow(opened, _save.Writer.Status.LastGeneration, held);
         var pointerOnPoints = Raylib.IsCursorOnScreen() && _points.Covers(Raylib.GetMousePosition());
         var pointsHeld = ui.Input.Pressed != null || pointerOnPoints || FocusOnPoints() || _asking != null;
+
+        // The points' rows lie under the saves': a save row more would push the one aimed at from under the pointer.
+        var held = pointsHeld || (Raylib.IsCursorOnScreen() && _rows.Covers(Raylib.GetMousePosition())) || FocusOnRestore();
+        var rowsMoved = _rows.Follow(opened, _save.Writer.Status.LastGeneration, held);
         var pointsMoved = _points.Follow(opened, _save.PointsVersion, pointsHeld);
         var newLanguage = _language.Version != _shownVersion;
         if (rowsMoved || pointsMoved || _amounts.Notation != _listedNotation || newLanguage)
