@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Preferences;
@@ -63,7 +64,7 @@ internal sealed class LanguageRow
             var look = Widgets.Button(ui, rect, _buttons[i], true, chosen ? Palette.Start : Palette.Row, chosen ? Palette.White : Palette.Ink, s);
             var room = look.Face.Width - (12 * s);
             var name = _names[i];
-            FittedText.CentredAt(ui, name, ui.Fit(name, true, 15, room), new System.Numerics.Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), room, look.Ink, _buttons[i]);
+            FittedText.CentredAt(ui, name, ui.Fit(name, true, 15, room), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), room, look.Ink, _buttons[i]);
         }
 
         return y + (Height * s);
