@@ -114,6 +114,18 @@ internal sealed class PlayedWindow : IDisposable
         start.Environment["XDG_DATA_HOME"] = _folder;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config");
         start.Environment["XDG_STATE_HOME"] = Path.Combine(_folder, "state");
+        foreach (var (name, value) in setup.Environment)
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", scriptPath })
         {
             start.ArgumentList.Add(arg);

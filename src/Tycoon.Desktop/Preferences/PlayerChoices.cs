@@ -2,6 +2,7 @@ using System;
 using Tycoon.Core;
 using Tycoon.Desktop.Audio;
 using Tycoon.Desktop.Input;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
@@ -12,8 +13,8 @@ namespace Tycoon.Desktop.Preferences;
 /// a player would set them: the buy-mode button pressed until the mode is the one chosen (quietly,
 /// the effects output held for those presses), the best-buy switch set, the notation chosen, and a welcome-back card
 /// that has nothing to pay claimed with its own button when the player asked not to see one. After
-/// every frame what the game, the Settings menu's volume sliders and switch, the interface's size
-/// and the window show
+/// every frame what the game, the Settings menu's volume sliders and switch, the interface's size,
+/// the language the player chose and the window show
 /// is taken back into the preferences, which write their file when something changed.
 /// </summary>
 internal sealed class PlayerChoices
@@ -38,6 +39,7 @@ internal sealed class PlayerChoices
         WelcomeBack = new Switch("welcomeBackToggle", chosen.WelcomeBackWhenNothingEarned);
         UiScale = new UiScale(uiScaleGiven ?? chosen.UiScale);
         UiScale.Changed += _ => _uiScaleChosen = true;
+        Language = chosen.Language;
         audio.Effects.Level = Loudness(SoundVolume.Value);
         audio.Music.Level = Loudness(MusicVolume.Value);
     }
@@ -51,6 +53,12 @@ internal sealed class PlayerChoices
 
     /// <summary>The size of the interface: the kept one, or --ui-scale's; it reaches the file once the player changes it.</summary>
     public UiScale UiScale { get; }
+
+    /// <summary>The language the player chose in Settings, this run or one before; null while the locale decides.</summary>
+    public Language? Language { get; private set; }
+
+    /// <summary>The player chose <paramref name="language"/> in Settings: it is kept, and speaks at every start from now on.</summary>
+    public void ChooseLanguage(Language language) => Language = language ?? throw new ArgumentNullException(nameof(language));
 
     /// <summary>The mode the mode button has come to: x1, x10 and x100 are their counts, Max is the count 2.</summary>
     public static BuyMode ModeOf(GameControllerD game)
@@ -134,7 +142,8 @@ internal sealed class PlayerChoices
         var highlight = scene.Advisor.BestBuyToggle.IsOn;
         var uiScale = _uiScaleChosen ? UiScale.Percent : chosen.UiScale;
         if (mode != chosen.BuyMode || highlight != chosen.BestBuyHighlight || scene.Notation != chosen.Notation || SoundVolume.Value != chosen.SoundVolume
-            || MusicVolume.Value != chosen.MusicVolume || WelcomeBack.IsOn != chosen.WelcomeBackWhenNothingEarned || uiScale != chosen.UiScale)
+            || MusicVolume.Value != chosen.MusicVolume || WelcomeBack.IsOn != chosen.WelcomeBackWhenNothingEarned || uiScale != chosen.UiScale
+            || !ReferenceEquals(Language, chosen.Language))
         {
             _keeper.Set(chosen with
             {
@@ -145,6 +154,7 @@ internal sealed class PlayerChoices
                 MusicVolume = MusicVolume.Value,
                 WelcomeBackWhenNothingEarned = WelcomeBack.IsOn,
                 UiScale = uiScale,
+                Language = Language,
             });
         }
     }

@@ -1,11 +1,12 @@
 using Tycoon.Core;
+using Tycoon.Localisation;
 
 namespace Tycoon.Desktop.Preferences;
 
 /// <summary>
 /// What the player chose in the game and finds again at the next start: the buy mode, the sound and
 /// music volumes, the advisor's best-buy highlight, whether the welcome-back card shows when nothing
-/// was earned, the number notation and the size of the interface, and the window. A value the file
+/// was earned, the number notation, the size of the interface, the language, and the window. A value the file
 /// does not hold, or holds in a form the game cannot use, has its default here.
 /// </summary>
 public sealed record PlayerPreferences
@@ -35,6 +36,9 @@ public sealed record PlayerPreferences
 
     /// <summary>The size of the interface in percent, from <see cref="MinUiScale"/> to <see cref="MaxUiScale"/>; kept and written back for the drawing to follow.</summary>
     public int UiScale { get; init; } = 100;
+
+    /// <summary>The language the player chose in Settings; null until one is chosen, and then the environment's locale decides.</summary>
+    public Language? Language { get; init; }
 
     /// <summary>The window as the player left it; null until the player has moved, sized, maximised or filled the screen with it.</summary>
     public WindowPlacement? Window { get; init; }

@@ -5,14 +5,17 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Tycoon.Core;
 using Tycoon.Desktop.Settings;
+using Tycoon.Localisation;
 
 namespace Tycoon.Desktop.Preferences;
 
 /// <summary>
 /// The preferences file's bytes: one JSON object whose members are the choices, by name. Reading
 /// takes every member it can use and says, in a short phrase each, what it could not; a member it
-/// does not know (from a later version of the game) is passed over. Writing gives the same form,
-/// indented, every choice in a fixed order, the window only once there is one to remember.
+/// does not know (from a later version of the game) is passed over, and so is a language this
+/// version has no catalogue for (a later one may speak it): the locale decides then. Writing gives
+/// the same form, indented, every choice in a fixed order, the language and the window only once
+/// there is one to remember.
 /// </summary>
 public static class PreferencesFormat
 {
@@ -102,6 +105,11 @@ public static class PreferencesFormat
             json.WriteBoolean("welcomeBackWhenNothingEarned", preferences.WelcomeBackWhenNothingEarned);
             json.WriteString("notation", NumberNotationNames.Name(preferences.Notation));
             json.WriteNumber("uiScale", preferences.UiScale);
+            if (preferences.Language is { } language)
+            {
+                json.WriteString("language", language.Code);
+            }
+
             if (preferences.Window is { } window)
             {
                 json.WriteStartObject("window");
@@ -170,6 +178,14 @@ public static class PreferencesFormat
                     read = Whole(value, PlayerPreferences.MinUiScale, PlayerPreferences.MaxUiScale) is { } scale
                         ? read with { UiScale = scale }
                         : Refused(read, problems, $"uiScale must be a whole number from {PlayerPreferences.MinUiScale} to {PlayerPreferences.MaxUiScale}");
+                    break;
+                case "language":
+                    read = value.ValueKind switch
+                    {
+                        JsonValueKind.String => read with { Language = Languages.ByCode(value.GetString()!) },
+                        JsonValueKind.Null => read,
+                        _ => Refused(read, problems, "language must be a language's code, such as de or pt_BR"),
+                    };
                     break;
                 case "window":
                     read = read with { Window = ReadWindow(value, problems) };

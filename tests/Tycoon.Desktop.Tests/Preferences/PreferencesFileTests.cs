@@ -5,6 +5,7 @@ using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using Tycoon.Core;
 using Tycoon.Desktop.Preferences;
+using Tycoon.Localisation;
 using Tycoon.Platform.Storage;
 using Tycoon.Tests.Platform.Storage;
 using Xunit;
@@ -43,6 +44,8 @@ public sealed class PreferencesFileTests : IDisposable
         { "each end of every range", Changed with { BuyMode = BuyMode.Max, SoundVolume = 100, MusicVolume = 100, Notation = NumberNotation.LongNames, UiScale = 75, Window = new WindowPlacement(-100_000, 100_000, 7680, 4320, false, true) } },
         { "the other end", Changed with { BuyMode = BuyMode.X1, SoundVolume = 0, Notation = NumberNotation.Scientific, UiScale = 200, Window = new WindowPlacement(0, 0, 640, 360, false, false) } },
         { "x10 and no window yet", PlayerPreferences.Default with { BuyMode = BuyMode.X10 } },
+        { "a language chosen", Changed with { Language = Languages.ByCode("pt_BR") } },
+        { "the language chosen is English", PlayerPreferences.Default with { Language = Languages.English } },
     };
 
     /// <summary>A file's text, what of it is taken, and a part of the one line that says what was not.</summary>
@@ -83,6 +86,7 @@ public sealed class PreferencesFileTests : IDisposable
         },
         { "a window far off", """{ "window": { "x": 100001, "y": 0, "width": 800, "height": 600, "maximised": false, "fullScreen": false } }""", PlayerPreferences.Default, "(window needs x and y" },
         { "half a window", """{ "window": { "x": 10, "y": 10, "width": 800 } }""", PlayerPreferences.Default, "(window needs x and y" },
+        { "a language that is no code", """{ "language": ["de"], "musicVolume": 30 }""", PlayerPreferences.Default with { MusicVolume = 30 }, "(language must be a language's code, such as de or pt_BR)" },
     };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -152,6 +156,39 @@ public sealed class PreferencesFileTests : IDisposable
 
         Assert.Null(loaded.Problem);
         Assert.Equal(PlayerPreferences.Default with { SoundVolume = 40, BuyMode = BuyMode.Max }, loaded.Preferences);
+    }
+
+    /// <summary>
+    /// A file from before the language could be chosen, one that names a language this version has no
+    /// catalogue for (a later version's), and one that says none: the locale decides, and nothing is moved aside.
+    /// </summary>
+    [Theory]
+    [InlineData("""{ "soundVolume": 40, "notation": "long" }""")]
+    [InlineData("""{ "soundVolume": 40, "language": "ja", "notation": "long" }""")]
+    [InlineData("""{ "soundVolume": 40, "language": "", "notation": "long" }""")]
+    [InlineData("""{ "soundVolume": 40, "language": null, "notation": "long" }""")]
+    public void A_file_without_a_language_it_knows_loads_whole_with_no_language_chosen(string content)
+    {
+        File.WriteAllText(FilePath, content);
+
+        var loaded = PreferencesFile.Load(FilePath, new FakeTimeProvider(Now));
+
+        Assert.Null(loaded.Problem);
+        Assert.Equal(PlayerPreferences.Default with { SoundVolume = 40, Notation = NumberNotation.LongNames }, loaded.Preferences);
+        Assert.Equal([PreferencesFile.FileName], Names());
+    }
+
+    [Fact]
+    public void A_chosen_language_is_written_by_its_code_and_read_in_any_case()
+    {
+        var written = Encoding.UTF8.GetString(PreferencesFormat.Encode(PlayerPreferences.Default with { Language = Languages.ByCode("pt_BR") }));
+        Assert.Contains("\n  \"language\": \"pt_BR\"\n", written.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.DoesNotContain("language", Encoding.UTF8.GetString(PreferencesFormat.Encode(PlayerPreferences.Default)), StringComparison.Ordinal);
+
+        var read = PreferencesFormat.Parse("""{ "language": "PT_br" }"""u8, out var whole, out var fields);
+
+        Assert.Equal((null, 0), (whole, fields.Count));
+        Assert.Same(Languages.ByCode("pt_BR"), read.Language);
     }
 
     [Theory]

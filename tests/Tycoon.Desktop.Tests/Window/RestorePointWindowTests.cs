@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Threading.Tasks;
 using Tycoon.Platform.Storage;
 using Xunit;
@@ -35,14 +36,15 @@ public sealed class RestorePointWindowTests : IDisposable
         var frame = await window.FrameAsync(f => f.Find(row) != null, $"the row of {point.Name}");
         Assert.True(frame.Get(row).Contains(frame.Get("SaveTransfer.Point0").Centre), $"the newest point's Restore is not on its row\n{frame.Text}");
 
-        // Restore asks first; Cancel leaves everything as it was.
-        var generations = SaveFiles.Generations(Save).Count;
+        // Restore asks first; Cancel leaves everything as it was: the saves written meanwhile are the
+        // running game's own, every 2 seconds, and none of them is the point's.
+        var newest = SaveFiles.Generations(Save).Keys.Max();
         await window.PressAsync("SaveTransfer.Point0");
         await window.ShownAsync("SaveTransfer.Question");
         await window.PressAsync("SaveTransfer.CancelRestore");
         await window.GoneAsync("SaveTransfer.Question");
         Assert.DoesNotContain("was restored as save", window.Log, StringComparison.Ordinal);
-        Assert.Equal(generations, SaveFiles.Generations(Save).Count);
+        Assert.DoesNotContain(SaveFiles.Generations(Save), generation => generation.Key > newest && generation.Value.AsSpan().SequenceEqual(pointBytes));
 
         await window.PressAsync("SaveTransfer.Point0");
         await window.PressAsync("SaveTransfer.ConfirmRestore");

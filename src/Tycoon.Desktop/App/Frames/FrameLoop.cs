@@ -107,7 +107,7 @@ internal sealed class FrameLoop
         _log = log;
         _input = new InputRouter(scene.Scene, pointer, log);
         _keys = new KeyboardRouter(scene, KeyMap.For(scene), Raylib.ToggleBorderlessWindowed, _uiScale);
-        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log, () => _keys.Focused);
+        _saveSection = new SaveTransferSection(save, scene.MenuPanel("Settings")!, new UrlOpener(new SystemUrlLauncher(log), log), scene.Game.Numbers, log, () => _keys.Focused, scene.Language);
         _help = new HelpOverlayView(_keys, scene.Language);
         _ui = new Ui(fonts, _input, _uiScale);
         _renderer = new SceneRenderer(scene, standIns.Settings, _saveSection, choices);

@@ -95,6 +95,17 @@ internal static class DesktopGame
         }
 
         var preferences = OpenPreferences(options, log, time);
+        var texts = AskedLanguage(options);
+        if (texts == null)
+        {
+            var language = StartLanguage.Choose(preferences.Current, LanguageResolver.ForThisProcess);
+            log.Log(StartLanguage.Describe(language));
+            texts = TextCatalogue.Load(language.Language);
+        }
+        else
+        {
+            log.Log($"Language: {texts.Language.Code} ({texts.Language.NativeName}), chosen by --language.");
+        }
         var renderers = new RendererMemory(UserFolders.Cache());
         var multisampling = Multisampling.Wanted(settings.Window.SmoothEdges, renderers.Read(), display.DrawsInSoftware);
         if (renderers.Refused is { } renderersRefused)
@@ -114,6 +125,7 @@ internal static class DesktopGame
         // font files it found. Without them fontconfig is asked for the files, by two small programs
         // that run meanwhile; with them, once the first frame is on the screen (FirstFrameDrawn).
         var glyphs = new GlyphSet(NumberFormatInfo.CurrentInfo);
+        MeetTheLanguages(glyphs, texts);
         var faceMemory = new FaceMemory(UserFolders.Cache());
         var remembered = faceMemory.Read();
         if (faceMemory.Refused is { } facesRefused)
@@ -175,7 +187,7 @@ internal static class DesktopGame
 
             using var kept = new KeptPicture(Palette.SkyBottom);
             var pointer = new DesktopPointer();
-            scene = BuildScene(options, save, time, log, audio, pointer, settings, out var standIns);
+            scene = BuildScene(save, time, log, audio, pointer, settings, texts, out var standIns);
             scene.Start();
             save.TellPlayer(scene.Game);
             choices.ApplyTo(scene);
@@ -193,12 +205,12 @@ internal static class DesktopGame
             var code = loop.Run();
 
             // An import or a restore replaced the table: the game starts anew on it, as a start would,
-            // in the same window, with the Settings menu it was made from open again and the notation the player chose.
+            // in the same window, with the Settings menu it was made from open again, in the notation and the language the player chose.
             while (save.RestartRequested)
             {
                 save.Restarted();
                 var notation = scene.Notation;
-                scene = BuildScene(options, save, time, log, audio, pointer, settings, out standIns);
+                scene = BuildScene(save, time, log, audio, pointer, settings, scene.Language.Texts, out standIns);
                 scene.Notation = notation;
                 scene.Start();
                 choices.ApplyTo(scene);
@@ -254,6 +266,24 @@ internal static class DesktopGame
         StoppedRun.Pending = new StoppedRun(when, folder, path => opener.OpenFolder(path));
     }
 
+    /// <summary>
+    /// The characters of the language the game starts in and of every language's own name, which
+    /// Settings shows, go into the fonts made while the window opens, so that neither the first
+    /// frame nor the first look at Settings loads the fonts again for them.
+    /// </summary>
+    private static void MeetTheLanguages(GlyphSet glyphs, TextCatalogue texts)
+    {
+        foreach (var language in Languages.All)
+        {
+            glyphs.Meet(language.NativeName);
+        }
+
+        for (var i = 0; i < texts.Count; i++)
+        {
+            glyphs.Meet(texts.Text(new TextKey(i)));
+        }
+    }
+
     /// <summary>The preferences of the file --preferences names, else of the state folder's; a damaged file's one line goes to the log.</summary>
     private static PreferencesKeeper OpenPreferences(DesktopOptions options, HeldDebugLog log, TimeProvider time)
     {
@@ -298,7 +328,7 @@ internal static class DesktopGame
         }
     });
 
-    private static GameScene BuildScene(DesktopOptions options, SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, out StandInServices standIns)
+    private static GameScene BuildScene(SaveSession save, TimeProvider time, HeldDebugLog log, DesktopAudio audio, DesktopPointer pointer, GameSettings settings, TextCatalogue texts, out StandInServices standIns)
     {
         standIns = StandInServices.From(settings);
         var scene = GameSceneBuilder.Build(new GameSceneOptions
@@ -317,7 +347,7 @@ internal static class DesktopGame
             ViewportHeight = Raylib.GetScreenHeight(),
             Links = settings.Links,
             AdvertisingSettings = settings.Advertising,
-            Language = new GameLanguage(AskedLanguage(options) ?? TextCatalogue.Load(LanguageResolver.ForThisProcess().Language)),
+            Language = new GameLanguage(texts),
         });
         save.Watch(scene);
         return scene;

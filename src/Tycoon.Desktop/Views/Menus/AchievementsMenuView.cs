@@ -7,6 +7,7 @@ using Tycoon.Core;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
 using Tycoon.Feedback;
+using Tycoon.Localisation;
 
 namespace Tycoon.Desktop.Views.Menus;
 
@@ -25,15 +26,18 @@ internal sealed class AchievementsMenuView : IMenuView
     private const float ShortcutHeight = 52;
 
     private static readonly Color BarTrack = new(228, 218, 200, 255);
+    private static readonly TextKey NowKey = TextKey.Of("achievements.now");
 
     private readonly GameControllerD _game;
     private readonly PressRun _claimAll;
     private readonly LabelText[] _titles;
     private readonly LabelText[] _progress;
-    private readonly TextBlock _claim = new("Claim");
-    private readonly TextBlock _claimAllCaption = new("Claim all");
-    private readonly TextBlock _claimAllNote = new("every reward waiting, 2 Velto each");
-    private readonly TextBlock _why = new("The first figure is what this achievement showed when a milestone last counted for it; \"now\" follows every unit.");
+    private readonly GameLanguage _language;
+    private readonly CatalogueText _claim;
+    private readonly CatalogueText _claimAllCaption;
+    private readonly CatalogueText _claimAllNote;
+    private readonly CatalogueText _why;
+    private readonly int[] _liveVersions;
     private readonly TextBlock[] _live;
     private readonly TextBlock[] _liveNow;
     private readonly MilestoneProgress[] _liveShown;
@@ -44,6 +48,11 @@ internal sealed class AchievementsMenuView : IMenuView
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _claimAll = claimAll ?? throw new ArgumentNullException(nameof(claimAll));
+        _language = game.Language;
+        _claim = new CatalogueText(_language, "achievements.claim");
+        _claimAllCaption = new CatalogueText(_language, "achievements.claim-all");
+        _claimAllNote = new CatalogueText(_language, "achievements.claim-all-note");
+        _why = new CatalogueText(_language, "achievements.why");
         _titles = LabelText.For(game.achivementText);
         _progress = LabelText.For(game.achievmentFillText);
         _live = new TextBlock[_titles.Length];
@@ -51,6 +60,7 @@ internal sealed class AchievementsMenuView : IMenuView
         _liveShown = new MilestoneProgress[_titles.Length];
         _liveNames = new string[_titles.Length];
         _liveFigures = new string[_titles.Length];
+        _liveVersions = new int[_titles.Length];
         for (var i = 0; i < _live.Length; i++)
         {
             _live[i] = new TextBlock();
@@ -78,7 +88,7 @@ internal sealed class AchievementsMenuView : IMenuView
         var header = ShortcutHeight * ui.Scale;
         if (header > scroll)
         {
-            PressRunBar.Draw(ui, new Rectangle(area.X, area.Y - scroll, area.Width, header - (10 * ui.Scale)), _claimAll, _claimAllCaption, _claimAllNote, Palette.Start, Palette.White);
+            PressRunBar.Draw(ui, new Rectangle(area.X, area.Y - scroll, area.Width, header - (10 * ui.Scale)), _claimAll, _claimAllCaption.Block, _claimAllNote.Block, Palette.Start, Palette.White);
         }
 
         var slot = 0;
@@ -104,13 +114,14 @@ internal sealed class AchievementsMenuView : IMenuView
     private MilestoneProgress Live(int i)
     {
         var live = MilestoneProgress.Of(_game.mileStonesOf(i), _game.b[i].getStoreCount());
-        if (live.Count != _liveShown[i].Count || live.Target != _liveShown[i].Target)
+        if (live.Count != _liveShown[i].Count || live.Target != _liveShown[i].Target || _liveVersions[i] != _language.Version)
         {
             // Written as the achievement writes its own: the two counts in plain digits, joined by "/".
             _liveFigures[i] = string.Create(CultureInfo.InvariantCulture, $"{live.Count}/{live.Target}");
             _live[i].Set(_liveFigures[i]);
-            _liveNow[i].Set("now " + _liveFigures[i]);
+            _liveNow[i].Set(_language.Template(NowKey).Format(_liveFigures[i]));
             _liveShown[i] = live;
+            _liveVersions[i] = _language.Version;
         }
 
         return live;
@@ -158,7 +169,7 @@ internal sealed class AchievementsMenuView : IMenuView
             var designedWidth = MathF.Min(designed.Measure(designedFace).X, designedRoom);
             FittedText.Middle(ui, designed, designedFace, right - progressWidth - (10 * s), titleMiddle, designedRoom, Palette.InkSoft, TextAlign.Right);
             progressWidth += designedWidth + (10 * s);
-            ui.Tip(new Rectangle(right - progressWidth, titleMiddle - (progressFace.Size / 2), progressWidth, progressFace.Size), _why);
+            ui.Tip(new Rectangle(right - progressWidth, titleMiddle - (progressFace.Size / 2), progressWidth, progressFace.Size), _why.Block);
         }
 
         var title = _titles[i].Block;
@@ -183,11 +194,13 @@ internal sealed class AchievementsMenuView : IMenuView
 
         var rect = new Rectangle(row.X + row.Width - ((ClaimWidth + 14) * s), row.Y + ((row.Height - (52 * s)) / 2), ClaimWidth * s, 52 * s);
         var look = Widgets.Button(ui, rect, button, button.Interactable, Palette.Start, Palette.White, s);
-        var caption = ui.Fit(_claim, true, 17, look.Face.Width - (42 * s));
-        var width = (18 * s) + (8 * s) + _claim.Measure(caption).X;
+        var claim = _claim.Block;
+        var claimRoom = look.Face.Width - (42 * s);
+        var caption = ui.Fit(claim, true, 17, claimRoom);
+        var width = (18 * s) + (8 * s) + claim.DrawnWidth(caption, 0, claimRoom);
         var centreY = look.Face.Y + (look.Face.Height / 2);
         var start = look.Face.X + ((look.Face.Width - width) / 2);
         Icons.Gem(new Vector2(start + (9 * s), centreY), 9 * s);
-        TextPainter.Middle(_claim, caption, start + (26 * s), centreY, look.Ink);
+        FittedText.Middle(ui, claim, caption, start + (26 * s), centreY, claimRoom, look.Ink, TextAlign.Left, ui.Controls.Of(button));
     }
 }

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 using Tycoon.Statistics;
 
 namespace Tycoon.Desktop.Views.Menus;
@@ -32,22 +33,25 @@ internal sealed class ChartView
     private static readonly Color Prestige = new(214, 64, 80, 220);
 
     private readonly StatisticsChart _chart;
-    private readonly TextBlock _title;
-    private readonly TextBlock _runTitle;
-    private readonly TextBlock _empty;
-    private readonly TextBlock _thisRun = new("This run");
-    private readonly TextBlock _earlierRuns = new("Earlier runs");
-    private readonly TextBlock _prestige = new("Prestige");
+    private readonly CatalogueText _title;
+    private readonly CatalogueText _runTitle;
+    private readonly CatalogueText _empty;
+    private readonly CatalogueText _thisRun;
+    private readonly CatalogueText _earlierRuns;
+    private readonly CatalogueText _prestige;
     private readonly LabelText[] _valueLabels;
     private readonly LabelText[] _timeLabels;
 
-    /// <summary>A chart titled <paramref name="title"/> over every run, <paramref name="runTitle"/> over this run alone.</summary>
-    public ChartView(StatisticsChart chart, string title, string runTitle, string empty)
+    /// <summary>A chart titled by the message <paramref name="title"/> over every run, <paramref name="runTitle"/> over this run alone, in the language spoken.</summary>
+    public ChartView(StatisticsChart chart, GameLanguage language, string title, string runTitle, string empty)
     {
         _chart = chart ?? throw new ArgumentNullException(nameof(chart));
-        _title = new TextBlock(title);
-        _runTitle = new TextBlock(runTitle);
-        _empty = new TextBlock(empty);
+        _title = new CatalogueText(language, title);
+        _runTitle = new CatalogueText(language, runTitle);
+        _empty = new CatalogueText(language, empty);
+        _thisRun = new CatalogueText(language, "statistics.this-run");
+        _earlierRuns = new CatalogueText(language, "statistics.earlier-runs");
+        _prestige = new CatalogueText(language, "statistics.prestige");
         _valueLabels = new LabelText[StatisticsChart.MostTicks + 1];
         _timeLabels = new LabelText[StatisticsChart.MostTicks + 1];
     }
@@ -69,7 +73,8 @@ internal sealed class ChartView
         else
         {
             var room = plot.Width - (20 * s);
-            FittedText.CentredAt(ui, _empty, ui.Fit(_empty, false, 14, room), new Vector2(plot.X + (plot.Width / 2), plot.Y + (plot.Height / 2)), room, Palette.InkSoft);
+            var empty = _empty.Block;
+            FittedText.CentredAt(ui, empty, ui.Fit(empty, false, 14, room), new Vector2(plot.X + (plot.Width / 2), plot.Y + (plot.Height / 2)), room, Palette.InkSoft);
         }
 
         var line = MathF.Max(1, s);
@@ -87,13 +92,13 @@ internal sealed class ChartView
         var right = area.X + area.Width - (8 * s);
         if (_chart.EarlierRuns)
         {
-            right = LegendEntry(_prestige, legendFace, right, middle, swatch, s, dashed: true, Prestige);
-            right = LegendEntry(_earlierRuns, legendFace, right - (12 * s), middle, swatch, s, dashed: false, EarlierRun) - (12 * s);
+            right = LegendEntry(_prestige.Block, legendFace, right, middle, swatch, s, dashed: true, Prestige);
+            right = LegendEntry(_earlierRuns.Block, legendFace, right - (12 * s), middle, swatch, s, dashed: false, EarlierRun) - (12 * s);
         }
 
-        right = LegendEntry(_thisRun, legendFace, right, middle, swatch, s, dashed: false, CurrentRun);
+        right = LegendEntry(_thisRun.Block, legendFace, right, middle, swatch, s, dashed: false, CurrentRun);
         var room = right - area.X - (12 * s);
-        var title = _chart.EarlierRuns ? _title : _runTitle;
+        var title = (_chart.EarlierRuns ? _title : _runTitle).Block;
         FittedText.Middle(ui, title, ui.Fit(title, true, 15, room), area.X, middle, room, Palette.Ink);
     }
 

@@ -42,20 +42,29 @@ internal sealed class LoyaltyMenuView : IMenuView
     private readonly DescriptionText[] _descriptions;
     private readonly LabelText[] _costs;
     private readonly int[] _slots;
-    private readonly TextBlock _heldCaption = new("Loyalty held");
-    private readonly TextBlock _earnedCaption = new("A donation now gives");
-    private readonly TextBlock _donate = new("Donate");
-    private readonly TextBlock _upgrades = new("Loyalty upgrades");
-    private readonly TextBlock _buy = new("Buy");
-    private readonly TextBlock _allBought = new("Every loyalty upgrade is bought.");
-    private readonly TextBlock _multiplierCaption = new("Income multiplier, now and after donating");
-    private readonly TextBlock _perHourCaption = new("Another hour at the current rate adds");
+    private readonly CatalogueText _heldCaption;
+    private readonly CatalogueText _earnedCaption;
+    private readonly CatalogueText _donate;
+    private readonly CatalogueText _upgrades;
+    private readonly CatalogueText _buy;
+    private readonly CatalogueText _allBought;
+    private readonly CatalogueText _multiplierCaption;
+    private readonly CatalogueText _perHourCaption;
 
     public LoyaltyMenuView(GameControllerD game, GameAdvisor advisor)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         ArgumentNullException.ThrowIfNull(advisor);
         _prestige = advisor.Prestige;
+        var language = game.Language;
+        _heldCaption = new CatalogueText(language, "loyalty.held");
+        _earnedCaption = new CatalogueText(language, "loyalty.donation-gives");
+        _donate = new CatalogueText(language, "loyalty.donate");
+        _upgrades = new CatalogueText(language, "loyalty.upgrades");
+        _buy = new CatalogueText(language, "loyalty.buy");
+        _allBought = new CatalogueText(language, "loyalty.all-bought");
+        _multiplierCaption = new CatalogueText(language, "loyalty.multiplier");
+        _perHourCaption = new CatalogueText(language, "loyalty.per-hour");
         _now = new LabelText(_prestige.MultiplierNowText);
         _after = new LabelText(_prestige.MultiplierAfterText);
         _perHour = new LabelText(_prestige.LoyaltyPerHourText);
@@ -102,7 +111,8 @@ internal sealed class LoyaltyMenuView : IMenuView
         var shown = RowList.Place(_game.loyaltyPanels, _slots, ui.Input.StillSinceClick);
         if (shown == 0)
         {
-            TextPainter.CentredAt(_allBought, ui.Font(false, 17), new Vector2(area.X + (area.Width / 2), top + header + (30 * s)), Palette.InkSoft);
+            var allBought = _allBought.Block;
+            FittedText.CentredAt(ui, allBought, ui.Fit(allBought, false, 17, area.Width), new Vector2(area.X + (area.Width / 2), top + header + (30 * s)), area.Width, Palette.InkSoft);
             return header + (60 * s);
         }
 
@@ -127,8 +137,8 @@ internal sealed class LoyaltyMenuView : IMenuView
         var s = ui.Scale;
         var gap = 10 * s;
         var tileWidth = (area.Width - gap) / 2;
-        Amount(ui, new Rectangle(area.X, top, tileWidth, TileHeight * s), _heldCaption, _held.Block);
-        Amount(ui, new Rectangle(area.X + tileWidth + gap, top, tileWidth, TileHeight * s), _earnedCaption, _earned.Block);
+        Amount(ui, new Rectangle(area.X, top, tileWidth, TileHeight * s), _heldCaption.Block, _held.Block);
+        Amount(ui, new Rectangle(area.X + tileWidth + gap, top, tileWidth, TileHeight * s), _earnedCaption.Block, _earned.Block);
 
         DrawGuidance(ui, new Rectangle(area.X, top + ((TileHeight + 10) * s), area.Width, GuidanceHeight * s));
 
@@ -171,13 +181,16 @@ internal sealed class LoyaltyMenuView : IMenuView
 
         var look = Widgets.Button(ui, rect, opener, opener.CanPress, Palette.HeartDeep, Palette.White, s);
         var centre = new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2));
-        var caption = ui.Fit(_donate, true, 18, look.Face.Width - (44 * s));
-        var width = (20 * s) + (8 * s) + _donate.Measure(caption).X;
+        var donate = _donate.Block;
+        var donateRoom = look.Face.Width - (44 * s);
+        var caption = ui.Fit(donate, true, 18, donateRoom);
+        var width = (20 * s) + (8 * s) + donate.DrawnWidth(caption, 0, donateRoom);
         var left = centre.X - (width / 2);
         Icons.Heart(new Vector2(left + (10 * s), centre.Y), 10 * s, look.Ink);
-        TextPainter.Middle(_donate, caption, left + (28 * s), centre.Y, look.Ink);
+        FittedText.Middle(ui, donate, caption, left + (28 * s), centre.Y, donateRoom, look.Ink, TextAlign.Left, opener);
 
-        TextPainter.Middle(_upgrades, ui.Font(true, 15), area.X + (4 * s), top + ((HeaderHeight - 13) * s), Palette.InkSoft);
+        var upgrades = _upgrades.Block;
+        FittedText.Middle(ui, upgrades, ui.Fit(upgrades, true, 15, area.Width - (8 * s)), area.X + (4 * s), top + ((HeaderHeight - 13) * s), area.Width - (8 * s), Palette.InkSoft);
     }
 
     /// <summary>The multiplier now, an arrow, the multiplier after donating; and what another hour adds to the donation.</summary>
@@ -188,7 +201,7 @@ internal sealed class LoyaltyMenuView : IMenuView
         var half = tile.Width / 2;
         var left = tile.X + (16 * s);
         var captionRoom = half - (24 * s);
-        FittedText.Draw(ui, _multiplierCaption, ui.Fit(_multiplierCaption, false, 13, captionRoom), left, tile.Y + (12 * s), captionRoom, Palette.InkSoft);
+        FittedText.Draw(ui, _multiplierCaption.Block, ui.Fit(_multiplierCaption.Block, false, 13, captionRoom), left, tile.Y + (12 * s), captionRoom, Palette.InkSoft);
         var valueFace = ui.Font(true, 22);
         var now = _now.Block;
         var after = _after.Block;
@@ -209,7 +222,7 @@ internal sealed class LoyaltyMenuView : IMenuView
 
         var right = tile.X + half + (8 * s);
         var room = tile.X + tile.Width - (16 * s) - right;
-        FittedText.Draw(ui, _perHourCaption, ui.Fit(_perHourCaption, false, 13, room), right, tile.Y + (12 * s), room, Palette.InkSoft);
+        FittedText.Draw(ui, _perHourCaption.Block, ui.Fit(_perHourCaption.Block, false, 13, room), right, tile.Y + (12 * s), room, Palette.InkSoft);
         var perHour = _perHour.Block;
         FittedText.Middle(ui, perHour, ui.Fit(perHour, true, 17, room), right, middle, room, Palette.Ink);
     }
@@ -231,6 +244,6 @@ internal sealed class LoyaltyMenuView : IMenuView
         var badge = OfferRow.Card(ui, row, Palette.Heart);
         Icons.Heart(badge + new Vector2(0, ui.Scale), 14 * ui.Scale, Palette.White);
         OfferRow.Description(ui, row, _descriptions[i].Block);
-        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy, _costs[i].Block, Currency.Loyalty, Palette.HeartDeep, Palette.White, _advice[i].Block);
+        OfferRow.PriceButton(ui, row, _game.loyaltyButtons[i], _buy.Block, _costs[i].Block, Currency.Loyalty, Palette.HeartDeep, Palette.White, _advice[i].Block);
     }
 }

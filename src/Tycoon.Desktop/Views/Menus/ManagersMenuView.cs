@@ -24,13 +24,15 @@ internal sealed class ManagersMenuView : IMenuView
     private readonly LabelText[] _descriptions;
     private readonly LabelText[] _costs;
     private readonly int[] _slots;
-    private readonly TextBlock _hire = new("Hire");
-    private readonly TextBlock _allHired = new("Every building has its manager.");
+    private readonly CatalogueText _hire;
+    private readonly CatalogueText _allHired;
 
     public ManagersMenuView(GameControllerD game, GameAdvisor advisor)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _advisor = advisor ?? throw new ArgumentNullException(nameof(advisor));
+        _hire = new CatalogueText(game.Language, "managers.hire");
+        _allHired = new CatalogueText(game.Language, "managers.all-hired");
         _advice = new LabelText[game.managerButtons.Length];
         for (var i = 0; i < _advice.Length; i++)
         {
@@ -61,7 +63,8 @@ internal sealed class ManagersMenuView : IMenuView
         var shown = RowList.Place(_game.managerPanels, _slots, ui.Input.StillSinceClick);
         if (shown == 0)
         {
-            TextPainter.CentredAt(_allHired, ui.Font(false, 18), new Vector2(area.X + (area.Width / 2), area.Y + (40 * s)), Palette.InkSoft);
+            var allHired = _allHired.Block;
+            FittedText.CentredAt(ui, allHired, ui.Fit(allHired, false, 18, area.Width), new Vector2(area.X + (area.Width / 2), area.Y + (40 * s)), area.Width, Palette.InkSoft);
             return 80 * s;
         }
 
@@ -84,6 +87,6 @@ internal sealed class ManagersMenuView : IMenuView
         var portrait = OfferRow.Card(ui, row, Trades.Colour(i));
         Icons.Person(portrait + new Vector2(0, 2 * ui.Scale), 17 * ui.Scale, Palette.White);
         OfferRow.Description(ui, row, _descriptions[i].Block);
-        OfferRow.PriceButton(ui, row, _game.managerButtons[i], _hire, _costs[i].Block, Currency.Coins, Palette.Hire, Palette.White, _advice[i].Block, _advisor.Buildings[i].Manager.IsHighlighted);
+        OfferRow.PriceButton(ui, row, _game.managerButtons[i], _hire.Block, _costs[i].Block, Currency.Coins, Palette.Hire, Palette.White, _advice[i].Block, _advisor.Buildings[i].Manager.IsHighlighted);
     }
 }

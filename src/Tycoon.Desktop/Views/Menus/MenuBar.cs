@@ -32,17 +32,13 @@ internal sealed class MenuBar
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;
-    private readonly TextBlock[] _captions;
+    private readonly CatalogueText[] _captions;
 
     public MenuBar(GameScene scene, IReadOnlyDictionary<string, IMenuView> views)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
         _views = views ?? throw new ArgumentNullException(nameof(views));
-        _captions = new TextBlock[scene.Menus.Count];
-        for (var i = 0; i < _captions.Length; i++)
-        {
-            _captions[i] = new TextBlock(scene.Menus[i].Caption);
-        }
+        _captions = MenuCaptions.For(scene);
     }
 
     /// <summary>Where the bar lies: across the bottom of the window, in <see cref="Palette.Bar"/>.</summary>
@@ -94,7 +90,7 @@ internal sealed class MenuBar
             var rect = Shapes.Snap(new Rectangle(x, bar.Y + (10 * s), width, 50 * s));
             var look = Widgets.Button(ui, rect, button, button.Interactable, open ? Palette.Accent : Palette.MenuButton, open ? Palette.BuyInk : Palette.BarInk, s);
 
-            var captionWidth = withCaptions && !under ? _captions[i].Measure(face).X + (10 * s) : 0;
+            var captionWidth = withCaptions && !under ? _captions[i].Block.Measure(face).X + (10 * s) : 0;
             var left = look.Face.X + ((look.Face.Width - captionWidth - (2 * iconRadius)) / 2);
             var middle = look.Face.Y + (look.Face.Height / 2);
             var icon = new Vector2(left + iconRadius, withCaptions && under ? middle - (face.Size / 2) - s : middle);
@@ -109,15 +105,15 @@ internal sealed class MenuBar
 
             if (!withCaptions)
             {
-                ui.Tip(rect, _captions[i], ui.Controls.Of(button));
+                ui.Tip(rect, _captions[i].Block, ui.Controls.Of(button));
             }
             else if (under)
             {
-                TextPainter.Middle(_captions[i], face, icon.X, icon.Y + iconRadius + (2 * s) + (face.Size / 2), look.Ink, TextAlign.Centre);
+                TextPainter.Middle(_captions[i].Block, face, icon.X, icon.Y + iconRadius + (2 * s) + (face.Size / 2), look.Ink, TextAlign.Centre);
             }
             else
             {
-                TextPainter.Middle(_captions[i], face, left + (2 * iconRadius) + (10 * s), middle, look.Ink);
+                TextPainter.Middle(_captions[i].Block, face, left + (2 * iconRadius) + (10 * s), middle, look.Ink);
             }
 
             if (HoldsBestBuy(_scene.Menus[i].Key))
@@ -145,7 +141,7 @@ internal sealed class MenuBar
         var size = face.Size;
         foreach (var caption in _captions)
         {
-            var width = caption.Measure(face).X;
+            var width = caption.Block.Measure(face).X;
             if (width > room)
             {
                 size = MathF.Min(size, room > 0 ? MathF.Floor(face.Size * room / width) : 0);

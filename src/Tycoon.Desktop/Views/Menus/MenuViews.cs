@@ -22,7 +22,7 @@ internal static class MenuViews
             new AchievementsMenuView(scene.Game, scene.Feedback.ClaimAll),
             new TimeWarpsMenuView(scene),
             new ShopMenuView(scene, settings.SimulatedAdverts.VeltoReward),
-            new StatisticsMenuView(scene.Statistics),
+            new StatisticsMenuView(scene.Statistics, scene.Language),
             new SettingsMenuView(scene, saveSection, choices),
         ];
 

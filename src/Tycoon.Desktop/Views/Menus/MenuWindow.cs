@@ -16,8 +16,9 @@ namespace Tycoon.Desktop.Views.Menus;
 /// The open menu as a card over the map, between the two bars: the menu's title, a close cross
 /// that presses the menu's own button (so the game closes it as it closes any menu), and the
 /// content, clipped and scrollable by wheel, drag or its scroll bar when it is taller than the
-/// card. A menu keeps its place while it stays open and opens again at the top. The card, its list
-/// and scroll bar are named after the menu's panel (ShopMenu, ShopMenu.List, ShopMenu.ScrollBar).
+/// card. A menu keeps its place while it stays open and opens again at the top. The card, its list,
+/// scroll bar and title are named after the menu's panel (ShopMenu, ShopMenu.List,
+/// ShopMenu.ScrollBar, and the mark ShopMenu.Title as wide as the title is drawn).
 /// </summary>
 internal sealed class MenuWindow
 {
@@ -30,12 +31,13 @@ internal sealed class MenuWindow
 
     private readonly GameScene _scene;
     private readonly IReadOnlyDictionary<string, IMenuView> _views;
-    private readonly TextBlock[] _titles;
+    private readonly CatalogueText[] _titles;
     private readonly ButtonAlias[] _closers;
     private readonly ScrollArea[] _scrolls;
     private readonly ScrollBar[] _bars;
     private readonly string[] _listNames;
     private readonly string[] _barNames;
+    private readonly string[] _titleNames;
     private readonly bool[] _wasOpen;
     private readonly IMenuView[] _allViews;
 
@@ -45,22 +47,23 @@ internal sealed class MenuWindow
         _views = views ?? throw new ArgumentNullException(nameof(views));
         _allViews = [.. views.Values];
         var count = scene.Menus.Count;
-        _titles = new TextBlock[count];
+        _titles = MenuCaptions.For(scene);
         _closers = new ButtonAlias[count];
         _scrolls = new ScrollArea[count];
         _bars = new ScrollBar[count];
         _listNames = new string[count];
         _barNames = new string[count];
+        _titleNames = new string[count];
         _wasOpen = new bool[count];
         for (var i = 0; i < count; i++)
         {
-            _titles[i] = new TextBlock(scene.Menus[i].Caption);
             var panel = scene.Menus[i].PanelName;
             _closers[i] = new ButtonAlias(panel + ".Close", scene.Game.menuButtons[i]);
             _scrolls[i] = new ScrollArea();
             _bars[i] = new ScrollBar(_scrolls[i]);
             _listNames[i] = panel + ".List";
             _barNames[i] = panel + ".ScrollBar";
+            _titleNames[i] = panel + ".Title";
         }
     }
 
@@ -137,7 +140,10 @@ internal sealed class MenuWindow
         }
 
         var titleRoom = card.Width - (62 * s) - (68 * s);
-        FittedText.Middle(ui, _titles[i], ui.Fit(_titles[i], true, 24, titleRoom), card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
+        var title = _titles[i].Block;
+        var titleFace = ui.Fit(title, true, 24, titleRoom);
+        FittedText.Middle(ui, title, titleFace, card.X + (62 * s), titleMiddle, titleRoom, Palette.Ink);
+        ui.Mark(new Rectangle(card.X + (62 * s), titleMiddle - (titleFace.Size / 2), title.DrawnWidth(titleFace, 0, titleRoom), titleFace.Size), _titleNames[i]);
         DrawClose(ui, i, new Rectangle(card.X + card.Width - (56 * s), titleMiddle - (20 * s), 40 * s, 40 * s));
         Canvas.DrawRectangleRec(new Rectangle(card.X + (20 * s), card.Y + (66 * s), card.Width - (40 * s), MathF.Max(1, s)), Palette.CardEdge);
 

@@ -7,6 +7,7 @@ using Tycoon.Desktop.Input;
 using Tycoon.Desktop.Saves;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Tycoon.Platform.Storage;
@@ -35,6 +36,19 @@ internal sealed class SaveTransferSection
     public const float ButtonRow = 50;
     public const float GenerationRow = 44;
 
+    private static readonly TextKey WhereKey = TextKey.Of("save.exports-go-to");
+    private static readonly TextKey NoSaveKey = TextKey.Of("save.none");
+    private static readonly TextKey RowKey = TextKey.Of("saves.row");
+    private static readonly TextKey RowRefusedKey = TextKey.Of("save.row-refused");
+    private static readonly TextKey NoTimeKey = TextKey.Of("save.no-time");
+    private static readonly TextKey NoPointKey = TextKey.Of("restore.none");
+    private static readonly TextKey QuestionKey = TextKey.Of("restore.question");
+    private static readonly TextKey ExportedKey = TextKey.Of("save.exported");
+    private static readonly TextKey ExportFailedKey = TextKey.Of("save.export-failed");
+    private static readonly TextKey CopiedKey = TextKey.Of("save.copied");
+    private static readonly TextKey ClipboardRefusedKey = TextKey.Of("save.clipboard-refused");
+    private static readonly TextKey DropRefusedKey = TextKey.Of("save.drop-refused");
+
 
     private readonly SaveSession _save;
     private readonly Panel _menu;
@@ -42,44 +56,58 @@ internal sealed class SaveTransferSection
     private readonly IDebugLog _log;
     private readonly AmountFormat _amounts;
     private readonly WindowButton[] _actions;
-    private readonly TextBlock[] _captions = [new("Export to a file"), new("Copy as text"), new("Import from the clipboard"), new("Open the save folder")];
+    private readonly GameLanguage _language;
+    private readonly CatalogueText[] _captions;
     private readonly WindowButton[] _restores = new WindowButton[SaveFolder.KeptGenerations];
     private readonly TextBlock[] _lines = new TextBlock[SaveFolder.KeptGenerations];
     private readonly string[] _rowNames = new string[SaveFolder.KeptGenerations];
     private readonly SaveRows _rows;
-    private readonly TextBlock _heading = new("Your save");
-    private readonly TextBlock _where;
-    private readonly TextBlock _drop = new("Or drop a save file on the window while this menu is open.");
-    private readonly TextBlock _saves = new("Saves on disk, newest first");
-    private readonly TextBlock _restoreCaption = new("Restore");
+    private readonly CatalogueText _heading;
+    private readonly TextBlock _where = new();
+    private readonly CatalogueText _drop;
+    private readonly CatalogueText _saves;
+    private readonly CatalogueText _restoreCaption;
     private readonly TextBlock _status = new();
     private readonly Func<HitTarget?> _focused;
     // The restore points' rows stand still as the saves' do: a point kept meanwhile would push every row down.
     private readonly HeldRows<RestorePointSummary> _points;
-    private readonly TextBlock _pointsHeading = new("Restore points, newest first");
+    private readonly CatalogueText _pointsHeading;
     private readonly TextBlock[] _pointLines = new TextBlock[RestorePoints.MostKept];
     private readonly string[] _pointMarks = new string[RestorePoints.MostKept];
     private readonly WindowButton[] _pointRestores = new WindowButton[RestorePoints.MostKept];
     private readonly TextBlock _question = new();
     private readonly WindowButton _confirm;
     private readonly WindowButton _cancel;
-    private readonly TextBlock _cancelCaption = new("Cancel");
+    private readonly CatalogueText _cancelCaption;
 
     // The point the question under its row asks about, by name; null while nothing is asked.
     private string? _asking;
+    private string _askingTitle = "";
+
+    // The last action's line: a message of the section's own with its argument, made again in a new language; or a line the save gave.
+    private TextKey? _statusKey;
+    private string _statusArgument = "";
+    private int _shownVersion = -1;
     private bool _closedSinceDrawn = true;
     private NumberNotation _listedNotation;
 
     /// <param name="focused">The control in the keyboard's focus ring now, if any.</param>
-    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, AmountFormat amounts, IDebugLog log, Func<HitTarget?> focused)
+    public SaveTransferSection(SaveSession save, Panel settingsMenu, UrlOpener opener, AmountFormat amounts, IDebugLog log, Func<HitTarget?> focused, GameLanguage language)
     {
+        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _captions = [new(language, "save.export"), new(language, "save.copy"), new(language, "save.paste"), new(language, "save.open-folder")];
+        _heading = new CatalogueText(language, "save.heading");
+        _drop = new CatalogueText(language, "save.drop");
+        _saves = new CatalogueText(language, "save.list");
+        _restoreCaption = new CatalogueText(language, "save.restore");
+        _pointsHeading = new CatalogueText(language, "restore.heading");
+        _cancelCaption = new CatalogueText(language, "restore.cancel");
         _focused = focused ?? throw new ArgumentNullException(nameof(focused));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _save = save ?? throw new ArgumentNullException(nameof(save));
         _menu = settingsMenu ?? throw new ArgumentNullException(nameof(settingsMenu));
         _opener = opener ?? throw new ArgumentNullException(nameof(opener));
         _amounts = amounts ?? throw new ArgumentNullException(nameof(amounts));
-        _where = new TextBlock("Exports go to " + save.ExportFolder);
         _rows = new SaveRows(save.Generations);
         _actions =
         [
@@ -130,7 +158,14 @@ internal sealed class SaveTransferSection
 
         // The path is the player's own file: it is only read, never opened by the system or run.
         var reason = SaveTransfer.ReadImportFile(path, out var file);
-        Tell(reason == null ? _save.Replace(file, restoring: null) : $"The dropped file was not taken: {reason}. Your save is as it was.");
+        if (reason == null)
+        {
+            Tell(_save.Replace(file, restoring: null));
+        }
+        else
+        {
+            Tell(DropRefusedKey, reason);
+        }
     }
 
     /// <summary>Draws the section from <paramref name="y"/> on; returns where the next one starts.</summary>
@@ -139,7 +174,7 @@ internal sealed class SaveTransferSection
         ArgumentNullException.ThrowIfNull(ui);
         RefreshWhenDue(ui);
         var s = ui.Scale;
-        TextPainter.Draw(_heading, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_heading.Block, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
 
         var gap = 12 * s;
@@ -149,12 +184,13 @@ internal sealed class SaveTransferSection
             var rect = new Rectangle(area.X + ((k % 2) * (width + gap)), y + ((k / 2) * ButtonRow * s), width, (ButtonRow - 8) * s);
             var look = Widgets.Button(ui, rect, _actions[k], true, Palette.PlainButton, Palette.Ink, s);
             var room = look.Face.Width - (12 * s);
-            FittedText.CentredAt(ui, _captions[k], ui.Fit(_captions[k], true, 16, room), Centre(look.Face), room, look.Ink, _actions[k]);
+            var caption = _captions[k].Block;
+            FittedText.CentredAt(ui, caption, ui.Fit(caption, true, 16, room), Centre(look.Face), room, look.Ink, _actions[k]);
         }
 
         y += ((2 * ButtonRow) + 8) * s;
         var line = area.Width - (8 * s);
-        FittedText.Draw(ui, _drop, ui.Fit(_drop, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
+        FittedText.Draw(ui, _drop.Block, ui.Fit(_drop.Block, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
         y += 22 * s;
         FittedText.Draw(ui, _where, ui.Fit(_where, false, 14, line), area.X + (4 * s), y, line, Palette.InkSoft);
         y += 22 * s;
@@ -167,7 +203,7 @@ internal sealed class SaveTransferSection
 
         y += 26 * s;
 
-        TextPainter.Draw(_saves, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_saves.Block, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
         _rows.Placed(area, y, y + (((_rows.Count * GenerationRow) - 6) * s));
         for (var k = 0; k < Math.Max(1, _rows.Count); k++)
@@ -187,7 +223,8 @@ internal sealed class SaveTransferSection
                 var button = new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
                 var look = Widgets.Button(ui, button, _restores[k], true, Palette.Hire, Palette.White, s);
                 var captionRoom = look.Face.Width - (8 * s);
-                FittedText.CentredAt(ui, _restoreCaption, ui.Fit(_restoreCaption, true, 15, captionRoom), Centre(look.Face), captionRoom, look.Ink, _restores[k]);
+                var restore = _restoreCaption.Block;
+                FittedText.CentredAt(ui, restore, ui.Fit(restore, true, 15, captionRoom), Centre(look.Face), captionRoom, look.Ink, _restores[k]);
             }
 
             y += GenerationRow * s;
@@ -200,7 +237,7 @@ internal sealed class SaveTransferSection
     private float DrawPoints(Ui ui, Rectangle area, float y)
     {
         var s = ui.Scale;
-        TextPainter.Draw(_pointsHeading, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_pointsHeading.Block, ui.Font(true, 15), area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
         var top = y;
         for (var k = 0; k < Math.Max(1, _points.Count); k++)
@@ -225,7 +262,7 @@ internal sealed class SaveTransferSection
             ui.Mark(row, _pointMarks[k]);
             if (_points[k].Problem == SaveFileProblem.None)
             {
-                RowButton(ui, new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s)), _pointRestores[k], _restoreCaption, Palette.Hire);
+                RowButton(ui, new Rectangle(row.X + row.Width - (110 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s)), _pointRestores[k], _restoreCaption.Block, Palette.Hire);
             }
         }
 
@@ -241,8 +278,8 @@ internal sealed class SaveTransferSection
         var room = row.Width - (240 * s);
         FittedText.Middle(ui, _question, ui.Fit(_question, true, 15, room), row.X + (14 * s), row.Y + (row.Height / 2), room, Palette.Ink);
         var button = new Rectangle(row.X + row.Width - (220 * s), row.Y + (4 * s), 104 * s, row.Height - (8 * s));
-        RowButton(ui, button, _confirm, _restoreCaption, Palette.Hire);
-        RowButton(ui, button with { X = button.X + (110 * s) }, _cancel, _cancelCaption, Palette.Row);
+        RowButton(ui, button, _confirm, _restoreCaption.Block, Palette.Hire);
+        RowButton(ui, button with { X = button.X + (110 * s) }, _cancel, _cancelCaption.Block, Palette.Row);
         ui.Mark(row, "SaveTransfer.Question");
     }
 
@@ -264,16 +301,34 @@ internal sealed class SaveTransferSection
     {
         var opened = _closedSinceDrawn;
         _closedSinceDrawn = false;
-        var held = ui.Input.Pressed != null || (Raylib.IsCursorOnScreen() && _rows.Covers(Raylib.GetMousePosition())) || FocusOnRestore();
-        var rowsMoved = _rows.Follow(opened, _save.Writer.Status.LastGeneration, held);
         var pointerOnPoints = Raylib.IsCursorOnScreen() && _points.Covers(Raylib.GetMousePosition());
         var pointsHeld = ui.Input.Pressed != null || pointerOnPoints || FocusOnPoints() || _asking != null;
+
+        // The points' rows lie under the saves': a save row more would push the one aimed at from under the pointer.
+        var held = pointsHeld || (Raylib.IsCursorOnScreen() && _rows.Covers(Raylib.GetMousePosition())) || FocusOnRestore();
+        var rowsMoved = _rows.Follow(opened, _save.Writer.Status.LastGeneration, held);
         var pointsMoved = _points.Follow(opened, _save.PointsVersion, pointsHeld);
-        if (rowsMoved || pointsMoved || _amounts.Notation != _listedNotation)
+        var newLanguage = _language.Version != _shownVersion;
+        if (rowsMoved || pointsMoved || _amounts.Notation != _listedNotation || newLanguage)
         {
             _listedNotation = _amounts.Notation;
             Format();
             FormatPoints();
+        }
+
+        if (newLanguage)
+        {
+            _shownVersion = _language.Version;
+            _where.Set(_language.Template(WhereKey).Format(_save.ExportFolder));
+            if (_asking != null)
+            {
+                _question.Set(_language.Template(QuestionKey).Format(_askingTitle));
+            }
+
+            if (_statusKey is { } key)
+            {
+                _status.Set(_language.Template(key).Format(_statusArgument));
+            }
         }
     }
 
@@ -284,7 +339,7 @@ internal sealed class SaveTransferSection
     {
         if (_points.Count == 0)
         {
-            _pointLines[0].Set("None yet: one is kept each hour, and before every donation, import and restore.");
+            _pointLines[0].Set(_language.Text(NoPointKey));
         }
 
         for (var k = 0; k < _points.Count; k++)
@@ -301,7 +356,8 @@ internal sealed class SaveTransferSection
         {
             var point = _points[row];
             _asking = point.Point.Name;
-            _question.Set($"Restore {point.Title(_save.Time)}?");
+            _askingTitle = point.Title(_save.Time);
+            _question.Set(_language.Template(QuestionKey).Format(_askingTitle));
         }
     }
 
@@ -324,14 +380,14 @@ internal sealed class SaveTransferSection
     {
         if (_rows.Count == 0)
         {
-            _lines[0].Set("No save on disk yet.");
+            _lines[0].Set(_language.Text(NoSaveKey));
         }
 
         for (var k = 0; k < _rows.Count; k++)
         {
             var (number, verdict) = _rows[k];
             _rowNames[k] = "SaveTransfer.Save" + number.ToString(CultureInfo.InvariantCulture);
-            _lines[k].Set($"Save {number}   {SaveTransfer.Describe(verdict, _amounts, _save.Time)}");
+            _lines[k].Set(Line(number, verdict));
         }
     }
 
@@ -339,11 +395,11 @@ internal sealed class SaveTransferSection
     {
         try
         {
-            Tell($"Exported to {_save.ExportToFile()}.");
+            Tell(ExportedKey, _save.ExportToFile());
         }
         catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
         {
-            Tell($"The save could not be exported: {e.Message.TrimEnd('.')}.");
+            Tell(ExportFailedKey, e.Message.TrimEnd('.'));
         }
     }
 
@@ -351,7 +407,7 @@ internal sealed class SaveTransferSection
     {
         var text = _save.ExportText();
         Raylib.SetClipboardText(text);
-        Tell("The save was copied to the clipboard as text.");
+        Tell(CopiedKey);
     }
 
     private void PasteText()
@@ -365,7 +421,14 @@ internal sealed class SaveTransferSection
         }
 
         var reason = SaveTransfer.ReadImportText(text, out var file);
-        Tell(reason == null ? _save.Replace(file, restoring: null) : $"The clipboard was not taken: {reason}. Your save is as it was.");
+        if (reason == null)
+        {
+            Tell(_save.Replace(file, restoring: null));
+        }
+        else
+        {
+            Tell(ClipboardRefusedKey, reason);
+        }
     }
 
     /// <summary>Restores the save the row drew; one pruned since is refused with the reason, and nothing changes.</summary>
@@ -377,10 +440,38 @@ internal sealed class SaveTransferSection
         }
     }
 
-    /// <summary>The line for the player, in the menu and in the debug log.</summary>
+    /// <summary>A save's row: its number, when it was saved, its coins and loyalty; or why it cannot be restored.</summary>
+    private string Line(long number, SaveImportVerdict verdict)
+    {
+        var shown = number.ToString(CultureInfo.CurrentCulture);
+        if (!verdict.Accepted)
+        {
+            return _language.Template(RowRefusedKey).Format(shown, verdict.Reason ?? "");
+        }
+
+        // The moment as the save list writes it everywhere, in digits every language reads.
+        var when = verdict.SavedAtUtc is { } utc
+            ? TimeZoneInfo.ConvertTimeFromUtc(utc, _save.Time.LocalTimeZone).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+            : _language.Text(NoTimeKey);
+        return _language.Template(RowKey).Format(shown, when, _amounts.Format(verdict.Coins), _amounts.Format(verdict.Loyalty));
+    }
+
+    /// <summary>A line of the section's own for the player: in the menu in the game's language, in the debug log in English.</summary>
+    private void Tell(TextKey key, string argument = "")
+    {
+        _log.Log(TextCatalogue.English.Template(key).Format(argument));
+        _statusKey = key;
+        _statusArgument = argument;
+        _status.Set(_language.Template(key).Format(argument));
+        _rows.Changed();
+        _points.Changed();
+    }
+
+    /// <summary>The line the save gave for the player, in the menu and in the debug log.</summary>
     private void Tell(string line)
     {
         _log.Log(line);
+        _statusKey = null;
         _status.Set(line);
         _rows.Changed();
         _points.Changed();

@@ -14,7 +14,7 @@ namespace Tycoon.Desktop.Views.Menus;
 /// The settings: the sound and music switches with their volume sliders, the advisor's best-buy
 /// highlight, whether the welcome-back card shows when nothing was earned, the notation of the
 /// amounts (four buttons, each with its name and an amount written in it, the one chosen filled),
-/// the size of the interface (<see cref="UiScaleRow"/>), the four buttons to the studio's pages,
+/// the size of the interface (<see cref="UiScaleRow"/>), the language (<see cref="LanguageRow"/>), the four buttons to the studio's pages,
 /// and the save (<see cref="SaveTransferSection"/>) when the window has one. The sliders and the
 /// welcome-back switch are the player's preferences (<see cref="PlayerChoices"/>), shown when the
 /// window keeps them.
@@ -32,22 +32,24 @@ internal sealed class SettingsMenuView : IMenuView
 
 
     private readonly GameScene _scene;
-    private readonly TextBlock _audio = new("Audio");
-    private readonly TextBlock _sound = new("Sound effects");
-    private readonly TextBlock _music = new("Music");
-    private readonly TextBlock _on = new("On");
-    private readonly TextBlock _off = new("Off");
-    private readonly TextBlock _advisorHeading = new("Advisor");
-    private readonly TextBlock _bestBuy = new("Highlight the best buy");
-    private readonly TextBlock _welcomeBackHeading = new("Welcome back");
-    private readonly TextBlock _welcomeBack = new("Show the card when nothing was earned");
-    private readonly TextBlock _numbers = new("Numbers");
-    private readonly TextBlock[] _notationNames = [new("Short"), new("Scientific"), new("Engineering"), new("Long names")];
+    private readonly CatalogueText _audio;
+    private readonly CatalogueText _sound;
+    private readonly CatalogueText _music;
+    private readonly CatalogueText _on;
+    private readonly CatalogueText _off;
+    private readonly CatalogueText _advisorHeading;
+    private readonly CatalogueText _bestBuy;
+    private readonly CatalogueText _welcomeBackHeading;
+    private readonly CatalogueText _welcomeBack;
+    private readonly CatalogueText _numbers;
+    private readonly CatalogueText[] _notationNames;
     private readonly TextBlock[] _notationExamples;
-    private readonly TextBlock _display = new("Display");
-    private readonly UiScaleRow _uiScale = new();
-    private readonly TextBlock _follow = new("Follow the studio");
-    private readonly (ActionButton Button, TextBlock Caption, Color Colour)[] _links;
+    private readonly CatalogueText _display;
+    private readonly UiScaleRow _uiScale;
+    private readonly CatalogueText _languageHeading;
+    private readonly LanguageRow _languages;
+    private readonly CatalogueText _follow;
+    private readonly (ActionButton Button, CatalogueText Caption, Color Colour)[] _links;
 
     // The save's own section, after the links.
     private readonly SaveTransferSection? _saveSection;
@@ -64,12 +66,35 @@ internal sealed class SettingsMenuView : IMenuView
         _choices = choices;
         _soundVolume = choices == null ? null : new SliderView(choices.SoundVolume);
         _musicVolume = choices == null ? null : new SliderView(choices.MusicVolume);
+        var language = scene.Language;
+        _audio = new CatalogueText(language, "settings.audio");
+        _sound = new CatalogueText(language, "settings.sound");
+        _music = new CatalogueText(language, "settings.music");
+        _on = new CatalogueText(language, "settings.on");
+        _off = new CatalogueText(language, "settings.off");
+        _advisorHeading = new CatalogueText(language, "settings.advisor");
+        _bestBuy = new CatalogueText(language, "settings.best-buy");
+        _welcomeBackHeading = new CatalogueText(language, "settings.welcome-back");
+        _welcomeBack = new CatalogueText(language, "settings.welcome-back-empty");
+        _numbers = new CatalogueText(language, "settings.numbers");
+        _notationNames =
+        [
+            new(language, "settings.notation-short"),
+            new(language, "settings.notation-scientific"),
+            new(language, "settings.notation-engineering"),
+            new(language, "settings.notation-long"),
+        ];
+        _display = new CatalogueText(language, "settings.display");
+        _uiScale = new UiScaleRow(language);
+        _languageHeading = new CatalogueText(language, "settings.language");
+        _languages = new LanguageRow(scene, choices);
+        _follow = new CatalogueText(language, "settings.follow");
         _links =
         [
-            (scene.DiscordButton, new TextBlock("Discord"), Palette.Discord),
-            (scene.TwitterButton, new TextBlock("Twitter"), Palette.Twitter),
-            (scene.InstagramButton, new TextBlock("Instagram"), Palette.Instagram),
-            (scene.FacebookButton, new TextBlock("Facebook"), Palette.Facebook),
+            (scene.DiscordButton, new CatalogueText(language, "settings.discord"), Palette.Discord),
+            (scene.TwitterButton, new CatalogueText(language, "settings.twitter"), Palette.Twitter),
+            (scene.InstagramButton, new CatalogueText(language, "settings.instagram"), Palette.Instagram),
+            (scene.FacebookButton, new CatalogueText(language, "settings.facebook"), Palette.Facebook),
         ];
         _notationExamples = new TextBlock[NumberNotationNames.Count];
         for (var n = 0; n < _notationExamples.Length; n++)
@@ -85,7 +110,7 @@ internal sealed class SettingsMenuView : IMenuView
     public float MeasureContent(Ui ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        return (ContentHeight + (_choices == null ? 0 : WelcomeBackSection) + (_saveSection == null ? 0 : 14 + _saveSection.Height)) * ui.Scale;
+        return (ContentHeight + 14 + 28 + _languages.Height + (_choices == null ? 0 : WelcomeBackSection) + (_saveSection == null ? 0 : 14 + _saveSection.Height)) * ui.Scale;
     }
 
     public float DrawContent(Ui ui, Rectangle area, float scroll)
@@ -96,39 +121,42 @@ internal sealed class SettingsMenuView : IMenuView
         var y = top;
         var heading = ui.Font(true, 15);
 
-        TextPainter.Draw(_audio, heading, area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_audio.Block, heading, area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
-        y = SwitchLine(ui, _scene.Game.soundToggle, _sound, area, y, _soundVolume);
-        y = SwitchLine(ui, _scene.Game.musicToggle, _music, area, y, _musicVolume);
+        y = SwitchLine(ui, _scene.Game.soundToggle, _sound.Block, area, y, _soundVolume);
+        y = SwitchLine(ui, _scene.Game.musicToggle, _music.Block, area, y, _musicVolume);
 
         y += 14 * s;
-        TextPainter.Draw(_advisorHeading, heading, area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_advisorHeading.Block, heading, area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
-        y = SwitchLine(ui, _scene.Advisor.BestBuyToggle, _bestBuy, area, y);
+        y = SwitchLine(ui, _scene.Advisor.BestBuyToggle, _bestBuy.Block, area, y);
 
         if (_choices != null)
         {
             y += 14 * s;
-            TextPainter.Draw(_welcomeBackHeading, heading, area.X + (4 * s), y, Palette.InkSoft);
+            TextPainter.Draw(_welcomeBackHeading.Block, heading, area.X + (4 * s), y, Palette.InkSoft);
             y += 28 * s;
-            y = SwitchLine(ui, _choices.WelcomeBack, _welcomeBack, area, y);
+            y = SwitchLine(ui, _choices.WelcomeBack, _welcomeBack.Block, area, y);
         }
 
         y += 14 * s;
-        TextPainter.Draw(_numbers, heading, area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_numbers.Block, heading, area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
         y = NotationLine(ui, area, y);
 
         y += 14 * s;
-        TextPainter.Draw(_display, heading, area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_display.Block, heading, area.X + (4 * s), y, Palette.InkSoft);
         y = _uiScale.Draw(ui, area, y + (28 * s));
 
         y += 14 * s;
-        TextPainter.Draw(_follow, heading, area.X + (4 * s), y, Palette.InkSoft);
+        TextPainter.Draw(_languageHeading.Block, heading, area.X + (4 * s), y, Palette.InkSoft);
+        y = _languages.Draw(ui, area, y + (28 * s));
+
+        y += 14 * s;
+        TextPainter.Draw(_follow.Block, heading, area.X + (4 * s), y, Palette.InkSoft);
         y += 28 * s;
         var gap = 12 * s;
         var width = (area.Width - gap) / 2;
-        var face = ui.Font(true, 17);
         for (var k = 0; k < _links.Length; k++)
         {
             var (button, caption, colour) = _links[k];
@@ -139,7 +167,8 @@ internal sealed class SettingsMenuView : IMenuView
             }
 
             var look = Widgets.Button(ui, rect, button, button.Interactable, colour, Palette.White, s);
-            TextPainter.CentredAt(caption, face, new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), look.Ink);
+            var room = look.Face.Width - (16 * s);
+            FittedText.CentredAt(ui, caption.Block, ui.Fit(caption.Block, true, 17, room), new Vector2(look.Face.X + (look.Face.Width / 2), look.Face.Y + (look.Face.Height / 2)), room, look.Ink, ui.Controls.Of(button));
         }
 
         y += ((2 * LinkRow) + 12) * s;
@@ -173,7 +202,7 @@ internal sealed class SettingsMenuView : IMenuView
             var look = Widgets.Button(ui, rect, button, button.Interactable, chosen ? Palette.Start : Palette.Row, chosen ? Palette.White : Palette.Ink, s);
             var centre = look.Face.X + (look.Face.Width / 2);
             var room = look.Face.Width - (12 * s);
-            var name = _notationNames[n];
+            var name = _notationNames[n].Block;
             var example = _notationExamples[n];
             TextPainter.CentredAt(name, ui.Fit(name, false, 13, room), new Vector2(centre, look.Face.Y + (look.Face.Height * 0.3f)), look.Ink);
             TextPainter.CentredAt(example, ui.Fit(example, true, 17, room), new Vector2(centre, look.Face.Y + (look.Face.Height * 0.68f)), look.Ink);
@@ -202,16 +231,20 @@ internal sealed class SettingsMenuView : IMenuView
         var track = new Rectangle(row.X + row.Width - (16 * s) - (60 * s), middle - (16 * s), 60 * s, 32 * s);
         var switchEnd = slider == null ? row : new Rectangle(track.X - (56 * s), row.Y, row.X + row.Width - track.X + (56 * s), row.Height);
         Shapes.RoundRect(row, 12 * s, hovered && slider == null ? Shapes.Lighten(Palette.Row, 0.5f) : Palette.Row);
-        TextPainter.Middle(caption, ui.Font(false, 18), row.X + (16 * s), middle, Palette.Ink);
+        var state = toggle.IsOn ? _on.Block : _off.Block;
+        var stateFace = ui.Fit(state, true, 15, 52 * s);
+        var captionLeft = row.X + (16 * s);
+        var sliderLeft = row.X + (150 * s);
+        var captionRoom = (slider == null ? track.X - (24 * s) - state.DrawnWidth(stateFace, 0, 52 * s) : sliderLeft - (8 * s)) - captionLeft;
+        FittedText.Middle(ui, caption, ui.Fit(caption, false, 18, captionRoom), captionLeft, middle, captionRoom, Palette.Ink, TextAlign.Left, target);
         if (slider != null)
         {
             var percentRight = switchEnd.X - (12 * s);
-            var left = row.X + (150 * s);
-            slider.Draw(ui, new Rectangle(left, row.Y + (4 * s), percentRight - (58 * s) - left, row.Height - (8 * s)), toggle.IsOn, percentRight);
+            slider.Draw(ui, new Rectangle(sliderLeft, row.Y + (4 * s), percentRight - (58 * s) - sliderLeft, row.Height - (8 * s)), toggle.IsOn, percentRight);
         }
 
         ui.Hit(switchEnd, target);
-        TextPainter.Middle(toggle.IsOn ? _on : _off, ui.Font(true, 15), track.X - (12 * s), middle, toggle.IsOn ? Palette.Start : Palette.InkSoft, TextAlign.Right);
+        FittedText.Middle(ui, state, stateFace, track.X - (12 * s), middle, 52 * s, toggle.IsOn ? Palette.Start : Palette.InkSoft, TextAlign.Right, target);
         Widgets.Switch(track, toggle.IsOn, hovered, s);
         return y + (SwitchRow * s);
     }

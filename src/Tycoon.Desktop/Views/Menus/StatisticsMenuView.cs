@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 using Tycoon.Statistics;
 
 namespace Tycoon.Desktop.Views.Menus;
@@ -21,17 +22,24 @@ internal sealed class StatisticsMenuView : IMenuView
     private const float SwitchRow = 40;
 
     private readonly StatisticsBoard _board;
+    private readonly GameLanguage _language;
     private readonly TextBlock[] _captions;
     private readonly LabelText[] _values;
     private readonly ChartView _coins;
     private readonly ChartView _rate;
-    private readonly TextBlock _earlierRuns = new("Show the runs before this one");
-    private readonly TextBlock _on = new("On");
-    private readonly TextBlock _off = new("Off");
+    private readonly CatalogueText _earlierRuns;
+    private readonly CatalogueText _on;
+    private readonly CatalogueText _off;
+    private int _captionsVersion;
 
-    public StatisticsMenuView(StatisticsBoard board)
+    public StatisticsMenuView(StatisticsBoard board, GameLanguage language)
     {
         _board = board ?? throw new ArgumentNullException(nameof(board));
+        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _captionsVersion = language.Version;
+        _earlierRuns = new CatalogueText(language, "statistics-menu.earlier-runs");
+        _on = new CatalogueText(language, "statistics-menu.on");
+        _off = new CatalogueText(language, "statistics-menu.off");
         var figures = board.Figures;
         _captions = new TextBlock[figures.Count];
         _values = new LabelText[figures.Count];
@@ -41,8 +49,8 @@ internal sealed class StatisticsMenuView : IMenuView
             _values[i] = new LabelText(figures[i].Value);
         }
 
-        _coins = new ChartView(board.Coins, "Coins earned in each run", "Coins earned this run", "No coins earned yet");
-        _rate = new ChartView(board.CoinsPerSecond, "Coins per second", "Coins per second this run", "No coins per second yet: hire a manager");
+        _coins = new ChartView(board.Coins, language, "statistics.chart-coins", "statistics-menu.chart-coins-run", "statistics.chart-coins-empty");
+        _rate = new ChartView(board.CoinsPerSecond, language, "statistics.chart-rate", "statistics-menu.chart-rate-run", "statistics.chart-rate-empty");
     }
 
     public string Key => "Statistics";
@@ -82,12 +90,13 @@ internal sealed class StatisticsMenuView : IMenuView
         var middle = row.Y + (row.Height / 2);
         var track = new Rectangle(row.X + row.Width - (12 * s) - (48 * s), middle - (12 * s), 48 * s, 24 * s);
         Shapes.RoundRect(row, 10 * s, hovered ? Shapes.Lighten(Palette.Row, 0.5f) : Palette.Row);
-        var state = toggle.IsOn ? _on : _off;
-        var stateFace = ui.Font(true, 14);
-        var room = track.X - (24 * s) - state.Measure(stateFace).X - row.X - (12 * s);
-        FittedText.Middle(ui, _earlierRuns, ui.Fit(_earlierRuns, false, 15, room), row.X + (12 * s), middle, room, Palette.Ink, TextAlign.Left, target);
+        var state = (toggle.IsOn ? _on : _off).Block;
+        var stateFace = ui.Fit(state, true, 14, 52 * s);
+        var room = track.X - (24 * s) - state.DrawnWidth(stateFace, 0, 52 * s) - row.X - (12 * s);
+        var earlierRuns = _earlierRuns.Block;
+        FittedText.Middle(ui, earlierRuns, ui.Fit(earlierRuns, false, 15, room), row.X + (12 * s), middle, room, Palette.Ink, TextAlign.Left, target);
         ui.Hit(row, target);
-        TextPainter.Middle(state, stateFace, track.X - (10 * s), middle, toggle.IsOn ? Palette.Start : Palette.InkSoft, TextAlign.Right);
+        FittedText.Middle(ui, state, stateFace, track.X - (10 * s), middle, 52 * s, toggle.IsOn ? Palette.Start : Palette.InkSoft, TextAlign.Right, target);
         Widgets.Switch(track, toggle.IsOn, hovered, s);
     }
 
@@ -95,6 +104,16 @@ internal sealed class StatisticsMenuView : IMenuView
     private void DrawFigures(Ui ui, Rectangle area)
     {
         var s = ui.Scale;
+        if (_captionsVersion != _language.Version)
+        {
+            // The figures' captions are the board's: read again in the language spoken now.
+            _captionsVersion = _language.Version;
+            for (var i = 0; i < _captions.Length; i++)
+            {
+                _captions[i].Set(_board.Figures[i].Caption);
+            }
+        }
+
         var columnWidth = (area.Width - (ColumnGap * s)) / 2;
         for (var i = 0; i < _captions.Length; i++)
         {

@@ -7,6 +7,7 @@ using Tycoon.Core;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 
@@ -27,27 +28,47 @@ internal sealed class TimeWarpsMenuView : IMenuView
 
     private static readonly Color Sand = new(236, 186, 92, 255);
 
-    private static readonly string[] Spans = ["30 minutes, simulated advert", "2 hours", "4 hours", "8 hours", "16 hours", "24 hours"];
+    // How long each warp runs the town: the advert's in minutes, the others' in hours.
+    private const int AdvertMinutes = 30;
+    private static readonly int[] Hours = [2, 4, 8, 16, 24];
+
+    private static readonly TextKey MinutesKey = TextKey.Of("time-warps.minutes");
+    private static readonly TextKey HoursKey = TextKey.Of("time-warps.hours");
+    private static readonly TextKey AdvertSpanKey = TextKey.Of("time-warps.advert-span");
+    private static readonly TextKey WatchKey = TextKey.Of("time-warps.watch");
+    private static readonly TextKey LoadingKey = TextKey.Of("time-warps.loading");
 
     private readonly GameControllerD _game;
-    private readonly AdvertButton _watchAdvert;
+    private readonly GameLanguage _language;
+    private readonly ActionButton _advert;
+    private AdvertButton _watchAdvert = null!;
+    private int _shownVersion = -1;
     private readonly LabelText[] _gains;
     private readonly LabelText _rate;
     private readonly TextBlock _why = new(ProductionRates.Why);
     private readonly TextBlock[] _spans;
     private readonly TextBlock[] _prices;
-    private readonly TextBlock _intro = new("A time warp pays at once what every building with units makes in that time.");
-    private readonly TextBlock _buy = new("Buy");
+    private readonly CatalogueText _intro;
+    private readonly CatalogueText _buy;
 
     public TimeWarpsMenuView(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = scene.Game;
         _game = game;
-        _watchAdvert = new AdvertButton(scene.TimeWarpAdvert.watchTimeWarpAd, "Watch advert", "Loading…");
+        _language = scene.Language;
+        _advert = scene.TimeWarpAdvert.watchTimeWarpAd;
+        _intro = new CatalogueText(_language, "time-warps.intro-buildings");
+        _buy = new CatalogueText(_language, "time-warps.buy");
         _gains = LabelText.For(game.timeWarpTexts);
         _rate = new LabelText(scene.Advisor.Rates.WarpRateText);
-        _spans = Array.ConvertAll(Spans, span => new TextBlock(span));
+        _spans = new TextBlock[Hours.Length + 1];
+        for (var k = 0; k < _spans.Length; k++)
+        {
+            _spans[k] = new TextBlock();
+        }
+
+        Speak();
         // Warps 1 to 5 are sold for Velto at the game's own prices; warp 0 is paid by an advert.
         _prices = new TextBlock[GameControllerD.TimeWarpPrices.Length - 1];
         for (var k = 0; k < _prices.Length; k++)
@@ -70,9 +91,15 @@ internal sealed class TimeWarpsMenuView : IMenuView
     {
         ArgumentNullException.ThrowIfNull(ui);
         var s = ui.Scale;
+        if (_shownVersion != _language.Version)
+        {
+            Speak();
+        }
+
         var top = area.Y - scroll;
         var introRoom = area.Width - (8 * s);
-        FittedText.Middle(ui, _intro, ui.Fit(_intro, false, 15, introRoom), area.X + (4 * s), top + (16 * s), introRoom, Palette.InkSoft);
+        var intro = _intro.Block;
+        FittedText.Middle(ui, intro, ui.Fit(intro, false, 15, introRoom), area.X + (4 * s), top + (16 * s), introRoom, Palette.InkSoft);
 
         // The rate the warps pay at, beside the town's, and on hover why the two differ.
         var rate = _rate.Block;
@@ -95,6 +122,20 @@ internal sealed class TimeWarpsMenuView : IMenuView
         }
 
         return ContentHeight(s);
+    }
+
+    /// <summary>The spans and the advert's captions in the language spoken now: made again only after a change of language.</summary>
+    private void Speak()
+    {
+        _shownVersion = _language.Version;
+        var minutes = _language.Plural(MinutesKey, AdvertMinutes).Format(AdvertMinutes.ToString(CultureInfo.CurrentCulture));
+        _spans[0].Set(_language.Template(AdvertSpanKey).Format(minutes));
+        for (var k = 0; k < Hours.Length; k++)
+        {
+            _spans[k + 1].Set(_language.Plural(HoursKey, Hours[k]).Format(Hours[k].ToString(CultureInfo.CurrentCulture)));
+        }
+
+        _watchAdvert = new AdvertButton(_advert, _language.Text(WatchKey), _language.Text(LoadingKey));
     }
 
     private float ContentHeight(float scale) =>
@@ -135,7 +176,8 @@ internal sealed class TimeWarpsMenuView : IMenuView
 
         var look = Widgets.Button(ui, buttonRect, button, button.Interactable, Palette.Gem, Palette.White, s);
         var centreX = look.Face.X + (look.Face.Width / 2);
-        TextPainter.Middle(_buy, ui.Fit(_buy, false, 14, look.Face.Width - (12 * s)), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre, look.Face.Width - (12 * s));
+        var buy = _buy.Block;
+        TextPainter.Middle(buy, ui.Fit(buy, false, 14, look.Face.Width - (12 * s)), centreX, look.Face.Y + (15 * s), look.Ink, TextAlign.Centre, look.Face.Width - (12 * s));
 
         var price = _prices[k - 1];
         var priceFace = ui.Fit(price, true, 17, look.Face.Width - (40 * s));

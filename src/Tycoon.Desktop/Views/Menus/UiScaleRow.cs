@@ -5,6 +5,7 @@ using Raylib_cs;
 using Tycoon.Desktop.Drawing;
 using Tycoon.Desktop.Text;
 using Tycoon.Desktop.UiKit;
+using Tycoon.Localisation;
 
 namespace Tycoon.Desktop.Views.Menus;
 
@@ -21,10 +22,16 @@ internal sealed class UiScaleRow
     private const float ValueWidth = 74;
     private const float ResetWidth = 92;
 
-    private readonly TextBlock _caption = new("Interface size");
+    private readonly CatalogueText _caption;
     private readonly TextBlock _value = new();
-    private readonly TextBlock _reset = new("Reset");
+    private readonly CatalogueText _reset;
     private int _shown = -1;
+
+    public UiScaleRow(GameLanguage language)
+    {
+        _caption = new CatalogueText(language, "settings.interface-size");
+        _reset = new CatalogueText(language, "settings.reset");
+    }
 
     /// <summary>Draws the row with its top at <paramref name="y"/>; returns where the next one starts.</summary>
     public float Draw(Ui ui, Rectangle area, float y)
@@ -51,7 +58,8 @@ internal sealed class UiScaleRow
 
         var captionLeft = row.X + (16 * s);
         var room = smaller.X - (12 * s) - captionLeft;
-        FittedText.Middle(ui, _caption, ui.Fit(_caption, false, 18, room), captionLeft, middle, room, Palette.Ink);
+        var caption = _caption.Block;
+        FittedText.Middle(ui, caption, ui.Fit(caption, false, 18, room), captionLeft, middle, room, Palette.Ink);
 
         var minus = Widgets.Button(ui, smaller, scale.Smaller, scale.Smaller.CanPress, Palette.PlainButton, Palette.Ink, s);
         Bar(minus.Face, s, minus.Ink, upright: false);
@@ -61,7 +69,8 @@ internal sealed class UiScaleRow
         TextPainter.CentredAt(_value, ui.Font(true, 17), new Vector2(value.X + (value.Width / 2), middle - (2 * s)), Palette.Ink, value.Width);
 
         var look = Widgets.Button(ui, reset, scale.Reset, scale.Reset.CanPress, Palette.PlainButton, Palette.Ink, s);
-        FittedText.CentredAt(ui, _reset, ui.Fit(_reset, true, 15, look.Face.Width - (12 * s)), Centre(look.Face), look.Face.Width - (12 * s), look.Ink, scale.Reset);
+        var resetCaption = _reset.Block;
+        FittedText.CentredAt(ui, resetCaption, ui.Fit(resetCaption, true, 15, look.Face.Width - (12 * s)), Centre(look.Face), look.Face.Width - (12 * s), look.Ink, scale.Reset);
         return y + (Height * s);
     }
 

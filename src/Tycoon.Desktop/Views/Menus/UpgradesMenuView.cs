@@ -31,10 +31,10 @@ internal sealed class UpgradesMenuView : IMenuView
     private readonly DescriptionText[] _descriptions;
     private readonly LabelText[] _costs;
     private readonly int[] _slots;
-    private readonly TextBlock _buy = new("Buy");
-    private readonly TextBlock _allBought = new("Every upgrade is bought.");
-    private readonly TextBlock _buyAllCaption = new("Buy all affordable");
-    private readonly TextBlock _buyAllNote = new("cheapest first, one after another");
+    private readonly CatalogueText _buy;
+    private readonly CatalogueText _allBought;
+    private readonly CatalogueText _buyAllCaption;
+    private readonly CatalogueText _buyAllNote;
 
     public UpgradesMenuView(GameScene scene)
     {
@@ -43,6 +43,10 @@ internal sealed class UpgradesMenuView : IMenuView
         _game = game;
         _advisor = scene.Advisor;
         _buyAll = scene.Feedback.BuyAll;
+        _buy = new CatalogueText(scene.Language, "upgrades.buy");
+        _allBought = new CatalogueText(scene.Language, "upgrades.all-bought");
+        _buyAllCaption = new CatalogueText(scene.Language, "upgrades.buy-all");
+        _buyAllNote = new CatalogueText(scene.Language, "upgrades.buy-all-note");
         _advice = new LabelText[game.upgradeButtons.Length];
         for (var j = 0; j < _advice.Length; j++)
         {
@@ -73,14 +77,15 @@ internal sealed class UpgradesMenuView : IMenuView
         var shown = RowList.Place(_game.upgradePanels, _slots, ui.Input.StillSinceClick);
         if (shown == 0)
         {
-            TextPainter.CentredAt(_allBought, ui.Font(false, 18), new Vector2(area.X + (area.Width / 2), area.Y + (40 * s)), Palette.InkSoft);
+            var allBought = _allBought.Block;
+            FittedText.CentredAt(ui, allBought, ui.Fit(allBought, false, 18, area.Width), new Vector2(area.X + (area.Width / 2), area.Y + (40 * s)), area.Width, Palette.InkSoft);
             return 80 * s;
         }
 
         var header = ShortcutHeight * s;
         if (header > scroll)
         {
-            PressRunBar.Draw(ui, new Rectangle(area.X, area.Y - scroll, area.Width, header - (10 * s)), _buyAll, _buyAllCaption, _buyAllNote, Palette.Buy, Palette.BuyInk);
+            PressRunBar.Draw(ui, new Rectangle(area.X, area.Y - scroll, area.Width, header - (10 * s)), _buyAll, _buyAllCaption.Block, _buyAllNote.Block, Palette.Buy, Palette.BuyInk);
         }
 
         for (var i = 0; i < _slots.Length; i++)
@@ -102,6 +107,6 @@ internal sealed class UpgradesMenuView : IMenuView
         var badge = OfferRow.Card(ui, row, Badge);
         Icons.Upgrade(badge, 15 * ui.Scale, Palette.White);
         OfferRow.Description(ui, row, _descriptions[i].Block);
-        OfferRow.PriceButton(ui, row, _game.upgradeButtons[i], _buy, _costs[i].Block, Currency.Coins, Palette.Buy, Palette.BuyInk, _advice[i].Block, _advisor.Upgrades[i].IsHighlighted);
+        OfferRow.PriceButton(ui, row, _game.upgradeButtons[i], _buy.Block, _costs[i].Block, Currency.Coins, Palette.Buy, Palette.BuyInk, _advice[i].Block, _advisor.Upgrades[i].IsHighlighted);
     }
 }
