@@ -41,7 +41,8 @@ public sealed class LanguageScreensTests : IClassFixture<LanguageScreens>
 
         var seen = drawn.Texts.Where(t => t.IsSeen).ToList();
         Assert.True(seen.Count > 0, $"{screen}: the frame shows no text at all");
-        var plain = seen.Where(t => ScreenTexts.NotFromTheCatalogue(t.Text, playersFolder)).Select(t => t.Text).Distinct().ToList();
+        var keyCaps = screen.Contains("list of keys", StringComparison.Ordinal);
+        var plain = seen.Where(t => ScreenTexts.NotFromTheCatalogue(t.Text, playersFolder, keyCaps)).Select(t => t.Text).Distinct().ToList();
         Assert.True(plain.Count == 0, $"{screen}: {plain.Count} texts on screen do not come from the catalogue:\n{string.Join("\n", plain.Select(Quoted))}");
     }
 

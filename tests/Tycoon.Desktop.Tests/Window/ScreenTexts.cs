@@ -1,4 +1,6 @@
+using System.Linq;
 using System.Text.RegularExpressions;
+using Tycoon.Desktop.Settings;
 
 namespace Tycoon.Desktop.Tests.Window;
 
@@ -16,13 +18,21 @@ internal static partial class ScreenTexts
     /// catalogue leaves, once the amounts' own letters are set aside (a notation's suffix, K, M,
     /// B, T, Aa, Ab, and the exponent's "e", written by the number format, not by a message) and
     /// the player's own data: a path on the player's disk, under <paramref name="playersFolder"/>
-    /// (where the save folder and its exports are).
+    /// (where the save folder and its exports are). The store's products keep the titles the store
+    /// lists them by, as a store gives them. On the list of keys (<paramref name="keyCaps"/>) the
+    /// keys are named as their caps print them: a letter, F1 to F12, a pad's LB, RB, LT, RT, Start and Back.
     /// </summary>
-    internal static bool NotFromTheCatalogue(string text, string? playersFolder = null)
+    internal static bool NotFromTheCatalogue(string text, string? playersFolder = null, bool keyCaps = false)
     {
         if (playersFolder != null)
         {
             text = Regex.Replace(text, Regex.Escape(playersFolder) + @"\S*", "", RegexOptions.CultureInvariant);
+        }
+
+        text = StoreListing.Defaults.Aggregate(text, (rest, product) => rest.Replace(product.Title, "", System.StringComparison.Ordinal));
+        if (keyCaps)
+        {
+            text = KeyCap().Replace(text, "");
         }
 
         return PlainLetter().IsMatch(Amount().Replace(text, ""));
@@ -50,6 +60,10 @@ internal static partial class ScreenTexts
     // An amount as the number format writes it: digits with their separators, then an exponent or a suffix (after a space in some cultures), and no letter on either side.
     [GeneratedRegex(@"(?<![\p{L}\d])[+\-−]?\d[\d.,:'\u00A0\u202F\u2009]*(?:e[+\-−]?\d+|[ \u00A0\u202F]?(?:Aa|Ab|[KMBT]))?(?![\p{L}\d])", RegexOptions.CultureInvariant)]
     private static partial Regex Amount();
+
+    // A key as its cap prints it, standing alone: "M", "F11", "LB", "Start".
+    [GeneratedRegex(@"(?<![\p{L}\d])(?:F\d{1,2}|[LR][BT]|Start|Back|[A-Z])(?![\p{L}\d])", RegexOptions.CultureInvariant)]
+    private static partial Regex KeyCap();
 
     [GeneratedRegex("[A-Za-z]", RegexOptions.CultureInvariant)]
     private static partial Regex PlainLetter();

@@ -44,6 +44,7 @@ internal sealed class SettingsMenuView : IMenuView
     private readonly CatalogueText _numbers;
     private readonly CatalogueText[] _notationNames;
     private readonly TextBlock[] _notationExamples;
+    private int _examplesVersion = -1;
     private readonly CatalogueText _display;
     private readonly UiScaleRow _uiScale;
     private readonly CatalogueText _languageHeading;
@@ -99,7 +100,23 @@ internal sealed class SettingsMenuView : IMenuView
         _notationExamples = new TextBlock[NumberNotationNames.Count];
         for (var n = 0; n < _notationExamples.Length; n++)
         {
-            _notationExamples[n] = new TextBlock(NotationNumberFormat.Format(NotationExample, (NumberNotation)n, scene.Game.Numbers.Culture));
+            _notationExamples[n] = new TextBlock();
+        }
+    }
+
+    /// <summary>The notations' examples in the language spoken (the long names are the language's), written again only when it changes.</summary>
+    private void SpeakNotationExamples()
+    {
+        var language = _scene.Language;
+        if (_examplesVersion == language.Version)
+        {
+            return;
+        }
+
+        _examplesVersion = language.Version;
+        for (var n = 0; n < _notationExamples.Length; n++)
+        {
+            _notationExamples[n].Set(NotationNumberFormat.Format(NotationExample, (NumberNotation)n, _scene.Game.Numbers.Culture, language.Texts));
         }
     }
 
@@ -185,6 +202,7 @@ internal sealed class SettingsMenuView : IMenuView
     /// <summary>The four notation buttons side by side, each with its name over its example; the one chosen is filled.</summary>
     private float NotationLine(Ui ui, Rectangle area, float y)
     {
+        SpeakNotationExamples();
         var s = ui.Scale;
         var buttons = _scene.NotationButtons;
         var gap = 8 * s;
