@@ -26,7 +26,7 @@ public static class OptionTable
             "read the settings from FILE instead of the user's config folder (Tycoon/settings.json there)",
             (o, path) => o with { SettingsPath = path }),
         OptionRow.Value("--preferences", ValueKinds.FilePath,
-            "keep the player's choices (buy mode, notation, interface size, volumes, switches, window) in FILE instead of the user's state folder (Tycoon/preferences.json there)",
+            "keep the player's choices (buy mode, notation, language, interface size, volumes, switches, window) in FILE instead of the user's state folder (Tycoon/preferences.json there)",
             (o, path) => o with { PreferencesPath = path }),
         OptionRow.Flag("--new-game", "start over: the current save is moved aside (renamed, never deleted)",
             o => o with { NewGame = true }),
