@@ -16,29 +16,17 @@ public sealed class GameStatistics
     private int[] _rateVersions = [];
     private bool _rateKnown;
 
-    /// <summary>Grows each time one of the counts and amounts below is set, changed or not: the save looks at them again only when it moved.</summary>
+    /// <summary>
+    /// Grows each time one of the counts and amounts below is set, changed or not, but for the two
+    /// times played, which move at every frame of play: the save looks at the others again only when
+    /// this moved, and at the times at every save.
+    /// </summary>
     public int Version { get; private set; }
 
     /// <summary>Seconds of play this run; a prestige starts it again.</summary>
-    public double TimePlayedRun
-    {
-        get;
-        internal set
-        {
-            field = value;
-            Version++;
-        }
-    }
+    public double TimePlayedRun { get; internal set; }
 
-    public double TimePlayedAll
-    {
-        get;
-        internal set
-        {
-            field = value;
-            Version++;
-        }
-    }
+    public double TimePlayedAll { get; internal set; }
 
     /// <summary>Coins paid this run: production, time warps and the offline gain.</summary>
     public double CoinsEarnedRun
