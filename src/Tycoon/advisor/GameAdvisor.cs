@@ -40,6 +40,17 @@ public sealed class GameAdvisor : Behaviour
     // True while a card may still show the note of a milestone reached, which then fades with time.
     private bool _toastsShown;
 
+    // What the best buy reads of every purchase, in the order it considers them (units, managers,
+    // upgrades), side by side: copied whole after the purchases are offered again, and one by one
+    // as a button is shown again, so a payout that changes only the coins is one tight loop.
+    private readonly Purchase[] _considered;
+    private readonly int[] _consideredOfButton;
+    private readonly bool[] _consideredForSale;
+    private readonly bool[] _consideredAffordable;
+    private readonly double[] _consideredPrice;
+    private readonly double[] _consideredPayback;
+    private bool _consideredKnown;
+
     public GameAdvisor(GameControllerD game)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
@@ -76,6 +87,26 @@ public sealed class GameAdvisor : Behaviour
 
         _seenRecords = new BuildingD?[game.b.Length];
         _seenCounts = new int[game.b.Length];
+
+        _considered = new Purchase[_buttons.Length];
+        _consideredOfButton = new int[_buttons.Length];
+        _consideredForSale = new bool[_buttons.Length];
+        _consideredAffordable = new bool[_buttons.Length];
+        _consideredPrice = new double[_buttons.Length];
+        _consideredPayback = new double[_buttons.Length];
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            _considered[i] = new Purchase(PurchaseKind.Units, i);
+            _considered[_buildings.Length + i] = new Purchase(PurchaseKind.Manager, i);
+            _consideredOfButton[2 * i] = i;
+            _consideredOfButton[(2 * i) + 1] = _buildings.Length + i;
+        }
+
+        for (var j = 0; j < _upgrades.Length; j++)
+        {
+            _considered[(2 * _buildings.Length) + j] = new Purchase(PurchaseKind.Upgrade, j);
+            _consideredOfButton[(2 * _buildings.Length) + j] = (2 * _buildings.Length) + j;
+        }
     }
 
     /// <summary>The cards' figures, by building index.</summary>
@@ -217,6 +248,8 @@ public sealed class GameAdvisor : Behaviour
             advice.Manager.Offer(!building.getIsManager(), building.getManagerCost(), PurchaseGains.OfManager(building));
         }
 
+        _consideredKnown = false;
+
         TownRate = IncomeRates.OfTown(buildings);
         if (!_townRate.Shows(TownRate, _numbers.Notation))
         {
@@ -242,6 +275,8 @@ public sealed class GameAdvisor : Behaviour
             advice.Buy.Offer(true, BuyPress.Price(building, maxMode), PurchaseGains.OfUnits(_game, i, units));
             advice.ShowMilestones(_game.mileStonesOf(i), building.getStoreCount(), units >= 2, _buffer, _numbers);
         }
+
+        _consideredKnown = false;
     }
 
     private void OfferUpgrades()
@@ -252,6 +287,8 @@ public sealed class GameAdvisor : Behaviour
             var forSale = _game.upgradePanels[j].IsShown;
             _upgrades[j].Offer(forSale, upgrades[j].getCost(), forSale ? PurchaseGains.OfUpgrade(_game, upgrades[j]) : 0);
         }
+
+        _consideredKnown = false;
     }
 
     /// <summary>
@@ -261,21 +298,45 @@ public sealed class GameAdvisor : Behaviour
     /// </summary>
     private void FindBestBuy()
     {
-        var best = Purchase.None;
+        if (!_consideredKnown)
+        {
+            for (var i = 0; i < _buttons.Length; i++)
+            {
+                Copy(i);
+            }
+
+            _consideredKnown = true;
+        }
+
+        // Each purchase's moment is its wait (ButtonAdvice.Wait: none once affordable, else the
+        // coins missing at the town's rate) and then its payback; the first of the soonest wins.
+        // A wait is never below zero while the price is not below the coins, so a payback no
+        // sooner than the best so far cannot win, and its wait need not be worked out.
+        var coins = _look.Coins;
+        var townRate = _look.TownRate;
+        var best = -1;
         var shortest = double.PositiveInfinity;
-        for (var i = 0; i < _buildings.Length; i++)
+        for (var k = 0; k < _considered.Length; k++)
         {
-            Consider(_buildings[i].Buy, new Purchase(PurchaseKind.Units, i), ref best, ref shortest);
-        }
+            if (!_consideredForSale[k])
+            {
+                continue;
+            }
 
-        for (var i = 0; i < _buildings.Length; i++)
-        {
-            Consider(_buildings[i].Manager, new Purchase(PurchaseKind.Manager, i), ref best, ref shortest);
-        }
+            var payback = _consideredPayback[k];
+            var price = _consideredPrice[k];
+            var affordable = _consideredAffordable[k];
+            if (payback >= shortest && (affordable || price >= coins))
+            {
+                continue;
+            }
 
-        for (var j = 0; j < _upgrades.Length; j++)
-        {
-            Consider(_upgrades[j], new Purchase(PurchaseKind.Upgrade, j), ref best, ref shortest);
+            var soonest = (affordable ? 0 : PurchaseGains.Wait(price, coins, townRate)) + payback;
+            if (soonest < shortest)
+            {
+                shortest = soonest;
+                best = k;
+            }
         }
 
         if (AdviceOf(BestBuy) is { } previous)
@@ -283,21 +344,22 @@ public sealed class GameAdvisor : Behaviour
             previous.IsHighlighted = false;
         }
 
-        BestBuy = best;
+        BestBuy = best < 0 ? Purchase.None : _considered[best];
         if (AdviceOf(Highlight) is { } marked)
         {
             marked.IsHighlighted = true;
         }
     }
 
-    private static void Consider(ButtonAdvice advice, Purchase purchase, ref Purchase best, ref double shortest)
+    /// <summary>Copies what the best buy reads of the button at <paramref name="button"/> of the shown buttons.</summary>
+    private void Copy(int button)
     {
-        var soonest = advice.Wait + advice.Payback;
-        if (advice.ForSale && soonest < shortest)
-        {
-            shortest = soonest;
-            best = purchase;
-        }
+        var advice = _buttons[button];
+        var k = _consideredOfButton[button];
+        _consideredForSale[k] = advice.ForSale;
+        _consideredAffordable[k] = advice.Affordable;
+        _consideredPrice[k] = advice.Price;
+        _consideredPayback[k] = advice.Payback;
     }
 
     /// <summary>
@@ -325,6 +387,7 @@ public sealed class GameAdvisor : Behaviour
                 button.Show(_buffer, _numbers);
                 _buttonsLow[i] = button.CoinsLow;
                 _buttonsHigh[i] = button.CoinsHigh;
+                Copy(i);
             }
 
             from = Math.Max(from, _buttonsLow[i]);
