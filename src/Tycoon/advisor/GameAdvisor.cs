@@ -51,6 +51,17 @@ public sealed class GameAdvisor : Behaviour
     private readonly double[] _consideredPayback;
     private bool _consideredKnown;
 
+    // Drawn from those figures while none of them changes: the first of the affordable purchases
+    // with the shortest payback, and the others for sale in the order of their paybacks, with the
+    // least of their prices.
+    private readonly int[] _byPayback;
+    private readonly double[] _byPaybackKeys;
+    private int _byPaybackCount;
+    private int _affordableBest;
+    private double _affordableShortest;
+    private double _leastUnaffordablePrice;
+    private bool _orderKnown;
+
     public GameAdvisor(GameControllerD game)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
@@ -94,6 +105,8 @@ public sealed class GameAdvisor : Behaviour
         _consideredAffordable = new bool[_buttons.Length];
         _consideredPrice = new double[_buttons.Length];
         _consideredPayback = new double[_buttons.Length];
+        _byPayback = new int[_buttons.Length];
+        _byPaybackKeys = new double[_buttons.Length];
         for (var i = 0; i < _buildings.Length; i++)
         {
             _considered[i] = new Purchase(PurchaseKind.Units, i);
@@ -308,34 +321,56 @@ public sealed class GameAdvisor : Behaviour
             _consideredKnown = true;
         }
 
+        if (!_orderKnown)
+        {
+            Order();
+            _orderKnown = true;
+        }
+
         // Each purchase's moment is its wait (ButtonAdvice.Wait: none once affordable, else the
         // coins missing at the town's rate) and then its payback; the first of the soonest wins.
-        // A wait is never below zero while the price is not below the coins, so a payback no
-        // sooner than the best so far cannot win, and its wait need not be worked out.
         var coins = _look.Coins;
         var townRate = _look.TownRate;
         var best = -1;
         var shortest = double.PositiveInfinity;
-        for (var k = 0; k < _considered.Length; k++)
+        if (coins < _leastUnaffordablePrice)
         {
-            if (!_consideredForSale[k])
+            // Every purchase not yet affordable costs more than the coins, so its wait is not below
+            // zero and it comes no sooner than its payback: in the order of their paybacks, the
+            // first payback later than the best so far ends the search. Of equal moments the
+            // lower place wins, as in the order of places.
+            best = _affordableBest;
+            shortest = _affordableShortest;
+            for (var n = 0; n < _byPaybackCount; n++)
             {
-                continue;
-            }
+                var k = _byPayback[n];
+                var payback = _consideredPayback[k];
+                if (payback > shortest)
+                {
+                    break;
+                }
 
-            var payback = _consideredPayback[k];
-            var price = _consideredPrice[k];
-            var affordable = _consideredAffordable[k];
-            if (payback >= shortest && (affordable || price >= coins))
-            {
-                continue;
+                var soonest = PurchaseGains.Wait(_consideredPrice[k], coins, townRate) + payback;
+                if (soonest < shortest || (soonest == shortest && best >= 0 && k < best))
+                {
+                    shortest = soonest;
+                    best = k;
+                }
             }
-
-            var soonest = (affordable ? 0 : PurchaseGains.Wait(price, coins, townRate)) + payback;
-            if (soonest < shortest)
+        }
+        else
+        {
+            for (var k = 0; k < _considered.Length; k++)
             {
-                shortest = soonest;
-                best = k;
+                if (_consideredForSale[k])
+                {
+                    var soonest = (_consideredAffordable[k] ? 0 : PurchaseGains.Wait(_consideredPrice[k], coins, townRate)) + _consideredPayback[k];
+                    if (soonest < shortest)
+                    {
+                        shortest = soonest;
+                        best = k;
+                    }
+                }
             }
         }
 
@@ -351,15 +386,58 @@ public sealed class GameAdvisor : Behaviour
         }
     }
 
-    /// <summary>Copies what the best buy reads of the button at <paramref name="button"/> of the shown buttons.</summary>
+    /// <summary>Copies what the best buy reads of the button at <paramref name="button"/> of the shown buttons; the order drawn from them is drawn again once any of it changed.</summary>
     private void Copy(int button)
     {
         var advice = _buttons[button];
         var k = _consideredOfButton[button];
-        _consideredForSale[k] = advice.ForSale;
-        _consideredAffordable[k] = advice.Affordable;
-        _consideredPrice[k] = advice.Price;
-        _consideredPayback[k] = advice.Payback;
+        var changed = _consideredForSale[k] != advice.ForSale || _consideredAffordable[k] != advice.Affordable
+            || BitConverter.DoubleToInt64Bits(_consideredPrice[k]) != BitConverter.DoubleToInt64Bits(advice.Price)
+            || BitConverter.DoubleToInt64Bits(_consideredPayback[k]) != BitConverter.DoubleToInt64Bits(advice.Payback);
+        if (changed)
+        {
+            _consideredForSale[k] = advice.ForSale;
+            _consideredAffordable[k] = advice.Affordable;
+            _consideredPrice[k] = advice.Price;
+            _consideredPayback[k] = advice.Payback;
+            _orderKnown = false;
+        }
+    }
+
+    /// <summary>The best of the affordable purchases, the others for sale by their paybacks, and the least of their prices.</summary>
+    private void Order()
+    {
+        _affordableBest = -1;
+        _affordableShortest = double.PositiveInfinity;
+        _byPaybackCount = 0;
+        _leastUnaffordablePrice = double.PositiveInfinity;
+        for (var k = 0; k < _considered.Length; k++)
+        {
+            if (!_consideredForSale[k])
+            {
+                continue;
+            }
+
+            if (_consideredAffordable[k])
+            {
+                var soonest = 0 + _consideredPayback[k];
+                if (soonest < _affordableShortest)
+                {
+                    _affordableShortest = soonest;
+                    _affordableBest = k;
+                }
+            }
+            else
+            {
+                _byPaybackKeys[_byPaybackCount] = _consideredPayback[k];
+                _byPayback[_byPaybackCount++] = k;
+
+                // A price that is not a number makes this NaN, and every search then goes through every place.
+                _leastUnaffordablePrice = Math.Min(_leastUnaffordablePrice, _consideredPrice[k]);
+            }
+        }
+
+        Array.Sort(_byPaybackKeys, _byPayback, 0, _byPaybackCount);
     }
 
     /// <summary>
