@@ -50,7 +50,7 @@ public sealed partial class GameControllerD
 
     /// <summary>
     /// The values of <see cref="SaveSkips.Always"/>, which every save writes, in one straight line:
-    /// the single values, the achievements' fill bars and texts, the times played and the histories.
+    /// the single values, the achievements' fill bars and texts, the times played, the coins earned and the histories.
     /// </summary>
     private void saveAlways(SaveStep[] steps, SaveRun[] runs)
     {
@@ -82,6 +82,8 @@ public sealed partial class GameControllerD
         var statistics = Statistics;
         steps[runs[(int)SavedField.TimePlayedRun].First].WriteMoney(statistics.TimePlayedRun);
         steps[runs[(int)SavedField.TimePlayedAll].First].WriteMoney(statistics.TimePlayedAll);
+        steps[runs[(int)SavedField.CoinsEarnedRun].First].WriteMoney(statistics.CoinsEarnedRun);
+        steps[runs[(int)SavedField.CoinsEarnedAll].First].WriteMoney(statistics.CoinsEarnedAll);
         saveStatistic(ref steps[runs[(int)SavedField.RunHistory].First], SavedField.RunHistory);
         saveStatistic(ref steps[runs[(int)SavedField.EarlierRuns].First], SavedField.EarlierRuns);
     }

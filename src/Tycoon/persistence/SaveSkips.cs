@@ -11,7 +11,7 @@ namespace Tycoon.Persistence;
 /// that hold them), the building records and the statistics (by their versions), and the arrays of
 /// the cycles and the achievement counts (each compared whole, bit for bit, with a copy of what the
 /// last look saw).
-/// A frame in which no time passes moves none of them, and 289 of the save's values are read from
+/// A frame in which no time passes moves none of them, and 287 of the save's values are read from
 /// them. Each step still holds what it last wrote, so a skipped run leaves the table as a write of
 /// it would have; after anything else changed the table, nothing is skipped.
 /// </summary>
@@ -45,7 +45,8 @@ internal sealed class SaveSkips
         SavedField.CurrentCoins, SavedField.CumulativeCoins, SavedField.LoyaltyToGet, SavedField.LoyaltyBoost,
         SavedField.CurrentLoyalty, SavedField.OfflineTime, SavedField.Velto, SavedField.GameFirstStart,
         SavedField.SoundToggle, SavedField.MusicToggle, SavedField.LevelFillingBar, SavedField.AchievmentText,
-        SavedField.TimePlayedRun, SavedField.TimePlayedAll, SavedField.RunHistory, SavedField.EarlierRuns,
+        SavedField.TimePlayedRun, SavedField.TimePlayedAll, SavedField.CoinsEarnedRun, SavedField.CoinsEarnedAll,
+        SavedField.RunHistory, SavedField.EarlierRuns,
     ];
 
     private const int Buildings = 1;
@@ -102,9 +103,9 @@ internal sealed class SaveSkips
         SavedField.OldAchievmentCount => OldCounts,
         SavedField.GetAchievmentCount => ClaimableCounts,
 
-        // The times played change at every frame of play, and so are not counted in the statistics' version.
-        SavedField.CoinsEarnedRun or SavedField.CoinsEarnedAll
-            or SavedField.BestCoinsPerSecond or SavedField.Prestiges or SavedField.LoyaltyEarned or SavedField.UnitsBought
+        // The times played change at every frame of play and the coins earned at every payout, and
+        // so are not counted in the statistics' version.
+        SavedField.BestCoinsPerSecond or SavedField.Prestiges or SavedField.LoyaltyEarned or SavedField.UnitsBought
             or SavedField.ManagersHired or SavedField.UpgradesBought or SavedField.AdvertsWatched or SavedField.VeltoEarned
             or SavedField.VeltoSpent or SavedField.WarpsUsed => Statistics,
         _ => Always,
