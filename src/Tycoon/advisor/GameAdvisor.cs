@@ -45,6 +45,28 @@ public sealed class GameAdvisor : Behaviour
     // True while a card may still show the note of a milestone reached, which then fades with time.
     private bool _toastsShown;
 
+    // What the best buy reads of every purchase, in the order it considers them (units, managers,
+    // upgrades), side by side: copied whole after the purchases are offered again, and one by one
+    // as a button is shown again, so a payout that changes only the coins is one tight loop.
+    private readonly Purchase[] _considered;
+    private readonly int[] _consideredOfButton;
+    private readonly bool[] _consideredForSale;
+    private readonly bool[] _consideredAffordable;
+    private readonly double[] _consideredPrice;
+    private readonly double[] _consideredPayback;
+    private bool _consideredKnown;
+
+    // Drawn from those figures while none of them changes: the first of the affordable purchases
+    // with the shortest payback, and the others for sale in the order of their paybacks, with the
+    // least of their prices.
+    private readonly int[] _byPayback;
+    private readonly double[] _byPaybackKeys;
+    private int _byPaybackCount;
+    private int _affordableBest;
+    private double _affordableShortest;
+    private double _leastUnaffordablePrice;
+    private bool _orderKnown;
+
     public GameAdvisor(GameControllerD game)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
@@ -86,6 +108,28 @@ public sealed class GameAdvisor : Behaviour
 
         _seenRecords = new BuildingD?[game.b.Length];
         _seenCounts = new int[game.b.Length];
+
+        _considered = new Purchase[_buttons.Length];
+        _consideredOfButton = new int[_buttons.Length];
+        _consideredForSale = new bool[_buttons.Length];
+        _consideredAffordable = new bool[_buttons.Length];
+        _consideredPrice = new double[_buttons.Length];
+        _consideredPayback = new double[_buttons.Length];
+        _byPayback = new int[_buttons.Length];
+        _byPaybackKeys = new double[_buttons.Length];
+        for (var i = 0; i < _buildings.Length; i++)
+        {
+            _considered[i] = new Purchase(PurchaseKind.Units, i);
+            _considered[_buildings.Length + i] = new Purchase(PurchaseKind.Manager, i);
+            _consideredOfButton[2 * i] = i;
+            _consideredOfButton[(2 * i) + 1] = _buildings.Length + i;
+        }
+
+        for (var j = 0; j < _upgrades.Length; j++)
+        {
+            _considered[(2 * _buildings.Length) + j] = new Purchase(PurchaseKind.Upgrade, j);
+            _consideredOfButton[(2 * _buildings.Length) + j] = (2 * _buildings.Length) + j;
+        }
     }
 
     /// <summary>The cards' figures, by building index.</summary>
@@ -227,6 +271,8 @@ public sealed class GameAdvisor : Behaviour
             advice.Manager.Offer(!building.getIsManager(), building.getManagerCost(), PurchaseGains.OfManager(building));
         }
 
+        _consideredKnown = false;
+
         TownRate = IncomeRates.OfTown(buildings);
         if (!_townRate.Shows(TownRate, _numbers.Notation))
         {
@@ -253,6 +299,8 @@ public sealed class GameAdvisor : Behaviour
             advice.Buy.Offer(true, BuyPress.Price(building, maxMode), PurchaseGains.OfUnits(_game, i, units));
             advice.ShowMilestones(_game.mileStonesOf(i), building.getStoreCount(), units >= 2, _buffer, _numbers);
         }
+
+        _consideredKnown = false;
     }
 
     private void OfferUpgrades()
@@ -263,6 +311,8 @@ public sealed class GameAdvisor : Behaviour
             var forSale = _game.upgradePanels[j].IsShown;
             _upgrades[j].Offer(forSale, upgrades[j].getCost(), forSale ? PurchaseGains.OfUpgrade(_game, upgrades[j]) : 0);
         }
+
+        _consideredKnown = false;
     }
 
     /// <summary>
@@ -272,21 +322,67 @@ public sealed class GameAdvisor : Behaviour
     /// </summary>
     private void FindBestBuy()
     {
-        var best = Purchase.None;
+        if (!_consideredKnown)
+        {
+            for (var i = 0; i < _buttons.Length; i++)
+            {
+                Copy(i);
+            }
+
+            _consideredKnown = true;
+        }
+
+        if (!_orderKnown)
+        {
+            Order();
+            _orderKnown = true;
+        }
+
+        // Each purchase's moment is its wait (ButtonAdvice.Wait: none once affordable, else the
+        // coins missing at the town's rate) and then its payback; the first of the soonest wins.
+        var coins = _look.Coins;
+        var townRate = _look.TownRate;
+        var best = -1;
         var shortest = double.PositiveInfinity;
-        for (var i = 0; i < _buildings.Length; i++)
+        if (coins < _leastUnaffordablePrice)
         {
-            Consider(_buildings[i].Buy, new Purchase(PurchaseKind.Units, i), ref best, ref shortest);
-        }
+            // Every purchase not yet affordable costs more than the coins, so its wait is not below
+            // zero and it comes no sooner than its payback: in the order of their paybacks, the
+            // first payback later than the best so far ends the search. Of equal moments the
+            // lower place wins, as in the order of places.
+            best = _affordableBest;
+            shortest = _affordableShortest;
+            for (var n = 0; n < _byPaybackCount; n++)
+            {
+                var k = _byPayback[n];
+                var payback = _consideredPayback[k];
+                if (payback > shortest)
+                {
+                    break;
+                }
 
-        for (var i = 0; i < _buildings.Length; i++)
-        {
-            Consider(_buildings[i].Manager, new Purchase(PurchaseKind.Manager, i), ref best, ref shortest);
+                var soonest = PurchaseGains.Wait(_consideredPrice[k], coins, townRate) + payback;
+                if (soonest < shortest || (soonest == shortest && best >= 0 && k < best))
+                {
+                    shortest = soonest;
+                    best = k;
+                }
+            }
         }
-
-        for (var j = 0; j < _upgrades.Length; j++)
+        else
         {
-            Consider(_upgrades[j], new Purchase(PurchaseKind.Upgrade, j), ref best, ref shortest);
+            for (var k = 0; k < _considered.Length; k++)
+            {
+                if (_consideredForSale[k])
+                {
+                    var soonest = (_consideredAffordable[k] ? 0 : PurchaseGains.Wait(_consideredPrice[k], coins, townRate)) + _consideredPayback[k];
+                    if (soonest < shortest)
+                    {
+                        shortest = soonest;
+                        best = k;
+                    }
+                }
+            }
         }
 
         if (AdviceOf(BestBuy) is { } previous)
@@ -294,21 +390,65 @@ public sealed class GameAdvisor : Behaviour
             previous.IsHighlighted = false;
         }
 
-        BestBuy = best;
+        BestBuy = best < 0 ? Purchase.None : _considered[best];
         if (AdviceOf(Highlight) is { } marked)
         {
             marked.IsHighlighted = true;
         }
     }
 
-    private static void Consider(ButtonAdvice advice, Purchase purchase, ref Purchase best, ref double shortest)
+    /// <summary>Copies what the best buy reads of the button at <paramref name="button"/> of the shown buttons; the order drawn from them is drawn again once any of it changed.</summary>
+    private void Copy(int button)
     {
-        var soonest = advice.Wait + advice.Payback;
-        if (advice.ForSale && soonest < shortest)
+        var advice = _buttons[button];
+        var k = _consideredOfButton[button];
+        var changed = _consideredForSale[k] != advice.ForSale || _consideredAffordable[k] != advice.Affordable
+            || BitConverter.DoubleToInt64Bits(_consideredPrice[k]) != BitConverter.DoubleToInt64Bits(advice.Price)
+            || BitConverter.DoubleToInt64Bits(_consideredPayback[k]) != BitConverter.DoubleToInt64Bits(advice.Payback);
+        if (changed)
         {
-            shortest = soonest;
-            best = purchase;
+            _consideredForSale[k] = advice.ForSale;
+            _consideredAffordable[k] = advice.Affordable;
+            _consideredPrice[k] = advice.Price;
+            _consideredPayback[k] = advice.Payback;
+            _orderKnown = false;
         }
+    }
+
+    /// <summary>The best of the affordable purchases, the others for sale by their paybacks, and the least of their prices.</summary>
+    private void Order()
+    {
+        _affordableBest = -1;
+        _affordableShortest = double.PositiveInfinity;
+        _byPaybackCount = 0;
+        _leastUnaffordablePrice = double.PositiveInfinity;
+        for (var k = 0; k < _considered.Length; k++)
+        {
+            if (!_consideredForSale[k])
+            {
+                continue;
+            }
+
+            if (_consideredAffordable[k])
+            {
+                var soonest = 0 + _consideredPayback[k];
+                if (soonest < _affordableShortest)
+                {
+                    _affordableShortest = soonest;
+                    _affordableBest = k;
+                }
+            }
+            else
+            {
+                _byPaybackKeys[_byPaybackCount] = _consideredPayback[k];
+                _byPayback[_byPaybackCount++] = k;
+
+                // A price that is not a number makes this NaN, and every search then goes through every place.
+                _leastUnaffordablePrice = Math.Min(_leastUnaffordablePrice, _consideredPrice[k]);
+            }
+        }
+
+        Array.Sort(_byPaybackKeys, _byPayback, 0, _byPaybackCount);
     }
 
     /// <summary>
@@ -336,6 +476,7 @@ public sealed class GameAdvisor : Behaviour
                 button.Show(_buffer, _numbers);
                 _buttonsLow[i] = button.CoinsLow;
                 _buttonsHigh[i] = button.CoinsHigh;
+                Copy(i);
             }
 
             from = Math.Max(from, _buttonsLow[i]);

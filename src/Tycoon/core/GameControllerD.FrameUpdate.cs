@@ -102,8 +102,12 @@ public sealed partial class GameControllerD
         var coins = BitConverter.DoubleToInt64Bits(currentCoins);
         var coinsMoved = upgradeButtonsCoins != coins && !(currentCoins >= upgradeFlagsHoldFrom && currentCoins < upgradeFlagsHoldTo);
         var moved = upgradeButtonsWatch.Changed(upgradeButtons) || !ReferenceEquals(upgradeButtonsRecords, u) || coinsMoved;
-        upgradeButtonsRecords = u;
-        upgradeButtonsCoins = coins;
+        if (moved)
+        {
+            upgradeButtonsRecords = u;
+            upgradeButtonsCoins = coins;
+        }
+
         return moved;
     }
 
@@ -133,8 +137,12 @@ public sealed partial class GameControllerD
     {
         var loyalty = BitConverter.DoubleToInt64Bits(currentLoyalty);
         var moved = loyaltyButtonsWatch.Changed(loyaltyButtons) || !ReferenceEquals(loyaltyButtonsRecords, l) || loyaltyButtonsLoyalty != loyalty;
-        loyaltyButtonsRecords = l;
-        loyaltyButtonsLoyalty = loyalty;
+        if (moved)
+        {
+            loyaltyButtonsRecords = l;
+            loyaltyButtonsLoyalty = loyalty;
+        }
+
         return moved;
     }
 

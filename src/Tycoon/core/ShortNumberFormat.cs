@@ -37,6 +37,14 @@ public static class ShortNumberFormat
                 whole = 0;
             }
 
+            // A whole number of at most fifteen digits is its integer: the same digits and sign as
+            // "F0" writes, without the floating-point formatter, which the loyalty labels met at every payout.
+            if (whole > -1e15)
+            {
+                ((long)whole).TryFormat(destination, out var digits, default, culture);
+                return digits;
+            }
+
             whole.TryFormat(destination, out var n, "F0", culture);
             return n;
         }

@@ -175,7 +175,12 @@ public sealed class GameFeedback : Behaviour
                 _floating[i] |= _payouts[i].Paid(building.getIncome());
             }
 
-            _records[i] = building;
+            // Stored only when it changed: storing a reference passes the collector's write barrier.
+            if (!same)
+            {
+                _records[i] = building;
+            }
+
             _running[i] = _game.bTimerStarts[i];
         }
     }

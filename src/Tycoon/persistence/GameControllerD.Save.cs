@@ -29,17 +29,18 @@ public sealed partial class GameControllerD
         if (keys.MustWriteInOrder)
         {
             skips.WriteAll(this);
-            saveRuns(keys.Steps, keys.EachInOrder, skips);
+            saveRuns(keys.Steps, keys.EachInOrder);
             keys.WroteInOrder();
         }
         else
         {
-            skips.Look(this, keys.StepsHoldTable);
-            for (var group = 0; group < keys.RunsByGroup.Length; group++)
+            var moved = skips.Look(this, keys.StepsHoldTable);
+            saveAlways(keys.Steps, keys.RunByField);
+            for (var group = SaveSkips.Always + 1; group < keys.RunsByGroup.Length; group++)
             {
-                if (skips.Moved(group))
+                if (moved[group])
                 {
-                    saveRuns(keys.Steps, keys.RunsByGroup[group], skips);
+                    saveRuns(keys.Steps, keys.RunsByGroup[group]);
                 }
             }
         }
@@ -48,10 +49,50 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>
-    /// Writes each run's values: its <see cref="SaveRun.Count"/> steps from <see cref="SaveRun.First"/>
-    /// on, read in the game from <see cref="SaveRun.Index"/> on. A run whose source did not move is left as it is.
+    /// The values of <see cref="SaveSkips.Always"/>, which every save writes, in one straight line:
+    /// the single values, the achievements' fill bars and texts, the times played, the coins earned and the histories.
     /// </summary>
-    private void saveRuns(SaveStep[] steps, SaveRun[] runs, SaveSkips skips)
+    private void saveAlways(SaveStep[] steps, SaveRun[] runs)
+    {
+        steps[runs[(int)SavedField.CurrentCoins].First].WriteMoney(currentCoins);
+        steps[runs[(int)SavedField.CumulativeCoins].First].WriteMoney(cumulativeCoins);
+        steps[runs[(int)SavedField.LoyaltyToGet].First].WriteMoney(loyaltyToGet);
+        steps[runs[(int)SavedField.LoyaltyBoost].First].WriteMoney(loyaltyBoost);
+        steps[runs[(int)SavedField.CurrentLoyalty].First].WriteMoney(currentLoyalty);
+        steps[runs[(int)SavedField.OfflineTime].First].WriteMoment(SaveMoment.Now(clock));
+        steps[runs[(int)SavedField.Velto].First].WriteInt(Velto);
+        steps[runs[(int)SavedField.GameFirstStart].First].WriteFlag(gameFirstStart);
+        steps[runs[(int)SavedField.SoundToggle].First].WriteFlag(soundToggle.IsOn);
+        steps[runs[(int)SavedField.MusicToggle].First].WriteFlag(musicToggle.IsOn);
+
+        var fills = runs[(int)SavedField.LevelFillingBar];
+        var bars = levelFillingBar;
+        for (var i = 0; i < fills.Count; i++)
+        {
+            steps[fills.First + i].WriteFloat(bars[fills.Index + i].FillAmount);
+        }
+
+        var texts = runs[(int)SavedField.AchievmentText];
+        var labels = achievmentFillText;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            steps[texts.First + i].WriteText(labels[texts.Index + i].Text);
+        }
+
+        var statistics = Statistics;
+        steps[runs[(int)SavedField.TimePlayedRun].First].WriteMoney(statistics.TimePlayedRun);
+        steps[runs[(int)SavedField.TimePlayedAll].First].WriteMoney(statistics.TimePlayedAll);
+        steps[runs[(int)SavedField.CoinsEarnedRun].First].WriteMoney(statistics.CoinsEarnedRun);
+        steps[runs[(int)SavedField.CoinsEarnedAll].First].WriteMoney(statistics.CoinsEarnedAll);
+        saveStatistic(ref steps[runs[(int)SavedField.RunHistory].First], SavedField.RunHistory);
+        saveStatistic(ref steps[runs[(int)SavedField.EarlierRuns].First], SavedField.EarlierRuns);
+    }
+
+    /// <summary>
+    /// Writes each run's values: its <see cref="SaveRun.Count"/> steps from <see cref="SaveRun.First"/>
+    /// on, read in the game from <see cref="SaveRun.Index"/> on. Runs whose source did not move are not passed in.
+    /// </summary>
+    private void saveRuns(SaveStep[] steps, SaveRun[] runs)
     {
         foreach (var run in runs)
         {
@@ -91,10 +132,6 @@ public sealed partial class GameControllerD
                     steps[run.First].WriteFlag(musicToggle.IsOn);
                     break;
                 case SavedField.DefaultStoreCost:
-                    if (!skips.BuildingsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -103,10 +140,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.DefaultIncome:
-                    if (!skips.BuildingsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -115,10 +148,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.TotalMultiplier:
-                    if (!skips.BuildingsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -127,10 +156,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.StoreCount:
-                    if (!skips.BuildingsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -139,10 +164,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsManager:
-                    if (!skips.BuildingsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -151,10 +172,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.BuildingTimer:
-                    if (!skips.BuildingsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -163,10 +180,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.BTimerStarts:
-                    if (!skips.TimerStartsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -175,10 +188,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.BTimers:
-                    if (!skips.TimersMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -187,10 +196,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.TimeCounts:
-                    if (!skips.TimeCountsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -206,10 +211,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsUpgradePanel:
-                    if (!skips.UpgradePanelsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -218,10 +219,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.IsLoyaltyPanel:
-                    if (!skips.LoyaltyPanelsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -230,10 +227,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.OldAchievmentCount:
-                    if (!skips.OldCountsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {
@@ -249,10 +242,6 @@ public sealed partial class GameControllerD
 
                     break;
                 case SavedField.GetAchievmentCount:
-                    if (!skips.ClaimableCountsMoved)
-                    {
-                        break;
-                    }
 
                     for (var i = run.Index; i < end; i++)
                     {

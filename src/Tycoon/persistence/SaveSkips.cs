@@ -11,7 +11,7 @@ namespace Tycoon.Persistence;
 /// that hold them), the building records and the statistics (by their versions), and the arrays of
 /// the cycles and the achievement counts (each compared whole, bit for bit, with a copy of what the
 /// last look saw).
-/// A frame in which no time passes moves none of them, and 291 of the save's values are read from
+/// A frame in which no time passes moves none of them, and 287 of the save's values are read from
 /// them. Each step still holds what it last wrote, so a skipped run leaves the table as a write of
 /// it would have; after anything else changed the table, nothing is skipped.
 /// </summary>
@@ -34,33 +34,46 @@ internal sealed class SaveSkips
         _versions = new int[buildings];
     }
 
-    public bool UpgradePanelsMoved { get; private set; } = true;
+    /// <summary>The group of the runs that are written at every save: single values, and those whose sources keep no version.</summary>
+    public const int Always = 0;
 
-    public bool LoyaltyPanelsMoved { get; private set; } = true;
+    public const int Groups = 10;
 
-    public bool BuildingsMoved { get; private set; } = true;
+    /// <summary>The fields of <see cref="Always"/>, each of which the save's straight line for that group writes.</summary>
+    public static readonly SavedField[] WrittenAlways =
+    [
+        SavedField.CurrentCoins, SavedField.CumulativeCoins, SavedField.LoyaltyToGet, SavedField.LoyaltyBoost,
+        SavedField.CurrentLoyalty, SavedField.OfflineTime, SavedField.Velto, SavedField.GameFirstStart,
+        SavedField.SoundToggle, SavedField.MusicToggle, SavedField.LevelFillingBar, SavedField.AchievmentText,
+        SavedField.TimePlayedRun, SavedField.TimePlayedAll, SavedField.CoinsEarnedRun, SavedField.CoinsEarnedAll,
+        SavedField.RunHistory, SavedField.EarlierRuns,
+    ];
 
-    public bool TimerStartsMoved { get; private set; } = true;
+    private const int Buildings = 1;
+    private const int UpgradePanels = 2;
+    private const int LoyaltyPanels = 3;
+    private const int TimerStarts = 4;
+    private const int Timers = 5;
+    private const int TimeCounts = 6;
+    private const int OldCounts = 7;
+    private const int ClaimableCounts = 8;
+    private const int Statistics = 9;
 
-    public bool TimersMoved { get; private set; } = true;
-
-    public bool TimeCountsMoved { get; private set; } = true;
-
-    public bool OldCountsMoved { get; private set; } = true;
-
-    public bool ClaimableCountsMoved { get; private set; } = true;
-
-    public bool StatisticsMoved { get; private set; } = true;
+    // Whether each group is to be written in this save, by its number; the group written always is always true.
+    private readonly bool[] _moved = NewMoved();
 
     /// <summary>
-    /// Looks at the game before a save. <paramref name="stepsHoldTable"/> is false when the steps
-    /// forgot what they wrote: then every run is to be written.
+    /// Looks at the game before a save and says, by group (<see cref="GroupOf"/>), which runs are to
+    /// be written. <paramref name="stepsHoldTable"/> is false when the steps forgot what they wrote:
+    /// then every run is.
     /// </summary>
-    public void Look(GameControllerD game, bool stepsHoldTable)
+    public ReadOnlySpan<bool> Look(GameControllerD game, bool stepsHoldTable)
     {
-        UpgradePanelsMoved = _upgradePanels.Changed(game.upgradePanels) || !stepsHoldTable;
-        LoyaltyPanelsMoved = _loyaltyPanels.Changed(game.loyaltyPanels) || !stepsHoldTable;
-        var moved = !stepsHoldTable || game.b.Length != _records.Length;
+        var moved = _moved;
+        var again = !stepsHoldTable;
+        moved[UpgradePanels] = _upgradePanels.Changed(game.upgradePanels) | again;
+        moved[LoyaltyPanels] = _loyaltyPanels.Changed(game.loyaltyPanels) | again;
+        var buildings = again || game.b.Length != _records.Length;
         for (var i = 0; i < _records.Length && i < game.b.Length; i++)
         {
             var building = game.b[i];
@@ -68,67 +81,59 @@ internal sealed class SaveSkips
             {
                 _records[i] = building;
                 _versions[i] = building.Version;
-                moved = true;
+                buildings = true;
             }
         }
 
-        BuildingsMoved = moved;
-        LookAtArrays(game, stepsHoldTable);
+        moved[Buildings] = buildings;
+        LookAtArrays(game, again);
+        return moved;
     }
 
-    /// <summary>The runs that go by the flag of the same place in <see cref="Moved(int)"/>; every other run is written always.</summary>
+    /// <summary>The group whose flag in <see cref="Look"/> says whether the runs of the field are written; <see cref="Always"/> for those written at every save.</summary>
     public static int GroupOf(SavedField field) => field switch
     {
         SavedField.DefaultStoreCost or SavedField.DefaultIncome or SavedField.TotalMultiplier or SavedField.StoreCount
-            or SavedField.IsManager or SavedField.BuildingTimer => 1,
-        SavedField.IsUpgradePanel => 2,
-        SavedField.IsLoyaltyPanel => 3,
-        SavedField.BTimerStarts => 4,
-        SavedField.BTimers => 5,
-        SavedField.TimeCounts => 6,
-        SavedField.OldAchievmentCount => 7,
-        SavedField.GetAchievmentCount => 8,
-        SavedField.TimePlayedRun or SavedField.TimePlayedAll or SavedField.CoinsEarnedRun or SavedField.CoinsEarnedAll
-            or SavedField.BestCoinsPerSecond or SavedField.Prestiges or SavedField.LoyaltyEarned or SavedField.UnitsBought
+            or SavedField.IsManager or SavedField.BuildingTimer => Buildings,
+        SavedField.IsUpgradePanel => UpgradePanels,
+        SavedField.IsLoyaltyPanel => LoyaltyPanels,
+        SavedField.BTimerStarts => TimerStarts,
+        SavedField.BTimers => Timers,
+        SavedField.TimeCounts => TimeCounts,
+        SavedField.OldAchievmentCount => OldCounts,
+        SavedField.GetAchievmentCount => ClaimableCounts,
+
+        // The times played change at every frame of play and the coins earned at every payout, and
+        // so are not counted in the statistics' version.
+        SavedField.BestCoinsPerSecond or SavedField.Prestiges or SavedField.LoyaltyEarned or SavedField.UnitsBought
             or SavedField.ManagersHired or SavedField.UpgradesBought or SavedField.AdvertsWatched or SavedField.VeltoEarned
-            or SavedField.VeltoSpent or SavedField.WarpsUsed => 9,
-        _ => 0,
-    };
-
-    public const int Groups = 10;
-
-    /// <summary>Whether the runs of a group are to be written in this save; group 0 always is.</summary>
-    public bool Moved(int group) => group switch
-    {
-        1 => BuildingsMoved,
-        2 => UpgradePanelsMoved,
-        3 => LoyaltyPanelsMoved,
-        4 => TimerStartsMoved,
-        5 => TimersMoved,
-        6 => TimeCountsMoved,
-        7 => OldCountsMoved,
-        8 => ClaimableCountsMoved,
-        9 => StatisticsMoved,
-        _ => true,
+            or SavedField.VeltoSpent or SavedField.WarpsUsed => Statistics,
+        _ => Always,
     };
 
     /// <summary>For a save that writes every value, in order; the arrays' copies follow what it writes.</summary>
     public void WriteAll(GameControllerD game)
     {
-        UpgradePanelsMoved = true;
-        LoyaltyPanelsMoved = true;
-        BuildingsMoved = true;
-        LookAtArrays(game, stepsHoldTable: false);
+        _moved.AsSpan().Fill(true);
+        LookAtArrays(game, again: true);
     }
 
-    private void LookAtArrays(GameControllerD game, bool stepsHoldTable)
+    private static bool[] NewMoved()
     {
-        TimerStartsMoved = Moved(game.bTimerStarts, ref _timerStarts) || !stepsHoldTable;
-        TimersMoved = Moved(game.bTimers, ref _timers) || !stepsHoldTable;
-        TimeCountsMoved = Moved(game.timeCounts, ref _timeCounts) || !stepsHoldTable;
-        OldCountsMoved = Moved(game.oldAchievmentCount, ref _oldCounts) || !stepsHoldTable;
-        ClaimableCountsMoved = Moved(game.getAchievmentCount, ref _claimableCounts) || !stepsHoldTable;
-        StatisticsMoved = game.Statistics.Version != _statisticsVersion || !stepsHoldTable;
+        var moved = new bool[Groups];
+        moved.AsSpan().Fill(true);
+        return moved;
+    }
+
+    private void LookAtArrays(GameControllerD game, bool again)
+    {
+        var moved = _moved;
+        moved[TimerStarts] = Moved(game.bTimerStarts, ref _timerStarts) | again;
+        moved[Timers] = Moved(game.bTimers, ref _timers) | again;
+        moved[TimeCounts] = Moved(game.timeCounts, ref _timeCounts) | again;
+        moved[OldCounts] = Moved(game.oldAchievmentCount, ref _oldCounts) | again;
+        moved[ClaimableCounts] = Moved(game.getAchievmentCount, ref _claimableCounts) | again;
+        moved[Statistics] = game.Statistics.Version != _statisticsVersion | again;
         _statisticsVersion = game.Statistics.Version;
     }
 

@@ -37,6 +37,7 @@ internal sealed class SaveSlots
 
         Steps = new SaveStep[entries.Length];
         Runs = new SaveRun[fields.Count];
+        RunByField = new SaveRun[Enum.GetValues<SavedField>().Length];
         EachInOrder = new SaveRun[entries.Length];
         var next = 0;
         for (var r = 0; r < fields.Count; r++)
@@ -44,6 +45,7 @@ internal sealed class SaveSlots
             var positions = byField[fields[r]];
             var index = entries[positions[0]].Index;
             Runs[r] = new SaveRun(fields[r], next, positions.Count, index);
+            RunByField[(int)fields[r]] = Runs[r];
             for (var k = 0; k < positions.Count; k++)
             {
                 var entry = entries[positions[k]];
@@ -72,6 +74,14 @@ internal sealed class SaveSlots
             grouped[SaveSkips.GroupOf(run.Field)].Add(run);
         }
 
+        foreach (var run in grouped[SaveSkips.Always])
+        {
+            if (Array.IndexOf(SaveSkips.WrittenAlways, run.Field) < 0)
+            {
+                throw new InvalidOperationException($"the save writes {run.Field} in no group");
+            }
+        }
+
         RunsByGroup = new SaveRun[SaveSkips.Groups][];
         for (var g = 0; g < grouped.Length; g++)
         {
@@ -87,6 +97,9 @@ internal sealed class SaveSlots
 
     /// <summary>One run per field, in the order the fields first appear in the layout.</summary>
     public SaveRun[] Runs { get; }
+
+    /// <summary>The run of each field, by the field's number: where the save written always finds its steps.</summary>
+    public SaveRun[] RunByField { get; }
 
     /// <summary>One run per entry, in the layout's order: for writes that must come in that order.</summary>
     public SaveRun[] EachInOrder { get; }

@@ -16,50 +16,22 @@ public sealed class GameStatistics
     private int[] _rateVersions = [];
     private bool _rateKnown;
 
-    /// <summary>Grows each time one of the counts and amounts below is set, changed or not: the save looks at them again only when it moved.</summary>
+    /// <summary>
+    /// Grows each time one of the counts and amounts below is set, changed or not, but for the times
+    /// played, which move at every frame of play, and the coins earned, which move at every payout:
+    /// the save looks at the others again only when this moved, and at those four at every save.
+    /// </summary>
     public int Version { get; private set; }
 
     /// <summary>Seconds of play this run; a prestige starts it again.</summary>
-    public double TimePlayedRun
-    {
-        get;
-        internal set
-        {
-            field = value;
-            Version++;
-        }
-    }
+    public double TimePlayedRun { get; internal set; }
 
-    public double TimePlayedAll
-    {
-        get;
-        internal set
-        {
-            field = value;
-            Version++;
-        }
-    }
+    public double TimePlayedAll { get; internal set; }
 
     /// <summary>Coins paid this run: production, time warps and the offline gain.</summary>
-    public double CoinsEarnedRun
-    {
-        get;
-        internal set
-        {
-            field = value;
-            Version++;
-        }
-    }
+    public double CoinsEarnedRun { get; internal set; }
 
-    public double CoinsEarnedAll
-    {
-        get;
-        internal set
-        {
-            field = value;
-            Version++;
-        }
-    }
+    public double CoinsEarnedAll { get; internal set; }
 
     /// <summary>The highest coins per second of the town the game has seen.</summary>
     public double BestCoinsPerSecond

@@ -1,4 +1,6 @@
 using Tycoon.Advisor;
+using Tycoon.Platform;
+using Tycoon.Platform.Hosting;
 using Xunit;
 
 namespace Tycoon.Tests.Advisor;
@@ -53,6 +55,78 @@ public sealed class BestBuyTests
         Assert.Equal(25e6 / 13808400, advisor.Upgrades[5].Payback, 9);
         Assert.True(advisor.Upgrades[5].IsHighlighted);
     }
+
+    /// <summary>
+    /// At every frame of a town earning by itself, through payouts, purchases becoming affordable and
+    /// purchases made, the best buy is the first of the soonest of every purchase for sale, each
+    /// its wait plus its payback as its advice shows them.
+    /// </summary>
+    [Fact]
+    public void Through_payouts_and_purchases_the_best_buy_is_the_first_of_the_soonest_of_every_purchase()
+    {
+        var host = Advised.Game(game =>
+        {
+            for (var k = 0; k < game.b.Length; k++)
+            {
+                game.Set(k, k < 4 ? 25 : 0, game.b[k].getTimerOfBuilding(), game.b[k].getTotalMultiplier(), managed: k < 4);
+            }
+
+            game.currentCoins = 2e4;
+        });
+        var advisor = host.Advisor();
+        var ways = 0;
+        for (var frame = 0; frame < 20_000; frame++)
+        {
+            host.Step(1 / 60f);
+            if (frame % 2_000 == 1_999 && advisor.BestBuy != Purchase.None && host.Press(ButtonOf(host, advisor.BestBuy)))
+            {
+                ways++;
+                host.Step(0f);
+            }
+
+            Assert.Equal(FirstOfTheSoonest(advisor), advisor.BestBuy);
+        }
+
+        Assert.True(ways > 0, "no best buy was ever bought");
+    }
+
+    private static Purchase FirstOfTheSoonest(GameAdvisor advisor)
+    {
+        var best = Purchase.None;
+        var shortest = double.PositiveInfinity;
+        void Consider(ButtonAdvice advice, Purchase purchase)
+        {
+            var soonest = advice.Wait + advice.Payback;
+            if (advice.ForSale && soonest < shortest)
+            {
+                (shortest, best) = (soonest, purchase);
+            }
+        }
+
+        for (var i = 0; i < advisor.Buildings.Count; i++)
+        {
+            Consider(advisor.Buildings[i].Buy, new Purchase(PurchaseKind.Units, i));
+        }
+
+        for (var i = 0; i < advisor.Buildings.Count; i++)
+        {
+            Consider(advisor.Buildings[i].Manager, new Purchase(PurchaseKind.Manager, i));
+        }
+
+        for (var j = 0; j < advisor.Upgrades.Count; j++)
+        {
+            Consider(advisor.Upgrades[j], new Purchase(PurchaseKind.Upgrade, j));
+        }
+
+        return best;
+    }
+
+    private static ActionButton ButtonOf(HeadlessHost host, Purchase purchase) => purchase.Kind switch
+    {
+        PurchaseKind.Units => host.Game.clickToBuyButtons[purchase.Index],
+        PurchaseKind.Manager => host.Game.managerButtons[purchase.Index],
+        _ => host.Game.upgradeButtons[purchase.Index],
+    };
 
     [Fact]
     public void The_setting_turns_the_highlight_off_and_on_again()

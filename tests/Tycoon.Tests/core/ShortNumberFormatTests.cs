@@ -52,6 +52,24 @@ public class ShortNumberFormatTests
         Assert.Equal(expected, ShortNumberFormat.Format(input, NumberFormatInfo.InvariantInfo));
     }
 
+    /// <summary>A whole amount below a thousand is written by its integer while it has at most fifteen digits, by "F0" beyond: the same text either way, in any culture.</summary>
+    [Theory]
+    [InlineData(-999999999999999d)]
+    [InlineData(-1e15)]
+    [InlineData(-1e15 - 2)]
+    [InlineData(-4.2e200)]
+    [InlineData(-1500.5)]
+    [InlineData(-1d)]
+    [InlineData(998.01)]
+    public void Whole_amounts_below_a_thousand_read_as_their_fixed_form(double input)
+    {
+        foreach (var name in (string[])["", "fr-FR", "ar-SA", "fa-IR", "sv-SE"])
+        {
+            var culture = CultureInfo.GetCultureInfo(name).NumberFormat;
+            Assert.Equal(Math.Ceiling(input).ToString("F0", culture), ShortNumberFormat.Format(input, culture));
+        }
+    }
+
     [Fact]
     public void Negative_zero_reads_zero()
     {
