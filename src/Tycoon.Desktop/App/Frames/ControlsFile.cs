@@ -1,14 +1,10 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System.IO;
 using System.Text;
-using System.Text.Unicode;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Machine;
 using Tycoon.Platform;
-using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.App.Frames;
 
@@ -24,25 +20,18 @@ internal sealed class ControlsFile
 {
     private const string Nothing = "-";
 
-    private readonly string _path;
-    private readonly IDebugLog _log;
+    private readonly FrameFile _file;
     private readonly List<Listed> _listed = new(256);
     private readonly StringBuilder _text = new(16 * 1024);
-    private readonly byte[] _frameLine = new byte[40];
     private byte[] _body = new byte[16 * 1024];
     private int _bodyLength;
     private string _held = Nothing;
     private string _focus = Nothing;
     private bool _formatted;
-    private bool _failing;
-
-    // Chosen at the first write, and again after a failed one: the first free name beside the file.
-    private string? _temporary;
 
     public ControlsFile(string path, IDebugLog log)
     {
-        _path = path ?? throw new ArgumentNullException(nameof(path));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _file = new FrameFile(path, "controls file", log);
     }
 
     /// <summary>Replaces the file with frame <paramref name="frame"/>'s regions; a failure is reported once until a write succeeds again.</summary>
@@ -56,31 +45,7 @@ internal sealed class ControlsFile
             Format(shown, heldName, focusName);
         }
 
-        Utf8.TryWrite(_frameLine, CultureInfo.InvariantCulture, $"frame\t{frame}\n", out var frameLength);
-        try
-        {
-            // Made new each frame, never through a link: the rename leaves the name free for the next.
-            _temporary ??= OwnFile.FreeTemporaryName(_path + ".tmp", n => $"{_path}.{n}.tmp");
-            using (var file = new FileStream(_temporary, OwnFile.CreateNewOptions()))
-            {
-                file.Write(_frameLine, 0, frameLength);
-                file.Write(_body, 0, _bodyLength);
-            }
-
-            File.Move(_temporary, _path, overwrite: true);
-            _failing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Whatever was put under the temporary name meanwhile is passed by at the next frame.
-            _temporary = null;
-            if (!_failing)
-            {
-                _failing = true;
-                Console.Error.WriteLine($"{ProgramName.Started}: could not write the controls file '{_path}': {e.Message}");
-                _log.Log($"Controls file: could not write '{_path}': {e.Message}");
-            }
-        }
+        _file.Write(frame, _body.AsSpan(0, _bodyLength));
     }
 
     private static string KindOf(HitRegion region) =>

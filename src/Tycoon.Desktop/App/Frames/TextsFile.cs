@@ -1,15 +1,11 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System.IO;
 using System.Text;
-using System.Text.Unicode;
 using Raylib_cs;
 using Tycoon.Desktop.Input;
-using Tycoon.Desktop.Machine;
 using Tycoon.Desktop.Text;
 using Tycoon.Platform;
-using Tycoon.Platform.Storage;
 
 namespace Tycoon.Desktop.App.Frames;
 
@@ -33,23 +29,18 @@ namespace Tycoon.Desktop.App.Frames;
 /// </summary>
 internal sealed class TextsFile
 {
-    private readonly string _path;
-    private readonly IDebugLog _log;
+    private readonly FrameFile _file;
     private readonly StringBuilder _text = new(64 * 1024);
-    private readonly byte[] _frameLine = new byte[40];
     private readonly List<DrawnText> _listed = new(512);
     private readonly List<bool> _listedTips = new(512);
     private readonly Dictionary<(TextBlock, int), string> _visible = new(ReferenceAndVersion.Instance);
     private byte[] _body = new byte[64 * 1024];
     private int _bodyLength;
     private int _regionCount = -1;
-    private bool _failing;
-    private string? _temporary;
 
     public TextsFile(string path, IDebugLog log)
     {
-        _path = path ?? throw new ArgumentNullException(nameof(path));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _file = new FrameFile(path, "texts file", log);
     }
 
     /// <summary>What the frame loop records each frame's texts into.</summary>
@@ -64,29 +55,7 @@ internal sealed class TextsFile
             Format(shown, windowWidth, windowHeight);
         }
 
-        Utf8.TryWrite(_frameLine, CultureInfo.InvariantCulture, $"frame\t{frame}\n", out var frameLength);
-        try
-        {
-            _temporary ??= OwnFile.FreeTemporaryName(_path + ".tmp", n => $"{_path}.{n}.tmp");
-            using (var file = new FileStream(_temporary, OwnFile.CreateNewOptions()))
-            {
-                file.Write(_frameLine, 0, frameLength);
-                file.Write(_body, 0, _bodyLength);
-            }
-
-            File.Move(_temporary, _path, overwrite: true);
-            _failing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _temporary = null;
-            if (!_failing)
-            {
-                _failing = true;
-                Console.Error.WriteLine($"{ProgramName.Started}: could not write the texts file '{_path}': {e.Message}");
-                _log.Log($"Texts file: could not write '{_path}': {e.Message}");
-            }
-        }
+        _file.Write(frame, _body.AsSpan(0, _bodyLength));
     }
 
     /// <summary>The room of a text drawn without a width, as the summary defines it.</summary>
