@@ -18,7 +18,30 @@ public sealed partial class GameControllerD
     /// </summary>
     public bool IsMaxMode => isMaxMode;
 
-    private bool isMaxMode => isMaxModeIn(Language.Texts);
+    private bool isMaxMode
+    {
+        get
+        {
+            // Asked three times a building a frame: the answer holds while the label, its text and the catalogue do.
+            var label = buyAmountText;
+            var texts = Language.Texts;
+            if (!ReferenceEquals(label, maxModeLabel) || label.Version != maxModeLabelVersion || !ReferenceEquals(texts, maxModeTexts))
+            {
+                maxModeAnswer = isMaxModeIn(texts);
+                maxModeLabel = label;
+                maxModeLabelVersion = label.Version;
+                maxModeTexts = texts;
+            }
+
+            return maxModeAnswer;
+        }
+    }
+
+    // What isMaxMode last answered, and the label, its version and the catalogue it answered from.
+    private Label? maxModeLabel;
+    private int maxModeLabelVersion;
+    private TextCatalogue? maxModeTexts;
+    private bool maxModeAnswer;
 
     private bool isMaxModeIn(TextCatalogue texts) => string.Equals(buyAmountText.Text, texts.Text(MaxModeText), StringComparison.Ordinal);
 
