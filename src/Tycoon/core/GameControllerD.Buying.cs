@@ -159,14 +159,18 @@ public sealed partial class GameControllerD
     }
 
     // Each frame writes the same texts again: a label that shows the text of its number already is left alone.
+    // The check alone is small enough to be inlined into the frame; the text is made apart.
     private void setAmountText(Label label, int units)
     {
         var form = Language.Form();
-        if (label.IsMadeFrom(units, form))
+        if (!label.IsMadeFrom(units, form))
         {
-            return;
+            makeAmountText(label, units, form);
         }
+    }
 
+    private void makeAmountText(Label label, int units, int form)
+    {
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMessage(Language.Template(UnitsText), units);
         label.SetText(text.Text, units, form);
@@ -181,11 +185,14 @@ public sealed partial class GameControllerD
     private void setLevelText(Label label, int units)
     {
         var form = Language.Form();
-        if (label.IsMadeFrom(units, form))
+        if (!label.IsMadeFrom(units, form))
         {
-            return;
+            makeLevelText(label, units, form);
         }
+    }
 
+    private void makeLevelText(Label label, int units, int form)
+    {
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMessage(Language.Template(LevelText), units);
         label.SetText(text.Text, units, form);
@@ -200,11 +207,14 @@ public sealed partial class GameControllerD
     {
         var bits = BitConverter.DoubleToInt64Bits(amount);
         var form = Numbers.Form;
-        if (label.IsMadeFrom(bits, form))
+        if (!label.IsMadeFrom(bits, form))
         {
-            return;
+            makeMoneyText(label, amount, bits, form);
         }
+    }
 
+    private void makeMoneyText(Label label, double amount, long bits, int form)
+    {
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMoney(amount, Numbers);
         label.SetText(text.Text, bits, form);
