@@ -69,11 +69,14 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>Shows how many units a press buys; in Max mode first finds how many the coins afford.</summary>
-    public void calculateAndDisplayBuyAmount(double currentCoins, BuildingD b, Label t)
+    public void calculateAndDisplayBuyAmount(double currentCoins, BuildingD b, Label t) => displayBuyAmount(currentCoins, b, t, isMaxMode);
+
+    // The frame asks the mode once and hands it to each building's steps: no step of a building writes the mode label.
+    private void displayBuyAmount(double currentCoins, BuildingD b, Label t, bool maxMode)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(t);
-        if (!isMaxMode)
+        if (!maxMode)
         {
             setAmountText(t, b.getBuyAmount());
             return;
@@ -84,11 +87,13 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>Shows the price of what a press buys; for two or more units it is kept in the multi-unit price.</summary>
-    public void calculateAndDisplayStoreCost(double currentCoins, BuildingD b, Label t)
+    public void calculateAndDisplayStoreCost(double currentCoins, BuildingD b, Label t) => displayStoreCost(currentCoins, b, t, isMaxMode);
+
+    private void displayStoreCost(double currentCoins, BuildingD b, Label t, bool maxMode)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(t);
-        var units = unitsToBuy(b);
+        var units = unitsToBuy(b, maxMode);
         if (units >= 2)
         {
             b.setMaxBuyCostOf(units);
@@ -101,11 +106,13 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>The buy button can be pressed exactly when its price is at most the coins.</summary>
-    public void setBuyButtonStates(BuildingD b, ActionButton buyButton, double currentCoins)
+    public void setBuyButtonStates(BuildingD b, ActionButton buyButton, double currentCoins) => setBuyButtonState(b, buyButton, currentCoins, isMaxMode);
+
+    private static void setBuyButtonState(BuildingD b, ActionButton buyButton, double currentCoins, bool maxMode)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(buyButton);
-        buyButton.Interactable = priceToBuy(b) <= currentCoins;
+        buyButton.Interactable = priceToBuy(b, maxMode) <= currentCoins;
     }
 
     /// <summary>
@@ -144,9 +151,11 @@ public sealed partial class GameControllerD
         Statistics.UnitsAdded(bu.getStoreCount() - old);
     }
 
-    private int unitsToBuy(BuildingD building) => isMaxMode ? building.getMaxBuyAmount() : building.getBuyAmount();
+    private int unitsToBuy(BuildingD building) => unitsToBuy(building, isMaxMode);
 
-    private double priceToBuy(BuildingD building) => unitsToBuy(building) >= 2 ? building.getMaxBuyCost() : building.getCurrentStoreCost();
+    private static int unitsToBuy(BuildingD building, bool maxMode) => maxMode ? building.getMaxBuyAmount() : building.getBuyAmount();
+
+    private static double priceToBuy(BuildingD building, bool maxMode) => unitsToBuy(building, maxMode) >= 2 ? building.getMaxBuyCost() : building.getCurrentStoreCost();
 
     private void setFixedMode(int units)
     {
