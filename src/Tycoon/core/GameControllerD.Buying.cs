@@ -18,7 +18,30 @@ public sealed partial class GameControllerD
     /// </summary>
     public bool IsMaxMode => isMaxMode;
 
-    private bool isMaxMode => isMaxModeIn(Language.Texts);
+    private bool isMaxMode
+    {
+        get
+        {
+            // Asked three times a building a frame: the answer holds while the label, its text and the catalogue do.
+            var label = buyAmountText;
+            var texts = Language.Texts;
+            if (!ReferenceEquals(label, maxModeLabel) || label.Version != maxModeLabelVersion || !ReferenceEquals(texts, maxModeTexts))
+            {
+                maxModeAnswer = isMaxModeIn(texts);
+                maxModeLabel = label;
+                maxModeLabelVersion = label.Version;
+                maxModeTexts = texts;
+            }
+
+            return maxModeAnswer;
+        }
+    }
+
+    // What isMaxMode last answered, and the label, its version and the catalogue it answered from.
+    private Label? maxModeLabel;
+    private int maxModeLabelVersion;
+    private TextCatalogue? maxModeTexts;
+    private bool maxModeAnswer;
 
     private bool isMaxModeIn(TextCatalogue texts) => string.Equals(buyAmountText.Text, texts.Text(MaxModeText), StringComparison.Ordinal);
 
@@ -46,11 +69,14 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>Shows how many units a press buys; in Max mode first finds how many the coins afford.</summary>
-    public void calculateAndDisplayBuyAmount(double currentCoins, BuildingD b, Label t)
+    public void calculateAndDisplayBuyAmount(double currentCoins, BuildingD b, Label t) => displayBuyAmount(currentCoins, b, t, isMaxMode);
+
+    // The frame asks the mode once and hands it to each building's steps: no step of a building writes the mode label.
+    private void displayBuyAmount(double currentCoins, BuildingD b, Label t, bool maxMode)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(t);
-        if (!isMaxMode)
+        if (!maxMode)
         {
             setAmountText(t, b.getBuyAmount());
             return;
@@ -61,11 +87,13 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>Shows the price of what a press buys; for two or more units it is kept in the multi-unit price.</summary>
-    public void calculateAndDisplayStoreCost(double currentCoins, BuildingD b, Label t)
+    public void calculateAndDisplayStoreCost(double currentCoins, BuildingD b, Label t) => displayStoreCost(currentCoins, b, t, isMaxMode);
+
+    private void displayStoreCost(double currentCoins, BuildingD b, Label t, bool maxMode)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(t);
-        var units = unitsToBuy(b);
+        var units = unitsToBuy(b, maxMode);
         if (units >= 2)
         {
             b.setMaxBuyCostOf(units);
@@ -78,11 +106,13 @@ public sealed partial class GameControllerD
     }
 
     /// <summary>The buy button can be pressed exactly when its price is at most the coins.</summary>
-    public void setBuyButtonStates(BuildingD b, ActionButton buyButton, double currentCoins)
+    public void setBuyButtonStates(BuildingD b, ActionButton buyButton, double currentCoins) => setBuyButtonState(b, buyButton, currentCoins, isMaxMode);
+
+    private static void setBuyButtonState(BuildingD b, ActionButton buyButton, double currentCoins, bool maxMode)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(buyButton);
-        buyButton.Interactable = priceToBuy(b) <= currentCoins;
+        buyButton.Interactable = priceToBuy(b, maxMode) <= currentCoins;
     }
 
     /// <summary>
@@ -121,9 +151,11 @@ public sealed partial class GameControllerD
         Statistics.UnitsAdded(bu.getStoreCount() - old);
     }
 
-    private int unitsToBuy(BuildingD building) => isMaxMode ? building.getMaxBuyAmount() : building.getBuyAmount();
+    private int unitsToBuy(BuildingD building) => unitsToBuy(building, isMaxMode);
 
-    private double priceToBuy(BuildingD building) => unitsToBuy(building) >= 2 ? building.getMaxBuyCost() : building.getCurrentStoreCost();
+    private static int unitsToBuy(BuildingD building, bool maxMode) => maxMode ? building.getMaxBuyAmount() : building.getBuyAmount();
+
+    private static double priceToBuy(BuildingD building, bool maxMode) => unitsToBuy(building, maxMode) >= 2 ? building.getMaxBuyCost() : building.getCurrentStoreCost();
 
     private void setFixedMode(int units)
     {
@@ -136,14 +168,18 @@ public sealed partial class GameControllerD
     }
 
     // Each frame writes the same texts again: a label that shows the text of its number already is left alone.
+    // The check alone is small enough to be inlined into the frame; the text is made apart.
     private void setAmountText(Label label, int units)
     {
         var form = Language.Form();
-        if (label.IsMadeFrom(units, form))
+        if (!label.IsMadeFrom(units, form))
         {
-            return;
+            makeAmountText(label, units, form);
         }
+    }
 
+    private void makeAmountText(Label label, int units, int form)
+    {
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMessage(Language.Template(UnitsText), units);
         label.SetText(text.Text, units, form);
@@ -158,11 +194,14 @@ public sealed partial class GameControllerD
     private void setLevelText(Label label, int units)
     {
         var form = Language.Form();
-        if (label.IsMadeFrom(units, form))
+        if (!label.IsMadeFrom(units, form))
         {
-            return;
+            makeLevelText(label, units, form);
         }
+    }
 
+    private void makeLevelText(Label label, int units, int form)
+    {
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMessage(Language.Template(LevelText), units);
         label.SetText(text.Text, units, form);
@@ -177,11 +216,14 @@ public sealed partial class GameControllerD
     {
         var bits = BitConverter.DoubleToInt64Bits(amount);
         var form = Numbers.Form;
-        if (label.IsMadeFrom(bits, form))
+        if (!label.IsMadeFrom(bits, form))
         {
-            return;
+            makeMoneyText(label, amount, bits, form);
         }
+    }
 
+    private void makeMoneyText(Label label, double amount, long bits, int form)
+    {
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMoney(amount, Numbers);
         label.SetText(text.Text, bits, form);

@@ -66,14 +66,15 @@ public sealed partial class GameControllerD
             }
         }
 
+        var maxMode = isMaxMode;
         for (var i = 0; i < b.Length; i++)
         {
             var building = b[i];
             productionStep(i, deltaTime);
             building.setCurrentStoreCost();
-            calculateAndDisplayBuyAmount(currentCoins, building, buyAmountOfStoreTexts[i]);
-            calculateAndDisplayStoreCost(currentCoins, building, storeCostText[i]);
-            setBuyButtonStates(building, clickToBuyButtons[i], currentCoins);
+            displayBuyAmount(currentCoins, building, buyAmountOfStoreTexts[i], maxMode);
+            displayStoreCost(currentCoins, building, storeCostText[i], maxMode);
+            setBuyButtonState(building, clickToBuyButtons[i], currentCoins, maxMode);
             setManagerButtonStates(building, managerButtons[i], currentCoins, managerPanels[i], clickToStartProductionButtons[i]);
             setLevelText(storeCountText[i], building.getStoreCount());
             setMoneyText(incometText[i], building.getIncome());

@@ -96,11 +96,15 @@ public sealed partial class GameControllerD
         var label = timerText[i];
         timerSeconds[i] = seconds;
         var form = Language.Form();
-        if (label.IsMadeFrom(seconds, form))
+        if (!label.IsMadeFrom(seconds, form))
         {
-            return;
+            makeTimerText(label, seconds, form);
         }
+    }
 
+    // Once a second of a running cycle: apart from the check, which every frame of it makes.
+    private void makeTimerText(Label label, int seconds, int form)
+    {
         var text = new SpanTextBuilder(textBuffer);
         text.AppendMessage(Language.Template(TimerText), seconds / 3600, seconds / 60 % 60, seconds % 60);
         label.SetText(text.Text, seconds, form);
