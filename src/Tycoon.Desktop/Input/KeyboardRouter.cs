@@ -191,23 +191,27 @@ internal sealed class KeyboardRouter
     private static KeyModifiers HeldModifiers()
     {
         var held = KeyModifiers.None;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))
+        if (HeldThisFrame(KeyboardKey.LeftShift) || HeldThisFrame(KeyboardKey.RightShift))
         {
             held |= KeyModifiers.Shift;
         }
 
-        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl))
+        if (HeldThisFrame(KeyboardKey.LeftControl) || HeldThisFrame(KeyboardKey.RightControl))
         {
             held |= KeyModifiers.Control;
         }
 
-        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        if (HeldThisFrame(KeyboardKey.LeftAlt) || HeldThisFrame(KeyboardKey.RightAlt))
         {
             held |= KeyModifiers.Alt;
         }
 
         return held;
     }
+
+    // Down now, or let go since the last frame: a slow frame can fall between a chord's modifier and
+    // its key, and see the key only once the modifier is already up again.
+    private static bool HeldThisFrame(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 
     /// <summary>Presses the control in the ring; with none, Enter says yes to the dialog on screen.</summary>
     private bool PressFocused(KeyboardKey key, HitList shown)
