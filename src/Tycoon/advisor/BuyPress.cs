@@ -1,6 +1,5 @@
 using System;
 using Tycoon.Core;
-using Tycoon.Localisation;
 
 namespace Tycoon.Advisor;
 
@@ -10,16 +9,11 @@ namespace Tycoon.Advisor;
 /// </summary>
 public static class BuyPress
 {
-    private const string MaxModeWord = "Max";
-
-    private static readonly TextKey MaxModeText = TextKey.Of("buy-mode.max");
-
-    /// <summary>The mode label reads "Max", in English or in the language spoken, whichever the game writes it in.</summary>
+    /// <summary>Whether the mode is Max, as the game itself tells it: its mode label says Max in the language spoken.</summary>
     public static bool IsMaxMode(GameControllerD game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var shown = game.buyAmountText.Text;
-        return string.Equals(shown, MaxModeWord, StringComparison.Ordinal) || string.Equals(shown, game.Language.Text(MaxModeText), StringComparison.Ordinal);
+        return game.IsMaxMode;
     }
 
     /// <summary>The units one press adds: at least one.</summary>

@@ -175,17 +175,17 @@ public sealed class AdviceTextsSpokenTests
 
     [Theory]
     [InlineData("pl", "Maks.", true)]
-    [InlineData("pl", "Max", true)]
+    [InlineData("pl", "Max", false)]
     [InlineData("ru", "Макс.", true)]
     [InlineData("ru", "Maks.", false)]
     [InlineData("ru", "x100", false)]
-    public void The_buy_mode_reads_as_Max_in_the_language_spoken_or_in_English(string code, string shown, bool max)
+    public void The_advisor_reads_the_buy_mode_as_Max_exactly_when_the_game_does(string code, string shown, bool max)
     {
         var host = TestHosts.Settled();
         host.Game.Language.Use(In(code));
         host.Game.buyAmountText.SetText(shown);
 
-        Assert.Equal(max, BuyPress.IsMaxMode(host.Game));
+        Assert.Equal((max, max), (BuyPress.IsMaxMode(host.Game), host.Game.IsMaxMode));
     }
 
     [Fact]
