@@ -143,18 +143,7 @@ public sealed class KeyMap
     /// </summary>
     private static Func<TextCatalogue, string> CaptionOf(MenuDefinition menu)
     {
-        var context = new System.Text.StringBuilder("menu.");
-        for (var i = 0; i < menu.Key.Length; i++)
-        {
-            if (char.IsUpper(menu.Key[i]) && i > 0)
-            {
-                context.Append('-');
-            }
-
-            context.Append(char.ToLowerInvariant(menu.Key[i]));
-        }
-
-        if (TextCatalogue.BuiltIn.TryFind(context.ToString(), out var key) && TextCatalogue.English.Text(key) == menu.Caption)
+        if (GameSceneBuilder.CaptionKeyOf(menu) is { } key)
         {
             return t => t.Text(key);
         }

@@ -15,9 +15,14 @@ internal sealed class CatalogueText
     private int _version = -1;
 
     public CatalogueText(GameLanguage language, string context)
+        : this(language, TextKey.Of(context))
+    {
+    }
+
+    public CatalogueText(GameLanguage language, TextKey key)
     {
         _language = language ?? throw new ArgumentNullException(nameof(language));
-        Key = TextKey.Of(context);
+        Key = key;
     }
 
     public TextKey Key { get; }

@@ -186,14 +186,13 @@ public sealed class GameScene
 
     /// <summary>
     /// The caption of menu <paramref name="index"/> (of <see cref="Menus"/>) as the language spoken
-    /// says it: the menu bar's and the menu window's title. A menu the game's bar does not have
-    /// shows its own caption.
+    /// says it: the menu bar's and the menu window's title. A menu without its message
+    /// (<see cref="GameSceneBuilder.CaptionKeyOf"/>) shows its own caption.
     /// </summary>
     public string MenuCaption(int index)
     {
         var menu = Menus[index];
-        var captions = GameSceneBuilder.MenuCaptionTexts;
-        return index < captions.Length && ReferenceEquals(menu, GameSceneBuilder.MenuBar[index]) ? Language.Text(captions[index]) : menu.Caption;
+        return GameSceneBuilder.CaptionKeyOf(menu) is { } key ? Language.Text(key) : menu.Caption;
     }
 
     public ActionButton? MenuButton(string key)

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Immutable;
 using System.Numerics;
+using System.Text;
 using Tycoon.Advisor;
 using Tycoon.Core;
 using Tycoon.Feedback;
@@ -33,21 +34,27 @@ public static class GameSceneBuilder
     ];
 
     /// <summary>
-    /// The message of each menu's caption, in the menu bar's order: what the screen shows
-    /// (<see cref="GameScene.MenuCaption"/>). <see cref="MenuDefinition.Caption"/> stays the English
-    /// one, which the keyboard's letters and the help go by.
+    /// The message of a menu's caption as the screen shows it, "menu." and its key in lower case with
+    /// dashes between the words (TimeWarps reads menu.time-warps), when the catalogue has it and its
+    /// English is the caption; null for a menu without one, which shows its own caption.
+    /// <see cref="MenuDefinition.Caption"/> stays the English one, which the keyboard's letters go by.
     /// </summary>
-    public static ImmutableArray<TextKey> MenuCaptionTexts { get; } =
-    [
-        TextKey.Of("menu.managers"),
-        TextKey.Of("menu.upgrades"),
-        TextKey.Of("menu.loyalty"),
-        TextKey.Of("menu.achievements"),
-        TextKey.Of("menu.time-warps"),
-        TextKey.Of("menu.shop"),
-        TextKey.Of("menu.statistics"),
-        TextKey.Of("menu.settings"),
-    ];
+    public static TextKey? CaptionKeyOf(MenuDefinition menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var context = new StringBuilder("menu.", 5 + (2 * menu.Key.Length));
+        for (var i = 0; i < menu.Key.Length; i++)
+        {
+            if (char.IsUpper(menu.Key[i]) && i > 0)
+            {
+                context.Append('-');
+            }
+
+            context.Append(char.ToLowerInvariant(menu.Key[i]));
+        }
+
+        return TextCatalogue.BuiltIn.TryFind(context.ToString(), out var key) && TextCatalogue.English.Text(key) == menu.Caption ? key : null;
+    }
 
     public static GameScene Build(GameSceneOptions options)
     {

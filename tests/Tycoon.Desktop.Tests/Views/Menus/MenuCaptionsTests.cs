@@ -1,5 +1,5 @@
-using Tycoon.Desktop.Views.Menus;
 using Tycoon.Localisation;
+using Tycoon.Platform;
 using Tycoon.Platform.Hosting;
 using Xunit;
 
@@ -13,9 +13,10 @@ public sealed class MenuCaptionsTests
     {
         foreach (var menu in GameSceneBuilder.MenuBar)
         {
-            Assert.Equal(menu.Caption, TextCatalogue.English.Text(TextKey.Of(MenuCaptions.Context(menu.Key))));
+            Assert.Equal(menu.Caption, TextCatalogue.English.Text(GameSceneBuilder.CaptionKeyOf(menu)!.Value));
         }
 
-        Assert.Equal("menu.time-warps", MenuCaptions.Context("TimeWarps"));
+        Assert.Equal(TextKey.Of("menu.time-warps"), GameSceneBuilder.CaptionKeyOf(GameSceneBuilder.MenuBar[4]));
+        Assert.Null(GameSceneBuilder.CaptionKeyOf(new MenuDefinition("Garden", "Garden", 'G')));
     }
 }
