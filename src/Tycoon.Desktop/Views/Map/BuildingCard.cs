@@ -56,8 +56,7 @@ internal sealed class BuildingCard
     private readonly LabelText[] _payouts;
     private int _hinted = -1;
     private Rectangle _hintBar;
-    private readonly TextBlock[] _names;
-    private readonly CatalogueText?[] _nameTexts;
+    private readonly CatalogueText[] _nameTexts;
     private readonly string[] _cardNames;
 
     // The price on each buy button, named in the controls file (BuildingCard3.Price) so a test can see how wide it is drawn.
@@ -84,8 +83,7 @@ internal sealed class BuildingCard
         _managed = new CatalogueText(_language, "card.managed");
         _advisor = scene.Advisor;
         _feedback = scene.Feedback;
-        _names = new TextBlock[BuildingCatalogue.Count];
-        _nameTexts = new CatalogueText?[BuildingCatalogue.Count];
+        _nameTexts = new CatalogueText[BuildingCatalogue.Count];
         _cardNames = new string[BuildingCatalogue.Count];
         _priceNames = new string[BuildingCatalogue.Count];
         _levelBars = new WindowButton[BuildingCatalogue.Count];
@@ -96,10 +94,9 @@ internal sealed class BuildingCard
         _toasts = new LabelText[BuildingCatalogue.Count];
         _buyAdvice = new LabelText[BuildingCatalogue.Count];
         _payouts = new LabelText[BuildingCatalogue.Count];
-        for (var i = 0; i < _names.Length; i++)
+        for (var i = 0; i < _nameTexts.Length; i++)
         {
-            _names[i] = new TextBlock(BuildingCatalogue.NameOf(i));
-            _nameTexts[i] = NameText(_language, BuildingCatalogue.NameOf(i));
+            _nameTexts[i] = new CatalogueText(_language, BuildingCatalogue.NameKey(i));
             _perCycle[i] = new TextBlock();
             _perCycleOf[i] = (-1, -1);
             _cardNames[i] = "BuildingCard" + i.ToString(CultureInfo.InvariantCulture);
@@ -124,12 +121,8 @@ internal sealed class BuildingCard
         _prices = LabelText.For(game.storeCostText);
     }
 
-    /// <summary>A building's name in the language spoken: its message "building.<i>name</i>" where the catalogue's English is the name; null for a name the catalogue lacks, which stays as it is.</summary>
-    internal static CatalogueText? NameText(GameLanguage language, string name)
-    {
-        var context = "building." + name.ToLowerInvariant();
-        return TextCatalogue.BuiltIn.TryFind(context, out var key) && TextCatalogue.English.Text(key) == name ? new CatalogueText(language, context) : null;
-    }
+    /// <summary>Building <paramref name="i"/>'s name as the card shows it, in the language spoken.</summary>
+    internal CatalogueText NameText(int i) => _nameTexts[i];
 
     /// <summary>Where a card with its top centre at the given screen point lies; it is <see cref="Palette.Card"/>, its corners rounded by <see cref="Radius"/>.</summary>
     public static Rectangle Area(Ui ui, Vector2 topCentre)
@@ -164,7 +157,7 @@ internal sealed class BuildingCard
         var levelWidth = MathF.Min(level.Measure(levelFace).X, levelRoom);
         var nameMiddle = top + (19 * s);
         FittedText.Middle(ui, level, levelFace, left + inner, nameMiddle + s, levelRoom, Palette.InkSoft, TextAlign.Right);
-        var name = _nameTexts[i]?.Block ?? _names[i];
+        var name = _nameTexts[i].Block;
         var nameRoom = inner - levelWidth - (8 * s);
         FittedText.Middle(ui, name, ui.MapFit(name, true, 17, nameRoom), left, nameMiddle, nameRoom, Palette.Ink);
         DrawLevelBar(ui, i, new Rectangle(left, top + (29 * s), inner, 12 * s));

@@ -29,12 +29,12 @@ public sealed class BuildingCardTests
     }
 
     [Theory]
-    [InlineData("Fishingport", "de", "Fischereihafen")]
-    [InlineData("Farm", "ru", "Ферма")]
-    public void A_buildings_name_is_the_catalogues_in_the_language_spoken(string name, string code, string shown)
+    [InlineData(4, "Fishingport", "de", "Fischereihafen")]
+    [InlineData(0, "Farm", "ru", "Ферма")]
+    public void A_buildings_name_is_the_catalogues_in_the_language_spoken(int building, string name, string code, string shown)
     {
-        var text = BuildingCard.NameText(_scene.Language, name);
-        Assert.Equal(name, text!.Block.VisibleText());
+        var text = new BuildingCard(_scene).NameText(building);
+        Assert.Equal(name, text.Block.VisibleText());
 
         _scene.Language.Use(TextCatalogue.Load(Languages.ByCode(code)!));
 
